@@ -1,0 +1,235 @@
+using Graveswell.ArtGen.Core;
+using SkiaSharp;
+
+namespace Graveswell.ArtGen.Characters;
+
+/// <summary>
+/// A squad member facing right, feet on <see cref="Ground"/>, body centred on <see cref="CentreX"/>;
+/// chibi proportions (big head, short body) so the face and weapon read at lane size.
+/// </summary>
+internal static class GuardFigure
+{
+    public const float CentreX = 80;
+    public const float Ground = 172;
+
+    public static void Draw(Sketch s, SquadLook look, bool up, GuardPose p, int frame)
+    {
+        var fall = Motion.EaseIn(p.Fall);
+        s.Push();
+        s.Translate(CentreX + 64 * fall, Ground - 16 * fall);
+        s.Rotate(-92 * fall);
+        s.Translate(-CentreX, -Ground);
+
+        var bob = p.Bob;
+        var hipY = 130 + bob;
+        if (up)
+        {
+            s.Glow(new(CentreX + 4, 108 + bob), 78, look.Accent.WithAlpha((byte)(70 * (1 - p.Fall))));
+        }
+
+        var grip = new SKPoint(CentreX + 18, 116 + bob);
+        var gun = SKMatrix.CreateTranslation(grip.X, grip.Y)
+            .PreConcat(SKMatrix.CreateRotationDegrees(p.GunAngle))
+            .PreConcat(SKMatrix.CreateTranslation(-p.GunKick, 0))
+            .PreConcat(SKMatrix.CreateScale(WeaponArt.Size(up), WeaponArt.Size(up)));
+        var rearHand = gun.MapPoint(new SKPoint(0, 2));
+        var foreHand = gun.MapPoint(WeaponArt.Foregrip(look.Weapon));
+        var dock = gun.MapPoint(WeaponArt.Dock(look.Weapon));
+        var ammoAway = new SKPoint(CentreX + 24, 146 + bob);
+        var ammo = Lerp(dock, ammoAway, p.AmmoOut);
+        var farHand = Lerp(foreHand, ammo, p.Reach);
+        if (p.Fall > 0)
+        {
+            var flail = Motion.Step(p.Fall, 0, 0.4f);
+            rearHand = Lerp(rearHand, new SKPoint(CentreX + 30, 78 + bob), flail);
+            farHand = Lerp(farHand, new SKPoint(CentreX + 16, 64 + bob), flail);
+        }
+
+        Back(s, look, up, bob);
+        Legs(s, p, hipY);
+
+        s.Push();
+        s.Rotate(p.Lean, CentreX, hipY);
+        Arm(s, new SKPoint(CentreX - 6, 102 + bob), farHand, Style.Darken(SquadLook.Uniform, 0.18f), look, up, far: true);
+        Torso(s, look, up, bob);
+        if (p.Reach > 0.05f && p.Fall <= 0)
+        {
+            s.Push();
+            s.Translate(farHand.X, farHand.Y + 4);
+            WeaponArt.DrawAmmo(s, look);
+            s.Pop();
+            using var fingers = Shapes.Circle(farHand.X, farHand.Y, 6.5f);
+            s.Shape(fingers, SquadLook.Boots, 0.7f);
+        }
+        s.Push();
+        s.Rotate(p.HeadTilt, CentreX + 2, 94 + bob);
+        GuardHead.Draw(s, look, up, new SKPoint(CentreX + 4, 68 + bob), p.Blink, p.Fall > 0.15f);
+        s.Pop();
+
+        if (p.Fall <= 0)
+        {
+            s.Push();
+            s.Translate(grip.X, grip.Y);
+            s.Rotate(p.GunAngle);
+            s.Translate(-p.GunKick, 0);
+            s.Scale(WeaponArt.Size(up), WeaponArt.Size(up));
+            WeaponArt.Draw(s, look, up, p.Flash);
+            MuzzleFire.Draw(s, look, p.Flash, frame);
+            Crackle(s, look, p.Spark, frame);
+            s.Pop();
+            Shell(s, look, p.Shell, grip);
+        }
+
+        Arm(s, new SKPoint(CentreX + 4, 102 + bob), rearHand, SquadLook.Uniform, look, up, far: false);
+        if (up)
+        {
+            using var pad = Shapes.Blob(5, new(CentreX - 8, 94 + bob), new(CentreX + 14, 92 + bob), new(CentreX + 18, 108 + bob), new(CentreX - 6, 110 + bob));
+            s.Glossy(pad, SquadLook.Steel, 0.8f);
+            using var chevron = Shapes.Poly(new(CentreX - 2, 100 + bob), new(CentreX + 5, 104 + bob), new(CentreX + 12, 100 + bob),
+                new(CentreX + 12, 104 + bob), new(CentreX + 5, 108 + bob), new(CentreX - 2, 104 + bob));
+            s.Flat(chevron, look.Accent);
+        }
+
+        s.Pop();
+        s.Pop();
+    }
+
+    /// <summary>A gun lying on the ground in front of a fallen unit.</summary>
+    public static void DroppedGun(Sketch s, SquadLook look, bool up, float t)
+    {
+        var drop = Motion.EaseIn(Math.Clamp(t * 1.6f, 0, 1));
+        var x = CentreX + 18 + 34 * drop;
+        var y = 116 + (Ground - 8 - 116) * drop;
+        s.Push();
+        s.Translate(x, y);
+        s.Rotate(Motion.Lerp(0, 14, drop) + (drop >= 1 ? 0 : 25 * MathF.Sin(drop * MathF.PI)));
+        s.Scale(WeaponArt.Size(up) * 0.95f, WeaponArt.Size(up) * 0.95f);
+        WeaponArt.Draw(s, look, up, 1);
+        s.Pop();
+    }
+
+    private static void Back(Sketch s, SquadLook look, bool up, float bob)
+    {
+        switch (look.Weapon)
+        {
+            case Weapon.Flamer:
+                using (var tank = Shapes.Box(CentreX - 38, 90 + bob, 22, 46, 10))
+                using (var cap = Shapes.Box(CentreX - 33, 84 + bob, 12, 8, 3))
+                {
+                    s.Shape(cap, SquadLook.DarkMetal, 0.6f);
+                    s.Glossy(tank, new SKColor(210, 60, 40), 0.9f);
+                    using var band = Shapes.Box(CentreX - 38, 110 + bob, 22, 5, 2);
+                    s.Flat(band, up ? look.Accent : SquadLook.Steel);
+                }
+
+                break;
+            case Weapon.Tesla or Weapon.Laser:
+                using (var pack = Shapes.Box(CentreX - 34, 94 + bob, 18, 34, 6))
+                {
+                    s.Shape(pack, SquadLook.DarkMetal, 0.9f);
+                    using var light = Shapes.Box(CentreX - 30, 100 + bob, 10, 20, 3);
+                    s.Flat(light, look.Accent);
+                    s.Glow(new(CentreX - 25, 110 + bob), 16, look.Accent.WithAlpha(120));
+                }
+
+                break;
+            case Weapon.ClusterLauncher or Weapon.Bazooka:
+                using (var bag = Shapes.Box(CentreX - 34, 98 + bob, 18, 30, 6))
+                {
+                    s.Shape(bag, new SKColor(96, 100, 70), 0.9f);
+                }
+
+                break;
+        }
+    }
+
+    private static void Legs(Sketch s, GuardPose p, float hipY)
+    {
+        var kick = Motion.Step(p.Fall, 0.5f, 1f) * 10;
+        var farFoot = new SKPoint(CentreX - 10, 163 - kick * 0.5f);
+        var nearFoot = new SKPoint(CentreX + 12 + kick * 0.3f, 163 - kick);
+        Leg(s, new SKPoint(CentreX - 6, hipY), farFoot, Style.Darken(SquadLook.Trousers, 0.15f));
+        Leg(s, new SKPoint(CentreX + 6, hipY), nearFoot, SquadLook.Trousers);
+    }
+
+    private static void Leg(Sketch s, SKPoint hip, SKPoint foot, SKColor colour)
+    {
+        var knee = new SKPoint((hip.X + foot.X) / 2 + 2, (hip.Y + foot.Y) / 2);
+        using var leg = Shapes.Limb(15, hip, knee, foot);
+        s.Shape(leg, colour, 0.85f);
+        using var boot = Shapes.Blob(4, new(foot.X - 8, foot.Y - 4), new(foot.X + 6, foot.Y - 4), new(foot.X + 13, foot.Y + 3),
+            new(foot.X + 13, foot.Y + 9), new(foot.X - 8, foot.Y + 9));
+        s.Shape(boot, SquadLook.Boots, 0.85f);
+    }
+
+    private static void Torso(Sketch s, SquadLook look, bool up, float bob)
+    {
+        using var body = Shapes.Box(CentreX - 20, 92 + bob, 40, 44, 13);
+        s.Shape(body, SquadLook.Uniform);
+        using var vest = Shapes.Box(CentreX - 15, 98 + bob, 32, 30, 8);
+        s.Shape(vest, up ? SquadLook.Steel : SquadLook.Vest, 0.7f);
+        using var stripe = Shapes.Box(CentreX - 15, 110 + bob, 32, 6, 2);
+        s.Shape(stripe, look.Accent, 0.5f);
+        using var belt = Shapes.Box(CentreX - 21, 127 + bob, 42, 7, 3);
+        s.Shape(belt, SquadLook.Boots, 0.6f);
+        using var buckle = Shapes.Box(CentreX + 2, 127.5f + bob, 8, 6, 1.5f);
+        s.Flat(buckle, up ? look.Accent : new SKColor(210, 190, 110));
+        if (up)
+        {
+            using var gem = Shapes.Circle(CentreX + 1, 104 + bob, 4);
+            s.Glossy(gem, look.Accent, 0.5f, 0.8f);
+            s.Glow(new(CentreX + 1, 104 + bob), 10, look.Accent.WithAlpha(140));
+        }
+    }
+
+    private static void Arm(Sketch s, SKPoint shoulder, SKPoint hand, SKColor sleeve, SquadLook look, bool up, bool far)
+    {
+        var mid = new SKPoint((shoulder.X + hand.X) / 2 - 4, Math.Max(shoulder.Y, hand.Y) + 10);
+        using var arm = Shapes.Curl(12, shoulder, mid, hand);
+        s.Shape(arm, sleeve, 0.8f);
+        using var glove = Shapes.Circle(hand.X, hand.Y, 6.5f);
+        s.Shape(glove, far ? Style.Darken(SquadLook.Boots, 0.1f) : SquadLook.Boots, 0.7f);
+        if (up && !far)
+        {
+            using var cuff = Shapes.Circle(hand.X - 5, hand.Y - 1, 3);
+            s.Flat(cuff, look.Accent);
+        }
+    }
+
+    private static void Crackle(Sketch s, SquadLook look, float spark, int frame)
+    {
+        if (spark <= 0)
+        {
+            return;
+        }
+
+        var m = WeaponArt.Muzzle(look.Weapon);
+        using var bolt = new SKPath();
+        var side = frame % 2 == 0 ? 1 : -1;
+        bolt.MoveTo(m.X - 2, m.Y);
+        bolt.LineTo(m.X + 4, m.Y - 6 * side);
+        bolt.LineTo(m.X + 2, m.Y - 10 * side);
+        bolt.LineTo(m.X + 9, m.Y - 14 * side);
+        s.Line(bolt, 0.8f * spark, look.Accent);
+        s.Line(bolt, 0.35f * spark, SKColors.White);
+    }
+
+    private static void Shell(Sketch s, SquadLook look, float t, SKPoint grip)
+    {
+        if (t < 0 || look.Weapon is not (Weapon.BurstCarbine or Weapon.HeavyRifle or Weapon.Sniper))
+        {
+            return;
+        }
+
+        var x = grip.X + 10 - 30 * t;
+        var y = grip.Y - 18 - 34 * t + 50 * t * t;
+        s.Push();
+        s.Translate(x, y);
+        s.Rotate(t * 400);
+        using var shell = Shapes.Box(-2.5f, -4.5f, 5, 9, 1.5f);
+        s.Shape(shell, new SKColor(236, 190, 70), 0.4f);
+        s.Pop();
+    }
+
+    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(Motion.Lerp(a.X, b.X, t), Motion.Lerp(a.Y, b.Y, t));
+}

@@ -1,0 +1,150 @@
+using Graveswell.ArtGen.Core;
+using SkiaSharp;
+
+namespace Graveswell.ArtGen.Characters;
+
+/// <summary>The eight squad units: icon plus idle, shoot, reload and death frames in the normal and upgraded look.</summary>
+public sealed class SquadArt : IAssetGenerator
+{
+    public const int Width = 190;
+    public const int Height = 180;
+    private const int Frames = 8;
+    private const string Root = "Textures/Characters/Units/";
+
+    public string Name => "units";
+
+    public void Generate(AssetWriter writer)
+    {
+        foreach (var look in SquadLook.All)
+        {
+            var folder = Root + "Unit_" + look.Id + "/";
+            using (var icon = Portrait.Icon(Style.Lighten(look.Accent, 0.15f), s => DrawIconFigure(s, look), 1.5f, new SKPoint(GuardFigure.CentreX + 14, 92)))
+            {
+                writer.WritePng(folder + "Icon", icon);
+            }
+
+            foreach (var up in new[] { false, true })
+            {
+                var lookFolder = folder + (up ? "Upgrade/" : "Normal/");
+                WriteAction(writer, lookFolder + "Idle", look, up, Idle);
+                WriteAction(writer, lookFolder + "Shoot", look, up, Shoot);
+                WriteAction(writer, lookFolder + "Reload", look, up, Reload);
+                WriteAction(writer, lookFolder + "Dead", look, up, Dead);
+            }
+        }
+
+        var sample = SquadLook.All[0];
+        using var locked = Portrait.Icon(new SKColor(112, 118, 132), s => DrawIconFigure(s, sample), 1.5f,
+            new SKPoint(GuardFigure.CentreX + 14, 92), new SKColor(58, 62, 74));
+        using (var canvas = new SKCanvas(locked))
+        {
+            Portrait.Padlock(canvas, new SKPoint(64, 74), 46);
+        }
+
+        writer.WritePng(Root + "unit_lock", locked);
+    }
+
+    private static void DrawIconFigure(Sketch s, SquadLook look) => GuardFigure.Draw(s, look, false, GuardPose.Rest, 0);
+
+    private static void WriteAction(AssetWriter writer, string folder, SquadLook look, bool up, Func<SquadLook, int, GuardPose> pose)
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            using var bitmap = Style.NewBitmap(Width, Height);
+            using var canvas = new SKCanvas(bitmap);
+            var s = new Sketch(canvas, Style.OutlineWidth(Height) * 0.8f);
+            var p = pose(look, i);
+            if (p.Fall > 0)
+            {
+                GuardFigure.DroppedGun(s, look, up, p.Fall);
+            }
+
+            GuardFigure.Draw(s, look, up, p, i);
+            writer.WritePng(folder + "/" + i, bitmap);
+        }
+    }
+
+    private static GuardPose Idle(SquadLook look, int i)
+    {
+        var t = Motion.Loop(i, Frames);
+        var p = GuardPose.Rest;
+        p.Bob = 1.8f * Motion.Wave(t, 0.25f);
+        p.HeadTilt = 1.5f * Motion.Wave(t, 0.1f);
+        p.GunAngle = 1.5f * Motion.Wave(t, 0.35f);
+        p.Blink = i == 5;
+        p.Spark = look.Weapon == Weapon.Tesla && i % 4 == 1 ? 1 : 0;
+        return p;
+    }
+
+    /// <summary>Frames of the shot at which the weapon fires: the burst carbine fires twice.</summary>
+    private static int[] ShotFrames(Weapon weapon) => weapon == Weapon.BurstCarbine ? [1, 4] : [1];
+
+    private static GuardPose Shoot(SquadLook look, int i)
+    {
+        var p = GuardPose.Rest;
+        var kick = 0f;
+        foreach (var shot in ShotFrames(look.Weapon))
+        {
+            var d = i - shot;
+            kick += d switch { 0 => 1f, 1 => 0.6f, 2 => 0.3f, 3 => 0.12f, _ => 0f };
+            if (d is 0)
+            {
+                p.Flash = 1;
+            }
+            else if (d is 1)
+            {
+                p.Flash = Math.Max(p.Flash, 0.5f);
+            }
+
+            if (d is >= 1 and <= 4)
+            {
+                p.Shell = (d - 1) / 3f;
+            }
+        }
+
+        if (look.Weapon is Weapon.Flamer or Weapon.Tesla)
+        {
+            p.Flash = i is >= 1 and <= 5 ? (i == 5 ? 0.6f : 1f) : 0;
+            kick = i is >= 1 and <= 5 ? 0.35f + 0.1f * (i % 2) : 0;
+        }
+
+        var heavy = look.Weapon is Weapon.Bazooka or Weapon.ClusterLauncher or Weapon.Sniper ? 1.4f : 1f;
+        p.GunKick = 7 * kick * heavy;
+        p.GunAngle = -8 * kick * heavy;
+        p.Lean = -3.5f * kick * heavy;
+        p.HeadTilt = -2 * kick;
+        p.Bob = 0.6f * kick;
+        return p;
+    }
+
+    private static GuardPose Reload(SquadLook look, int i)
+    {
+        var t = Motion.Once(i, Frames);
+        var p = GuardPose.Rest;
+        var gesture = Motion.Bump(t, 0, 1);
+        p.GunAngle = look.Weapon == Weapon.Bazooka ? 10 * gesture : -20 * gesture;
+        p.Reach = Motion.Step(t, 0.05f, 0.25f) * (1 - Motion.Step(t, 0.78f, 0.95f));
+        p.AmmoOut = Motion.Bump(t, 0.18f, 0.82f);
+        p.HeadTilt = 7 * gesture;
+        p.Bob = 2 * gesture;
+        p.Lean = 2 * gesture;
+        return p;
+    }
+
+    private static readonly float[] FallCurve = [0f, 0.14f, 0.32f, 0.55f, 0.8f, 1f, 0.96f, 1f];
+
+    private static GuardPose Dead(SquadLook look, int i)
+    {
+        var p = GuardPose.Rest;
+        p.Fall = FallCurve[i];
+        if (i == 0)
+        {
+            p.Lean = -8;
+            p.HeadTilt = -10;
+            p.GunAngle = -18;
+            p.Blink = true;
+        }
+
+        return p;
+    }
+}
