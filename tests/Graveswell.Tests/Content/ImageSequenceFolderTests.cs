@@ -1,0 +1,30 @@
+namespace Graveswell.Tests.Content;
+
+public class ImageSequenceFolderTests
+{
+    [Fact]
+    public void Every_image_sequence_is_numbered_from_zero_without_gaps()
+    {
+        var textures = Path.Combine(ContentFiles.AssetsRoot, "Textures");
+        var folders = Directory.Exists(textures)
+            ? Directory.EnumerateDirectories(textures, "*", SearchOption.AllDirectories).Prepend(textures)
+            : [];
+
+        var broken = new List<string>();
+        foreach (var folder in folders)
+        {
+            var frames = Directory.EnumerateFiles(folder, "*.png")
+                .Select(Path.GetFileNameWithoutExtension)
+                .Select(name => int.TryParse(name, out var frame) && frame.ToString() == name ? frame : -1)
+                .Where(frame => frame >= 0)
+                .Order()
+                .ToList();
+            if (frames.Count > 0 && !frames.SequenceEqual(Enumerable.Range(0, frames.Count)))
+            {
+                broken.Add($"{Path.GetRelativePath(textures, folder)}: {string.Join(",", frames)}");
+            }
+        }
+
+        Assert.Empty(broken);
+    }
+}
