@@ -21,7 +21,7 @@ internal sealed class Blast
         {
             var angle = i * 360f / puffs + (float)rng.NextDouble() * 24 - 12;
             _puffs[i] = (angle, 0.55f + 0.2f * (float)rng.NextDouble(), 0.42f + 0.16f * (float)rng.NextDouble(),
-                0.6f + 0.6f * (float)rng.NextDouble());
+                0.5f + 0.4f * (float)rng.NextDouble());
         }
 
         _sparks = new (float, float, float)[sparks];
@@ -83,7 +83,7 @@ internal sealed class Blast
 
         var grow = Fx.EaseOut(Fx.Phase(t, 0.06f, 0.35f));
         var breakUp = Fx.Phase(t, 0.5f, 1f);
-        var baseR = size * (0.3f + 0.32f * grow);
+        var baseR = size * (0.32f + 0.38f * grow);
         var lift = size * 0.3f * Fx.Phase(t, 0.35f, 1f);
         var color = t < 0.3f ? Fx.Mix(Fx.FireHot, Fx.Fire, Fx.Phase(t, 0.06f, 0.3f))
             : t < 0.55f ? Fx.Mix(Fx.Fire, Fx.Ember, Fx.Phase(t, 0.3f, 0.55f))
@@ -100,14 +100,14 @@ internal sealed class Blast
             var heat = 1 - Fx.Phase(t, 0.2f, 0.62f);
             if (heat > 0)
             {
-                using var inner = Fx.Puffs(Circles(cx, cy - lift + baseR * 0.08f, baseR * 0.62f, breakUp, 0.6f + 0.4f * heat, 0.55f));
+                using var inner = Fx.Puffs(Circles(cx - baseR * 0.12f, cy - lift - baseR * 0.06f, baseR * 0.62f, breakUp, 0.6f + 0.4f * heat, 0.55f));
                 Fx.Flat(canvas, inner, Fx.Mix(Fx.Fire, Fx.FireHot, heat).WithAlpha((byte)(255 * MathF.Min(1, heat * 1.6f))));
             }
 
             var core = 1 - Fx.Phase(t, 0.08f, 0.32f);
             if (core > 0)
             {
-                Fx.Disc(canvas, cx - baseR * 0.08f, cy - lift, baseR * 0.42f * core, new SKColor(255, 252, 225));
+                Fx.Disc(canvas, cx - baseR * 0.16f, cy - lift - baseR * 0.1f, baseR * 0.42f * core, new SKColor(255, 252, 225));
             }
 
             var ash = Fx.Phase(t, 0.5f, 0.8f);
@@ -121,12 +121,12 @@ internal sealed class Blast
 
     private IEnumerable<(float, float, float)> Circles(float cx, float cy, float baseR, float breakUp, float scale, float spread)
     {
-        yield return (cx, cy, baseR * 0.72f * scale * (1 - 0.3f * breakUp));
+        yield return (cx, cy, baseR * 0.8f * scale * (1 - 0.15f * breakUp));
         foreach (var (angle, dist, radius, drift) in _puffs)
         {
             var d = baseR * dist * spread * (1 + breakUp * 0.55f * drift);
             var p = Fx.Polar(cx, cy, d, angle);
-            var rise = breakUp * baseR * 0.35f * drift;
+            var rise = breakUp * baseR * 0.25f * drift;
             yield return (p.X, p.Y - rise, baseR * radius * scale * (1 - 0.35f * breakUp));
         }
     }

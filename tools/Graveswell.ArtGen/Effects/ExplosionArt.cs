@@ -6,7 +6,7 @@ namespace Graveswell.ArtGen.Effects;
 public sealed class ExplosionArt : IAssetGenerator
 {
     public const int Frames = 12;
-    private const int Size = 224;
+    private const int Size = 240;
 
     public string Name => "fx-explosion";
 
@@ -17,7 +17,7 @@ public sealed class ExplosionArt : IAssetGenerator
         {
             var t = i / (Frames - 1f);
             Fx.Save(writer, $"Textures/Effects/Explosion/{i}", Size, Size,
-                canvas => blast.Draw(canvas, Size / 2f, Size * 0.58f, Size * 0.44f, t));
+                canvas => blast.Draw(canvas, Size / 2f, Size * 0.6f, Size * 0.42f, t));
         }
     }
 }

@@ -18,24 +18,31 @@ public sealed class ProjectileArt : IAssetGenerator
 
     public void Generate(AssetWriter writer)
     {
+        var carbine = new SKColor(250, 200, 40);
         Fx.Save(writer, Root + "Bullet_01", 34, 14, c => RifleBullet(c, 34, 14, new SKColor(236, 178, 64), Fx.Steel));
-        Fx.Save(writer, Root + "Bullet_01_Upgrade", 42, 16, c => RifleBullet(c, 42, 16, new SKColor(255, 120, 40), Fx.FireHot));
-        Fx.Save(writer, Root + "Bullet_02", 54, 36, c => Pellets(c, 54, 36, 5, new SKColor(214, 220, 228), 11));
-        Fx.Save(writer, Root + "Bullet_02_Upgrade", 64, 44, c => Pellets(c, 64, 44, 7, new SKColor(255, 168, 60), 23));
-        Fx.Save(writer, Root + "Bullet_03", 50, 14, c => RifleBullet(c, 50, 14, new SKColor(172, 186, 200), new SKColor(60, 200, 230)));
-        Fx.Save(writer, Root + "Bullet_03_Upgrade", 256, 24, c => PiercingTracer(c, 256, 24));
-        Fx.Save(writer, Root + "Bullet_04", 38, 28, c => Canister(c, 38, 28, new SKColor(128, 150, 70), new SKColor(240, 210, 60)));
-        Fx.Save(writer, Root + "Bullet_04_Fragment", 16, 16, c => Bomblet(c, 16, new SKColor(96, 112, 60)));
-        Fx.Save(writer, Root + "Bullet_04_Upgrade", 44, 32, c => Canister(c, 44, 32, new SKColor(190, 60, 48), new SKColor(250, 220, 70)));
-        Fx.Save(writer, Root + "Bullet_04_Upgrade_Fragment", 18, 18, c => Bomblet(c, 18, new SKColor(200, 80, 50)));
-        Fx.Save(writer, Root + "Bullet_05", 56, 22, c => Missile(c, 56, 22, new SKColor(200, 206, 214), new SKColor(220, 50, 50)));
-        Fx.Save(writer, Root + "Bullet_05_Upgrade", 64, 26, c => Missile(c, 64, 26, new SKColor(250, 206, 60), new SKColor(40, 40, 52)));
-        Fx.Save(writer, Root + "Bullet_06", 56, 40, c => FlamePuff(c, 56, 40, Fx.Fire, Fx.FireHot, SKColors.White));
-        Fx.Save(writer, Root + "Bullet_06_Upgrade", 62, 44, c => FlamePuff(c, 62, 44, new SKColor(70, 140, 255), new SKColor(140, 230, 255), SKColors.White));
-        Fx.Save(writer, Root + "Bullet_07", 34, 34, c => ShockOrb(c, 34, new SKColor(150, 90, 240), new SKColor(255, 240, 120)));
-        Fx.Save(writer, Root + "Bullet_07_Upgrade", 42, 42, c => ShockOrb(c, 42, new SKColor(60, 170, 255), SKColors.White));
-        Fx.Save(writer, Root + "Bullet_08", 44, 14, c => LaserBolt(c, 44, 14, new SKColor(80, 235, 110)));
-        Fx.Save(writer, Root + "Bullet_08_Upgrade", BeamLength, 28, c => Beam(c, BeamLength, 28, new SKColor(80, 235, 110)));
+        Fx.Save(writer, Root + "Bullet_01_Upgrade", 40, 16, c => RifleBullet(c, 40, 16, carbine, new SKColor(255, 120, 40)));
+        Fx.Save(writer, Root + "Bullet_02", 56, 40, c => FlamePuff(c, 56, 40, Fx.Fire, Fx.FireHot, SKColors.White));
+        Fx.Save(writer, Root + "Bullet_02_Upgrade", 66, 46, c => FlamePuff(c, 66, 46, new SKColor(240, 76, 40), Fx.Fire, Fx.FireHot));
+        var sniper = new SKColor(110, 200, 70);
+        Fx.Save(writer, Root + "Bullet_03", 50, 14, c => RifleBullet(c, 50, 14, new SKColor(172, 186, 200), sniper));
+        Fx.Save(writer, Root + "Bullet_03_Upgrade", 256, 24, c => PiercingTracer(c, 256, 24, sniper));
+        var cluster = new SKColor(160, 100, 230);
+        Fx.Save(writer, Root + "Bullet_04", 38, 28, c => Canister(c, 38, 28, cluster, Fx.FireHot));
+        Fx.Save(writer, Root + "Bullet_04_Fragment", 16, 16, c => Bomblet(c, 16, cluster));
+        Fx.Save(writer, Root + "Bullet_04_Upgrade", 44, 32, c => Canister(c, 44, 32, new SKColor(120, 64, 200), new SKColor(255, 120, 200)));
+        Fx.Save(writer, Root + "Bullet_04_Upgrade_Fragment", 18, 18, c => Bomblet(c, 18, new SKColor(230, 90, 170)));
+        var heavy = new SKColor(230, 60, 60);
+        Fx.Save(writer, Root + "Bullet_05", 44, 18, c => RifleBullet(c, 44, 18, new SKColor(200, 150, 70), heavy));
+        Fx.Save(writer, Root + "Bullet_05_Upgrade", 52, 22, c => RifleBullet(c, 52, 22, heavy, Fx.FireHot));
+        var tesla = new SKColor(60, 220, 240);
+        Fx.Save(writer, Root + "Bullet_06", 34, 34, c => ShockOrb(c, 34, new SKColor(40, 150, 230), tesla));
+        Fx.Save(writer, Root + "Bullet_06_Upgrade", 42, 42, c => ShockOrb(c, 42, tesla, SKColors.White));
+        var bazooka = new SKColor(60, 130, 250);
+        Fx.Save(writer, Root + "Bullet_07", 56, 22, c => Missile(c, 56, 22, new SKColor(214, 218, 224), bazooka));
+        Fx.Save(writer, Root + "Bullet_07_Upgrade", 64, 26, c => Missile(c, 64, 26, bazooka, Fx.FireHot));
+        var laser = new SKColor(240, 70, 200);
+        Fx.Save(writer, Root + "Bullet_08", 44, 14, c => LaserBolt(c, 44, 14, laser));
+        Fx.Save(writer, Root + "Bullet_08_Upgrade", BeamLength, 28, c => Beam(c, BeamLength, 28, laser));
     }
 
     private static float Outline(float h) => Math.Max(2f, h / 8f);
@@ -71,32 +78,16 @@ public sealed class ProjectileArt : IAssetGenerator
         Fx.Disc(c, bodyLeft + r, cy - r * 0.35f, r * 0.3f, SKColors.White.WithAlpha(150));
     }
 
-    private static void Pellets(SKCanvas c, float w, float h, int count, SKColor color, int seed)
-    {
-        var rng = new Random(seed);
-        var r = h * 0.12f;
-        for (var i = 0; i < count; i++)
-        {
-            var y = r + 2 + (h - 2 * r - 4) * i / (count - 1f);
-            var bulge = 1 - MathF.Abs(i / (count - 1f) * 2 - 1);
-            var x = w * 0.55f + w * 0.3f * bulge + (float)rng.NextDouble() * 4 - 2 - r;
-            Trail(c, x - w * 0.45f, x, y, r * 0.7f, SKColors.White.WithAlpha(110));
-            using var pellet = Fx.Circle(x, y, r);
-            Style.Shape(c, pellet, color, Outline(h * 0.5f));
-            Fx.Disc(c, x - r * 0.35f, y - r * 0.35f, r * 0.32f, SKColors.White.WithAlpha(170));
-        }
-    }
-
     /// <summary>The piercing shot: a long tracer, hot white at the head, thinning to nothing behind.</summary>
-    private static void PiercingTracer(SKCanvas c, float w, float h)
+    private static void PiercingTracer(SKCanvas c, float w, float h, SKColor color)
     {
         var cy = h / 2;
-        Trail(c, 0, w - 6, cy, h * 0.45f, new SKColor(60, 200, 255, 90));
-        Trail(c, w * 0.25f, w - 8, cy, h * 0.3f, new SKColor(120, 230, 255, 200));
+        Trail(c, 0, w - 6, cy, h * 0.45f, color.WithAlpha(90));
+        Trail(c, w * 0.25f, w - 8, cy, h * 0.3f, Style.Lighten(color, 0.35f).WithAlpha(210));
         using var core = Fx.Streak(new SKPoint(w * 0.45f, cy), new SKPoint(w - 10, cy), h * 0.14f);
         Fx.Flat(c, core, SKColors.White);
         using var head = Fx.Oval(w - h * 0.55f, cy, h * 0.5f, h * 0.3f);
-        Style.Shape(c, head, new SKColor(200, 245, 255), Outline(h * 0.7f));
+        Style.Shape(c, head, Style.Lighten(color, 0.7f), Outline(h * 0.7f));
         Fx.Disc(c, w - h * 0.7f, cy - h * 0.08f, h * 0.12f, SKColors.White);
     }
 

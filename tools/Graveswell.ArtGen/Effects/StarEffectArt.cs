@@ -97,7 +97,7 @@ public sealed class StarEffectArt : IAssetGenerator
             var rng = new Random(5);
             for (var i = 0; i < 6; i++)
             {
-                var x = 24 + (float)rng.NextDouble() * 112;
+                var x = (i % 2 == 0 ? 18 : 112) + (float)rng.NextDouble() * 30;
                 var y = 140 - (float)rng.NextDouble() * 40 - 90 * Fx.EaseOut(t) * (0.6f + 0.4f * (float)rng.NextDouble());
                 Glint(c, x, y, 7 + (float)rng.NextDouble() * 5, i % 2 == 0 ? SKColors.White : new SKColor(200, 255, 150));
             }
