@@ -115,7 +115,8 @@ internal static class Shapes
         return path;
     }
 
-    private static SKPath Thicken(SKPath spine, float width)
+    /// <summary>A thick round-capped band along any open path (signal arcs, hoses).</summary>
+    public static SKPath Thicken(SKPath spine, float width)
     {
         using var paint = new SKPaint
         {

@@ -1,0 +1,168 @@
+using Graveswell.ArtGen.Core;
+using SkiaSharp;
+
+namespace Graveswell.ArtGen.Characters;
+
+/// <summary>The ten zombie kinds: icon, library cards, and idle, walk, attack and death frames, facing left.</summary>
+public sealed class HordeArt : IAssetGenerator
+{
+    public const int Width = 190;
+    public const int Height = 180;
+    private const int Frames = 8;
+    private const string Root = "Textures/Characters/Enemies/";
+
+    private static readonly SKColor LockedBack = new(92, 96, 108);
+    private static readonly SKColor LockedShadow = new(44, 46, 56);
+
+    public string Name => "zombies";
+
+    public void Generate(AssetWriter writer)
+    {
+        foreach (var look in ZombieLook.All)
+        {
+            var folder = Root + "Enemy_" + look.Id + "/";
+            var rest = Idle(look, 0);
+            var head = new SKPoint(ZombieFigure.CentreX + 12, look.HipY - look.TorsoH - 2);
+            using (var icon = Portrait.Icon(look.Back, s => Mirrored(s, look, rest, head.X), 1.45f, head))
+            {
+                writer.WritePng(folder + "Icon", icon);
+            }
+
+            var body = new SKPoint(ZombieFigure.CentreX + 6, 118);
+            using (var card = Portrait.Card(look.Back, s => Mirrored(s, look, rest, body.X), 1.25f, body))
+            {
+                writer.WritePng(folder + "Card", card);
+            }
+
+            using (var locked = Portrait.Card(LockedBack, s => Mirrored(s, look, rest, body.X), 1.25f, body, LockedShadow))
+            {
+                using var canvas = new SKCanvas(locked);
+                Portrait.Padlock(canvas, new SKPoint(Portrait.CardWidth / 2f, Portrait.CardHeight / 2f + 10), 52);
+                writer.WritePng(folder + "Card_Lock", locked);
+            }
+
+            WriteAction(writer, folder + "Idle", look, Idle);
+            WriteAction(writer, folder + "Walk", look, Walk);
+            WriteAction(writer, folder + "Attack", look, Attack);
+            WriteAction(writer, folder + "Dead", look, Dead);
+        }
+
+        ZombieExtras.Generate(writer, Root);
+    }
+
+    /// <summary>Draws the design-frame zombie mirrored about <paramref name="axis"/> so it faces left.</summary>
+    private static void Mirrored(Sketch s, ZombieLook look, ZombiePose p, float axis)
+    {
+        s.Push();
+        s.Scale(-1, 1, axis, 0);
+        ZombieFigure.Draw(s, look, p);
+        s.Pop();
+    }
+
+    private static void WriteAction(AssetWriter writer, string folder, ZombieLook look, Func<ZombieLook, int, ZombiePose> pose)
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            using var bitmap = Style.NewBitmap(Width, Height);
+            using var canvas = new SKCanvas(bitmap);
+            var s = new Sketch(canvas, Style.OutlineWidth(Height) * 0.8f);
+            Mirrored(s, look, pose(look, i), Width / 2f);
+            writer.WritePng(folder + "/" + i, bitmap);
+        }
+    }
+
+    private static ZombiePose Idle(ZombieLook look, int i)
+    {
+        var t = Motion.Loop(i, Frames);
+        return new ZombiePose
+        {
+            Tick = i,
+            Bob = 1.6f * Motion.Wave(t, 0.25f),
+            ArmSway = 3.5f * Motion.Wave(t, 0.1f),
+            HeadTilt = 3 * Motion.Wave(t),
+            Jaw = 0.35f + 0.3f * Motion.Wave(t, 0.4f),
+            Blink = i == 6,
+            HoldsRock = look.Kind == ZombieKind.Thrower,
+        };
+    }
+
+    private static ZombiePose Walk(ZombieLook look, int i)
+    {
+        var t = Motion.Loop(i, Frames);
+        var step = look.Kind switch
+        {
+            ZombieKind.Runner => 18f,
+            ZombieKind.Bloated => 8f,
+            ZombieKind.Brute => 11f,
+            _ => 13f,
+        };
+        return new ZombiePose
+        {
+            Tick = i,
+            Stride = t,
+            Step = step,
+            Bob = 2.2f * MathF.Cos(2 * Motion.Tau * t),
+            Lean = 2 * Motion.Wave(t) + (look.Kind == ZombieKind.Runner ? 4 : 0),
+            ArmSway = 4.5f * Motion.Wave(t, 0.2f),
+            HeadTilt = 3 * MathF.Sin(2 * Motion.Tau * t),
+            Jaw = 0.4f + 0.3f * Motion.Wave(t),
+            HoldsRock = look.Kind == ZombieKind.Thrower,
+            Swell = look.Kind == ZombieKind.Spitter ? 0.2f + 0.2f * Motion.Wave(t) : 0,
+        };
+    }
+
+    private static readonly float[] SwingCurve = [-0.3f, -0.8f, -1f, 0.4f, 1f, 0.8f, 0.4f, 0.1f];
+    private static readonly float[] LeanCurve = [-2, -5, -6, 6, 12, 9, 4, 1];
+    private static readonly float[] JawCurve = [0.3f, 0.5f, 0.6f, 1, 1, 0.7f, 0.45f, 0.3f];
+
+    private static ZombiePose Attack(ZombieLook look, int i)
+    {
+        var p = new ZombiePose { Tick = i, Swing = SwingCurve[i], Lean = LeanCurve[i], Jaw = JawCurve[i] };
+        switch (look.Kind)
+        {
+            case ZombieKind.Thrower:
+                p.HoldsRock = i <= 3;
+                p.Swing = i <= 3 ? SwingCurve[Math.Min(i, 2)] : SwingCurve[i];
+                break;
+            case ZombieKind.Spitter:
+                float[] rear = [-4, -10, -14, 8, 14, 10, 4, 0];
+                float[] sac = [0.3f, 0.7f, 1, 0.3f, 0.1f, 0, 0, 0];
+                float[] spit = [0, 0, 0, 0.2f, 0.6f, 1, 0, 0];
+                p.Swing = 0;
+                p.HeadTilt = rear[i];
+                p.Lean = rear[i] * 0.5f;
+                p.Swell = sac[i];
+                p.Spit = spit[i];
+                p.Jaw = i is >= 3 and <= 5 ? 1 : 0.3f;
+                break;
+            case ZombieKind.Bloated:
+                p.Swing = -0.3f;
+                p.Lean = i % 2 == 0 ? -2 : 2;
+                p.Bob = i % 2 == 0 ? 1.5f : -1.5f;
+                p.Swell = (i + 1) / (float)Frames;
+                p.Jaw = 1;
+                break;
+            case ZombieKind.Jammer:
+                p.Swing = -0.6f * Motion.Bump(Motion.Once(i, Frames), 0, 1);
+                p.Lean = -3 * Motion.Bump(Motion.Once(i, Frames), 0, 1);
+                break;
+        }
+
+        return p;
+    }
+
+    private static readonly float[] FallCurve = [0f, 0.14f, 0.32f, 0.55f, 0.8f, 1f, 0.96f, 1f];
+
+    private static ZombiePose Dead(ZombieLook look, int i)
+    {
+        var p = new ZombiePose { Tick = i, Fall = FallCurve[i], Jaw = 1 };
+        if (i == 0)
+        {
+            p.Lean = -10;
+            p.HeadTilt = -12;
+            p.Blink = true;
+        }
+
+        return p;
+    }
+}
