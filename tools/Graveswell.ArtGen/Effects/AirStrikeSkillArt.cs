@@ -24,8 +24,12 @@ public sealed class AirStrikeSkillArt : IAssetGenerator
         for (var i = 0; i < Flicker.Length; i++)
         {
             var flicker = Flicker[i];
-            Fx.Save(writer, Root + "SkillAnimation/" + i, FrameSize, FrameSize,
-                c => Props.Rocket(c, mid, mid, RocketLength, flicker, 3));
+            var frame = i;
+            Fx.Save(writer, Root + "SkillAnimation/" + i, FrameSize, FrameSize, c =>
+            {
+                SmokeTrail(c, mid - RocketLength * 0.75f, mid, frame);
+                Props.Rocket(c, mid, mid, RocketLength, flicker, 3);
+            });
         }
 
         Fx.Save(writer, Root + "SkillAnimation/" + Flicker.Length, FrameSize, FrameSize, c =>
@@ -45,6 +49,21 @@ public sealed class AirStrikeSkillArt : IAssetGenerator
 
         Fx.Save(writer, Root + "Marker", 240, 72, Marker);
         Fx.Save(writer, Root + "Airplane", 220, 120, c => Props.Airplane(c, 110, 60, 200, 1, 4));
+    }
+
+    /// <summary>Puffs left behind the falling rocket; they drift back a little from frame to frame.</summary>
+    private static void SmokeTrail(SKCanvas c, float x, float y, int frame)
+    {
+        for (var k = 0; k < 3; k++)
+        {
+            var shift = (frame / (float)Flicker.Length + k) * 11;
+            var r = 5 + 2.5f * k + frame * 0.6f;
+            Fx.Faded(c, 0.95f - 0.2f * k, () =>
+            {
+                using var puff = Fx.Circle(x - shift, y + (k % 2 == 0 ? -2 : 2), r);
+                Style.Shape(c, puff, new SKColor(220, 214, 220), 2.5f);
+            });
+        }
     }
 
     /// <summary>The stretch to bomb: a flat target ellipse that still reads when the game stretches it sideways.</summary>

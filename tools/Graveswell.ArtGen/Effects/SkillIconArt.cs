@@ -16,7 +16,7 @@ public sealed class SkillIconArt : IAssetGenerator
         Fx.Save(writer, "Textures/Skills/Skill_01/Skill_01_Icon", Size, Size, c =>
         {
             Badge(c, new SKColor(244, 132, 52));
-            Props.Mine(c, 64, 96, 92, lit: true, Outline);
+            Props.Mine(c, 64, 94, 100, lit: true, Outline);
         });
         Fx.Save(writer, "Textures/Skills/Skill_02/Skill_02_Icon", Size, Size, c =>
         {
@@ -35,7 +35,7 @@ public sealed class SkillIconArt : IAssetGenerator
             c.RotateDegrees(45, 82, 98);
             Props.Rocket(c, 82, 98, 30, 1f, 3);
             c.Restore();
-            Props.Airplane(c, 62, 46, 96, 1, Outline);
+            Props.Airplane(c, 64, 48, 88, 1, Outline);
         });
         Fx.Save(writer, "Textures/Skills/skill_locked", Size, Size, c =>
         {
