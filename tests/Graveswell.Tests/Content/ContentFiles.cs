@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml.Serialization;
 
 namespace Graveswell.Tests.Content;
@@ -19,16 +20,20 @@ internal static class ContentFiles
             ?? throw new InvalidDataException($"{resourcePath} read as nothing");
     }
 
-    private static string FindAssetsRoot()
+    // Builds may put their output outside the checkout, so the folder of this source file is the second place to look.
+    private static string FindAssetsRoot([CallerFilePath] string sourceFile = "")
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(sourceFile) ?? "" })
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Graveswell.slnx")))
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
-                return Path.Combine(dir.FullName, "assets");
+                if (File.Exists(Path.Combine(dir.FullName, "Graveswell.slnx")))
+                {
+                    return Path.Combine(dir.FullName, "assets");
+                }
             }
         }
 
-        throw new DirectoryNotFoundException("no Graveswell.slnx above " + AppContext.BaseDirectory);
+        throw new DirectoryNotFoundException("no Graveswell.slnx above " + AppContext.BaseDirectory + " or " + sourceFile);
     }
 }
