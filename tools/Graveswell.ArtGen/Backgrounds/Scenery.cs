@@ -62,8 +62,11 @@ internal static class Scenery
             1290, WallBottom);
         Draw.Fill(c, hole, dark);
         Draw.Stroke(c, hole, Style.Outline, Line);
-        using var glow = Draw.Poly(1150, WallBottom, 1170, 130, 1200, 100, 1240, 110, 1290, 90, 1290, WallBottom);
-        Draw.Fill(c, glow, UiColors.Toxic.WithAlpha(60));
+        foreach (var (x, y) in new[] { (1196f, 92f), (1240f, 128f), (1186f, 160f) })
+        {
+            using var eyes = Shapes.Union(Draw.Circle(x, y, 4), Draw.Circle(x + 14, y + 1, 4));
+            Draw.Fill(c, eyes, UiColors.Toxic);
+        }
         var random = new Random(41);
         for (var i = 0; i < 9; i++)
         {

@@ -1,0 +1,127 @@
+using Graveswell.ArtGen.Core;
+using Graveswell.ArtGen.Interface;
+using SkiaSharp;
+
+namespace Graveswell.ArtGen.Backgrounds;
+
+/// <summary>The laboratory seen from outside on its hill above the old graveyard, at night or at sunrise.</summary>
+internal static class Exterior
+{
+    public static void Paint(SKCanvas c, bool sunrise, int zombies)
+    {
+        c.Clear(sunrise ? new SKColor(250, 196, 140) : new SKColor(30, 36, 66));
+        if (sunrise)
+        {
+            Draw.Rect(c, new SKRect(0, 0, Scenery.Width, 200), new SKColor(176, 196, 232));
+            Draw.Rect(c, new SKRect(0, 200, Scenery.Width, 320), new SKColor(236, 196, 180));
+            using var sun = Draw.Circle(940, 420, 150);
+            Draw.Fill(c, sun, new SKColor(255, 232, 150));
+        }
+        else
+        {
+            using var moon = Draw.Circle(1040, 130, 62);
+            Draw.Glossy(c, moon, new SKColor(236, 236, 210), Scenery.Line, 0.2f);
+            Scenery.Scatter(c, 3, 60, new SKRect(0, 0, Scenery.Width, 360), (k, x, y, r) =>
+            {
+                using var star = Draw.Circle(x, y, 1 + r.Next(0, 3));
+                Draw.Fill(k, star, SKColors.White.WithAlpha((byte)r.Next(90, 220)));
+            });
+        }
+
+        var far = sunrise ? new SKColor(190, 130, 120) : new SKColor(46, 52, 86);
+        var near = sunrise ? new SKColor(120, 150, 90) : new SKColor(36, 60, 56);
+        using (var hills = Draw.Poly(-10, 470, 240, 400, 520, 440, 820, 380, 1100, 430, 1290, 400, 1290, 730, -10, 730))
+        {
+            Draw.Fill(c, hills, far);
+        }
+
+        Laboratory(c, sunrise);
+        using (var ground = Draw.Poly(-10, 560, 300, 520, 700, 560, 1000, 530, 1290, 560, 1290, 730, -10, 730))
+        {
+            Style.Shape(c, ground, near, Scenery.Line);
+        }
+
+        Scenery.Scatter(c, 17, 9, new SKRect(40, 580, 1240, 690), (k, x, y, r) => Grave(k, x, y, r, sunrise));
+        Fence(c, sunrise);
+        var random = new Random(29);
+        for (var i = 0; i < zombies; i++)
+        {
+            Shambler(c, 120 + i * 150 + random.Next(0, 60), 600 + random.Next(0, 60), 0.8f + (float)random.NextDouble() * 0.4f);
+        }
+    }
+
+    private static void Laboratory(SKCanvas c, bool sunrise)
+    {
+        var walls = sunrise ? new SKColor(206, 214, 226) : new SKColor(84, 96, 126);
+        using var tower = Draw.RoundRect(SKRect.Create(540, 230, 120, 300), 8);
+        Draw.Slab(c, tower, walls, Scenery.Line, 8);
+        using var main = Draw.RoundRect(SKRect.Create(330, 340, 560, 200), 10);
+        Draw.Slab(c, main, walls, Scenery.Line, 10);
+        using var dome = new SKPath();
+        dome.AddArc(SKRect.Create(520, 170, 160, 140), 180, 180);
+        dome.Close();
+        Draw.Slab(c, dome, UiColors.Steel, Scenery.Line, 8);
+        var glow = sunrise ? new SKColor(120, 150, 180) : new SKColor(255, 226, 120);
+        for (var x = 360f; x < 860; x += 70)
+        {
+            using var window = Draw.RoundRect(SKRect.Create(x, 370, 40, 34), 4);
+            Draw.Well(c, window, glow, Scenery.Line, 4);
+            using var low = Draw.RoundRect(SKRect.Create(x, 440, 40, 34), 4);
+            Draw.Well(c, low, x is > 500 and < 700 ? glow : Style.Darken(glow, 0.5f), Scenery.Line, 4);
+        }
+
+        using var stripe = Draw.RoundRect(SKRect.Create(330, 500, 560, 16), 0);
+        Draw.Hazard(c, stripe, 14, Scenery.Line);
+        using var antenna = Shapes.ThickLine(600, 170, 600, 110, 6);
+        Style.Shape(c, antenna, UiColors.Metal, Scenery.Line);
+        using var beacon = Draw.Circle(600, 106, 10);
+        Draw.Glossy(c, beacon, UiColors.Alarm, Scenery.Line);
+    }
+
+    private static void Grave(SKCanvas c, float x, float y, Random random, bool sunrise)
+    {
+        var w = 34 + random.Next(0, 20);
+        var h = 46 + random.Next(0, 20);
+        c.Save();
+        c.RotateDegrees(random.Next(-10, 10), x, y);
+        using var stone = new SKPath();
+        stone.MoveTo(x - w / 2f, y);
+        stone.LineTo(x - w / 2f, y - h + w / 2f);
+        stone.ArcTo(SKRect.Create(x - w / 2f, y - h, w, w), 180, 180, false);
+        stone.LineTo(x + w / 2f, y);
+        stone.Close();
+        Style.Shape(c, stone, sunrise ? new SKColor(176, 180, 186) : new SKColor(100, 108, 128), Scenery.Line);
+        Draw.Line(c, x - w * 0.2f, y - h * 0.55f, x + w * 0.2f, y - h * 0.55f, Style.Outline.WithAlpha(140), 3);
+        c.Restore();
+    }
+
+    private static void Fence(SKCanvas c, bool sunrise)
+    {
+        var colour = sunrise ? new SKColor(90, 90, 100) : new SKColor(24, 26, 36);
+        for (var x = 10f; x < Scenery.Width; x += 44)
+        {
+            using var bar = Draw.Poly(x, 700, x, 560, x + 5, 548, x + 10, 560, x + 10, 700);
+            Draw.Fill(c, bar, colour);
+        }
+
+        Draw.Line(c, 0, 590, Scenery.Width, 590, colour, 6);
+        Draw.Line(c, 0, 660, Scenery.Width, 660, colour, 6);
+    }
+
+    /// <summary>A zombie silhouette with glowing eyes and raised arms, for the story pictures.</summary>
+    private static void Shambler(SKCanvas c, float x, float y, float scale)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(scale);
+        var shade = new SKColor(16, 20, 24);
+        using var body = Shapes.Union(
+            Draw.Circle(0, -108, 20), Draw.RoundRect(SKRect.Create(-20, -90, 40, 60), 12),
+            Shapes.ThickLine(-12, -36, -18, 0, 14), Shapes.ThickLine(12, -36, 16, 0, 14),
+            Shapes.ThickLine(10, -80, 52, -86, 11), Shapes.ThickLine(-6, -76, 36, -70, 11));
+        Draw.Fill(c, body, shade);
+        using var eyes = Shapes.Union(Draw.Circle(6, -112, 3.5f), Draw.Circle(16, -110, 3.5f));
+        Draw.Fill(c, eyes, UiColors.Toxic);
+        c.Restore();
+    }
+}
