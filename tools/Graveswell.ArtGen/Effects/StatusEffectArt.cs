@@ -4,40 +4,23 @@ using SkiaSharp;
 namespace Graveswell.ArtGen.Effects;
 
 /// <summary>
-/// Conditions on a character: the ice block over a frozen unit or zombie, the mark of a zombie the freeze
-/// cannot hold, the bubbles of a poisoned unit, and the spitter's poison cloud (both loop seamlessly).
+/// Conditions on a character: the ice block over a frozen unit or zombie, and the bubbles rising from a
+/// poisoned unit (a seamless loop).
 /// </summary>
 public sealed class StatusEffectArt : IAssetGenerator
 {
     private const int PoisonSize = 96;
     private const int PoisonFrames = 8;
-    private const int CloudWidth = 180;
-    private const int CloudHeight = 120;
-    private const int CloudFrames = 10;
-    private static readonly SKColor ToxicDark = new(70, 140, 40);
-
-    private static readonly (float X, float Y, float R)[] CloudPuffs =
-    [
-        (34, 84, 22), (62, 90, 24), (92, 92, 25), (122, 90, 24), (148, 82, 21),
-        (54, 60, 22), (86, 50, 28), (120, 58, 23), (90, 74, 26),
-    ];
 
     public string Name => "fx-status";
 
     public void Generate(AssetWriter writer)
     {
         Fx.Save(writer, "Textures/Effects/FreezeOverlay", 120, 150, FreezeOverlay);
-        Fx.Save(writer, "Textures/Effects/NoFreeze", 64, 64, NoFreeze);
         for (var i = 0; i < PoisonFrames; i++)
         {
             var t = i / (float)PoisonFrames;
             Fx.Save(writer, $"Textures/Effects/Poison/{i}", PoisonSize, PoisonSize, c => PoisonBubbles(c, t));
-        }
-
-        for (var i = 0; i < CloudFrames; i++)
-        {
-            var t = i / (float)CloudFrames;
-            Fx.Save(writer, $"Textures/Effects/PoisonCloud/{i}", CloudWidth, CloudHeight, c => PoisonCloud(c, t));
         }
     }
 
@@ -86,19 +69,6 @@ public sealed class StatusEffectArt : IAssetGenerator
         Fx.Stroke(c, block, SKColors.White.WithAlpha(160), 1.5f);
     }
 
-    private static void NoFreeze(SKCanvas c)
-    {
-        using var disc = Fx.Circle(32, 32, 27);
-        Style.Shape(c, disc, new SKColor(110, 190, 240), 3);
-        Props.Snowflake(c, 32, 32, 17, SKColors.White, 3);
-        using var slash = new SKPath();
-        slash.MoveTo(14, 14);
-        slash.LineTo(50, 50);
-        Fx.Stroke(c, disc, new SKColor(230, 50, 44), 6);
-        Fx.Stroke(c, slash, Style.Outline, 10);
-        Fx.Stroke(c, slash, new SKColor(230, 50, 44), 6);
-    }
-
     private static void PoisonBubbles(SKCanvas c, float t)
     {
         var rng = new Random(9);
@@ -118,36 +88,6 @@ public sealed class StatusEffectArt : IAssetGenerator
                 Style.Shape(c, bubble, Fx.Toxic, 2);
                 Fx.Disc(c, x + sway - r * 0.35f, y - r * 0.35f, r * 0.28f, SKColors.White.WithAlpha(200));
             });
-        }
-    }
-
-    private static void PoisonCloud(SKCanvas c, float t)
-    {
-        var rng = new Random(4);
-        var puffs = new List<(float, float, float)>();
-        var cores = new List<(float, float, float)>();
-        foreach (var (x, y, size) in CloudPuffs)
-        {
-            var phase = (float)rng.NextDouble();
-            var r = size + 5 * MathF.Sin((t + phase) * MathF.PI * 2);
-            puffs.Add((x, y, r));
-            cores.Add((x - 3, y + 5, r * 0.5f));
-        }
-
-        using var cloud = Fx.Puffs(puffs);
-        Fx.Faded(c, 0.9f, () =>
-        {
-            Style.Shape(c, cloud, Fx.Toxic, 4);
-            using var inner = Fx.Puffs(cores);
-            Fx.Flat(c, inner, ToxicDark.WithAlpha(120));
-            Style.Highlight(c, cloud.Bounds, 0.3f);
-        });
-        for (var i = 0; i < 3; i++)
-        {
-            var life = (t + i / 3f) % 1;
-            var x = 50 + i * 40;
-            using var bubble = Fx.Circle(x, 80 - life * 60, 4 + 3 * life);
-            Style.Shape(c, bubble, Style.Lighten(Fx.Toxic, 0.3f), 2);
         }
     }
 }
