@@ -2,6 +2,9 @@ namespace Graveswell.Tests.Content;
 
 public class ImageSequenceFolderTests
 {
+    // Pictures picked by stage number (1, 2, 3), not frames of an animation.
+    private static readonly HashSet<string> StagePictureFolders = [Path.Combine("UI", "Dialog", "LevelSelect")];
+
     [Fact]
     public void Every_image_sequence_is_numbered_from_zero_without_gaps()
     {
@@ -19,9 +22,11 @@ public class ImageSequenceFolderTests
                 .Where(frame => frame >= 0)
                 .Order()
                 .ToList();
-            if (frames.Count > 0 && !frames.SequenceEqual(Enumerable.Range(0, frames.Count)))
+            var relative = Path.GetRelativePath(textures, folder);
+            var first = StagePictureFolders.Contains(relative) ? 1 : 0;
+            if (frames.Count > 0 && !frames.SequenceEqual(Enumerable.Range(first, frames.Count)))
             {
-                broken.Add($"{Path.GetRelativePath(textures, folder)}: {string.Join(",", frames)}");
+                broken.Add($"{relative}: {string.Join(",", frames)}");
             }
         }
 
