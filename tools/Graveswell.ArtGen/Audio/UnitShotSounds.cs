@@ -4,8 +4,8 @@ namespace Graveswell.ArtGen.Audio;
 
 /// <summary>
 /// One weapon voice per unit, and a heavier take of it once the unit is upgraded:
-/// 01 pistol, 02 shotgun, 03 sniper rifle (upgraded: piercing rail shot), 04 grenade launcher,
-/// 05 assault rifle, 06 turret gun, 07 chemical flask blaster, 08 laser (upgraded: arcing beam).
+/// 01 burst carbine, 02 flamer, 03 sniper rifle (upgraded: piercing rail shot), 04 cluster launcher,
+/// 05 heavy rifle, 06 tesla coil, 07 bazooka, 08 laser.
 /// </summary>
 public sealed class UnitShotSounds : SoundSet
 {
@@ -13,22 +13,24 @@ public sealed class UnitShotSounds : SoundSet
 
     protected override IEnumerable<(string Path, Func<Rng, float[]> Make)> Sounds() =>
     [
-        (Shot("01"), rng => Gunshot(rng, new(180, 3500, 0.04, 0.12))),
-        (Upgraded("01"), rng => WithEcho(Gunshot(rng, new(130, 2600, 0.07, 0.25)), 0.11, 0.25)),
-        (Shot("02"), rng => Gunshot(rng, new(110, 2200, 0.12, 0.3, Spread: 1.0))),
-        (Upgraded("02"), rng => Signal.Mix(0.9, (Gunshot(rng, new(85, 1800, 0.16, 0.4, Spread: 1.0)), 0, 1), (Pump(rng), 0.42, 0.5))),
+        (Shot("01"), rng => Gunshot(rng, new(190, 4500, 0.03, 0.1))),
+        (Upgraded("01"), rng => Gunshot(rng, new(150, 3800, 0.045, 0.16, Crack: 0.8))),
+        (Shot("02"), rng => Flamer(rng, 1.0)),
+        (Upgraded("02"), rng => Flamer(rng, 0.7)),
         (Shot("03"), rng => WithEcho(Gunshot(rng, new(150, 6000, 0.03, 0.35, Crack: 1.0)), 0.18, 0.35)),
         (Upgraded("03"), RailShot),
         (Shot("04"), rng => Launcher(rng, 1)),
         (Upgraded("04"), rng => Launcher(rng, 2)),
-        (Shot("05"), rng => Gunshot(rng, new(160, 5000, 0.03, 0.1))),
-        (Upgraded("05"), rng => Signal.Mix(0.6, (Gunshot(rng, new(120, 4200, 0.045, 0.16)), 0, 1), (Layers.Chime(2600, 0.08, 1.41, 1.5), 0.01, 0.2))),
-        (Shot("06"), rng => Gunshot(rng, new(220, 6500, 0.018, 0.05, Crack: 0.8))),
-        (Upgraded("06"), rng => Signal.Mix(0.5, (Gunshot(rng, new(170, 5500, 0.025, 0.07, Crack: 0.8)), 0, 1), (Servo(), 0, 0.25))),
-        (Shot("07"), rng => Flask(rng, 1.0)),
-        (Upgraded("07"), rng => Flask(rng, 0.75)),
+        (Shot("05"), rng => Gunshot(rng, new(110, 3000, 0.07, 0.22, Spread: 0.6))),
+        (Upgraded("05"), rng => Signal.Mix(1.2,
+            (WithEcho(Gunshot(rng, new(85, 2600, 0.09, 0.3, Spread: 0.7)), 0.12, 0.25), 0, 1),
+            (Layers.Chime(2200, 0.08, 1.41, 1.5), 0.01, 0.2))),
+        (Shot("06"), rng => Zap(rng, 1.0, 0.25)),
+        (Upgraded("06"), rng => Zap(rng, 0.7, 0.4)),
+        (Shot("07"), rng => Rocket(rng, 1.0)),
+        (Upgraded("07"), rng => Rocket(rng, 0.75)),
         (Shot("08"), _ => Laser(1700, 300, 0.18)),
-        (Upgraded("08"), ArcBeam),
+        (Upgraded("08"), _ => Signal.Mix(1.0, (Laser(1100, 160, 0.28), 0, 1), (Laser(1650, 240, 0.28), 0.01, 0.5))),
     ];
 
     private static string Shot(string unitId) => "UnitShoots/snd_unitShoot_" + unitId;
@@ -60,11 +62,6 @@ public sealed class UnitShotSounds : SoundSet
         return longer;
     }
 
-    /// <summary>The shotgun's pump: back, then forward.</summary>
-    private static float[] Pump(Rng rng) => Signal.Mix(0.3,
-        (Layers.Crack(rng, 1500, 0.01), 0, 0.8), (Layers.Chime(900, 0.03, 1.7, 1.0), 0, 0.3),
-        (Layers.Crack(rng, 1800, 0.012), 0.14, 1), (Layers.Thump(160, 90, 0.02, 0.03), 0.14, 0.5));
-
     /// <summary>A whine that charges in a flash, then a crack and a metallic zing down the lane.</summary>
     private static float[] RailShot(Rng rng)
     {
@@ -92,25 +89,6 @@ public sealed class UnitShotSounds : SoundSet
         return output;
     }
 
-    /// <summary>A throw, a wet bubbling blob and a fizz; the upgraded flask is bigger and lower.</summary>
-    private static float[] Flask(Rng rng, double pitch)
-    {
-        var blob = Oscillator.Fm(0.35, t => Env.Glide(t, 180 * pitch, 700 * pitch, 0.12), 0.5, t => 2 * Math.Exp(-t * 10), t => Env.Perc(t, 0.005, 0.07));
-        var bubbles = new float[Signal.Samples(0.4)];
-        for (var i = 0; i < 6; i++)
-        {
-            var f = rng.Range(500, 1100) * pitch;
-            Signal.Add(bubbles, Oscillator.Tone(0.06, Wave.Sine, t => Env.Glide(t, f, f * 1.8, 0.04), t => Env.Perc(t, 0.003, 0.012)), 0.04 + rng.Range(0, 0.2), 0.5);
-        }
-
-        var fizz = Filter.HighPass(Noise.Burst(0.4, rng, NoiseColour.White, t => Env.Perc(t, 0.02, 0.08)), 5000);
-        return Signal.Mix(0.6,
-            (Layers.Whoosh(rng, 0.12, 1500, 600, 1.0), 0, 0.5),
-            (blob, 0.02, 1),
-            (bubbles, 0, 0.6),
-            (fizz, 0.03, 0.25 / pitch));
-    }
-
     private static float[] Laser(double from, double to, double decay)
     {
         var pew = Oscillator.Tone(decay * 4, Wave.Square, t => Env.Glide(t, from, to, decay), t => Env.Perc(t, 0.002, decay * 0.6), 0.35);
@@ -118,16 +96,45 @@ public sealed class UnitShotSounds : SoundSet
         return Signal.Mix(decay * 4, (Filter.LowPass(pew, 6000), 0, 0.8), (ring, 0, 0.3));
     }
 
-    /// <summary>The upgraded laser: a lower beam with an electric arc crackling off to the other lanes.</summary>
-    private static float[] ArcBeam(Rng rng)
+    /// <summary>A roaring gout of flame: the rush of burning gas and its crackle; upgraded it roars lower and longer.</summary>
+    private static float[] Flamer(Rng rng, double pitch)
     {
-        var beam = Laser(1200, 180, 0.25);
-        var hum = Oscillator.Tone(0.35, Wave.Saw, _ => 120, t => Env.Window(t, 0, 0.35, 0.05) * 0.35);
-        var arc = Layers.Crackle(rng, 0.4, 1500, 2000, t => Math.Exp(-t * 5));
-        return Signal.Mix(0.8, (beam, 0, 1), (Filter.LowPass(hum, 1500), 0, 0.6), (arc, 0.02, 0.7));
+        var seconds = 0.45 / pitch;
+        var roar = Filter.Apply(
+            Noise.Burst(seconds, rng, NoiseColour.Brown, t => Env.Adsr(t, 0.02, 0.1, 0.7, 0.06, seconds * 0.6)),
+            FilterMode.LowPass,
+            t => Env.Glide(t, 2500 * pitch, 600 * pitch, seconds),
+            1.2);
+        var rush = Filter.Apply(
+            Noise.Burst(seconds, rng, NoiseColour.White, t => Env.Adsr(t, 0.01, 0.08, 0.5, 0.05, seconds * 0.5)),
+            FilterMode.BandPass,
+            t => Env.Glide(t, 3000, 1200, seconds),
+            1.0);
+        var crackle = Layers.Crackle(rng, seconds, 250, 2000, t => 1 - t / seconds);
+        return Signal.Mix(seconds + 0.1, (roar, 0, 1), (rush, 0, 0.35), (crackle, 0, 0.5), (Layers.Thump(120 * pitch, 60, 0.03, 0.05), 0, 0.4));
     }
 
-    /// <summary>A turret's swivel motor behind its shot.</summary>
-    private static float[] Servo() =>
-        Filter.LowPass(Oscillator.Tone(0.2, Wave.Square, t => Env.Glide(t, 300, 420, 0.2), t => Env.Window(t, 0, 0.2, 0.04), 0.2), 1800);
+    /// <summary>A tesla discharge: a buzzing arc with sparks; upgraded it is lower and lasts longer.</summary>
+    private static float[] Zap(Rng rng, double pitch, double seconds)
+    {
+        var buzz = Oscillator.Tone(seconds, Wave.Saw, t => 110 * pitch * (1 + 0.3 * rng.NextSigned()), t => Env.Perc(t, 0.003, seconds * 0.4));
+        var arc = Filter.Apply(buzz, FilterMode.BandPass, t => Env.Glide(t, 3500, 1200, seconds), 1.5);
+        var sparks = Layers.Crackle(rng, seconds, 2500, 2500, t => Math.Exp(-t / (seconds * 0.5)));
+        var snap = Layers.Crack(rng, 3000, 0.003);
+        return Signal.Mix(seconds + 0.1, (arc, 0, 0.8), (Filter.LowPass(buzz, 900), 0, 0.4), (sparks, 0, 0.7), (snap, 0, 0.6));
+    }
+
+    /// <summary>A bazooka: the tube's boom, then the rocket motor hissing away; upgraded it is deeper.</summary>
+    private static float[] Rocket(Rng rng, double pitch)
+    {
+        var boom = Signal.Mix(0.6,
+            (Layers.Thump(140 * pitch, 45 * pitch, 0.06, 0.1), 0, 1),
+            (Layers.Body(rng, NoiseColour.Pink, 2500 * pitch, 200, 0.06), 0, 0.8));
+        var motor = Filter.Apply(
+            Noise.Burst(0.6, rng, NoiseColour.White, t => Env.Window(t, 0, 0.6, 0.05) * Math.Exp(-t * 3)),
+            FilterMode.BandPass,
+            t => Env.Glide(t, 2200 * pitch, 3500 * pitch, 0.5),
+            1.2);
+        return Signal.Mix(0.8, (boom, 0, 1), (motor, 0.04, 0.45));
+    }
 }
