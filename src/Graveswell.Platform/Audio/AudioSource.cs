@@ -1,0 +1,110 @@
+using Graveswell.Platform.Content;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+
+namespace Graveswell.Platform.Audio;
+
+/// <summary>
+/// An audio output on a scene object: one current clip (music, optionally looping) plus any number of overlapping
+/// one-shots. Muting silences what plays without stopping it, so unmuting resumes where the sound is.
+/// </summary>
+public sealed class AudioSource : Component, IEngineHooked
+{
+    private readonly List<(IVoice Voice, float Scale)> _oneShots = [];
+    private IVoice? _voice;
+    private float _volume = 1f;
+    private bool _mute;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            if (_mute != value)
+            {
+                _mute = value;
+                ApplyVolume();
+            }
+        }
+    }
+
+    /// <summary>The current clip is playing.</summary>
+    public bool IsPlaying => _voice is { IsPlaying: true };
+
+    /// <summary>How many one-shots are still sounding.</summary>
+    public int OneShotsPlaying => _oneShots.Count(s => s.Voice.IsPlaying);
+
+    /// <summary>Plays <see cref="Clip"/> from the start, replacing what the source played.</summary>
+    public void Play()
+    {
+        _voice?.Stop();
+        _voice = Clip is null ? null : Engine.Audio.Start(Clip, EffectiveVolume(1f), Loop);
+    }
+
+    public void Stop()
+    {
+        _voice?.Stop();
+        _voice = null;
+    }
+
+    /// <summary>Plays a clip once over whatever already plays on this source.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        var voice = Engine.Audio.Start(clip, EffectiveVolume(volumeScale), loop: false);
+        if (voice is not null)
+        {
+            _oneShots.RemoveAll(static s => !s.Voice.IsPlaying);
+            _oneShots.Add((voice, volumeScale));
+        }
+    }
+
+    /// <summary>Cuts the one-shots (the current clip keeps playing).</summary>
+    public void StopOneShots()
+    {
+        foreach (var (voice, _) in _oneShots)
+        {
+            voice.Stop();
+        }
+
+        _oneShots.Clear();
+    }
+
+    void IEngineHooked.Attached(Engine engine) => engine.Audio.AddSource(this);
+
+    void IEngineHooked.Detached(Engine engine)
+    {
+        Stop();
+        StopOneShots();
+        engine.Audio.RemoveSource(this);
+    }
+
+    internal void ApplyVolume()
+    {
+        if (_voice is not null)
+        {
+            _voice.Volume = EffectiveVolume(1f);
+        }
+
+        foreach (var (voice, scale) in _oneShots)
+        {
+            voice.Volume = EffectiveVolume(scale);
+        }
+    }
+
+    private float EffectiveVolume(float scale) =>
+        _mute || GameObject.Engine.Audio.Muted ? 0f : _volume * scale * GameObject.Engine.Audio.MasterVolume;
+}

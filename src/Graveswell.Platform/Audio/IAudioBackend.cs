@@ -1,0 +1,76 @@
+using Graveswell.Platform.Content;
+
+namespace Graveswell.Platform.Audio;
+
+/// <summary>The machine's sound output. A backend without a device plays nothing but keeps the same bookkeeping.</summary>
+public interface IAudioBackend : IDisposable
+{
+    /// <summary>False when the machine has no audio device (the game runs silent).</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Starts playing a clip; null when the clip cannot be decoded.</summary>
+    IVoice? Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Advances bookkeeping by one frame of real time.</summary>
+    void Update(float realDeltaTime);
+}
+
+/// <summary>One playing sound.</summary>
+public interface IVoice
+{
+    float Volume { get; set; }
+
+    bool IsPlaying { get; }
+
+    void Stop();
+}
+
+/// <summary>
+/// Plays nothing; voices last as long as their clip would (looping ones until stopped). Used headless and when the
+/// machine has no audio device. Tests read <see cref="Played"/>.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly List<SilentVoice> _voices = [];
+    private readonly List<(string Path, float Volume, bool Loop)> _played = [];
+
+    public bool IsAvailable => false;
+
+    public IReadOnlyList<(string Path, float Volume, bool Loop)> Played => _played;
+
+    public IVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        _played.Add((clip.Path, volume, loop));
+        var voice = new SilentVoice(clip.Length, loop) { Volume = volume };
+        _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(float realDeltaTime)
+    {
+        foreach (var voice in _voices)
+        {
+            voice.Advance(realDeltaTime);
+        }
+
+        _voices.RemoveAll(static v => !v.IsPlaying);
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class SilentVoice(float length, bool loop) : IVoice
+    {
+        private float _elapsed;
+        private bool _stopped;
+
+        public float Volume { get; set; }
+
+        public bool IsPlaying => !_stopped && (loop || _elapsed < length);
+
+        public void Stop() => _stopped = true;
+
+        public void Advance(float dt) => _elapsed += dt;
+    }
+}

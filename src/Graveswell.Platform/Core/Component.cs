@@ -1,0 +1,174 @@
+using System.Collections;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Timing;
+
+namespace Graveswell.Platform.Core;
+
+/// <summary>
+/// Base of every behaviour attached to a scene object.
+///
+/// Lifecycle, as the engine calls it:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component is created on an active object (for a template: after the
+/// whole tree has been built), or later when its object is first activated.</item>
+/// <item><see cref="OnEnable"/> / <see cref="OnDisable"/> whenever it becomes enabled and active, or stops being so.</item>
+/// <item><see cref="Start"/> once, just before its first <see cref="Update"/>, in creation order.</item>
+/// <item><see cref="Update"/> and then <see cref="LateUpdate"/> every frame while enabled and active.</item>
+/// <item><see cref="OnTriggerEnter2D"/> / <see cref="OnCollisionEnter2D"/> when a collider of its object begins to touch another.</item>
+/// <item><see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> from the host.</item>
+/// <item><see cref="OnDestroy"/> when its destruction takes effect at the end of the frame.</item>
+/// </list>
+///
+/// Order of one frame (written once, in <see cref="Engine.RunFrame"/>): sample input, physics step and its
+/// contacts, Start of new components, Update, timers and invokes and routines, animators, tweens, LateUpdate,
+/// end-of-frame routines, queued destructions and scene loads, then drawing.
+/// Objects created or destroyed during a frame never change a list that is being walked.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Engine Engine => GameObject.Engine;
+
+    public Time Time => Engine.Time;
+
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (_gameObject is null || !_gameObject.ActiveInHierarchy || _gameObject.Building)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Engine.Lifecycle.Activate(this);
+            }
+            else
+            {
+                Engine.Lifecycle.Deactivate(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false } && !IsDestroyed;
+
+    internal long Sequence { get; private set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool EnableNotified { get; set; }
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>()
+        where T : Component, new() => GameObject.AddComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public void SendMessage(string method, object? argument = null) => GameObject.SendMessage(method, argument);
+
+    /// <summary>Starts a routine owned by this component; it stops when the component is destroyed or its object deactivated.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Scheduler.StartRoutine(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>Stops every routine of this component (timers and invokes keep running).</summary>
+    public void StopAllRoutines() => Engine.Scheduler.StopRoutines(this);
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="delay"/> seconds of game time (or real time).</summary>
+    public TimerHandle Invoke(Action action, float delay, bool realTime = false) =>
+        Engine.Scheduler.AddTimer(this, action, delay, -1f, realTime);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
+    public TimerHandle InvokeRepeating(Action action, float delay, float interval, bool realTime = false)
+    {
+        if (interval <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(interval), "a repeating timer needs a positive interval");
+        }
+
+        return Engine.Scheduler.AddTimer(this, action, delay, interval, realTime);
+    }
+
+    /// <summary>Cancels every timer and invoke of this component.</summary>
+    public void CancelInvoke() => Engine.Scheduler.CancelTimers(this);
+
+    public void Destroy(EngineObject target, float delay = 0f) => Engine.Destroy(target, delay);
+
+    public GameObject? Instantiate(string templatePath, GameObject? parent = null) => Engine.Instantiate(templatePath, parent);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnCollisionEnter2D(Collider2D other)
+    {
+    }
+
+    internal void Bind(GameObject gameObject, long sequence)
+    {
+        _gameObject = gameObject;
+        Sequence = sequence;
+    }
+}

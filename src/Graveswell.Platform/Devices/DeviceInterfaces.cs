@@ -1,0 +1,68 @@
+namespace Graveswell.Platform.Devices;
+
+/// <summary>App-store purchasing: initialise with product IDs, buy, restore, with completion and failure callbacks.</summary>
+public interface IAppStore
+{
+    bool IsInitialized { get; }
+
+    void Initialize(IReadOnlyList<string> productIds, Action onReady, Action<string> onFailed);
+
+    void Buy(string productId, Action<string> onPurchased, Action<string, string> onFailed);
+
+    void Restore(Action<string> onRestored, Action<string> onFailed);
+}
+
+/// <summary>Video advertisements: initialise with the game's identifier, ask whether one is ready, show it.</summary>
+public interface IAdvertisements
+{
+    void Initialize(string gameId);
+
+    bool IsReady(string placement);
+
+    /// <summary>Shows an advertisement; the callback says whether it was watched to the end.</summary>
+    void Show(string placement, Action<bool> onFinished);
+}
+
+/// <summary>The social network client: initialise, log in with read permissions, share a link, post a photo, invite friends.</summary>
+public interface ISocialNetwork
+{
+    bool IsLoggedIn { get; }
+
+    void Initialize(Action onReady);
+
+    void LogIn(IReadOnlyList<string> readPermissions, Action<bool> onResult);
+
+    void ShareLink(string url, string title, string description, Action<bool> onResult);
+
+    void PostPhoto(byte[] png, string caption, Action<bool> onResult);
+
+    void InviteFriends(string message, Action<bool> onResult);
+}
+
+/// <summary>One local notification of the device.</summary>
+public sealed record LocalNotification(int Id, TimeSpan Delay, string Title, string Text, string Sound, string SmallIcon, string LargeIcon);
+
+/// <summary>Local notifications: schedule by identifier with a delay, cancel one or all.</summary>
+public interface ILocalNotifications
+{
+    void Schedule(LocalNotification notification);
+
+    void Cancel(int id);
+
+    void CancelAll();
+}
+
+/// <summary>Opening a web or store page, and quitting the application.</summary>
+public interface IShell
+{
+    void OpenUrl(string url);
+
+    void Quit();
+}
+
+/// <summary>A web GET whose outcome can be read (the connection check).</summary>
+public interface IWebClient
+{
+    /// <summary>Starts a GET; the callback runs on the main thread with null on success or the error text.</summary>
+    void Get(string url, Action<string?> onDone);
+}

@@ -1,0 +1,511 @@
+using Graveswell.Platform.Animation;
+using Graveswell.Platform.Audio;
+using Graveswell.Platform.Content;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
+using Graveswell.Platform.Input;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Scenes;
+using Graveswell.Platform.Settings;
+using Graveswell.Platform.Timing;
+using Graveswell.Platform.Tweening;
+using Graveswell.Platform.UI;
+
+namespace Graveswell.Platform.Hosting;
+
+/// <summary>
+/// One running world: the scene objects and every engine service. Single-threaded; hosts call
+/// <see cref="RunFrame"/> once per fixed step and <see cref="Draw"/> when they present a frame.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private readonly List<GameObject> _roots = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<EngineObject> _destroyBuffer = [];
+    private readonly Component _engineOwner;
+    private readonly RotatingFileSink? _fileLog;
+    private readonly List<GameObject> _built = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
+    private long _sequence;
+    private int _buildDepth;
+    private bool _quitting;
+
+    public Engine(EngineOptions options)
+    {
+        Log = new Log();
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
+        if (options.LogToFile)
+        {
+            _fileLog = new RotatingFileSink(Path.Combine(options.DataFolder, "graveswell.log"));
+            Log.AddSink(_fileLog);
+        }
+
+        Time = new Time();
+        Scheduler = new Scheduler(Time, Log);
+        Lifecycle = new Lifecycle();
+        Random = new GameRandom(options.Seed);
+        WallClock = options.WallClock?.Invoke(Time.RealClock) ?? new SystemWallClock();
+        Input = new PointerInput();
+        Resources = new ResourceStore(options.AssetsRoot, Log);
+        Templates = new TemplateRegistry();
+        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log);
+        DataFolder = options.DataFolder;
+        Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
+        TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
+        Devices = options.Devices ?? DeviceServices.Offline(Log);
+        Physics = new Physics2D();
+        Tweens = new TweenRunner(Time);
+        Animators = new AnimatorSystem();
+        Graphics = new Graphics(this);
+        Ui = new UiInput(this);
+        Scenes = new SceneManager(this);
+
+        var engineObject = new GameObject(this, "[Engine]") { SurvivesSceneLoad = true };
+        _engineOwner = engineObject.AddComponent<EngineOwnerComponent>();
+    }
+
+    public Log Log { get; }
+
+    public Time Time { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public GameRandom Random { get; }
+
+    public IWallClock WallClock { get; }
+
+    public PointerInput Input { get; }
+
+    public ResourceStore Resources { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public SettingsStore Settings { get; }
+
+    public string DataFolder { get; }
+
+    public AudioSystem Audio { get; }
+
+    public ITextMeasurer TextMeasurer { get; }
+
+    public DeviceServices Devices { get; }
+
+    public Physics2D Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public Graphics Graphics { get; }
+
+    public UiInput Ui { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Scene root objects, in creation order.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal AnimatorSystem Animators { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>A component that lives as long as the engine, for engine-owned timers (delayed destruction).</summary>
+    internal Component EngineOwner => _engineOwner;
+
+    /// <summary>True while a template or a scene layout is being built.</summary>
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>
+    /// Creates an empty object. Inside a template or scene layout the object's components wake up only when the
+    /// whole build is done, so they can look up objects built after them.
+    /// </summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name) { Building = _buildDepth > 0 };
+        if (obj.Building)
+        {
+            _built.Add(obj);
+        }
+
+        if (parent is null)
+        {
+            AddRoot(obj);
+        }
+        else
+        {
+            obj.SetParent(parent, worldPositionStays: false);
+        }
+
+        obj.RefreshActiveInHierarchy();
+        return obj;
+    }
+
+    /// <summary>
+    /// Builds a fresh copy of the template registered under <paramref name="path"/>. Unknown paths answer null and
+    /// log once.
+    /// </summary>
+    public GameObject? Instantiate(string path, GameObject? parent = null)
+    {
+        var template = Templates.Find(path);
+        if (template is null)
+        {
+            Log.Once($"missing template \"{path}\"");
+            return null;
+        }
+
+        return Instantiate(template, parent);
+    }
+
+    public GameObject Instantiate(Template template, GameObject? parent = null)
+    {
+        return Build(() =>
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        });
+    }
+
+    /// <summary>Runs a builder; every object it creates wakes up (Awake, OnEnable, queued Start) once it returns.</summary>
+    public T Build<T>(Func<T> builder)
+    {
+        _buildDepth++;
+        T result;
+        try
+        {
+            result = builder();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+
+        if (_buildDepth == 0)
+        {
+            WakeBuilt();
+        }
+
+        return result;
+    }
+
+    /// <summary>Destroys an object (with its children) or a component at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delay > 0)
+        {
+            _engineOwner.Invoke(() => Destroy(target), delay);
+            return;
+        }
+
+        _destroyQueue.Add(target);
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        root.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>Every object the engine holds, active or not, depth first in root order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            foreach (var obj in root.SelfAndDescendants())
+            {
+                yield return obj;
+            }
+        }
+    }
+
+    /// <summary>The first object named exactly <paramref name="name"/>, inactive ones included.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.FindInDescendants(name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Active objects carrying <paramref name="tag"/>.</summary>
+    public List<GameObject> FindWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var obj in AllObjects())
+        {
+            if (obj.ActiveInHierarchy && obj.CompareTag(tag))
+            {
+                list.Add(obj);
+            }
+        }
+
+        return list;
+    }
+
+    public T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One fixed step, in the documented frame order.</summary>
+    public void RunFrame()
+    {
+        Time.Advance();
+        Input.BeginFrame();
+        RunPosted();
+        Ui.Dispatch();
+        Physics.Step(Time.DeltaTime);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Scheduler.Run();
+        Animators.Run(Time.DeltaTime);
+        Tweens.Run();
+        Lifecycle.RunLateUpdates();
+        Scheduler.RunEndOfFrame();
+        Audio.Update(Time.UnscaledDeltaTime);
+        ApplyDestructions();
+        Scenes.ApplyPendingLoad();
+        Lifecycle.Compact();
+        Physics.Compact();
+        Graphics.Compact();
+    }
+
+    /// <summary>Queues work from another thread (a finished web request) to run at the start of the next frame.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Draws the current state through the backend (after <see cref="RunFrame"/>).</summary>
+    public void Draw(IRenderBackend backend) => Graphics.Draw(backend);
+
+    /// <summary>The host lost or regained focus, or the window was minimised or restored.</summary>
+    public void Pause(bool paused)
+    {
+        foreach (var component in AllComponents())
+        {
+            if (component.Awoken)
+            {
+                component.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    /// <summary>The application is closing: every quit hook runs once.</summary>
+    public void Quit()
+    {
+        if (_quitting)
+        {
+            return;
+        }
+
+        _quitting = true;
+        foreach (var component in AllComponents())
+        {
+            if (component.Awoken)
+            {
+                component.OnApplicationQuit();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        _fileLog?.Dispose();
+    }
+
+    internal long NextSequence() => ++_sequence;
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal void OnComponentAdded(Component component)
+    {
+        Lifecycle.Register(component);
+        if (component is IEngineHooked hooked)
+        {
+            hooked.Attached(this);
+        }
+    }
+
+    /// <summary>Destroys every root object that does not survive scene loads (used by scene loading).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+            {
+                DestroyNow(root);
+            }
+        }
+    }
+
+    private void RunPosted()
+    {
+        while (_posted.TryDequeue(out var action))
+        {
+            action();
+        }
+    }
+
+    private void WakeBuilt()
+    {
+        var built = _built.ToArray();
+        _built.Clear();
+        foreach (var obj in built)
+        {
+            obj.Building = false;
+        }
+
+        foreach (var obj in built)
+        {
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (var component in obj.Components.ToArray())
+            {
+                Lifecycle.Activate(component);
+            }
+        }
+    }
+
+    private IEnumerable<Component> AllComponents()
+    {
+        foreach (var obj in AllObjects())
+        {
+            foreach (var component in obj.Components.ToArray())
+            {
+                if (!component.IsDestroyed)
+                {
+                    yield return component;
+                }
+            }
+        }
+    }
+
+    private void ApplyDestructions()
+    {
+        // Destroying can queue more destruction (OnDestroy hooks); keep going until the queue is empty.
+        while (_destroyQueue.Count > 0)
+        {
+            _destroyBuffer.Clear();
+            _destroyBuffer.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var target in _destroyBuffer)
+            {
+                switch (target)
+                {
+                    case GameObject obj:
+                        DestroyNow(obj);
+                        break;
+                    case Component component:
+                        DestroyComponent(component);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in obj.Children.ToArray())
+        {
+            DestroyNow(child);
+        }
+
+        foreach (var component in obj.Components.ToArray())
+        {
+            DestroyComponent(component);
+        }
+
+        obj.IsDestroyed = true;
+        obj.RefreshActiveInHierarchy();
+        if (obj.Parent is null)
+        {
+            RemoveRoot(obj);
+        }
+        else
+        {
+            obj.Parent.DetachChild(obj);
+            obj.ClearParent();
+        }
+
+        Tweens.KillTarget(obj);
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.EnableNotified)
+        {
+            component.EnableNotified = false;
+            component.OnDisable();
+        }
+
+        if (component.Awoken)
+        {
+            component.OnDestroy();
+        }
+
+        component.IsDestroyed = true;
+        Scheduler.StopRoutines(component);
+        Scheduler.CancelTimers(component);
+        if (component is IEngineHooked hooked)
+        {
+            hooked.Detached(this);
+        }
+
+        component.GameObject.DetachComponent(component);
+    }
+
+    private sealed class EngineOwnerComponent : Component;
+}
+
+/// <summary>Engine-side components that register with a service (colliders, renderers, animators).</summary>
+internal interface IEngineHooked
+{
+    void Attached(Engine engine);
+
+    void Detached(Engine engine);
+}

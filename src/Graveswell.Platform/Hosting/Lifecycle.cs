@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Graveswell.Platform.Core;
+
+namespace Graveswell.Platform.Hosting;
+
+/// <summary>
+/// Calls the lifecycle hooks of components in the documented order and keeps the per-frame lists. Only the
+/// components that override Update or LateUpdate are walked each frame. Lists are compacted once a frame, after
+/// destructions, so nothing is removed while a list is walked.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Overrides = new();
+
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _startBuffer = [];
+
+    public void Register(Component component)
+    {
+        var (update, lateUpdate) = Overrides.GetOrAdd(component.GetType(), static t => (
+            IsOverridden(t, nameof(Component.Update)),
+            IsOverridden(t, nameof(Component.LateUpdate))));
+        if (update)
+        {
+            _updaters.Add(component);
+        }
+
+        if (lateUpdate)
+        {
+            _lateUpdaters.Add(component);
+        }
+    }
+
+    /// <summary>The component's object became active (or the component enabled): Awake once, OnEnable, queue Start.</summary>
+    public void Activate(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!component.Awoken)
+        {
+            component.Awoken = true;
+            component.Awake();
+            if (!component.IsActiveAndEnabled)
+            {
+                return;
+            }
+        }
+
+        if (component.Enabled && !component.EnableNotified)
+        {
+            component.EnableNotified = true;
+            component.OnEnable();
+            if (!component.Started && !_pendingStart.Contains(component))
+            {
+                _pendingStart.Add(component);
+            }
+        }
+    }
+
+    /// <summary>The component stopped being active and enabled.</summary>
+    public void Deactivate(Component component)
+    {
+        if (!component.EnableNotified)
+        {
+            return;
+        }
+
+        component.EnableNotified = false;
+        component.OnDisable();
+        if (!component.GameObject.ActiveInHierarchy)
+        {
+            // Deactivating an object stops its routines (timers and invokes keep running), as the game expects.
+            component.Engine.Scheduler.StopRoutines(component);
+        }
+    }
+
+    /// <summary>Start of every component waiting for its first frame, in creation order; repeats for components
+    /// created by those Starts.</summary>
+    public void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBuffer.Clear();
+            _startBuffer.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            _startBuffer.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            foreach (var component in _startBuffer)
+            {
+                if (component.Started || component.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                component.Started = true;
+                component.Start();
+            }
+        }
+    }
+
+    public void RunUpdates()
+    {
+        var count = _updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _updaters[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.Update();
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = _lateUpdaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _lateUpdaters[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.LateUpdate();
+            }
+        }
+    }
+
+    public void Compact()
+    {
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private static bool IsOverridden(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return method is not null && method.DeclaringType != typeof(Component) &&
+               method.GetBaseDefinition().DeclaringType == typeof(Component);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+
+namespace Graveswell.Platform.UI;
+
+/// <summary>
+/// The widgets' own pointer dispatch (separate from the game's touch dispatch): the topmost raycast-target widget
+/// under the pointer takes it; a button clicks when pressed and released over it.
+/// </summary>
+public sealed class UiInput
+{
+    private readonly Engine _engine;
+    private readonly List<Renderable> _buffer = [];
+    private Button? _pressed;
+    private Button? _hovered;
+
+    internal UiInput(Engine engine) => _engine = engine;
+
+    /// <summary>The game's click sound, played by buttons that want it.</summary>
+    public Action? ClickSound { get; set; }
+
+    /// <summary>The topmost raycast-target widget under a virtual-screen point, across all cameras.</summary>
+    public Widget? WidgetAt(Vector2 screenPoint)
+    {
+        var cameras = _engine.Graphics.CamerasInDrawOrder();
+        for (var c = cameras.Count - 1; c >= 0; c--)
+        {
+            var camera = cameras[c];
+            var list = _engine.Graphics.Collect(camera, _buffer, raycastTargetsOnly: true);
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] is Widget { RaycastTarget: true } widget && widget.Contains(camera, screenPoint))
+                {
+                    return widget;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True when an interface widget is under the pointer (the game can ignore such presses).</summary>
+    public bool IsPointerOverWidget => WidgetAt(_engine.Input.PointerPosition) is not null;
+
+    internal void Dispatch()
+    {
+        var input = _engine.Input;
+        var hit = WidgetAt(input.PointerPosition);
+        var button = hit?.GameObject.GetComponentInParent<Button>();
+        if (button is { Interactable: false } || button is { IsActiveAndEnabled: false })
+        {
+            button = null;
+        }
+
+        if (input.PointerPressed)
+        {
+            _pressed = button;
+        }
+
+        if (_hovered is not null && _hovered != button)
+        {
+            _hovered.SetState(ButtonState.Normal);
+        }
+
+        _hovered = button;
+        button?.SetState(input.IsPointerHeld && button == _pressed ? ButtonState.Pressed : ButtonState.Hover);
+        if (_pressed is not null && _pressed.IsDestroyed)
+        {
+            _pressed = null;
+        }
+
+        if (input.PointerReleased)
+        {
+            var released = _pressed;
+            _pressed = null;
+            button?.SetState(ButtonState.Hover);
+            if (released is not null && released == button)
+            {
+                released.Click();
+            }
+        }
+    }
+}
