@@ -16,8 +16,8 @@ internal static class GuardFigure
     {
         var fall = Motion.EaseIn(p.Fall);
         s.Push();
-        s.Translate(CentreX + 64 * fall, Ground - 16 * fall);
-        s.Rotate(-92 * fall);
+        s.Translate(CentreX + 64 * fall, Ground - 21 * fall);
+        s.Rotate(-90 * fall);
         s.Translate(-CentreX, -Ground);
 
         var bob = p.Bob;

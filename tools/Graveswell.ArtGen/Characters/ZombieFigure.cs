@@ -55,7 +55,7 @@ internal static class ZombieFigure
     private static SKPoint NearHand(ZombiePose p, float shoulderY, float sway)
     {
         var reach = new SKPoint(CentreX + 42, shoulderY + 10 + sway);
-        var raised = new SKPoint(CentreX - 2, shoulderY - 36);
+        var raised = new SKPoint(CentreX - 20, shoulderY - 34);
         var struck = new SKPoint(CentreX + 46, shoulderY + 32);
         return p.Swing < 0 ? Lerp(reach, raised, -p.Swing) : Lerp(reach, struck, p.Swing);
     }
