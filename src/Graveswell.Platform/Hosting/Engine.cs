@@ -314,7 +314,7 @@ public sealed class Engine : IDisposable
         {
             if (component.Awoken)
             {
-                component.OnApplicationPause(paused);
+                component.RunOnApplicationPause(paused);
             }
         }
     }
@@ -332,13 +332,19 @@ public sealed class Engine : IDisposable
         {
             if (component.Awoken)
             {
-                component.OnApplicationQuit();
+                component.RunOnApplicationQuit();
             }
         }
     }
 
+    /// <summary>Ends the world: every object is destroyed (so references kept elsewhere test as gone).</summary>
     public void Dispose()
     {
+        foreach (var root in _roots.ToArray())
+        {
+            DestroyNow(root);
+        }
+
         Audio.Dispose();
         _fileLog?.Dispose();
     }
@@ -480,12 +486,12 @@ public sealed class Engine : IDisposable
         if (component.EnableNotified)
         {
             component.EnableNotified = false;
-            component.OnDisable();
+            component.RunOnDisable();
         }
 
         if (component.Awoken)
         {
-            component.OnDestroy();
+            component.RunOnDestroy();
         }
 
         component.IsDestroyed = true;

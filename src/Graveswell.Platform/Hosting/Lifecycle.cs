@@ -21,8 +21,8 @@ internal sealed class Lifecycle
     public void Register(Component component)
     {
         var (update, lateUpdate) = Overrides.GetOrAdd(component.GetType(), static t => (
-            IsOverridden(t, nameof(Component.Update)),
-            IsOverridden(t, nameof(Component.LateUpdate))));
+            IsOverridden(t, "Update"),
+            IsOverridden(t, "LateUpdate")));
         if (update)
         {
             _updaters.Add(component);
@@ -45,7 +45,7 @@ internal sealed class Lifecycle
         if (!component.Awoken)
         {
             component.Awoken = true;
-            component.Awake();
+            component.RunAwake();
             if (!component.IsActiveAndEnabled)
             {
                 return;
@@ -55,7 +55,7 @@ internal sealed class Lifecycle
         if (component.Enabled && !component.EnableNotified)
         {
             component.EnableNotified = true;
-            component.OnEnable();
+            component.RunOnEnable();
             if (!component.Started && !_pendingStart.Contains(component))
             {
                 _pendingStart.Add(component);
@@ -72,7 +72,7 @@ internal sealed class Lifecycle
         }
 
         component.EnableNotified = false;
-        component.OnDisable();
+        component.RunOnDisable();
         if (!component.GameObject.ActiveInHierarchy)
         {
             // Deactivating an object stops its routines (timers and invokes keep running), as the game expects.
@@ -103,7 +103,7 @@ internal sealed class Lifecycle
                 }
 
                 component.Started = true;
-                component.Start();
+                component.RunStart();
             }
         }
     }
@@ -116,7 +116,7 @@ internal sealed class Lifecycle
             var component = _updaters[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.RunUpdate();
             }
         }
     }
@@ -129,7 +129,7 @@ internal sealed class Lifecycle
             var component = _lateUpdaters[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.LateUpdate();
+                component.RunLateUpdate();
             }
         }
     }

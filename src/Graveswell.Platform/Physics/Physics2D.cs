@@ -205,11 +205,11 @@ public sealed class Physics2D
 
             if (trigger)
             {
-                component.OnTriggerEnter2D(other);
+                component.RunOnTriggerEnter2D(other);
             }
             else
             {
-                component.OnCollisionEnter2D(other);
+                component.RunOnCollisionEnter2D(other);
             }
         }
     }

@@ -56,7 +56,7 @@ public sealed class Button : Component
         Clicked?.Invoke();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Target ??= GetComponent<Widget>();
         if (Target is not null)

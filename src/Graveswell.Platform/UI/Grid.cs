@@ -49,9 +49,9 @@ public sealed class Grid : Component
         }
     }
 
-    protected internal override void Start() => Reposition();
+    protected override void Start() => Reposition();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (RepositionNow)
         {

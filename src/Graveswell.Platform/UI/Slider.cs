@@ -21,7 +21,7 @@ public sealed class Slider : Component
         }
     }
 
-    protected internal override void Awake() => Apply();
+    protected override void Awake() => Apply();
 
     private void Apply()
     {

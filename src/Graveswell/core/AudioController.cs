@@ -1,0 +1,131 @@
+using Graveswell.Platform.Audio;
+using Graveswell.Platform.Core;
+
+namespace Graveswell.Core;
+
+/// <summary>
+/// Plays the looping music and the one-shot effects, and keeps the sound and music switches in the settings store.
+/// Lives on an object that survives scene loads, with two audio sources: music first, effects second.
+/// </summary>
+public sealed class AudioController : Component
+{
+    private const string SoundKey = "isSoundOn";
+    private const string MusicKey = "isBackgroundMusicOn";
+
+    public AudioSource? audioSource_Background;
+    public AudioSource? audioSource_OneShot;
+    public float volumne = 1f;
+    public bool isSoundOn;
+    public bool isBackgroundMusicOn;
+
+    /// <summary>Name of the music on the music source.</summary>
+    public string? CurrentMusicName => audioSource_Background?.Clip?.Path[(audioSource_Background.Clip.Path.LastIndexOf('/') + 1)..];
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        if (!Master.Audio.Exists())
+        {
+            Master.Audio = this;
+        }
+
+        var sources = GameObject.GetComponents<AudioSource>();
+        audioSource_Background ??= sources.Count > 0 ? sources[0] : null;
+        audioSource_OneShot ??= sources.Count > 1 ? sources[1] : null;
+        ReadSetting();
+    }
+
+    protected override void Update()
+    {
+        if (audioSource_Background is not null)
+        {
+            audioSource_Background.Mute = !isBackgroundMusicOn;
+        }
+
+        if (audioSource_OneShot is not null)
+        {
+            audioSource_OneShot.Mute = !isSoundOn;
+        }
+    }
+
+    /// <summary>Plays an effect once at <paramref name="thisVolumne"/> (or the default volume for −1); a missing clip plays nothing.</summary>
+    public void PlaySound(string soundName, float thisVolumne)
+    {
+        var clip = Engine.Resources.LoadAudioClip("Audios/Sounds/" + soundName);
+        if (clip is null || audioSource_OneShot is null)
+        {
+            return;
+        }
+
+        audioSource_OneShot.PlayOneShot(clip, thisVolumne == -1 ? volumne : thisVolumne);
+    }
+
+    /// <summary>Cuts every effect that is playing.</summary>
+    public void StopSound() => audioSource_OneShot?.StopOneShots();
+
+    public void PlayBackgroundMusic(string musicName, float thisVolumne, bool startAgainIfPlaying)
+    {
+        var source = audioSource_Background;
+        if (source is null)
+        {
+            return;
+        }
+
+        if (!startAgainIfPlaying && source.IsPlaying && CurrentMusicName == musicName)
+        {
+            return;
+        }
+
+        source.Clip = Engine.Resources.LoadAudioClip("Audios/Musics/" + musicName);
+        source.Loop = true;
+        source.Volume = thisVolumne == -1 ? volumne : thisVolumne;
+        source.Play();
+    }
+
+    public void StopBackgroundMusic() => audioSource_Background?.Stop();
+
+    public void TurnOnSound() => SetSwitch(SoundKey, isSoundOn = true);
+
+    public void TurnOffSound() => SetSwitch(SoundKey, isSoundOn = false);
+
+    public void TurnOnBackgroundMusic() => SetSwitch(MusicKey, isBackgroundMusicOn = true);
+
+    public void TurnOffBackgroundMusic() => SetSwitch(MusicKey, isBackgroundMusicOn = false);
+
+    public void ToggleSound()
+    {
+        if (isSoundOn)
+        {
+            TurnOffSound();
+        }
+        else
+        {
+            TurnOnSound();
+        }
+    }
+
+    public void ToggleBackgroundMusic()
+    {
+        if (isBackgroundMusicOn)
+        {
+            TurnOffBackgroundMusic();
+        }
+        else
+        {
+            TurnOnBackgroundMusic();
+        }
+    }
+
+    /// <summary>Reads both switches from the store again (absent keys count as on).</summary>
+    public void ReadSetting()
+    {
+        isSoundOn = Engine.Settings.GetInt(SoundKey, 1) == 1;
+        isBackgroundMusicOn = Engine.Settings.GetInt(MusicKey, 1) == 1;
+    }
+
+    private void SetSwitch(string key, bool on)
+    {
+        Engine.Settings.SetInt(key, on ? 1 : 0);
+        Engine.Settings.Save();
+    }
+}

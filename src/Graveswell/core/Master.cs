@@ -1,0 +1,232 @@
+using System.Collections;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Timing;
+using Graveswell.Platform.UI;
+using Sprite = Graveswell.Platform.Content.Sprite;
+using Template = Graveswell.Platform.Content.Template;
+
+namespace Graveswell.Core;
+
+/// <summary>
+/// The one place through which every part of the game reaches every other: the registry of living controllers,
+/// the flags of the running battle, and the shared helpers (deferred actions, lookups, image sequences, growth).
+/// It survives scene loads; a second copy destroys itself.
+/// </summary>
+public sealed partial class Master : Component
+{
+    public enum Platform
+    {
+        Android = 0,
+        iOS = 1,
+    }
+
+    // Registry entries; each controller fills its own on creation.
+    public static Master? instance;
+    public static AudioController? Audio;
+
+    // Flags of the running battle.
+    public static bool isGameStart;
+    public static bool isLevelComplete;
+    public static int defaultPanelMenu = 6;
+
+    public int timesLevelCompleteToShowRatingDialog = 5;
+    public Platform platform;
+    public string linkGooglePlay = string.Empty;
+    public string linkAppStore = string.Empty;
+    public string linkGooglePlayDeveloperStore = string.Empty;
+    public string linkAppsStoreDeveloperStore = string.Empty;
+    public string linkInMarket = string.Empty;
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        if (instance.Exists() && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        defaultPanelMenu = 6;
+    }
+
+    protected override void Start()
+    {
+        platform = Platform.Android;
+        linkInMarket = linkGooglePlay;
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    /// <summary>The engine of the running game (through the registry), or null before the registry exists.</summary>
+    public static Engine? GameEngine => instance.Exists() ? instance.Engine : null;
+
+    /// <summary>Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time.</summary>
+    public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
+    {
+        var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
+        if (runner is null || !runner.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        runner.StartRoutine(WaitAndDoIE(time, onComplete, owner, isRunWithoutTimeSale));
+    }
+
+    /// <summary>The routine behind <see cref="WaitAndDo"/>.</summary>
+    public static IEnumerator WaitAndDoIE(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeScale)
+    {
+        if (!isRunWithoutTimeScale)
+        {
+            yield return new WaitForSeconds(time);
+        }
+        else
+        {
+            var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
+            if (runner is not null)
+            {
+                yield return runner.StartRoutine(WaitForRealSeconds(time));
+            }
+        }
+
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Waits real seconds, unaffected by the time scale; a wait of 0 or less ends on the first check.</summary>
+    public static IEnumerator WaitForRealSeconds(float time)
+    {
+        var engine = GameEngine;
+        if (engine is null)
+        {
+            yield break;
+        }
+
+        var start = engine.Time.RealtimeSinceStartup;
+        while (engine.Time.RealtimeSinceStartup < start + time - 1e-6)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="times"/> compound steps of <paramref name="increasePercent"/> percent, in single precision,
+    /// then rounded to one decimal with halves to even.
+    /// </summary>
+    public static float IncreaseValues(float value, int times, float increasePercent)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            var step = value * increasePercent;
+            step /= 100f;
+            value += step;
+        }
+
+        var tenths = value * 10f;
+        return MathF.Round(tenths, MidpointRounding.ToEven) / 10f;
+    }
+
+    /// <summary>The first object named exactly <paramref name="childName"/>: under <paramref name="parent"/> (itself first), or anywhere.</summary>
+    public static GameObject? GetChildByName(GameObject? parent, string childName)
+    {
+        if (parent.Exists())
+        {
+            return parent.FindInDescendants(childName);
+        }
+
+        return GameEngine?.Find(childName);
+    }
+
+    public static Template? GetGameObjectInPrefabs(string path) => Template("Prefabs/" + path);
+
+    public static Template? GetUnitPrefabByID(string unitID) => Template("Prefabs/Characters/Units/Unit_" + unitID);
+
+    public static Template? GetEnemyPrefabByID(string enemyID) => Template("Prefabs/Characters/Enemies/Enemy_" + enemyID);
+
+    public static Template? GetSkillPrefabByID(string skillID) => Template("Prefabs/Skills/Skill_" + skillID);
+
+    /// <summary>Plays the button click at volume 0.3.</summary>
+    public static void PlaySoundButtonClick()
+    {
+        if (Audio.Exists())
+        {
+            Audio.PlaySound("snd_click", 0.3f);
+        }
+    }
+
+    /// <summary>
+    /// Plays an image sequence (frames "0", "1", … of a resource folder) on a sprite renderer or an image widget,
+    /// one frame every <paramref name="delay"/> seconds of game time, owned by <paramref name="owner"/>.
+    /// </summary>
+    public static void PlayAnimation(Component imageComponent, string pathToTuxturesAnimation, int startIndex, int endIndex,
+        float delay, bool isLoop, Action? onComplete, Component? owner)
+    {
+        if (owner.Exists())
+        {
+            owner.StopAllRoutines();
+        }
+
+        var engine = imageComponent.Exists() ? imageComponent.Engine : GameEngine;
+        if (engine is null)
+        {
+            return;
+        }
+
+        var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
+        var isSprite = imageComponent is SpriteRenderer;
+        var start = Math.Max(0, startIndex);
+        var end = endIndex < 0 ? frames.Count - 1 : endIndex;
+        WaitAndDo(delay, () => doPlayAnimation(imageComponent, start, frames, isSprite, start, end, delay, isLoop, onComplete, owner),
+            owner, false);
+    }
+
+    /// <summary>One step of <see cref="PlayAnimation"/>.</summary>
+    public static void doPlayAnimation(Component imageComponent, int index, IReadOnlyList<Sprite> listTextures,
+        bool isSprite, int startIndex, int endIndex, float delay, bool isLoop, Action? onComplete, Component? owner)
+    {
+        if (!imageComponent.Exists())
+        {
+            return;
+        }
+
+        if (index > endIndex || index >= listTextures.Count)
+        {
+            if (!isLoop || listTextures.Count == 0)
+            {
+                onComplete?.Invoke();
+                return;
+            }
+
+            index = startIndex;
+        }
+
+        var frame = listTextures[index];
+        if (isSprite)
+        {
+            ((SpriteRenderer)imageComponent).Sprite = frame;
+        }
+        else if (imageComponent is ImageWidget image)
+        {
+            image.Texture = frame.Texture;
+        }
+        else if (imageComponent is SpriteWidget sprite)
+        {
+            sprite.Sprite = frame;
+        }
+
+        var next = index + 1;
+        WaitAndDo(delay, () => doPlayAnimation(imageComponent, next, listTextures, isSprite, startIndex, endIndex, delay, isLoop, onComplete, owner),
+            owner, false);
+    }
+
+    private static Template? Template(string path)
+    {
+        var engine = GameEngine;
+        return engine?.Templates.Find(path);
+    }
+}
