@@ -11,6 +11,16 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         engine.Graphics.DefaultFontPath = Fonts.Body;
-        SceneLayouts.Register(engine);
+        foreach (var set in TemplateSets())
+        {
+            set.Register(engine);
+        }
     }
+
+    /// <summary>Every template set of the game, in a fixed order (by type name).</summary>
+    private static IEnumerable<ITemplateSet> TemplateSets() =>
+        typeof(GameSetup).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ITemplateSet).IsAssignableFrom(t))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (ITemplateSet)Activator.CreateInstance(t)!);
 }

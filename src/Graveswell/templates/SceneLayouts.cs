@@ -7,9 +7,9 @@ using Graveswell.Platform.UI;
 namespace Graveswell.Templates;
 
 /// <summary>The layouts of the game's scenes.</summary>
-public static class SceneLayouts
+public sealed class SceneLayouts : ITemplateSet
 {
-    public static void Register(Engine engine)
+    public void Register(Engine engine)
     {
         engine.Scenes.Register(GameSetup.FirstScene, BuildFirstMenu);
     }
