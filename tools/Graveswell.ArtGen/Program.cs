@@ -63,10 +63,13 @@ public static class Program
         return 0;
     }
 
-    private static string? FindAssetsFolder()
+    /// <summary>The checkout's assets folder, found above the build output or else above the working folder.</summary>
+    private static string? FindAssetsFolder() =>
+        FindAbove(AppContext.BaseDirectory) ?? FindAbove(Environment.CurrentDirectory);
+
+    private static string? FindAbove(string start)
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        for (; dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Graveswell.slnx")))
             {

@@ -62,8 +62,8 @@ public sealed class IconsGenerator : IAssetGenerator
         for (var pack = 1; pack <= 4; pack++)
         {
             var count = pack;
-            IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/gem_pack_{pack}", 128, (c, o) => Pile(c, o, count, Gem));
-            IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/star_pack_{pack}", 128, (c, o) => Pile(c, o, count, Star));
+            IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/gem_pack_{pack:00}", 128, (c, o) => Pile(c, o, count, Gem));
+            IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/star_pack_{pack:00}", 128, (c, o) => Pile(c, o, count, Star));
         }
     }
 
