@@ -51,7 +51,7 @@ public sealed class AudioController : Component
     /// <summary>Plays an effect once at <paramref name="thisVolumne"/> (or the default volume for −1); a missing clip plays nothing.</summary>
     public void PlaySound(string soundName, float thisVolumne)
     {
-        var clip = Engine.Resources.LoadAudioClip("Audios/Sounds/" + soundName);
+        var clip = Engine.Resources.LoadAudioClip(GameResources.Sound(soundName));
         if (clip is null || audioSource_OneShot is null)
         {
             return;
@@ -76,7 +76,7 @@ public sealed class AudioController : Component
             return;
         }
 
-        source.Clip = Engine.Resources.LoadAudioClip("Audios/Musics/" + musicName);
+        source.Clip = Engine.Resources.LoadAudioClip(GameResources.Music(musicName));
         source.Loop = true;
         source.Volume = thisVolumne == -1 ? volumne : thisVolumne;
         source.Play();

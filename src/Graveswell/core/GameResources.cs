@@ -1,0 +1,203 @@
+namespace Graveswell.Core;
+
+/// <summary>What kind of file a resource path names.</summary>
+public enum ResourceKind
+{
+    Document,
+    Picture,
+    PictureFolder,
+    Sound,
+    Music,
+    Font,
+}
+
+/// <summary>A resource the game loads by path.</summary>
+public readonly record struct ResourceReference(string Path, ResourceKind Kind);
+
+/// <summary>
+/// The resource paths the game names. Code builds its paths through these helpers, and the content check walks
+/// <see cref="All"/> to prove every one of them exists, so a renamed picture cannot break the game unnoticed.
+/// </summary>
+public static class GameResources
+{
+    public const string SoundsFolder = "Audios/Sounds/";
+    public const string MusicsFolder = "Audios/Musics/";
+
+    public const string LevelDocument = "Data/Levels/LevelData";
+    public const string UnitDocument = "Data/Characters/UnitData";
+    public const string EnemyDocument = "Data/Characters/EnemyData";
+    public const string SkillDocument = "Data/Skills/SkillData";
+    public const string QuestDocument = "Data/Quests/QuestData";
+    public const string ProductDocument = "Data/Products/ProductsData";
+
+    public const string UnitLock = "Textures/Characters/Units/unit_lock";
+    public const string SkillLocked = "Textures/Skills/skill_locked";
+    public const string ScientistIdle = "Textures/Characters/Units/Scientist/Idle";
+    public const string ScientistDead = "Textures/Characters/Units/Scientist/Dead";
+    public const string Explosion = "Textures/Effects/Explosion";
+    public const string RockFrames = "Textures/Characters/Enemies/Enemy_08/Attack/Rocks";
+    public const string JammerSignal = "Textures/Characters/Enemies/Enemy_10/Wifi";
+    public const string ExplosiveSkillAnimation = "Textures/Skills/Skill_01/SkillAnimation";
+    public const string AirStrikeSkillAnimation = "Textures/Skills/Skill_03/SkillAnimation";
+    public const string Victory = "Textures/UI/Dialog/LevelComplete/victory";
+    public const string Defeat = "Textures/UI/Dialog/LevelComplete/defeat";
+    public const string GemIcon = "Textures/UI/gem_icon";
+    public const string StarIcon = "Textures/UI/star_icon";
+    public const string SpeedX1 = "Textures/UI/x1Speed";
+    public const string SpeedX2 = "Textures/UI/x2Speed";
+    public const string BoostIdle = "Textures/UI/EXP_boost";
+    public const string SliderForeground = "Textures/UI/slider_forceground";
+    public const string SliderForegroundIncreasing = "Textures/UI/slider_forceground_increasing";
+    public const string UpgradeProgressEnabled = "Textures/UI/upgrade_progress_icon_enable";
+    public const string UpgradeProgressDisabled = "Textures/UI/upgrade_progress_icon_disable";
+    public const string LevelButton = "Textures/UI/Menu/Buttons/BG_LevelButton";
+    public const string LevelButtonHard = "Textures/UI/Menu/Buttons/BG_LevelButton_hard";
+
+    /// <summary>Unit actions with frame folders, and zombie actions.</summary>
+    public static readonly string[] UnitActions = ["Idle", "Shoot", "Reload", "Dead"];
+    public static readonly string[] EnemyActions = ["Idle", "Walk", "Attack", "Dead"];
+
+    /// <summary>The stat pictures of the unit panel, by upgradable quantity.</summary>
+    public static readonly string[] UnitStats = ["Damage", "Health", "AttackSpeed", "Range", "Critical"];
+
+    /// <summary>Every effect the game plays by name.</summary>
+    public static readonly string[] SoundNames =
+    [
+        "snd_buy", "snd_click", "snd_countdownBomb", "snd_defeat", "snd_enemy08_attack", "snd_enemy09_attack",
+        "snd_explosion", "snd_freeze", "snd_getGold", "snd_getReward", "snd_go", "snd_levelUp", "snd_ready",
+        "snd_showHideDialog", "snd_showLevelTitle", "snd_showStar", "snd_skill03_airplane", "snd_specialDialog",
+        "snd_transition", "snd_unitDead", "snd_unitReload", "snd_unitSet1", "snd_unitSet2", "snd_unlockUnit",
+        "snd_victory_2", "snd_zombieDead1", "snd_zombieDead2", "snd_zombieDead3", "snd_fullenergynotification",
+        "snd_getrewardnotification",
+    ];
+
+    public static readonly string[] MusicNames = ["bg_menu", "bg_gameplay", "bg_ending"];
+
+    public static readonly string[] FontPaths = ["Fonts/Display", "Fonts/Body"];
+
+    public static string Sound(string name) => SoundsFolder + name;
+
+    public static string Music(string name) => MusicsFolder + name;
+
+    public static string UnitIcon(string unitId) => $"Textures/Characters/Units/Unit_{unitId}/Icon";
+
+    public static string UnitFrames(string unitId, bool upgraded, string action) =>
+        $"Textures/Characters/Units/Unit_{unitId}/{(upgraded ? "Upgrade" : "Normal")}/{action}";
+
+    /// <summary>The sound name of a unit's shot ("UnitShoots/snd_unitShoot_01", with "_upgraded" for the stronger look).</summary>
+    public static string UnitShootSound(string unitId, bool upgraded) =>
+        $"UnitShoots/snd_unitShoot_{unitId}{(upgraded ? "_upgraded" : string.Empty)}";
+
+    public static string EnemyIcon(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Icon";
+
+    public static string EnemyCard(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Card";
+
+    public static string EnemyCardLocked(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Card_Lock";
+
+    public static string EnemyFrames(string enemyId, string action) => $"Textures/Characters/Enemies/Enemy_{enemyId}/{action}";
+
+    public static string SkillIcon(string skillId) => $"Textures/Skills/Skill_{skillId}/Skill_{skillId}_Icon";
+
+    public static string QuestIcon(string questId) => "Textures/Quests/quest_icon_" + questId;
+
+    public static string ProductIcon(string productId) => "Textures/UI/Menu/ProductsIcon/" + productId;
+
+    public static string BattleBackground(int stage) => "Textures/Background/bg_stage_" + stage;
+
+    public static string LevelSelectPicture(int stage) => "Textures/UI/Dialog/LevelSelect/" + stage;
+
+    /// <summary>The experience boost badge: "x2EXP", "x3EXP" or "x4EXP" for boost types 1 to 3.</summary>
+    public static string BoostIcon(int boostType) => $"Textures/UI/x{boostType + 1}EXP";
+
+    public static string UnitStatIcon(string stat) => "Textures/UI/UnitStats/" + stat;
+
+    /// <summary>Every resource the game names, for the content's unit, zombie, skill, quest and product IDs.</summary>
+    public static IEnumerable<ResourceReference> All(
+        IEnumerable<string> unitIds, IEnumerable<string> enemyIds, IEnumerable<string> skillIds,
+        IEnumerable<string> questIds, IEnumerable<string> productIds)
+    {
+        foreach (var document in new[] { LevelDocument, UnitDocument, EnemyDocument, SkillDocument, QuestDocument, ProductDocument })
+        {
+            yield return new(document, ResourceKind.Document);
+        }
+
+        foreach (var picture in new[]
+                 {
+                     UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
+                     SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
+                     LevelButton, LevelButtonHard,
+                 })
+        {
+            yield return new(picture, ResourceKind.Picture);
+        }
+
+        foreach (var folder in new[] { ScientistIdle, ScientistDead, Explosion, RockFrames, JammerSignal, ExplosiveSkillAnimation, AirStrikeSkillAnimation })
+        {
+            yield return new(folder, ResourceKind.PictureFolder);
+        }
+
+        for (var stage = 1; stage <= 3; stage++)
+        {
+            yield return new(BattleBackground(stage), ResourceKind.Picture);
+            yield return new(LevelSelectPicture(stage), ResourceKind.Picture);
+            yield return new(BoostIcon(stage), ResourceKind.Picture);
+        }
+
+        foreach (var stat in UnitStats)
+        {
+            yield return new(UnitStatIcon(stat), ResourceKind.Picture);
+        }
+
+        foreach (var id in unitIds)
+        {
+            yield return new(UnitIcon(id), ResourceKind.Picture);
+            yield return new(Sound(UnitShootSound(id, upgraded: false)), ResourceKind.Sound);
+            foreach (var action in UnitActions)
+            {
+                yield return new(UnitFrames(id, upgraded: false, action), ResourceKind.PictureFolder);
+                yield return new(UnitFrames(id, upgraded: true, action), ResourceKind.PictureFolder);
+            }
+        }
+
+        foreach (var id in enemyIds)
+        {
+            yield return new(EnemyIcon(id), ResourceKind.Picture);
+            yield return new(EnemyCard(id), ResourceKind.Picture);
+            yield return new(EnemyCardLocked(id), ResourceKind.Picture);
+            foreach (var action in EnemyActions)
+            {
+                yield return new(EnemyFrames(id, action), ResourceKind.PictureFolder);
+            }
+        }
+
+        foreach (var id in skillIds)
+        {
+            yield return new(SkillIcon(id), ResourceKind.Picture);
+        }
+
+        foreach (var id in questIds)
+        {
+            yield return new(QuestIcon(id), ResourceKind.Picture);
+        }
+
+        foreach (var id in productIds)
+        {
+            yield return new(ProductIcon(id), ResourceKind.Picture);
+        }
+
+        foreach (var name in SoundNames)
+        {
+            yield return new(Sound(name), ResourceKind.Sound);
+        }
+
+        foreach (var name in MusicNames)
+        {
+            yield return new(Music(name), ResourceKind.Music);
+        }
+
+        foreach (var font in FontPaths)
+        {
+            yield return new(font, ResourceKind.Font);
+        }
+    }
+}
