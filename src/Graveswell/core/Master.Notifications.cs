@@ -1,0 +1,8 @@
+using Graveswell.Services;
+
+namespace Graveswell.Core;
+
+public sealed partial class Master
+{
+    public static PushNotificationController? PushNotification;
+}

@@ -1,0 +1,118 @@
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+
+namespace Graveswell.Data;
+
+/// <summary>
+/// Every level of the game, in a normal and a hard data set, and the player's level progress: the last level
+/// completed in each difficulty and the stars earned per level, kept in the settings store.
+/// </summary>
+public partial class LevelDataController : Component
+{
+    private const string LastLevelKey = "LastLevel";
+    private const string LastLevelHardKey = "LastLevelHard";
+    private const string StarKey = "StarAtLevel_";
+    private const string StarHardKey = "StarAtLevelHard_";
+
+    public LevelDataCollection levelDataCollection = new();
+    public LevelDataCollection levelDataCollectionNormal = new();
+    public LevelDataCollection levelDataCollectionHard = new();
+    public int totalLevel = 40;
+    public int lastLevel = 1;
+    public int currentLevel = 1;
+    public List<ScientistAtLevel> listScientistAtLevel = [];
+    public bool isUnlockedHardLevel;
+
+    /// <summary>Highest level completed in hard mode, read from and written to the store on every access.</summary>
+    public int lastLevelHard
+    {
+        get => Engine.Settings.GetInt(LastLevelHardKey);
+        set => Store(LastLevelHardKey, value);
+    }
+
+    protected override void Awake()
+    {
+        if (!Master.LevelData.Exists())
+        {
+            Master.LevelData = this;
+        }
+
+        LoadLevelData();
+    }
+
+    /// <summary>The level numbered <paramref name="levelIndex"/> (from 1) of the difficulty's data set.</summary>
+    public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult)
+    {
+        var set = gameDifficult == GameplayController.GameDifficult.Hard ? levelDataCollectionHard : levelDataCollectionNormal;
+        return set.ListLevelData[levelIndex - 1];
+    }
+
+    public int GetStarAtLevel(int level) => Engine.Settings.GetInt(StarKey + level);
+
+    public int GetStarAtLevelHard(int level) => Engine.Settings.GetInt(StarHardKey + level);
+
+    /// <summary>Stores the stars of a result, also when they are fewer than before.</summary>
+    public void SetStarAtLevel(int level, int star) => Store(StarKey + level, star);
+
+    public void SetStarAtLevelHard(int level, int star) => Store(StarHardKey + level, star);
+
+    /// <summary>Records a new highest normal level; replaying an older level changes nothing.</summary>
+    public void SetLastLevel(int level)
+    {
+        if (level <= lastLevel)
+        {
+            return;
+        }
+
+        lastLevel = level;
+        Store(LastLevelKey, lastLevel);
+        if (Master.QuestData.Exists())
+        {
+            Master.QuestData.SetProgressValue("02", lastLevel);
+        }
+    }
+
+    /// <summary>The normal-mode stars of levels 1 to <see cref="lastLevel"/>.</summary>
+    public int GetTotalStarAtLevelsGot()
+    {
+        // Levels past the last one have no stars, so a damaged "LastLevel" never makes this walk endless.
+        var last = Math.Min(lastLevel, totalLevel);
+        var total = 0;
+        for (var level = 1; level <= last; level++)
+        {
+            total += GetStarAtLevel(level);
+        }
+
+        return total;
+    }
+
+    public bool isScientistAtLevel(int level) => listScientistAtLevel.Exists(s => s.level == level);
+
+    /// <summary>The distinct zombie kinds of a normal level, in order of first appearance.</summary>
+    public List<string> GetEnemiesAtLevel(int level)
+    {
+        var enemies = new List<string>();
+        foreach (var wave in levelDataCollectionNormal.ListLevelData[level - 1].ListWaves)
+        {
+            foreach (var sequence in wave.ListSequences)
+            {
+                foreach (var enemy in sequence.ListEnemyAtSequence)
+                {
+                    if (!enemies.Contains(enemy.EnemyID))
+                    {
+                        enemies.Add(enemy.EnemyID);
+                    }
+                }
+            }
+        }
+
+        return enemies;
+    }
+
+    private void Store(string key, int value)
+    {
+        Engine.Settings.SetInt(key, value);
+        Engine.Settings.Save();
+    }
+}

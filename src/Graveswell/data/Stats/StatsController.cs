@@ -1,0 +1,249 @@
+using System.Globalization;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+
+namespace Graveswell.Data;
+
+/// <summary>
+/// The player's account: gems, stars, energy with its refill of one point every 10 minutes of real time (also
+/// while the game is closed), the play counters and the rating flag. Every change is saved at once.
+/// </summary>
+public sealed class StatsController : Component
+{
+    /// <summary>Battle gold per collected coin.</summary>
+    public const int GoldPerCoin = 10;
+
+    /// <summary>Seconds between the passive gold ticks of a battle.</summary>
+    public const float timePerGold = 1.5f;
+
+    private const int EnergyCap = 15;
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+    private const string GemKey = "Gem";
+    private const string StarKey = "Star";
+    private const string EnergyKey = "Energy";
+    private const string MaxEnergyKey = "MaxEnergy";
+    private const string TimesPlayKey = "TimesPlay";
+    private const string TimesLevelCompleteKey = "TimesLevelComplete";
+    private const string ClickedRatingKey = "isClickedRating";
+    private const string LastTimeKey = "lastTimeInGame";
+    private const string RemainingEnergyKey = "lastTimeRemainingEnergy";
+
+    private int _gem;
+    private int _star;
+    private int _maxEnergy;
+    private int _energy;
+    public int timeRemainingCountdownEnergy;
+    private int _timesPlay;
+    private int _timesLevelComplete;
+    public bool isClickedRating;
+
+    public int Gem
+    {
+        get => _gem;
+        set
+        {
+            FeedEarnings("08", _gem, value);
+            _gem = value;
+            SaveData();
+        }
+    }
+
+    public int Star
+    {
+        get => _star;
+        set
+        {
+            FeedEarnings("09", _star, value);
+            _star = value;
+            SaveData();
+        }
+    }
+
+    /// <summary>Spending feeds the energy quest; the value always stays within 0 and the cap.</summary>
+    public int Energy
+    {
+        get => _energy;
+        set
+        {
+            if (value < _energy && Master.QuestData.Exists())
+            {
+                Master.QuestData.IncreaseProgressValue("10", _energy - value, true);
+            }
+
+            _energy = Math.Max(Math.Min(value, MaxEnergy), 0);
+            SaveData();
+            if (Master.PushNotification.Exists())
+            {
+                Master.PushNotification.SetEnergyNotification();
+            }
+        }
+    }
+
+    public int MaxEnergy
+    {
+        get => _maxEnergy;
+        set
+        {
+            _maxEnergy = value;
+            SaveData();
+        }
+    }
+
+    public int TimesPlay
+    {
+        get => _timesPlay;
+        set
+        {
+            _timesPlay = value;
+            SaveData();
+        }
+    }
+
+    public int TimesLevelComplete
+    {
+        get => _timesLevelComplete;
+        set
+        {
+            _timesLevelComplete = value;
+            SaveData();
+        }
+    }
+
+    public int GemPerEnergy => 10;
+
+    public int minuteFillPerEnergy => 10;
+
+    private int SecondsPerEnergy => minuteFillPerEnergy * 60;
+
+    protected override void Awake()
+    {
+        if (!Master.Stats.Exists())
+        {
+            Master.Stats = this;
+        }
+
+        ReadData();
+    }
+
+    protected override void Start()
+    {
+        CheckEnergyGot();
+        CountdownTimeEnergy();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SetLastTimeInGame();
+        }
+        else
+        {
+            CheckEnergyGot();
+        }
+    }
+
+    protected override void OnApplicationQuit() => SetLastTimeInGame();
+
+    public void SaveData()
+    {
+        var settings = Engine.Settings;
+        settings.SetInt(GemKey, _gem);
+        settings.SetInt(StarKey, _star);
+        settings.SetInt(EnergyKey, _energy);
+        settings.SetInt(MaxEnergyKey, _maxEnergy);
+        settings.SetInt(TimesPlayKey, _timesPlay);
+        settings.SetInt(TimesLevelCompleteKey, _timesLevelComplete);
+        settings.Save();
+    }
+
+    public void ReadData()
+    {
+        var settings = Engine.Settings;
+        _gem = settings.GetInt(GemKey);
+        _star = settings.GetInt(StarKey);
+        _timesPlay = settings.GetInt(TimesPlayKey);
+        _timesLevelComplete = settings.GetInt(TimesLevelCompleteKey);
+        _maxEnergy = EnergyCap;
+
+        // A damaged save never shows energy outside the range the property keeps.
+        _energy = Math.Clamp(settings.GetInt(EnergyKey), 0, _maxEnergy);
+        isClickedRating = settings.GetInt(ClickedRatingKey) != 0;
+    }
+
+    /// <summary>Stamps the time the player leaves, with the seconds left to the next energy point.</summary>
+    public void SetLastTimeInGame()
+    {
+        var settings = Engine.Settings;
+        settings.SetString(LastTimeKey, Engine.WallClock.Now.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        settings.SetInt(RemainingEnergyKey, timeRemainingCountdownEnergy);
+        settings.Save();
+    }
+
+    /// <summary>Credits the energy refilled while the game was closed or in the background.</summary>
+    public void CheckEnergyGot()
+    {
+        var stamp = Engine.Settings.GetString(LastTimeKey);
+        if (stamp.Length == 0)
+        {
+            Energy = MaxEnergy;
+            return;
+        }
+
+        var saved = Engine.Settings.GetInt(RemainingEnergyKey);
+        long elapsed = 0;
+        if (DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var left))
+        {
+            elapsed = (Engine.WallClock.Now - left).Ticks / TimeSpan.TicksPerSecond;
+        }
+        else
+        {
+            Engine.Log.Warning($"the time the game was left (\"{stamp}\") cannot be read; the energy countdown starts again");
+            saved = SecondsPerEnergy;
+        }
+
+        var minutes = elapsed / 60;
+        long gained = 0;
+        long rest = 0;
+        if (elapsed >= 60)
+        {
+            gained = minutes / minuteFillPerEnergy;
+            rest = minutes % minuteFillPerEnergy * 60;
+        }
+
+        // Set before the energy, so that the rescheduled notification counts from it. A damaged save or a clock
+        // set back never makes the wait longer than one refill.
+        timeRemainingCountdownEnergy = (int)Math.Min(saved - elapsed % 60 - rest, SecondsPerEnergy);
+        Energy = (int)Math.Min(_energy + gained, MaxEnergy);
+    }
+
+    /// <summary>Schedules the next countdown tick one second of real time ahead.</summary>
+    public void CountdownTimeEnergy() => Master.WaitAndDo(1, TickEnergy, this, true);
+
+    private void TickEnergy()
+    {
+        if (Energy < MaxEnergy)
+        {
+            timeRemainingCountdownEnergy--;
+            if (timeRemainingCountdownEnergy < 1)
+            {
+                timeRemainingCountdownEnergy = SecondsPerEnergy;
+                Energy += 1;
+            }
+        }
+        else
+        {
+            timeRemainingCountdownEnergy = SecondsPerEnergy;
+        }
+
+        CountdownTimeEnergy();
+    }
+
+    private static void FeedEarnings(string questID, int old, int value)
+    {
+        if (value > old && Master.QuestData.Exists())
+        {
+            Master.QuestData.IncreaseProgressValue(questID, value - old, true);
+        }
+    }
+}
