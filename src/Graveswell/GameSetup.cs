@@ -8,8 +8,12 @@ public static class GameSetup
 {
     public const string FirstScene = "FirstMenu";
 
-    public static void Configure(Engine engine)
+    /// <summary>How this run was started (the desktop command line; defaults for tests).</summary>
+    public static LaunchOptions Launch { get; private set; } = new();
+
+    public static void Configure(Engine engine, LaunchOptions options)
     {
+        Launch = options;
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

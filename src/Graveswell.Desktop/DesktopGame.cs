@@ -1,0 +1,183 @@
+using Graveswell.Desktop.Input;
+using Graveswell.Desktop.Rendering;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Graveswell.Desktop;
+
+/// <summary>
+/// The window. MonoGame only feeds the engine its input, runs one engine frame per fixed step of 1/60 s, and
+/// shows the engine's 1280 × 720 picture letterboxed into the window.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    private readonly Engine _engine;
+    private readonly FontLibrary _fonts;
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private RenderTarget2D? _screen;
+    private SpriteBatch? _present;
+    private MonoGameRenderBackend? _backend;
+    private KeyboardState _previousKeyboard;
+    private bool _paused;
+    private bool _screenshotDue;
+    private bool _resizing;
+
+    public DesktopGame(Engine engine, FontLibrary fonts, LaunchOptions options)
+    {
+        _engine = engine;
+        _fonts = fonts;
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = VirtualScreen.Width,
+            PreferredBackBufferHeight = VirtualScreen.Height,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Platform.Timing.Time.FramesPerSecond);
+        IsMouseVisible = true;
+        Window.Title = "Graveswell";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        Exiting += (_, _) => _engine.Quit();
+    }
+
+    /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        _screen = new RenderTarget2D(GraphicsDevice, VirtualScreen.Width, VirtualScreen.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        _present = new SpriteBatch(GraphicsDevice);
+        _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
+    }
+
+    protected override void UnloadContent()
+    {
+        _backend?.Dispose();
+        _present?.Dispose();
+        _screen?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_screenshotDue)
+        {
+            return;
+        }
+
+        FeedInput();
+        _engine.RunFrame();
+        var frame = _engine.Time.FrameCount;
+        if (_options.ScreenshotFrame is { } shotFrame && frame >= shotFrame)
+        {
+            _screenshotDue = true;
+        }
+        else if (_options.Frames is { } frames && frame >= frames)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.SetRenderTarget(_screen);
+        _engine.Draw(_backend!);
+        GraphicsDevice.SetRenderTarget(null);
+
+        GraphicsDevice.Clear(Color.Black);
+        var box = CurrentLetterbox();
+        _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(_screen, box.Destination, Color.White);
+        _present.End();
+
+        if (_screenshotDue)
+        {
+            SaveScreenshot(_options.Screenshot!);
+            Exit();
+        }
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.For(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void FeedInput()
+    {
+        var mouse = Mouse.GetState();
+        _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
+
+        var keyboard = Keyboard.GetState();
+        foreach (var (keys, key) in KeyMap.All)
+        {
+            _engine.Input.SetKey(key, keyboard.IsKeyDown(keys));
+        }
+
+        var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
+        if (Pressed(keyboard, Keys.F11) || (alt && Pressed(keyboard, Keys.Enter)))
+        {
+            _graphics.ToggleFullScreen();
+        }
+
+        _previousKeyboard = keyboard;
+    }
+
+    private bool Pressed(KeyboardState keyboard, Keys keys) => keyboard.IsKeyDown(keys) && !_previousKeyboard.IsKeyDown(keys);
+
+    /// <summary>A resized window gets a back buffer of its new size, so the letterbox stays sharp.</summary>
+    private void MatchBackBufferToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0 ||
+            (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (paused == _paused)
+        {
+            return;
+        }
+
+        _paused = paused;
+        _engine.Pause(paused);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            using var stream = File.Create(file);
+            _screen!.SaveAsPng(stream, _screen.Width, _screen.Height);
+            _engine.Log.Info($"screenshot of frame {_engine.Time.FrameCount} saved to {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Error($"cannot save the screenshot to {file}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+}

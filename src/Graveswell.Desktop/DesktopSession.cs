@@ -1,0 +1,62 @@
+using Graveswell.Desktop.Audio;
+using Graveswell.Desktop.Devices;
+using Graveswell.Desktop.Rendering;
+using Graveswell.Platform.Devices;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Logging;
+
+namespace Graveswell.Desktop;
+
+/// <summary>
+/// The engine of a desktop run with its machine services: fonts, sound, the browser, the web and quitting. The
+/// services are made before the engine they report to, so they reach its log and its main thread through it later.
+/// </summary>
+public sealed class DesktopSession : IDisposable
+{
+    private readonly DesktopWebClient _web;
+    private Engine? _engine;
+    private Action? _quit;
+
+    public DesktopSession(LaunchOptions options, string assetsRoot)
+    {
+        Fonts = new FontLibrary();
+        _web = new DesktopWebClient(action => Engine.Post(action));
+        var audio = MonoGameAudioBackend.Open(() => Engine.Log, out var audioFailure);
+        var dataFolder = options.DataDir ?? Folders.DefaultDataFolder();
+        Directory.CreateDirectory(dataFolder);
+        _engine = new Engine(new EngineOptions
+        {
+            AssetsRoot = assetsRoot,
+            DataFolder = dataFolder,
+            Audio = audio,
+            TextMeasurer = Fonts,
+            Devices = new DeviceServices
+            {
+                Shell = new DesktopShell(() => Engine.Log, () => _quit?.Invoke()),
+                Web = _web,
+            },
+            LogSinks = [new StandardErrorSink()],
+        });
+        if (audioFailure is not null)
+        {
+            Engine.Log.Info($"the sound device did not open: {audioFailure}");
+        }
+
+        GameSetup.Configure(Engine, options);
+    }
+
+    public Engine Engine => _engine ?? throw new InvalidOperationException("the engine is not made yet");
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>What quitting from the game does (closing the window).</summary>
+    public void OnQuit(Action quit) => _quit = quit;
+
+    public void Dispose()
+    {
+        _engine?.Dispose();
+        _engine = null;
+        _web.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,37 @@
+using Graveswell.Platform.Input;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Graveswell.Desktop.Input;
+
+/// <summary>The keyboard keys the engine knows, with their MonoGame names.</summary>
+public static class KeyMap
+{
+    public static readonly IReadOnlyList<(Keys Keys, Key Key)> All = Build();
+
+    private static (Keys, Key)[] Build()
+    {
+        var pairs = new List<(Keys, Key)>();
+        for (var i = 0; i < 26; i++)
+        {
+            pairs.Add((Keys.A + i, Key.A + i));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            pairs.Add((Keys.D0 + i, Key.D0 + i));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            pairs.Add((Keys.F1 + i, Key.F1 + i));
+        }
+
+        pairs.AddRange([
+            (Keys.Escape, Key.Escape), (Keys.Enter, Key.Enter), (Keys.Space, Key.Space), (Keys.Back, Key.Backspace), (Keys.Tab, Key.Tab),
+            (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
+            (Keys.LeftAlt, Key.LeftAlt), (Keys.RightAlt, Key.RightAlt), (Keys.LeftShift, Key.LeftShift),
+            (Keys.RightShift, Key.RightShift), (Keys.LeftControl, Key.LeftControl), (Keys.RightControl, Key.RightControl),
+        ]);
+        return [.. pairs];
+    }
+}

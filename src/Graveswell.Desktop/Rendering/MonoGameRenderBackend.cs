@@ -1,0 +1,257 @@
+using FontStashSharp;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Graveswell.Platform.Core.Color;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using Texture = Graveswell.Platform.Content.Texture;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Graveswell.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frames with a SpriteBatch into the 1280 × 720 virtual screen. Pictures are loaded on first
+/// use with premultiplied alpha and kept on the texture's backend handle.
+/// </summary>
+public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
+{
+    private static readonly RasterizerState ClippedRasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice _device;
+    private readonly FontLibrary _fonts;
+    private readonly Log _log;
+    private readonly SpriteBatch _batch;
+    private readonly BasicEffect _triangleEffect;
+    private readonly List<Texture2D> _loaded = [];
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[192];
+    private Rectangle? _clip;
+    private bool _batching;
+
+    public MonoGameRenderBackend(GraphicsDevice device, FontLibrary fonts, Log log)
+    {
+        _device = device;
+        _fonts = fonts;
+        _log = log;
+        _batch = new SpriteBatch(device);
+        _triangleEffect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            Projection = Matrix.CreateOrthographicOffCenter(0, VirtualScreen.Width, VirtualScreen.Height, 0, 0, 1),
+        };
+    }
+
+    public void BeginFrame(EngineColor clear)
+    {
+        _device.Clear(ToXna(clear));
+        _clip = null;
+        Begin();
+    }
+
+    public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, EngineColor color)
+    {
+        var picture = Load(texture);
+        if (picture is null || source.Width <= 0 || source.Height <= 0)
+        {
+            return;
+        }
+
+        // Texel space to screen: rotation and scale from the image of the x axis; a mirrored matrix is drawn
+        // flipped vertically, which covers a horizontal flip together with a half-turn.
+        var m = texelToScreen;
+        var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var rotation = MathF.Atan2(m.M12, m.M11);
+        var (sin, cos) = MathF.SinCos(rotation);
+        var scaleY = -sin * m.M21 + cos * m.M22;
+        var position = new Vector2(m.M31, m.M32);
+        var effects = SpriteEffects.None;
+        if (scaleY < 0)
+        {
+            effects = SpriteEffects.FlipVertically;
+            scaleY = -scaleY;
+            position += new Vector2(m.M21, m.M22) * source.Height;
+        }
+
+        var region = new Rectangle(
+            (int)MathF.Round(source.X), (int)MathF.Round(source.Y),
+            Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
+        var scale = new Vector2(scaleX * source.Width / region.Width, scaleY * source.Height / region.Height);
+        _batch.Draw(picture, position, region, ToXna(color), rotation, Vector2.Zero, scale, effects, 0);
+    }
+
+    public void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, EngineColor color)
+    {
+        var picture = Load(texture);
+        if (picture is null || vertices.Length < 3)
+        {
+            return;
+        }
+
+        if (_vertices.Length < vertices.Length)
+        {
+            _vertices = new VertexPositionColorTexture[vertices.Length * 2];
+        }
+
+        var tint = ToXna(color);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var v = vertices[i];
+            _vertices[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, new Vector2(v.Uv.X, v.Uv.Y));
+        }
+
+        End();
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = _clip is null ? RasterizerState.CullNone : ClippedRasterizer;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _triangleEffect.Texture = picture;
+        foreach (var pass in _triangleEffect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, vertices.Length / 3);
+        }
+
+        Begin();
+    }
+
+    public void DrawText(in TextDraw text)
+    {
+        if (text.Font is null || text.Text.Length == 0 || text.Size <= 0 || text.Scale <= 0)
+        {
+            return;
+        }
+
+        // Rasterise at the size the text shows on screen, so it stays crisp at any scale.
+        var screenSize = text.Size * text.Scale;
+        var pixelSize = Math.Max(1, (int)MathF.Round(screenSize));
+        var font = _fonts.Get(text.Font, pixelSize);
+        var scale = new Vector2(screenSize / pixelSize);
+        var position = new Vector2(text.Position.X, text.Position.Y);
+        switch (text.Effect)
+        {
+            case TextEffect.Outline when text.EffectSize > 0:
+                DrawOutline(font, text, position, scale);
+                break;
+            case TextEffect.Shadow when text.EffectSize > 0:
+                var offset = new Vector2(text.EffectSize * text.Scale);
+                font.DrawText(_batch, text.Text, position + offset, ToXna(text.EffectColor), 0, Vector2.Zero, scale);
+                break;
+        }
+
+        font.DrawText(_batch, text.Text, position, ToXna(text.Color), 0, Vector2.Zero, scale);
+    }
+
+    public void SetClip(ScreenRect? clip)
+    {
+        End();
+        _clip = clip is { } c ? ToScissor(c) : null;
+        Begin();
+    }
+
+    public void EndFrame() => End();
+
+    public void Dispose()
+    {
+        foreach (var picture in _loaded)
+        {
+            picture.Dispose();
+        }
+
+        _loaded.Clear();
+        _batch.Dispose();
+        _triangleEffect.Dispose();
+    }
+
+    /// <summary>Straight-alpha engine colour to the premultiplied colour the blend state expects.</summary>
+    private static Microsoft.Xna.Framework.Color ToXna(EngineColor c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Microsoft.Xna.Framework.Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static Rectangle ToScissor(ScreenRect clip)
+    {
+        var left = Math.Clamp((int)MathF.Floor(clip.X), 0, VirtualScreen.Width);
+        var top = Math.Clamp((int)MathF.Floor(clip.Y), 0, VirtualScreen.Height);
+        var right = Math.Clamp((int)MathF.Ceiling(clip.Right), left, VirtualScreen.Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(clip.Bottom), top, VirtualScreen.Height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    private void DrawOutline(DynamicSpriteFont font, in TextDraw text, Vector2 position, Vector2 scale)
+    {
+        // The outline is the text drawn around a ring in the outline colour; more steps for thicker outlines.
+        var radius = text.EffectSize * text.Scale;
+        var steps = radius <= 2 ? 8 : 16;
+        var color = ToXna(text.EffectColor);
+        for (var i = 0; i < steps; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / steps);
+            font.DrawText(_batch, text.Text, position + new Vector2(cos, sin) * radius, color, 0, Vector2.Zero, scale);
+        }
+    }
+
+    private Texture2D? Load(Texture texture)
+    {
+        if (texture.BackendHandle is Texture2D loaded)
+        {
+            return loaded;
+        }
+
+        if (texture.BackendHandle is LoadFailed)
+        {
+            return null;
+        }
+
+        try
+        {
+            loaded = Texture2D.FromFile(_device, texture.File, DefaultColorProcessors.PremultiplyAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A picture that cannot be decoded draws nothing; it is reported once.
+            texture.BackendHandle = LoadFailed.Instance;
+            _log.Error($"cannot load the picture \"{texture.Path}\": {e.Message}");
+            return null;
+        }
+
+        texture.BackendHandle = loaded;
+        _loaded.Add(loaded);
+        return loaded;
+    }
+
+    private void Begin()
+    {
+        if (_batching)
+        {
+            return;
+        }
+
+        if (_clip is { } clip)
+        {
+            _device.ScissorRectangle = clip;
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            _clip is null ? RasterizerState.CullNone : ClippedRasterizer);
+        _batching = true;
+    }
+
+    private void End()
+    {
+        if (!_batching)
+        {
+            return;
+        }
+
+        _batch.End();
+        _batching = false;
+    }
+
+    /// <summary>Marks a picture that could not be loaded, so it is tried once.</summary>
+    private sealed class LoadFailed
+    {
+        public static readonly LoadFailed Instance = new();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Graveswell;
+
+/// <summary>How the game was started: the desktop command line, as plain data for the host and the game.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage = """
+        usage: Graveswell [options]
+          --data-dir DIR        keep progress, settings and the log in DIR
+          --scene NAME          start in the scene NAME instead of the title screen
+          --level N             start the battle of level N (1 or more)
+          --hard                with --level: the hard difficulty
+          --screenshot FILE     save the game's picture as PNG to FILE, then quit (needs --after)
+          --after SECONDS       when to take the screenshot, in game seconds (60 frames each)
+          --frames N            quit after N frames
+          --dev                 development shortcuts (instant win and loss keys in battle)
+        """;
+
+    /// <summary>The folder for progress, settings and the log; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The scene to start in; null for the title screen.</summary>
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Hard { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    /// <summary>Seconds of engine time before the screenshot.</summary>
+    public double? After { get; init; }
+
+    /// <summary>Frames to run before quitting.</summary>
+    public int? Frames { get; init; }
+
+    public bool Dev { get; init; }
+
+    /// <summary>The engine frame at which the screenshot is taken (60 frames a second).</summary>
+    public int? ScreenshotFrame => After is { } seconds ? (int)Math.Round(seconds * Platform.Timing.Time.FramesPerSecond) : null;
+
+    /// <summary>Reads the command line; a bad one throws <see cref="UsageException"/> saying what is wrong.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            options = option switch
+            {
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--level" => options with { Level = Count(option, Value(args, ref i), minimum: 1) },
+                "--hard" => options with { Hard = true },
+                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--after" => options with { After = Seconds(Value(args, ref i)) },
+                "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1) },
+                "--dev" => options with { Dev = true },
+                _ => throw new UsageException($"unknown option \"{option}\""),
+            };
+        }
+
+        if (options.Screenshot is not null && options.After is null)
+        {
+            throw new UsageException("--screenshot needs --after SECONDS");
+        }
+
+        if (options.After is not null && options.Screenshot is null)
+        {
+            throw new UsageException("--after needs --screenshot FILE");
+        }
+
+        if (options.Hard && options.Level is null)
+        {
+            throw new UsageException("--hard needs --level N");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new UsageException($"{option} needs a value");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static int Count(string option, string text, int minimum)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        {
+            throw new UsageException($"{option} needs a whole number of at least {minimum}, not \"{text}\"");
+        }
+
+        return value;
+    }
+
+    private static double Seconds(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) ||
+            !double.IsFinite(value) || value > int.MaxValue / (double)Platform.Timing.Time.FramesPerSecond)
+        {
+            throw new UsageException($"--after needs a number of seconds, not \"{text}\"");
+        }
+
+        return value;
+    }
+}
+
+/// <summary>A command line that cannot be used; the message says why.</summary>
+public sealed class UsageException(string message) : Exception(message);
