@@ -11,9 +11,10 @@ public static class GameSetup
     /// <summary>How this run was started (the desktop command line; defaults for tests).</summary>
     public static LaunchOptions Launch { get; private set; } = new();
 
-    public static void Configure(Engine engine, LaunchOptions options)
+    /// <summary>Registers everything; <paramref name="options"/> is the command line (null for a plain start, as in tests).</summary>
+    public static void Configure(Engine engine, LaunchOptions? options = null)
     {
-        Launch = options;
+        Launch = options ?? new LaunchOptions();
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {
