@@ -1,0 +1,49 @@
+namespace Graveswell.Tests.Desktop;
+
+/// <summary>The real game program, started as a player would start it.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "graveswell-smoke", Guid.NewGuid().ToString("N"));
+
+    public DesktopSmokeTests() => Directory.CreateDirectory(_folder);
+
+    [Fact]
+    public void Opens_the_title_screen_and_saves_a_full_size_picture_of_it()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var run = DesktopProgram.Run("--screenshot", shot, "--after", "1", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no picture was saved:\n{run.Output}");
+        Assert.Contains("screenshot of frame 60 saved", run.Output);
+        var picture = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours(limit: 16) > 8, "the picture is (almost) a single colour");
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "graveswell.log")), "the log file is kept in the data folder");
+    }
+
+    [Theory]
+    [InlineData("--no-such-option", "unknown option \"--no-such-option\"")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--scene Nowhere", "there is no scene \"Nowhere\" (scenes: FirstMenu")]
+    public void A_bad_command_line_prints_the_usage_and_exits_with_code_2(string commandLine, string message)
+    {
+        var run = DesktopProgram.Run([.. commandLine.Split(' '), "--data-dir", Path.Combine(_folder, "data")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Output);
+        Assert.Contains("usage: Graveswell", run.Output);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Graveswell.Tests.Desktop;
+
+public sealed class LaunchOptionsTests
+{
+    public static TheoryData<string, LaunchOptions> GoodCommandLines => new()
+    {
+        { "", new LaunchOptions() },
+        { "--data-dir /tmp/saves --scene Menu", new LaunchOptions { DataDir = "/tmp/saves", Scene = "Menu" } },
+        { "--level 12 --hard --dev", new LaunchOptions { Level = 12, Hard = true, Dev = true } },
+        { "--screenshot out.png --after 2.5", new LaunchOptions { Screenshot = "out.png", After = 2.5 } },
+        { "--frames 30 --frames 45", new LaunchOptions { Frames = 45 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Reads_every_option(string commandLine, LaunchOptions expected) =>
+        Assert.Equal(expected, LaunchOptions.Parse(Split(commandLine)));
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
+    [InlineData("level 3", "unknown option \"level\"")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--data-dir --dev", "--data-dir needs a value")]
+    [InlineData("--level 0", "--level needs a whole number of at least 1, not \"0\"")]
+    [InlineData("--level two", "--level needs a whole number of at least 1, not \"two\"")]
+    [InlineData("--frames -5", "--frames needs a whole number of at least 1, not \"-5\"")]
+    [InlineData("--frames 1.5", "--frames needs a whole number of at least 1, not \"1.5\"")]
+    [InlineData("--screenshot a.png --after soon", "--after needs a number of seconds, not \"soon\"")]
+    [InlineData("--screenshot a.png --after 1e9", "--after needs a number of seconds, not \"1e9\"")]
+    [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
+    [InlineData("--after 2", "--after needs --screenshot FILE")]
+    [InlineData("--hard", "--hard needs --level N")]
+    public void Refuses_a_bad_command_line_with_the_reason(string commandLine, string reason)
+    {
+        var error = Assert.Throws<UsageException>(() => LaunchOptions.Parse(Split(commandLine)));
+        Assert.Equal(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(2.5, 150)]
+    [InlineData(0.01, 1)]
+    public void The_screenshot_waits_whole_engine_frames(double seconds, int frame) =>
+        Assert.Equal(frame, new LaunchOptions { Screenshot = "a.png", After = seconds }.ScreenshotFrame);
+
+    private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
