@@ -143,7 +143,8 @@ internal sealed class Lifecycle
 
     private static bool IsOverridden(Type type, string name)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        // Only the parameterless hook counts: a component may have helpers of the same name with parameters.
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Component) &&
                method.GetBaseDefinition().DeclaringType == typeof(Component);
     }
