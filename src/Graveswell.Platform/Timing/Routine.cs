@@ -27,6 +27,9 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame => _wait is WaitForEndOfFrame;
 
+    /// <summary>The frame of the last step, so that a routine started during a frame resumes from "null" on the next one.</summary>
+    internal long SteppedFrame { get; private set; } = -1;
+
     public void Stop()
     {
         IsRunning = false;
@@ -41,6 +44,7 @@ public sealed class Routine
             return false;
         }
 
+        SteppedFrame = time.FrameCount;
         if (_waitingFor is { IsRunning: true })
         {
             return true;

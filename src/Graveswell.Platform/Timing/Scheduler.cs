@@ -119,7 +119,8 @@ public sealed class Scheduler(Time time, Log log)
                 continue;
             }
 
-            if (routine.WaitsForEndOfFrame == endOfFrame)
+            // A routine already stepped this frame (started during it) waits for the next; end-of-frame waits resume today.
+            if (routine.WaitsForEndOfFrame == endOfFrame && (endOfFrame || routine.SteppedFrame != time.FrameCount))
             {
                 routine.Step(time);
             }
