@@ -6,19 +6,25 @@ namespace Graveswell.Platform.Tweening;
 /// <summary>
 /// A value animated from a start to an end over a duration. Its value is a function of the start time, the
 /// duration and the clock's current time, so it never drifts; it completes exactly once. Configure it fluently
-/// right after creating it (the first step happens in the frame's tween phase).
+/// right after creating it: its clock starts when it is made, and it first moves in the frame's tween phase.
 /// </summary>
 public sealed class Tween
 {
     private readonly Action<float> _apply;
     private readonly Action? _captureStart;
+    private readonly double _madeGame;
+    private readonly double _madeReal;
     private Action? _onComplete;
     private double _start = double.NaN;
     private int _loopsDone;
     private bool _captured;
 
-    internal Tween(GameObject? target, float duration, Action<float> apply, Action? captureStart = null)
+    internal Tween(Time time, GameObject? target, float duration, Action<float> apply, Action? captureStart = null)
     {
+        // The clock starts when the tween is made, wherever in the frame that is (a tween chained on completion
+        // or made in LateUpdate does not lose a frame).
+        _madeGame = time.GameTime;
+        _madeReal = time.RealtimeSinceStartup;
         Target = target;
         Duration = Math.Max(0f, duration);
         _apply = apply;
@@ -92,7 +98,7 @@ public sealed class Tween
         var now = RealTime ? time.RealtimeSinceStartup : time.GameTime;
         if (double.IsNaN(_start))
         {
-            _start = now + Delay;
+            _start = (RealTime ? _madeReal : _madeGame) + Delay;
         }
 
         if (now < _start)
@@ -107,7 +113,8 @@ public sealed class Tween
         }
 
         var elapsed = (float)(now - _start);
-        if (Duration > 0 && elapsed < Duration)
+        // The same tolerance as timers and waits, so float frame steps never cost a tween an extra frame.
+        if (Duration > 0 && elapsed < Duration - 1e-6f)
         {
             _apply(Easing.Evaluate(Ease, elapsed / Duration));
             return true;

@@ -18,28 +18,28 @@ public sealed class TweenRunner(Time time)
     public Tween Move(GameObject target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
-        return Add(new Tween(target, duration, t => target.Transform.Position = Vector3.Lerp(from, to, t),
+        return Add(new Tween(time, target, duration, t => target.Transform.Position = Vector3.Lerp(from, to, t),
             () => from = target.Transform.Position));
     }
 
     public Tween MoveLocal(GameObject target, Vector3 to, float duration)
     {
         var from = Vector3.Zero;
-        return Add(new Tween(target, duration, t => target.Transform.LocalPosition = Vector3.Lerp(from, to, t),
+        return Add(new Tween(time, target, duration, t => target.Transform.LocalPosition = Vector3.Lerp(from, to, t),
             () => from = target.Transform.LocalPosition));
     }
 
     public Tween Scale(GameObject target, Vector3 to, float duration)
     {
         var from = Vector3.One;
-        return Add(new Tween(target, duration, t => target.Transform.LocalScale = Vector3.Lerp(from, to, t),
+        return Add(new Tween(time, target, duration, t => target.Transform.LocalScale = Vector3.Lerp(from, to, t),
             () => from = target.Transform.LocalScale));
     }
 
     public Tween Rotate(GameObject target, float toDegrees, float duration)
     {
         var from = 0f;
-        return Add(new Tween(target, duration, t => target.Transform.LocalRotation = from + (toDegrees - from) * t,
+        return Add(new Tween(time, target, duration, t => target.Transform.LocalRotation = from + (toDegrees - from) * t,
             () => from = target.Transform.LocalRotation));
     }
 
@@ -47,20 +47,20 @@ public sealed class TweenRunner(Time time)
     public Tween Alpha(IFadable target, float to, float duration)
     {
         var from = 1f;
-        return Add(new Tween(target.GameObject, duration, t => target.Alpha = from + (to - from) * t,
+        return Add(new Tween(time, target.GameObject, duration, t => target.Alpha = from + (to - from) * t,
             () => from = target.Alpha));
     }
 
     public Tween Color(IColored target, Color to, float duration)
     {
         var from = Core.Color.White;
-        return Add(new Tween(target.GameObject, duration, t => target.Color = Core.Color.Lerp(from, to, t),
+        return Add(new Tween(time, target.GameObject, duration, t => target.Color = Core.Color.Lerp(from, to, t),
             () => from = target.Color));
     }
 
     /// <summary>A plain value from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="apply"/> each frame.</summary>
     public Tween Value(float from, float to, float duration, Action<float> apply, GameObject? owner = null) =>
-        Add(new Tween(owner, duration, t => apply(from + (to - from) * t)));
+        Add(new Tween(time, owner, duration, t => apply(from + (to - from) * t)));
 
     /// <summary>Kills every running tween of an object (its completion callbacks do not run).</summary>
     public void KillTarget(GameObject target)
