@@ -28,7 +28,8 @@ public sealed class AnimationState(string name, IReadOnlyList<Sprite> frames, fl
 public sealed class Animator : Component, IEngineHooked
 {
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
-    private float _elapsed;
+    // Double: a looping state can play for hours, and float seconds would lose whole frames by then.
+    private double _elapsed;
     private int _shownFrame = -1;
 
     public float Speed { get; set; } = 1f;
@@ -38,7 +39,7 @@ public sealed class Animator : Component, IEngineHooked
     public string? CurrentStateName => Current?.Name;
 
     /// <summary>Passes through the current state: 0 at its start, 1 at the end of the first pass (keeps growing).</summary>
-    public float NormalizedTime => Current is null || Current.Length <= 0 ? 0 : _elapsed / Current.Length;
+    public float NormalizedTime => Current is null || Current.Length <= 0 ? 0 : (float)(_elapsed / Current.Length);
 
     /// <summary>States switch at once (no cross-fades), so the animator is never between two states.</summary>
     public bool IsInTransition => false;
@@ -83,7 +84,7 @@ public sealed class Animator : Component, IEngineHooked
                 return -1;
             }
 
-            var frame = (int)(_elapsed * Current.FramesPerSecond + 1e-4f);
+            var frame = (int)(_elapsed * Current.FramesPerSecond + 1e-4);
             var count = Current.Frames.Count;
             return Current.Loop ? frame % count : Math.Min(frame, count - 1);
         }
@@ -102,7 +103,7 @@ public sealed class Animator : Component, IEngineHooked
             return;
         }
 
-        _elapsed += dt * Speed;
+        _elapsed += (double)dt * Speed;
         Show();
     }
 
