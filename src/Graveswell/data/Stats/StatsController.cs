@@ -194,7 +194,8 @@ public sealed class StatsController : Component
         long elapsed = 0;
         if (DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var left))
         {
-            elapsed = (Engine.WallClock.Now - left).Ticks / TimeSpan.TicksPerSecond;
+            // A clock set back earns nothing and takes nothing.
+            elapsed = Math.Max(0, (Engine.WallClock.Now - left).Ticks / TimeSpan.TicksPerSecond);
         }
         else
         {
@@ -211,8 +212,8 @@ public sealed class StatsController : Component
             rest = minutes % minuteFillPerEnergy * 60;
         }
 
-        // Set before the energy, so that the rescheduled notification counts from it. A damaged save or a clock
-        // set back never makes the wait longer than one refill.
+        // Set before the energy, so that the rescheduled notification counts from it. A damaged save never makes
+        // the wait longer than one refill.
         timeRemainingCountdownEnergy = (int)Math.Min(saved - elapsed % 60 - rest, SecondsPerEnergy);
         Energy = (int)Math.Min(_energy + gained, MaxEnergy);
     }
