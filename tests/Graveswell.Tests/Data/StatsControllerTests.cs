@@ -28,6 +28,7 @@ public class StatsControllerTests
     [InlineData(3 * 60 * 60, 2, 400, 15, 400)]
     [InlineData(-60 * 60, 5, 400, 5, 400)]
     [InlineData(60, 5, 5000, 5, 600)]
+    [InlineData(60 * 60, 5, int.MinValue, 11, -600)]
     public void Energy_refills_for_the_time_the_game_was_closed(int secondsAway, int energy, int countdown, int expectedEnergy, int expectedCountdown)
     {
         using var world = new DataWorld();

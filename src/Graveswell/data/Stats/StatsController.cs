@@ -213,8 +213,8 @@ public sealed class StatsController : Component
         }
 
         // Set before the energy, so that the rescheduled notification counts from it. A damaged save never makes
-        // the wait longer than one refill.
-        timeRemainingCountdownEnergy = (int)Math.Min(saved - elapsed % 60 - rest, SecondsPerEnergy);
+        // the wait longer than one refill; anything at or below zero grants the next point on the next tick.
+        timeRemainingCountdownEnergy = (int)Math.Clamp(saved - elapsed % 60 - rest, -SecondsPerEnergy, SecondsPerEnergy);
         Energy = (int)Math.Min(_energy + gained, MaxEnergy);
     }
 
