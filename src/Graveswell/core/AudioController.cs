@@ -5,7 +5,8 @@ namespace Graveswell.Core;
 
 /// <summary>
 /// Plays the looping music and the one-shot effects, and keeps the sound and music switches in the settings store.
-/// Lives on an object that survives scene loads, with two audio sources: music first, effects second.
+/// Lives on an object that survives scene loads, with two audio sources: music first, effects second. A second
+/// copy, built by a later scene, destroys itself.
 /// </summary>
 public sealed class AudioController : Component
 {
@@ -24,29 +25,20 @@ public sealed class AudioController : Component
     protected override void Awake()
     {
         Engine.DontDestroyOnLoad(GameObject);
-        if (!Master.Audio.Exists())
+        if (Master.Audio.Exists() && Master.Audio != this)
         {
-            Master.Audio = this;
+            Destroy(GameObject);
+            return;
         }
 
+        Master.Audio = this;
         var sources = GameObject.GetComponents<AudioSource>();
         audioSource_Background ??= sources.Count > 0 ? sources[0] : null;
         audioSource_OneShot ??= sources.Count > 1 ? sources[1] : null;
         ReadSetting();
     }
 
-    protected override void Update()
-    {
-        if (audioSource_Background is not null)
-        {
-            audioSource_Background.Mute = !isBackgroundMusicOn;
-        }
-
-        if (audioSource_OneShot is not null)
-        {
-            audioSource_OneShot.Mute = !isSoundOn;
-        }
-    }
+    protected override void Update() => ApplySwitches();
 
     /// <summary>Plays an effect once at <paramref name="thisVolumne"/> (or the default volume for −1); a missing clip plays nothing.</summary>
     public void PlaySound(string soundName, float thisVolumne)
@@ -121,11 +113,27 @@ public sealed class AudioController : Component
     {
         isSoundOn = Engine.Settings.GetInt(SoundKey, 1) == 1;
         isBackgroundMusicOn = Engine.Settings.GetInt(MusicKey, 1) == 1;
+        ApplySwitches();
     }
 
     private void SetSwitch(string key, bool on)
     {
         Engine.Settings.SetInt(key, on ? 1 : 0);
         Engine.Settings.Save();
+        ApplySwitches();
+    }
+
+    /// <summary>Mutes each output exactly while its switch is off; what plays keeps running underneath.</summary>
+    private void ApplySwitches()
+    {
+        if (audioSource_Background is not null)
+        {
+            audioSource_Background.Mute = !isBackgroundMusicOn;
+        }
+
+        if (audioSource_OneShot is not null)
+        {
+            audioSource_OneShot.Mute = !isSoundOn;
+        }
     }
 }

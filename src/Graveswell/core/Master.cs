@@ -25,6 +25,8 @@ public sealed partial class Master : Component
     // Registry entries; each controller fills its own on creation.
     public static Master? instance;
     public static AudioController? Audio;
+    public static TouchController? Touch;
+    public static BackgroundController? Background;
 
     // Flags of the running battle.
     public static bool isGameStart;
@@ -101,17 +103,7 @@ public sealed partial class Master : Component
     /// <summary>Waits real seconds, unaffected by the time scale; a wait of 0 or less ends on the first check.</summary>
     public static IEnumerator WaitForRealSeconds(float time)
     {
-        var engine = GameEngine;
-        if (engine is null)
-        {
-            yield break;
-        }
-
-        var start = engine.Time.RealtimeSinceStartup;
-        while (engine.Time.RealtimeSinceStartup < start + time - 1e-6)
-        {
-            yield return null;
-        }
+        yield return new global::Graveswell.Platform.Timing.WaitForRealSeconds(time);
     }
 
     /// <summary>
@@ -180,8 +172,7 @@ public sealed partial class Master : Component
         var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
         var isSprite = imageComponent is SpriteRenderer;
         var start = Math.Max(0, startIndex);
-        var end = endIndex < 0 ? frames.Count - 1 : endIndex;
-        WaitAndDo(delay, () => doPlayAnimation(imageComponent, start, frames, isSprite, start, end, delay, isLoop, onComplete, owner),
+        WaitAndDo(delay, () => doPlayAnimation(imageComponent, start, frames, isSprite, start, endIndex, delay, isLoop, onComplete, owner),
             owner, false);
     }
 
@@ -196,7 +187,8 @@ public sealed partial class Master : Component
 
         if (index > endIndex || index >= listTextures.Count)
         {
-            if (!isLoop || listTextures.Count == 0)
+            // A loop whose first frame is itself out of range has nothing to show again.
+            if (!isLoop || startIndex > endIndex || startIndex >= listTextures.Count)
             {
                 onComplete?.Invoke();
                 return;

@@ -17,16 +17,17 @@ public sealed class SceneLayouts : ITemplateSet
     /// <summary>The title screen: the game's name over the laboratory colours.</summary>
     private static void BuildFirstMenu(Engine engine)
     {
-        var cameraObject = engine.CreateObject("UI Camera");
-        cameraObject.Layer = Layers.UI;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.CullingMask = Layers.Mask("UI");
-        camera.ClearColor = Color.FromBytes(24, 30, 38);
-
+        RunObjects.Build(engine);
         var root = engine.CreateObject("UI Root");
         root.Layer = Layers.UI;
         root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
         root.AddComponent<Panel>();
+
+        var cameraObject = engine.CreateObject("Camera", root);
+        cameraObject.Layer = Layers.UI;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = Layers.Mask("UI");
+        camera.ClearColor = Color.FromBytes(24, 30, 38);
 
         var title = engine.CreateObject("Title", root);
         title.Layer = Layers.UI;

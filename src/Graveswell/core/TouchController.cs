@@ -1,0 +1,174 @@
+using System.Numerics;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
+
+namespace Graveswell.Core;
+
+/// <summary>
+/// Turns the single pointer into three kinds of touch: each goes out as a message to the objects under the pointer
+/// and as a call to the listeners of that kind. Serves the battlefield and a few list items; the widget buttons
+/// have their own dispatch.
+/// </summary>
+public sealed class TouchController : Component
+{
+    public enum TouchType
+    {
+        TouchIn = 0,
+        TouchUp = 1,
+        Touching = 2,
+    }
+
+    /// <summary>
+    /// The controllers whose cameras look for objects under the pointer, in the order they are asked: the battle
+    /// controller, the battle HUD and the menu controller.
+    /// </summary>
+    public enum PointerCamera
+    {
+        Battle = 0,
+        Hud = 1,
+        Menu = 2,
+    }
+
+    private const string BlockTouchName = "BlockTouch";
+    private const string CanNotBeBlockTouchTag = "CanNotBeBlockTouch";
+
+    // Kept apart from any one controller: each owner fills its slot when it is created, and a camera dies with its
+    // owner's scene, which is what "the controller exists" means here.
+    private static readonly Camera?[] PointerCameras = new Camera?[3];
+
+    public Vector3 mousePositionGameplay;
+    public Vector3 mousePositionUI;
+    public List<GameObject> listGameObjectsAtMousePosition = [];
+    public List<Action?> TouchInEvents = [];
+    public List<Action?> TouchUpEvents = [];
+    public List<Action?> TouchingEvents = [];
+    public bool isTouching;
+
+    /// <summary>The battle controller, the battle HUD and the menu controller hand over their camera here.</summary>
+    public static void SetPointerCamera(PointerCamera owner, Camera? camera) => PointerCameras[(int)owner] = camera;
+
+    public void AddTouchEvent(TouchType touchType, Action ev)
+    {
+        var list = Listeners(touchType);
+        if (!list.Contains(ev))
+        {
+            list.Add(ev);
+        }
+    }
+
+    public void RemoveTouchEvent(TouchType touchType, Action ev) => Listeners(touchType).Remove(ev);
+
+    public void RemoveAllEvent()
+    {
+        TouchInEvents.Clear();
+        TouchUpEvents.Clear();
+        TouchingEvents.Clear();
+    }
+
+    /// <summary>Refreshes and returns the objects under the pointer, as the cameras of the living controllers see them.</summary>
+    public List<GameObject> GetGameObjectAtMousePosition()
+    {
+        listGameObjectsAtMousePosition.Clear();
+        var pointer = Engine.Input.PointerPosition;
+        foreach (var camera in PointerCameras)
+        {
+            if (!camera.Exists())
+            {
+                continue;
+            }
+
+            var ray = camera.ScreenPointToRay(pointer);
+            var hits = Engine.Physics.RaycastAll(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
+            foreach (var hit in hits)
+            {
+                if (!listGameObjectsAtMousePosition.Contains(hit.GameObject))
+                {
+                    listGameObjectsAtMousePosition.Add(hit.GameObject);
+                }
+            }
+        }
+
+        return listGameObjectsAtMousePosition;
+    }
+
+    /// <summary>Sends a message to everything under the pointer, or only to the unblockable objects while a blocker is there.</summary>
+    public void SendMessengerToGameObjectAtMousePosition(string messenger)
+    {
+        var targets = GetGameObjectAtMousePosition().ToArray();
+        var blocked = targets.Any(o => o.ActiveSelf && o.Name.Contains(BlockTouchName, StringComparison.Ordinal));
+        foreach (var target in targets)
+        {
+            if (!blocked || target.CompareTag(CanNotBeBlockTouchTag))
+            {
+                target.SendMessage(messenger);
+            }
+        }
+    }
+
+    /// <summary>Calls the listeners of a kind in registration order; changes made meanwhile count from the next run.</summary>
+    public void RunEvent(TouchType touchType)
+    {
+        foreach (var listener in Listeners(touchType).ToArray())
+        {
+            listener?.Invoke();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!Master.Touch.Exists())
+        {
+            Master.Touch = this;
+        }
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        isTouching = input.IsPointerHeld;
+        if (isTouching)
+        {
+            SendMessengerToGameObjectAtMousePosition("OnTouching");
+            RunEvent(TouchType.Touching);
+        }
+
+        if (input.PointerPressed)
+        {
+            SendMessengerToGameObjectAtMousePosition("OnTouchIn");
+            RunEvent(TouchType.TouchIn);
+        }
+
+        if (input.PointerReleased)
+        {
+            SendMessengerToGameObjectAtMousePosition("OnTouchUp");
+            RunEvent(TouchType.TouchUp);
+        }
+
+        UpdatePositions(input.PointerPosition);
+    }
+
+    private void UpdatePositions(Vector2 pointer)
+    {
+        if (PointerCameras[(int)PointerCamera.Battle] is { } battle && battle.Exists())
+        {
+            mousePositionGameplay = battle.ScreenToWorldPoint(pointer);
+        }
+
+        if (PointerCameras[(int)PointerCamera.Hud] is { } hud && hud.Exists())
+        {
+            mousePositionUI = hud.ScreenToWorldPoint(pointer);
+        }
+
+        if (PointerCameras[(int)PointerCamera.Menu] is { } menu && menu.Exists())
+        {
+            mousePositionUI = menu.ScreenToWorldPoint(pointer);
+        }
+    }
+
+    private List<Action?> Listeners(TouchType touchType) => touchType switch
+    {
+        TouchType.TouchIn => TouchInEvents,
+        TouchType.TouchUp => TouchUpEvents,
+        _ => TouchingEvents,
+    };
+}

@@ -1,0 +1,24 @@
+using Graveswell.Core;
+using Graveswell.Platform.Audio;
+using Graveswell.Platform.Hosting;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The objects that live for the whole run. Every scene layout builds them first, so the game works from whichever
+/// scene it starts in; when they already exist, the new copies destroy themselves.
+/// </summary>
+public static class RunObjects
+{
+    public static void Build(Engine engine)
+    {
+        engine.Ui.ClickSound = Master.PlaySoundButtonClick;
+        engine.CreateObject("Master").AddComponent<Master>();
+
+        // Music first, effects second: the order the audio controller takes its outputs in.
+        var audio = engine.CreateObject("Audio");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent<AudioController>();
+    }
+}
