@@ -81,7 +81,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves the held or free pointer.</summary>
     public void MovePointer(Vector2 point) => Engine.Input.SetPointerPosition(point);
 
-    public void Release() => Engine.Input.SetPointer(Engine.Input.PointerPosition, down: false);
+    public void Release() => Engine.Input.SetPointerDown(false);
 
     /// <summary>Press on one frame and release on the next.</summary>
     public void Click(Vector2 point)

@@ -50,6 +50,9 @@ public sealed class PointerInput
 
     public void SetPointerPosition(Vector2 position) => _rawPosition = position;
 
+    /// <summary>Host side: the button goes down or up where the pointer was last put (not where the last frame saw it).</summary>
+    public void SetPointerDown(bool down) => SetPointer(_rawPosition, down);
+
     /// <summary>Host side: the key's state; a press and release between two frames still counts as one press.</summary>
     public void SetKey(Key key, bool down)
     {
