@@ -52,6 +52,14 @@ public static class GameResources
     public const string UpgradeProgressDisabled = "Textures/UI/upgrade_progress_icon_disable";
     public const string LevelButton = "Textures/UI/Menu/Buttons/BG_LevelButton";
     public const string LevelButtonHard = "Textures/UI/Menu/Buttons/BG_LevelButton_hard";
+    public const string DoorLeft = "Textures/UI/Transition/door_left";
+    public const string DoorRight = "Textures/UI/Transition/door_right";
+    public const string DoorCenter = "Textures/UI/Transition/door_center";
+    public const string ButtonGreen = "Textures/UI/Buttons/button_green";
+    public const string PanelDark = "Textures/UI/Panels/panel_dark";
+
+    /// <summary>How many story panels the ending shows.</summary>
+    public const int EndingPanels = 4;
 
     /// <summary>Unit actions with frame folders, and zombie actions.</summary>
     public static readonly string[] UnitActions = ["Idle", "Shoot", "Reload", "Dead"];
@@ -104,6 +112,9 @@ public static class GameResources
 
     public static string BattleBackground(int stage) => "Textures/Background/bg_stage_" + stage;
 
+    /// <summary>A story panel of the ending, numbered from 1.</summary>
+    public static string EndingPanel(int number) => "Textures/UI/Ending/panel_" + number;
+
     public static string LevelSelectPicture(int stage) => "Textures/UI/Dialog/LevelSelect/" + stage;
 
     /// <summary>The experience boost badge: "x2EXP", "x3EXP" or "x4EXP" for boost types 1 to 3.</summary>
@@ -125,7 +136,7 @@ public static class GameResources
                  {
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
-                     LevelButton, LevelButtonHard,
+                     LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
                  })
         {
             yield return new(picture, ResourceKind.Picture);
@@ -141,6 +152,11 @@ public static class GameResources
             yield return new(BattleBackground(stage), ResourceKind.Picture);
             yield return new(LevelSelectPicture(stage), ResourceKind.Picture);
             yield return new(BoostIcon(stage), ResourceKind.Picture);
+        }
+
+        for (var panel = 1; panel <= EndingPanels; panel++)
+        {
+            yield return new(EndingPanel(panel), ResourceKind.Picture);
         }
 
         foreach (var stat in UnitStats)

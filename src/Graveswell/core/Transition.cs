@@ -1,0 +1,128 @@
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Tweening;
+
+namespace Graveswell.Core;
+
+/// <summary>
+/// The blast doors that cover a scene change: they close, the caller switches the scene behind them, they open in
+/// the new scene and the object destroys itself. Every move runs on real time, so a paused game still changes scene.
+/// The new scene may hook its own start onto either moment through <see cref="tempOnHalfComplete"/> and
+/// <see cref="tempOnComplete"/>.
+/// </summary>
+public sealed class Transition : Component
+{
+    private const string Sound = "snd_transition";
+
+    public Action? tempOnHalfComplete;
+    public Action? tempOnComplete;
+    public GameObject? leftDoor;
+    public GameObject? rightDoor;
+    public GameObject? centerDoor;
+    public Transform[] leftDoorPos = new Transform[2];
+    public Transform[] rightDoorPos = new Transform[2];
+    public Transform[] centerDoorPos = new Transform[2];
+    public GameObject? loadingLabel;
+
+    /// <summary>Closes the doors over <paramref name="time"/> seconds, holds them <paramref name="delay"/> seconds and opens them again.</summary>
+    public void doTransition(Action? onHalfComplete, Action? onComplete, float time, float delay)
+    {
+        AssignObjects();
+        PlaceDoors(open: true);
+        loadingLabel?.SetActive(false);
+        PlaySound();
+        MoveDoors(closed: true, time, () =>
+        {
+            loadingLabel?.SetActive(true);
+            StopSounds();
+            TakeOnce(ref tempOnHalfComplete, onHalfComplete)?.Invoke();
+            Master.WaitAndDo(delay, () => Open(onComplete, time), this, true);
+        });
+    }
+
+    protected override void Awake() => Engine.DontDestroyOnLoad(GameObject);
+
+    private void Open(Action? onComplete, float time)
+    {
+        loadingLabel?.SetActive(false);
+        PlaySound();
+        MoveDoors(closed: false, time, () =>
+        {
+            StopSounds();
+            TakeOnce(ref tempOnComplete, onComplete)?.Invoke();
+            Destroy(GameObject);
+        });
+    }
+
+    private void AssignObjects()
+    {
+        leftDoor = Child("LeftDoor");
+        rightDoor = Child("RightDoor");
+        centerDoor = Child("CenterDoor");
+        loadingLabel = Child("LoadingLabel");
+        leftDoorPos = [Marker("LeftDoorFirstPos"), Marker("LeftDoorEndPos")];
+        rightDoorPos = [Marker("RightDoorFirstPos"), Marker("RightDoorEndPos")];
+        centerDoorPos = [Marker("CenterDoorFirstPos"), Marker("CenterDoorEndPos")];
+    }
+
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
+
+    /// <summary>A door position; a missing marker stands at the transition's own place.</summary>
+    private Transform Marker(string name) => Child(name)?.Transform ?? Transform;
+
+    private void PlaceDoors(bool open)
+    {
+        var index = open ? 0 : 1;
+        leftDoor?.Transform.Position = leftDoorPos[index].Position;
+        rightDoor?.Transform.Position = rightDoorPos[index].Position;
+        centerDoor?.Transform.Position = centerDoorPos[index].Position;
+    }
+
+    /// <summary>Moves the three doors; <paramref name="onArrived"/> runs when the right door is there.</summary>
+    private void MoveDoors(bool closed, float time, Action onArrived)
+    {
+        var index = closed ? 1 : 0;
+        var ease = closed ? Ease.OutQuad : Ease.InQuad;
+        if (leftDoor is not null)
+        {
+            Engine.Tweens.Move(leftDoor, leftDoorPos[index].Position, time).SetEase(ease).SetRealTime();
+        }
+
+        if (centerDoor is not null)
+        {
+            Engine.Tweens.Move(centerDoor, centerDoorPos[index].Position, time).SetEase(ease).SetRealTime();
+        }
+
+        if (rightDoor is not null)
+        {
+            Engine.Tweens.Move(rightDoor, rightDoorPos[index].Position, time).SetEase(ease).SetRealTime().OnComplete(onArrived);
+        }
+        else
+        {
+            Master.WaitAndDo(time, onArrived, this, true);
+        }
+    }
+
+    /// <summary>The scene's one-time replacement when it set one (clearing it), else the caller's own callback.</summary>
+    private static Action? TakeOnce(ref Action? replacement, Action? own)
+    {
+        var chosen = replacement ?? own;
+        replacement = null;
+        return chosen;
+    }
+
+    private static void PlaySound()
+    {
+        if (Master.Audio.Exists())
+        {
+            Master.Audio.PlaySound(Sound, 1f);
+        }
+    }
+
+    private static void StopSounds()
+    {
+        if (Master.Audio.Exists())
+        {
+            Master.Audio.StopSound();
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// "UI/Ending": the black curtain, the story panels and the next button, laid over the scene's interface in
+/// virtual pixels.
+/// </summary>
+public sealed class EndingTemplate : ITemplateSet
+{
+    // Above every panel of a scene's interface.
+    private const int Depth = 90;
+
+    public void Register(Engine engine) => engine.Templates.Register(EndingController.TemplatePath, root => Build(engine, root));
+
+    private static void Build(Engine engine, GameObject root)
+    {
+        const int layer = Layers.UI;
+        var screen = new Vector2(VirtualScreen.Width, VirtualScreen.Height);
+        root.Layer = layer;
+        root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
+        root.AddComponent<Panel>().Depth = Depth;
+        var ending = root.AddComponent<EndingController>();
+
+        var black = Node(engine, "BlackPanel", root, layer);
+        black.AddComponent<Panel>().Depth = Depth;
+        BlackFill(engine, black, screen);
+
+        var sequences = Node(engine, "Sequences", root, layer);
+        for (var number = 1; number <= GameResources.EndingPanels; number++)
+        {
+            var panel = Node(engine, "Panel_" + number, sequences, layer);
+            panel.AddComponent<Panel>().Depth = Depth + 1;
+            Picture(engine, panel, GameResources.EndingPanel(number)).Size = screen;
+        }
+
+        var blocker = BlockTouch(engine, root, layer, depth: 0);
+        blocker.AddComponent<Panel>().Depth = Depth + 2;
+
+        var next = Node(engine, "NextSequenceButton", root, layer, new Vector2(520, -300));
+        next.AddComponent<Panel>().Depth = Depth + 3;
+        Picture(engine, next, GameResources.ButtonGreen);
+        next.AddComponent<Button>().Clicked += ending.NextButton_OnClick;
+        Text(Node(engine, "Label", next, layer, new Vector2(0, 4)), "Next", 34, Color.White, Fonts.Display, depth: 1);
+    }
+}
