@@ -94,6 +94,7 @@ public sealed class TouchController : Component
     /// <summary>Sends a message to everything under the pointer, or only to the unblockable objects while a blocker is there.</summary>
     public void SendMessengerToGameObjectAtMousePosition(string messenger)
     {
+        // A copy: a receiver may refresh the list itself (the HUD does).
         var targets = GetGameObjectAtMousePosition().ToArray();
         var blocked = targets.Any(o => o.ActiveSelf && o.Name.Contains(BlockTouchName, StringComparison.Ordinal));
         foreach (var target in targets)
