@@ -1,0 +1,95 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Tweening;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The message dialogs: a framed card with a title ribbon, an icon, the message ("Content") and a button, plus a
+/// corner cross; both buttons close the dialog. Callers may replace the message after opening.
+/// </summary>
+public sealed class MessageDialogTemplates : ITemplateSet
+{
+    /// <summary>A freshly opened dialog draws over every covered one (48 and less) and over the dimming (49).</summary>
+    public const int DialogDepth = 50;
+
+    private const int Layer = DialogKit.Layer;
+
+    private static readonly Vector2 FrameSize = new(660, 400);
+
+    private static readonly Message[] Messages =
+    [
+        new("Error", "Oops!", "Something went wrong.\nPlease try again!", DialogKit.IconAlert, "OK"),
+        new("AlertDialog", "Heads up!", "Please try again in a few seconds.", DialogKit.IconInfo, "OK"),
+        new("CheckInternetConnection", "No signal",
+            "The lab's radio can't reach the outside world. Check your internet connection and try again.", DialogKit.IconAlert, "OK"),
+        new("UnlockedHardLevelDialog", "Hard mode unlocked!",
+            "Every level is held! Now the horde comes back faster and tougher. Pick Hard on any level of the map.",
+            DialogKit.IconHardMode, "Bring it on"),
+        new("HardModeAlertDialog", "Hard mode locked", "Clear every normal level first. Then the real horde comes knocking.",
+            DialogKit.IconHardMode, "OK"),
+    ];
+
+    private static readonly Message LevelLocked = new("HardModeAlertDialog_2", "Not so fast!", "Win this hard level first:",
+        DialogKit.IconHardMode, "OK");
+
+    public void Register(Engine engine)
+    {
+        foreach (var message in Messages)
+        {
+            engine.Templates.Register(UIController.DialogFolder + message.Name, root => BuildMessage(engine, root, message));
+        }
+
+        engine.Templates.Register(UIController.DialogFolder + LevelLocked.Name, root => BuildLevelLocked(engine, root));
+    }
+
+    /// <summary>The hard-level alert: the caller writes the level that must be won first into "LevelValue".</summary>
+    private static void BuildLevelLocked(Engine engine, GameObject root)
+    {
+        BuildMessage(engine, root, LevelLocked).Transform.LocalPosition = new Vector3(65, 72, 0);
+        var badge = Node(engine, "LevelBadge", root, Layer, new Vector2(65, -22));
+        DialogKit.Sliced(engine, badge, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(260, 84), 1);
+        Text(Node(engine, "LevelCaption", badge, Layer, new Vector2(-38, 2)), "Level", 34, Color.White, Fonts.Display, 2);
+        Text(Node(engine, "LevelValue", badge, Layer, new Vector2(52, 4)), "1", 52, DialogKit.Gold, Fonts.Display, 2);
+    }
+
+    /// <summary>Builds the card and answers its "Content" label's object.</summary>
+    private static GameObject BuildMessage(Engine engine, GameObject root, Message message)
+    {
+        root.Layer = Layer;
+        root.AddComponent<Panel>().Depth = DialogDepth;
+        var dialog = root.AddComponent<DialogController>();
+        var scale = root.AddComponent<DialogScaleAnimation>();
+        scale.AddState(DialogScaleAnimation.ScaleOpen, 0.5f, 1f, 0.3f, Ease.OutBack);
+        scale.AddState(DialogScaleAnimation.ScaleClose, 1f, 0f, UIController.CenterCloseTime, Ease.InCubic);
+
+        // The card takes presses itself, so nothing under it reacts even where the dimming is off.
+        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), DialogKit.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
+            .RaycastTarget = true;
+
+        var header = Node(engine, "Header", root, Layer, new Vector2(0, FrameSize.Y / 2 - 4));
+        DialogKit.Sliced(engine, header, DialogKit.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(490, 84), 2);
+        Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), message.Title, 42, Color.White, Fonts.Display, 3);
+
+        Picture(engine, Node(engine, "Icon", root, Layer, new Vector2(-215, 22)), message.Icon, 1).Size = new Vector2(112, 112);
+
+        var content = Node(engine, "Content", root, Layer, new Vector2(65, 22));
+        var text = Text(content, message.Content, 28, DialogKit.Ink, Fonts.Body, 1);
+        text.Effect = TextEffect.None;
+        text.MaxWidth = 400;
+        text.Alignment = TextAlignment.Left;
+
+        DialogKit.WordButton(engine, "OkButton", root, new Vector2(0, -150), GameResources.ButtonGreen, message.Button, 1)
+            .Clicked += () => dialog.Close(null);
+        DialogKit.CloseButton(engine, root, FrameSize / 2 - new Vector2(28, 28), 4).Clicked += () => dialog.Close(null);
+        return content;
+    }
+
+    private sealed record Message(string Name, string Title, string Content, string Icon, string Button);
+}
