@@ -3,6 +3,7 @@ using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
+using Graveswell.UI;
 
 namespace Graveswell.Templates;
 
@@ -48,5 +49,19 @@ public sealed class SceneLayouts : ITemplateSet
         line.Text = "Hold the lab. Save the scientists.";
         line.FontSize = 36;
         line.Color = Color.FromBytes(230, 236, 240);
+
+        BuildInterfaceController(engine, root);
+    }
+
+    /// <summary>The scene's interface controller with the "Dialogs" holder it expects; development runs preview the dialogs.</summary>
+    private static void BuildInterfaceController(Engine engine, GameObject root)
+    {
+        engine.CreateObject("Dialogs", root).Layer = Layers.UI;
+        var controller = engine.CreateObject("UIController");
+        controller.AddComponent<UIController>();
+        if (GameSetup.Launch.Dev)
+        {
+            controller.AddComponent<DevDialogPreview>();
+        }
     }
 }
