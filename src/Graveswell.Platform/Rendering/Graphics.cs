@@ -108,8 +108,10 @@ public sealed class Graphics
 
         var cameras = CamerasInDrawOrder();
         backend.BeginFrame(cameras.Count > 0 && cameras[0].ClearColor is { } clear ? clear : Background);
-        foreach (var camera in cameras)
+        // By index: enumerating the read-only list would box its enumerator every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             _context.BeginCamera(camera);
             foreach (var renderable in Collect(camera, _drawList))
             {

@@ -60,6 +60,12 @@ public sealed class SceneManager
         }
 
         _pending = null;
+        Build(name);
+    }
+
+    // Kept apart from ApplyPendingLoad, which runs every frame, so that the closure is only made when a scene loads.
+    private void Build(string name)
+    {
         _engine.DestroySceneObjects();
         ActiveScene = name;
         _engine.Build(() =>
