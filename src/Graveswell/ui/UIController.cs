@@ -96,16 +96,13 @@ public partial class UIController : Component
     public void CloseDialog(GameObject dialog, float speed, Action? onComplete, DialogController.CloseDialogType closeDialogType,
         bool isBlockTouch, bool isTouchAnywhereToCloseDialog, bool isHightlight)
     {
-        var controller = dialog.GetComponent<DialogController>();
-        if (!dialog.Exists() || controller is { IsClosing: true })
+        var controller = dialog.Exists() ? dialog.GetComponent<DialogController>() : null;
+        if (controller is null || controller.IsClosing)
         {
             return;
         }
 
-        if (controller is not null)
-        {
-            controller.IsClosing = true;
-        }
+        controller.IsClosing = true;
 
         // The opening motion stops where it is, so the two moves never fight.
         Engine.Tweens.KillTarget(dialog);
@@ -139,9 +136,8 @@ public partial class UIController : Component
             return;
         }
 
-        var transition = Engine.Instantiate(pf_transition);
-        transition.Transform.Position = System.Numerics.Vector3.Zero;
-        transition.GetComponent<Core.Transition>()?.doTransition(onHalfComplete, onComplete, time, delay);
+        // A fresh copy stands at the world origin, where the doors cover the screen.
+        Engine.Instantiate(pf_transition).GetComponent<Core.Transition>()?.doTransition(onHalfComplete, onComplete, time, delay);
     }
 
     protected sealed override void Awake()
