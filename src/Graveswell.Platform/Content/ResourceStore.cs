@@ -15,7 +15,8 @@ public sealed class ResourceStore(string root, Log log)
     private static readonly string[] TextExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg"];
 
-    private readonly string _root = Path.GetFullPath(root);
+    // Without a trailing separator, so that the "inside the root" test below holds for "assets/" as for "assets".
+    private readonly string _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
     private readonly Dictionary<string, string?> _text = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
