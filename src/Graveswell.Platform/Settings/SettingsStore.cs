@@ -179,7 +179,14 @@ public sealed class SettingsStore
 
     private void KeepAside()
     {
-        var aside = $"{File}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        // A second damaged file within the same second gets its own name rather than staying in place to be overwritten.
+        var stamp = $"{File}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stamp;
+        for (var n = 2; System.IO.File.Exists(aside); n++)
+        {
+            aside = $"{stamp}-{n}";
+        }
+
         try
         {
             System.IO.File.Move(File, aside, overwrite: false);
