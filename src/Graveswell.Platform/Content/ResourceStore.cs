@@ -15,6 +15,8 @@ public sealed class ResourceStore(string root, Log log)
     private static readonly string[] TextExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg"];
 
+    private readonly Log _log = log;
+
     // Without a trailing separator, so that the "inside the root" test below holds for "assets/" as for "assets".
     private readonly string _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
     private readonly Dictionary<string, string?> _text = new(StringComparer.Ordinal);
@@ -26,9 +28,9 @@ public sealed class ResourceStore(string root, Log log)
 
     public string Root => _root;
 
-    public string? LoadText(string path) => Cached(_text, path, () =>
+    public string? LoadText(string path) => Cached(_text, path, static (store, path) =>
     {
-        var file = Resolve(path, TextExtensions);
+        var file = store.Resolve(path, TextExtensions);
         return file is null ? null : File.ReadAllText(file);
     });
 
@@ -49,14 +51,14 @@ public sealed class ResourceStore(string root, Log log)
         }
         catch (InvalidOperationException e)
         {
-            log.Error($"cannot read \"{path}\": {Describe(e)}");
+            _log.Error($"cannot read \"{path}\": {Describe(e)}");
             return null;
         }
     }
 
-    public Texture? LoadTexture(string path) => Cached(_textures, path, () =>
+    public Texture? LoadTexture(string path) => Cached(_textures, path, static (store, path) =>
     {
-        var file = Resolve(path, [".png"]);
+        var file = store.Resolve(path, [".png"]);
         if (file is null)
         {
             return null;
@@ -65,16 +67,16 @@ public sealed class ResourceStore(string root, Log log)
         var size = Texture.ReadPngSize(file);
         if (size is null)
         {
-            log.Error($"\"{path}\" is not a PNG picture");
+            store._log.Error($"\"{path}\" is not a PNG picture");
             return null;
         }
 
         return new Texture(path, file, size.Value.Width, size.Value.Height);
     });
 
-    public Sprite? LoadSprite(string path) => Cached(_sprites, path, () =>
+    public Sprite? LoadSprite(string path) => Cached(_sprites, path, static (store, path) =>
     {
-        var texture = LoadTexture(path);
+        var texture = store.LoadTexture(path);
         return texture is null ? null : new Sprite(texture, texture.Path[(texture.Path.LastIndexOf('/') + 1)..]);
     });
 
@@ -90,7 +92,7 @@ public sealed class ResourceStore(string root, Log log)
         var directory = ResolveFolder(folder);
         if (directory is null)
         {
-            log.Once($"missing resource folder \"{folder}\"");
+            _log.Once($"missing resource folder \"{folder}\"");
         }
         else
         {
@@ -123,7 +125,7 @@ public sealed class ResourceStore(string root, Log log)
             }
             else
             {
-                log.Once($"frame \"{folder}/{sprite.Name}\" is not numbered and is left out of the sequence");
+                _log.Once($"frame \"{folder}/{sprite.Name}\" is not numbered and is left out of the sequence");
             }
         }
 
@@ -131,9 +133,9 @@ public sealed class ResourceStore(string root, Log log)
         return frames.ConvertAll(f => f.Sprite);
     }
 
-    public AudioClip? LoadAudioClip(string path) => Cached(_clips, path, () =>
+    public AudioClip? LoadAudioClip(string path) => Cached(_clips, path, static (store, path) =>
     {
-        var file = Resolve(path, AudioExtensions);
+        var file = store.Resolve(path, AudioExtensions);
         if (file is null)
         {
             return null;
@@ -143,15 +145,16 @@ public sealed class ResourceStore(string root, Log log)
         return new AudioClip(path, file, length);
     });
 
-    public FontAsset? LoadFont(string path) => Cached(_fonts, path, () =>
+    public FontAsset? LoadFont(string path) => Cached(_fonts, path, static (store, path) =>
     {
-        var file = Resolve(path, [".ttf", ".otf"]);
+        var file = store.Resolve(path, [".ttf", ".otf"]);
         return file is null ? null : new FontAsset(path, file);
     });
 
     public bool Exists(string path, params string[] extensions) => Resolve(path, extensions, quiet: true) is not null;
 
-    private T? Cached<T>(Dictionary<string, T?> cache, string path, Func<T?> load)
+    /// <summary>The loaders are static lambdas, so a cache hit (every frame, for fonts) allocates nothing.</summary>
+    private T? Cached<T>(Dictionary<string, T?> cache, string path, Func<ResourceStore, string, T?> load)
         where T : class
     {
         if (cache.TryGetValue(path, out var cached))
@@ -159,7 +162,7 @@ public sealed class ResourceStore(string root, Log log)
             return cached;
         }
 
-        var value = load();
+        var value = load(this, path);
         cache[path] = value;
         return value;
     }
@@ -181,7 +184,7 @@ public sealed class ResourceStore(string root, Log log)
 
         if (!quiet && baseFile is not null)
         {
-            log.Once($"missing resource \"{path}\"");
+            _log.Once($"missing resource \"{path}\"");
         }
 
         return null;
@@ -203,7 +206,7 @@ public sealed class ResourceStore(string root, Log log)
         {
             if (!quiet)
             {
-                log.Once($"refused resource path \"{path}\": it must stay inside the resource folder");
+                _log.Once($"refused resource path \"{path}\": it must stay inside the resource folder");
             }
 
             return null;
@@ -220,7 +223,7 @@ public sealed class ResourceStore(string root, Log log)
             var info = new FileInfo(current);
             if (info.LinkTarget is not null)
             {
-                log.Once($"refused resource \"{Path.GetRelativePath(_root, full)}\": links are not followed");
+                _log.Once($"refused resource \"{Path.GetRelativePath(_root, full)}\": links are not followed");
                 return true;
             }
         }
