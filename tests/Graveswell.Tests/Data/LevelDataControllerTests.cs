@@ -1,5 +1,10 @@
 using Graveswell.Core;
 using Graveswell.Data;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using Graveswell.Templates;
+using Graveswell.UI;
 using Graveswell.Tests.Content;
 using static Graveswell.Battle.GameplayController;
 using static Graveswell.Tests.Data.FixtureAssets;
@@ -190,6 +195,30 @@ public class LevelDataControllerTests
         Assert.Empty(levels.levelDataCollectionHard.ListLevelData);
         levels.SetLastLevel(3);
         Assert.Equal(12, levels.lastLevel);
+    }
+
+    [Fact]
+    public void An_unreadable_document_tells_the_player_in_the_error_dialog()
+    {
+        using var assets = new FixtureAssets();
+        using var host = new HeadlessHost(assets.Root);
+        GameSetup.Configure(host.Engine, new LaunchOptions());
+        host.Engine.Scenes.Register("Levels", engine =>
+        {
+            RunObjects.Build(engine);
+            var root = engine.CreateObject("UI Root");
+            root.AddComponent<Panel>();
+            engine.CreateObject("Camera", root).AddComponent<Camera>();
+            engine.CreateObject("Dialogs", root);
+            engine.CreateObject("UIController").AddComponent<UIController>();
+            engine.CreateObject("LevelData").AddComponent<LevelDataController>();
+        });
+        host.Engine.Scenes.LoadNow("Levels");
+        host.Step();
+
+        var dialog = Assert.Single(UIController.Dialog.listDialogShowing);
+        Assert.Equal("Error", dialog.Name);
+        Assert.StartsWith("The lab's battle plans could not be read", Master.GetChildByName(dialog, "Content")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]

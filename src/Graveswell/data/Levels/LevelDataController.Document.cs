@@ -1,6 +1,10 @@
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
 
 namespace Graveswell.Data;
 
@@ -13,6 +17,8 @@ public partial class LevelDataController
 
     /// <summary>Seconds taken off the later spawns of the first four waves in hard mode.</summary>
     private const float HardEarlyWaveSpeedUp = 1.5f;
+
+    private const string UnreadMessage = "The lab's battle plans could not be read, so no level can be played.\nPlease reinstall the game.";
 
     private static readonly XmlSerializer Serializer = new(typeof(LevelDataCollection));
 
@@ -74,6 +80,22 @@ public partial class LevelDataController
 
         lastLevel = Engine.Settings.GetInt(LastLevelKey);
         isUnlockedHardLevel = lastLevel >= totalLevel;
+    }
+
+    /// <summary>Tells the player, once the scene's interface is up, why no level can be played.</summary>
+    private void ReportUnreadDocument()
+    {
+        if (_unreadReason is null || !Master.UI.Exists())
+        {
+            return;
+        }
+
+        var dialog = Master.UI.ShowDialog("Error", 0.4f, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
+        var content = Master.GetChildByName(dialog, "Content")?.GetComponent<Label>();
+        if (content is not null)
+        {
+            content.Text = UnreadMessage;
+        }
     }
 
     /// <summary>What makes a read document unplayable: no levels, no lanes or build positions, or a zombie outside the lanes.</summary>
