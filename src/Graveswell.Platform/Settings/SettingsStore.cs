@@ -40,7 +40,17 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(_ints, key, value);
 
-    public void SetFloat(string key, float value) => Set(_floats, key, value);
+    /// <summary>Stores a float; NaN and infinities cannot be written to the file, so they are refused with a log line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"progress value \"{key}\" is not a number ({value}) and is not stored");
+            return;
+        }
+
+        Set(_floats, key, value);
+    }
 
     public void SetString(string key, string value) => Set(_strings, key, value);
 

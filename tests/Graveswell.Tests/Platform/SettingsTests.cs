@@ -42,6 +42,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(_lines.Lines);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void AFloatThatIsNotANumberIsRefusedAndTheSaveStillWorks(float bad)
+    {
+        var store = Open();
+        store.SetFloat("volumne", 0.5f);
+        store.SetFloat("volumne", bad);
+        store.SetInt("Gem", 3);
+        store.Save();
+
+        var again = Open();
+        Assert.Equal(0.5f, again.GetFloat("volumne"));
+        Assert.Equal(3, again.GetInt("Gem"));
+        Assert.Single(_lines.Lines, l => l.Line.Contains("\"volumne\"", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AKeyHoldsOneKindAndDeletedKeysStayDeleted()
     {
