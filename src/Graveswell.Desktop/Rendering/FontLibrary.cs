@@ -13,17 +13,15 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly List<FontSystem> _systems = [];
     private readonly ApproximateTextMeasurer _fallback = new();
 
-    public Microsoft.Xna.Framework.Vector2 Measure(FontAsset font, float size, string text) =>
-        Get(font).GetFont(size).MeasureString(text);
-
-    System.Numerics.Vector2 ITextMeasurer.Measure(FontAsset? font, float size, string text)
+    /// <summary>Width as drawn; height one line of the labels' spacing (1.2 × the size).</summary>
+    public System.Numerics.Vector2 Measure(FontAsset? font, float size, string text)
     {
         if (font is null || size <= 0)
         {
             return _fallback.Measure(font, size, text);
         }
 
-        return new System.Numerics.Vector2(Measure(font, size, text).X, size * 1.2f);
+        return new System.Numerics.Vector2(Get(font).GetFont(size).MeasureString(text).X, size * 1.2f);
     }
 
     /// <summary>The font at a pixel size (sizes are rounded so that scaled text does not fill the atlas).</summary>
