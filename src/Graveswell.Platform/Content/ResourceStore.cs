@@ -23,6 +23,7 @@ public sealed class ResourceStore(string root, Log log)
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _folders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<Sprite>> _sequences = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontAsset?> _fonts = new(StringComparer.Ordinal);
 
@@ -116,6 +117,11 @@ public sealed class ResourceStore(string root, Log log)
     /// </summary>
     public IReadOnlyList<Sprite> LoadImageSequence(string folder)
     {
+        if (_sequences.TryGetValue(folder, out var cached))
+        {
+            return cached;
+        }
+
         var frames = new List<(int Index, Sprite Sprite)>();
         foreach (var sprite in LoadAllSprites(folder))
         {
@@ -130,7 +136,9 @@ public sealed class ResourceStore(string root, Log log)
         }
 
         frames.Sort(static (a, b) => a.Index.CompareTo(b.Index));
-        return frames.ConvertAll(f => f.Sprite);
+        var sequence = frames.ConvertAll(f => f.Sprite);
+        _sequences[folder] = sequence;
+        return sequence;
     }
 
     public AudioClip? LoadAudioClip(string path) => Cached(_clips, path, static (store, path) =>

@@ -57,6 +57,14 @@ public static class GameResources
     public const string DoorCenter = "Textures/UI/Transition/door_center";
     public const string ButtonGreen = "Textures/UI/Buttons/button_green";
     public const string PanelDark = "Textures/UI/Panels/panel_dark";
+    public const string PanelMain = "Textures/UI/Panels/panel_main";
+    public const string PanelHeader = "Textures/UI/Panels/panel_header";
+    public const string Dim = "Textures/UI/Panels/dim";
+    public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
+    public const string IconClose = "Textures/UI/Icons/close";
+    public const string IconAlert = "Textures/UI/Icons/alert";
+    public const string IconInfo = "Textures/UI/Icons/info";
+    public const string IconHardMode = "Textures/UI/Icons/hard_mode";
 
     /// <summary>How many story panels the ending shows.</summary>
     public const int EndingPanels = 4;
@@ -137,6 +145,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
+                     PanelMain, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

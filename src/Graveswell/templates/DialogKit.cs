@@ -16,22 +16,6 @@ public static class DialogKit
 {
     public const int Layer = Layers.Dialog;
 
-    public const string PanelMain = "Textures/UI/Panels/panel_main";
-    public const string PanelHeader = "Textures/UI/Panels/panel_header";
-    public const string Dim = "Textures/UI/Panels/dim";
-    public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
-    public const string IconClose = "Textures/UI/Icons/close";
-    public const string IconAlert = "Textures/UI/Icons/alert";
-    public const string IconInfo = "Textures/UI/Icons/info";
-    public const string IconHardMode = "Textures/UI/Icons/hard_mode";
-
-    /// <summary>Every picture the dialogs use.</summary>
-    public static readonly string[] Pictures =
-    [
-        PanelMain, PanelHeader, GameResources.PanelDark, Dim, GameResources.ButtonGreen, ButtonRoundRed,
-        IconClose, IconAlert, IconInfo, IconHardMode,
-    ];
-
     // Nine-slice borders of the kit, the same on all four sides.
     public const int PanelMainBorder = 40;
     public const int PanelHeaderBorder = 36;
@@ -70,9 +54,9 @@ public static class DialogKit
     public static Button CloseButton(Engine engine, GameObject parent, Vector2 position, int depth)
     {
         var node = Node(engine, "CloseButton", parent, Layer, position);
-        Picture(engine, node, ButtonRoundRed, depth).Size = new Vector2(76, 76);
+        Picture(engine, node, GameResources.ButtonRoundRed, depth).Size = new Vector2(76, 76);
         var button = node.AddComponent<Button>();
-        Picture(engine, Node(engine, "Icon", node, Layer), IconClose, depth + 1).Size = new Vector2(50, 50);
+        Picture(engine, Node(engine, "Icon", node, Layer), GameResources.IconClose, depth + 1).Size = new Vector2(50, 50);
         return button;
     }
 }

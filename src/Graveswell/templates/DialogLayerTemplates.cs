@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
@@ -35,7 +36,7 @@ public sealed class DialogLayerTemplates : ITemplateSet
         // The dimming also stops presses on the interface below, so no menu button reacts under an open dialog.
         var dim = Node(engine, "Blackpanel", root, DialogKit.Layer);
         dim.AddComponent<Panel>().Depth = DimDepth;
-        var shade = Picture(engine, dim, DialogKit.Dim);
+        var shade = Picture(engine, dim, GameResources.Dim);
         shade.Size = new Vector2(VirtualScreen.Width, VirtualScreen.Height);
         shade.RaycastTarget = true;
 

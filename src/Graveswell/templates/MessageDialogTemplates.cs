@@ -25,19 +25,19 @@ public sealed class MessageDialogTemplates : ITemplateSet
 
     private static readonly Message[] Messages =
     [
-        new("Error", "Oops!", "Something went wrong.\nPlease try again!", DialogKit.IconAlert, "OK"),
-        new("AlertDialog", "Heads up!", "Please try again in a few seconds.", DialogKit.IconInfo, "OK"),
+        new("Error", "Oops!", "Something went wrong.\nPlease try again!", GameResources.IconAlert, "OK"),
+        new("AlertDialog", "Heads up!", "Please try again in a few seconds.", GameResources.IconInfo, "OK"),
         new("CheckInternetConnection", "No signal",
-            "The lab's radio can't reach the outside world. Check your internet connection and try again.", DialogKit.IconAlert, "OK"),
+            "The lab's radio can't reach the outside world. Check your internet connection and try again.", GameResources.IconAlert, "OK"),
         new("UnlockedHardLevelDialog", "Hard mode unlocked!",
             "Every level is held! Now the horde comes back faster and tougher. Pick Hard on any level of the map.",
-            DialogKit.IconHardMode, "Bring it on"),
+            GameResources.IconHardMode, "Bring it on"),
         new("HardModeAlertDialog", "Hard mode locked", "Clear every normal level first. Then the real horde comes knocking.",
-            DialogKit.IconHardMode, "OK"),
+            GameResources.IconHardMode, "OK"),
     ];
 
     private static readonly Message LevelLocked = new("HardModeAlertDialog_2", "Not so fast!", "Win this hard level first:",
-        DialogKit.IconHardMode, "OK");
+        GameResources.IconHardMode, "OK");
 
     public void Register(Engine engine)
     {
@@ -70,11 +70,11 @@ public sealed class MessageDialogTemplates : ITemplateSet
         scale.AddState(DialogScaleAnimation.ScaleClose, 1f, 0f, UIController.CenterCloseTime, Ease.InCubic);
 
         // The card takes presses itself, so nothing under it reacts even where the dimming is off.
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), DialogKit.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
+        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
             .RaycastTarget = true;
 
         var header = Node(engine, "Header", root, Layer, new Vector2(0, FrameSize.Y / 2 - 4));
-        DialogKit.Sliced(engine, header, DialogKit.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(490, 84), 2);
+        DialogKit.Sliced(engine, header, GameResources.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(490, 84), 2);
         Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), message.Title, 42, Color.White, Fonts.Display, 3);
 
         Picture(engine, Node(engine, "Icon", root, Layer, new Vector2(-215, 22)), message.Icon, 1).Size = new Vector2(112, 112);

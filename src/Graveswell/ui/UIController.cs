@@ -40,14 +40,19 @@ public partial class UIController : Component
     /// <summary>
     /// Opens the dialog "UI/Dialogs/" + <paramref name="dialogName"/> over the others, from the anchor of
     /// <paramref name="showDialogType"/> to the centre over <paramref name="duration"/> real seconds, and returns it.
-    /// <paramref name="isTouchAnywhereToCloseDialog"/> has no effect.
+    /// <paramref name="isTouchAnywhereToCloseDialog"/> has no effect. A name without a dialog template opens nothing
+    /// and answers null, with a log line, leaving the screen as it was.
     /// </summary>
-    public GameObject ShowDialog(string dialogName, float duration, string[]? agruments, Action? onComplete, Action? onCloseComplete,
+    public GameObject? ShowDialog(string dialogName, float duration, string[]? agruments, Action? onComplete, Action? onCloseComplete,
         DialogController.ShowDialogType showDialogType, bool isBlockTouch, bool isTouchAnywhereToCloseDialog, bool isHightlight)
     {
-        var template = Engine.Templates.Find(DialogFolder + dialogName)
-            ?? throw new InvalidOperationException($"there is no dialog named \"{dialogName}\"");
-        var root = Dialog.root.Exists() ? Dialog.root : throw new InvalidOperationException("the dialog root is gone");
+        var template = Engine.Templates.Find(DialogFolder + dialogName);
+        var root = Dialog.root;
+        if (template is null || !root.Exists())
+        {
+            Engine.Log.Error(template is null ? $"there is no dialog named \"{dialogName}\"" : "the dialog root is gone");
+            return null;
+        }
 
         root.SetActive(true);
         Dialog.blockTouch?.SetActive(isBlockTouch);
@@ -59,8 +64,14 @@ public partial class UIController : Component
         }
 
         var dialog = Engine.Instantiate(template, root);
-        var controller = dialog.GetComponent<DialogController>()
-            ?? throw new InvalidOperationException($"the dialog \"{dialogName}\" has no dialog controller");
+        var controller = dialog.GetComponent<DialogController>();
+        if (controller is null)
+        {
+            Engine.Log.Error($"the dialog \"{dialogName}\" has no dialog controller");
+            Engine.Destroy(dialog);
+            return null;
+        }
+
         controller.OnOpen(agruments, onCloseComplete);
 
         var panel = dialog.GetComponent<Panel>();

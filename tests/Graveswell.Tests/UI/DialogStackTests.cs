@@ -98,11 +98,12 @@ public sealed class DialogStackTests
     }
 
     [Fact]
-    public void An_unknown_dialog_name_fails_without_showing_the_dialog_layer()
+    public void An_unknown_dialog_name_opens_nothing_and_says_so_in_the_log()
     {
         using var world = new DialogWorld();
 
-        Assert.Throws<InvalidOperationException>(() => world.Show("NoSuchDialog"));
+        Assert.Null(world.TryShow("NoSuchDialog"));
+        Assert.True(world.Host.Log.Contains("there is no dialog named \"NoSuchDialog\""));
         Assert.False(Root!.ActiveSelf);
         Assert.Empty(Stack);
     }

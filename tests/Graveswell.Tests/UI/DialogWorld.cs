@@ -59,6 +59,11 @@ internal sealed class DialogWorld : IDisposable
     /// <summary>Opens a dialog as the game's callers do: blocking, highlighted, not closed by touching outside.</summary>
     public GameObject Show(string name = "Error", float duration = 0.4f, Action? onComplete = null, Action? onCloseComplete = null,
         ShowDialogType type = ShowDialogType.FromTop, string[]? arguments = null) =>
+        TryShow(name, duration, onComplete, onCloseComplete, type, arguments)
+        ?? throw new InvalidOperationException($"the dialog \"{name}\" did not open");
+
+    public GameObject? TryShow(string name, float duration = 0.4f, Action? onComplete = null, Action? onCloseComplete = null,
+        ShowDialogType type = ShowDialogType.FromTop, string[]? arguments = null) =>
         UI.ShowDialog(name, duration, arguments, onComplete, onCloseComplete, type, true, false, true);
 
     public static int Depth(GameObject dialog) => dialog.GetComponent<Panel>()!.Depth;

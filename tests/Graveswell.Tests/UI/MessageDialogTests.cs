@@ -63,14 +63,6 @@ public sealed class MessageDialogTests
     }
 
     [Fact]
-    public void Every_picture_of_the_dialogs_is_in_the_content()
-    {
-        var store = new ResourceStore(ContentFiles.AssetsRoot, new Graveswell.Platform.Logging.Log());
-
-        Assert.All(DialogKit.Pictures, path => Assert.NotNull(store.LoadTexture(path)));
-    }
-
-    [Fact]
     public void The_dialog_sound_plays_before_the_first_frame_and_again_on_closing()
     {
         using var world = new DialogWorld();

@@ -91,7 +91,7 @@ public partial class LevelDataController
         }
 
         var dialog = Master.UI.ShowDialog("Error", 0.4f, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        var content = Master.GetChildByName(dialog, "Content")?.GetComponent<Label>();
+        var content = dialog is null ? null : Master.GetChildByName(dialog, "Content")?.GetComponent<Label>();
         if (content is not null)
         {
             content.Text = UnreadMessage;
