@@ -58,6 +58,8 @@ public static class GameResources
     public const string ButtonGreen = "Textures/UI/Buttons/button_green";
     public const string PanelDark = "Textures/UI/Panels/panel_dark";
     public const string PanelMain = "Textures/UI/Panels/panel_main";
+    public const string TitleBackdrop = "Textures/Background/bg_title";
+    public const string TitleLogo = "Textures/UI/Title/logo";
     public const string PanelHeader = "Textures/UI/Panels/panel_header";
     public const string Dim = "Textures/UI/Panels/dim";
     public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
@@ -145,7 +147,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
@@ -15,7 +16,7 @@ public sealed class SceneLayouts : ITemplateSet
         engine.Scenes.Register(GameSetup.FirstScene, BuildFirstMenu);
     }
 
-    /// <summary>The title screen: the game's name over the laboratory colours.</summary>
+    /// <summary>The title screen: the lab on its hill at night, the game's logo and its call to arms.</summary>
     private static void BuildFirstMenu(Engine engine)
     {
         RunObjects.Build(engine);
@@ -24,31 +25,16 @@ public sealed class SceneLayouts : ITemplateSet
         root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
         root.AddComponent<Panel>();
 
-        var cameraObject = engine.CreateObject("Camera", root);
-        cameraObject.Layer = Layers.UI;
+        var cameraObject = TemplateParts.Node(engine, "Camera", root, Layers.UI);
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = Layers.Mask("UI");
         camera.ClearColor = Color.FromBytes(24, 30, 38);
 
-        var title = engine.CreateObject("Title", root);
-        title.Layer = Layers.UI;
-        title.Transform.LocalPosition = new Vector3(0, 60, 0);
-        var label = title.AddComponent<Label>();
-        label.Text = "Graveswell";
-        label.FontPath = Fonts.Display;
-        label.FontSize = 120;
-        label.Color = Color.FromBytes(170, 235, 120);
-        label.Effect = TextEffect.Outline;
-        label.EffectColor = Color.FromBytes(20, 24, 28);
-        label.EffectSize = 4;
+        TemplateParts.Picture(engine, TemplateParts.Node(engine, "Background", root, Layers.UI), GameResources.TitleBackdrop);
+        TemplateParts.Picture(engine, TemplateParts.Node(engine, "Logo", root, Layers.UI, new Vector2(0, 170)), GameResources.TitleLogo, depth: 1);
 
-        var subtitle = engine.CreateObject("Subtitle", root);
-        subtitle.Layer = Layers.UI;
-        subtitle.Transform.LocalPosition = new Vector3(0, -60, 0);
-        var line = subtitle.AddComponent<Label>();
-        line.Text = "Hold the lab. Save the scientists.";
-        line.FontSize = 36;
-        line.Color = Color.FromBytes(230, 236, 240);
+        var subtitle = TemplateParts.Node(engine, "Subtitle", root, Layers.UI, new Vector2(0, -300));
+        TemplateParts.Text(subtitle, "Hold the lab. Save the scientists.", 36, Color.FromBytes(240, 244, 248), Fonts.Display, depth: 2);
 
         BuildInterfaceController(engine, root);
     }
