@@ -1,3 +1,4 @@
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
@@ -86,27 +87,8 @@ internal static class Shapes
     }
 
     /// <summary>A pointed star (muzzle fire, sparks, impact marks).</summary>
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = 0)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < points * 2; i++)
-        {
-            var r = i % 2 == 0 ? outer : inner;
-            var a = (rotationDeg + i * 180f / points) * MathF.PI / 180f;
-            var p = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
-    }
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = 0) =>
+        Style.Star(cx, cy, outer, inner, points, rotationDeg);
 
     public static SKPath Union(SKPath a, SKPath b)
     {

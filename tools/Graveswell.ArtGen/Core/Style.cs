@@ -71,6 +71,32 @@ public static class Style
         (byte)(color.Blue + (255 - color.Blue) * amount),
         color.Alpha);
 
+    /// <summary>
+    /// A star of <paramref name="points"/> points alternating between the outer and inner radius; point i sits at
+    /// <paramref name="startDeg"/> + i × 180 / points degrees (clockwise on the y-down canvas, 0 pointing right).
+    /// </summary>
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float startDeg)
+    {
+        var path = new SKPath();
+        for (var i = 0; i < points * 2; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = (startDeg + i * 180f / points) * MathF.PI / 180f;
+            var p = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            if (i == 0)
+            {
+                path.MoveTo(p);
+            }
+            else
+            {
+                path.LineTo(p);
+            }
+        }
+
+        path.Close();
+        return path;
+    }
+
     /// <summary>A transparent bitmap of the given size; callers dispose it after writing.</summary>
     public static SKBitmap NewBitmap(int width, int height)
     {

@@ -50,27 +50,8 @@ internal static class Fx
     }
 
     /// <summary>A regular star; <paramref name="rotation"/> in degrees, 0 puts a point straight up.</summary>
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotation = 0)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < points * 2; i++)
-        {
-            var r = i % 2 == 0 ? outer : inner;
-            var a = (rotation - 90 + i * 180f / points) * MathF.PI / 180;
-            var p = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
-    }
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotation = 0) =>
+        Style.Star(cx, cy, outer, inner, points, rotation - 90);
 
     /// <summary>A comic-book burst: a star whose points have seeded, uneven lengths.</summary>
     public static SKPath Burst(float cx, float cy, float outer, float inner, int points, int seed)

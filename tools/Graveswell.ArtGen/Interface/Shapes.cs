@@ -1,3 +1,4 @@
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Interface;
@@ -5,27 +6,8 @@ namespace Graveswell.ArtGen.Interface;
 /// <summary>Outline paths of the recurring symbols, in a 100 × 100 box (callers scale the canvas).</summary>
 internal static class Shapes
 {
-    public static SKPath Star(float cx, float cy, float r, float inner = 0.48f, int points = 5)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < points * 2; i++)
-        {
-            var radius = i % 2 == 0 ? r : r * inner;
-            var angle = -MathF.PI / 2 + i * MathF.PI / points;
-            var p = new SKPoint(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
-    }
+    public static SKPath Star(float cx, float cy, float r, float inner = 0.48f, int points = 5) =>
+        Style.Star(cx, cy, r, r * inner, points, -90);
 
     /// <summary>A cut gem: flat table on top, pointed below.</summary>
     public static SKPath Gem(float cx, float cy, float r) => Draw.Poly(
