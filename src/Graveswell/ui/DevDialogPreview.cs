@@ -6,12 +6,13 @@ using Graveswell.Platform.UI;
 namespace Graveswell.UI;
 
 /// <summary>
-/// A development aid on the title screen: it opens the alert as soon as the screen is up, and the keys 1 to 6 open
-/// each message dialog over whatever is showing, so their looks and their stacking can be checked in the window.
+/// A development aid on the title screen: it opens the alert as soon as the screen is up, the keys 1 to 6 open
+/// each message dialog over whatever is showing, T runs the door transition into a fresh title screen and E plays the
+/// ending, so their looks, stacking and motion can be checked in the window.
 /// </summary>
 public sealed class DevDialogPreview : Component
 {
-    public const string Greeting = "Development build: press 1 to 6 to open each message dialog.";
+    public const string Greeting = "Development build: 1 to 6 open the message dialogs, T runs the doors, E plays the ending.";
 
     public static readonly string[] Dialogs =
         ["Error", "AlertDialog", "CheckInternetConnection", "UnlockedHardLevelDialog", "HardModeAlertDialog", "HardModeAlertDialog_2"];
@@ -35,6 +36,17 @@ public sealed class DevDialogPreview : Component
             {
                 Open(i);
             }
+        }
+
+        if (Engine.Input.GetKeyDown(Key.T) && Master.UI.Exists())
+        {
+            var scenes = Engine.Scenes;
+            Master.UI.Transition(() => scenes.Load(scenes.ActiveScene), null, 0.6f, 0.2f);
+        }
+
+        if (Engine.Input.GetKeyDown(Key.E))
+        {
+            EndingController.StartEnding();
         }
     }
 

@@ -66,6 +66,22 @@ public sealed class TitleScreenDialogTests
         Assert.Equal((1, 1), (half, done));
     }
 
+    [Fact]
+    public void A_development_run_shows_the_doors_on_T_and_the_ending_on_E()
+    {
+        using var host = TitleScreen(new LaunchOptions { Dev = true });
+        var title = host.Engine.Find("UI Root");
+
+        host.PressKey(Key.T);
+        Assert.NotNull(host.Engine.FindComponent<Transition>());
+        host.RunFor(1.5f);
+        Assert.False(title.Exists());
+        Assert.Null(host.Engine.FindComponent<Transition>());
+
+        host.PressKey(Key.E);
+        Assert.NotNull(host.Engine.FindComponent<EndingController>());
+    }
+
     private static HeadlessHost TitleScreen(LaunchOptions launch)
     {
         var host = new HeadlessHost(ContentFiles.AssetsRoot);
