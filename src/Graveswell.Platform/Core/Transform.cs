@@ -123,6 +123,9 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => LocalPosition += delta;
 
+    /// <summary>Changes whenever the world placement may have changed (this transform or one above it moved).</summary>
+    internal int Version { get; private set; }
+
     internal void MarkDirty()
     {
         if (_dirty)
@@ -131,6 +134,7 @@ public sealed class Transform
         }
 
         _dirty = true;
+        Version++;
         var children = GameObject.ChildList;
         for (var i = 0; i < children.Count; i++)
         {

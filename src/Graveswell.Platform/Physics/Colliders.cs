@@ -27,7 +27,17 @@ public abstract class Collider2D : Component, IEngineHooked
     /// <summary>Triggers report contacts but never block.</summary>
     public bool IsTrigger { get; set; }
 
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            InvalidateBounds();
+        }
+    }
+
+    private Vector2 _offset;
 
     internal int Id { get; private set; }
 
@@ -40,6 +50,9 @@ public abstract class Collider2D : Component, IEngineHooked
 
     internal bool Participates => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    /// <summary>Forget the cached world bounds after a change of shape.</summary>
+    private protected abstract void InvalidateBounds();
+
     void IEngineHooked.Attached(Engine engine) => Id = engine.Physics.Add(this);
 
     void IEngineHooked.Detached(Engine engine) => engine.Physics.Remove(this);
@@ -48,19 +61,42 @@ public abstract class Collider2D : Component, IEngineHooked
 /// <summary>A box collider of <see cref="Size"/> local units around the object's position plus <see cref="Collider2D.Offset"/>.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+    private Bounds2D _bounds;
+    private int _boundsVersion = -1;
 
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            InvalidateBounds();
+        }
+    }
+
+    /// <summary>World bounds, worked out again only after the object (or one above it) moved or the box changed.</summary>
     public override Bounds2D Bounds
     {
         get
         {
-            var center = Transform.TransformPoint(new Vector3(Offset, 0));
-            var scale = Transform.LossyScale;
-            var half = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2;
+            var transform = Transform;
+            if (_boundsVersion == transform.Version)
+            {
+                return _bounds;
+            }
+
+            var center = transform.TransformPoint(new Vector3(Offset, 0));
+            var scale = transform.LossyScale;
+            var half = new Vector2(MathF.Abs(_size.X * scale.X), MathF.Abs(_size.Y * scale.Y)) / 2;
             var c = new Vector2(center.X, center.Y);
-            return new Bounds2D(c - half, c + half);
+            _bounds = new Bounds2D(c - half, c + half);
+            _boundsVersion = transform.Version;
+            return _bounds;
         }
     }
+
+    private protected override void InvalidateBounds() => _boundsVersion = -1;
 }
 
 public enum BodyType

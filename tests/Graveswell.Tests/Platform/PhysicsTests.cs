@@ -182,6 +182,27 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void QueriesFollowABoxWhoseParentMovesOrScalesAndABoxThatChangesSize()
+    {
+        using var world = new World();
+        var box = Box(world, "Box", 0, 0);
+        var physics = world.Engine.Physics;
+        var parent = world.Create("Parent");
+        box.GameObject.SetParent(parent);
+        Assert.Single(physics.OverlapPointAll(Vector2.Zero));
+
+        parent.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Empty(physics.OverlapPointAll(Vector2.Zero));
+        Assert.Single(physics.OverlapPointAll(new Vector2(5, 0)));
+
+        parent.Transform.LocalScale = new Vector3(4, 4, 1);
+        Assert.Single(physics.OverlapPointAll(new Vector2(6.5f, 0)));
+
+        box.Size = new Vector2(0.1f, 0.1f);
+        Assert.Empty(physics.OverlapPointAll(new Vector2(6.5f, 0)));
+    }
+
+    [Fact]
     public void ARayWithNoDirectionFindsTheCollidersUnderAPoint()
     {
         using var world = new World();
