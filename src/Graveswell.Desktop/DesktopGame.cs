@@ -43,6 +43,10 @@ public sealed class DesktopGame : Game
         Window.Title = "Graveswell";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+
+        // Key events, not polling: a tap shorter than a frame still reaches the game as one press.
+        Window.KeyDown += (_, e) => SetKey(e.Key, down: true);
+        Window.KeyUp += (_, e) => SetKey(e.Key, down: false);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => _engine.Quit();
@@ -116,11 +120,6 @@ public sealed class DesktopGame : Game
         _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
 
         var keyboard = Keyboard.GetState();
-        foreach (var (keys, key) in KeyMap.All)
-        {
-            _engine.Input.SetKey(key, keyboard.IsKeyDown(keys));
-        }
-
         var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
         if (Pressed(keyboard, Keys.F11) || (alt && Pressed(keyboard, Keys.Enter)))
         {
@@ -128,6 +127,14 @@ public sealed class DesktopGame : Game
         }
 
         _previousKeyboard = keyboard;
+    }
+
+    private void SetKey(Keys keys, bool down)
+    {
+        if (KeyMap.Find(keys) is { } key)
+        {
+            _engine.Input.SetKey(key, down);
+        }
     }
 
     private bool Pressed(KeyboardState keyboard, Keys keys) => keyboard.IsKeyDown(keys) && !_previousKeyboard.IsKeyDown(keys);

@@ -8,6 +8,11 @@ public static class KeyMap
 {
     public static readonly IReadOnlyList<(Keys Keys, Key Key)> All = Build();
 
+    private static readonly Dictionary<Keys, Key> ByKeys = All.ToDictionary(p => p.Keys, p => p.Key);
+
+    /// <summary>The engine's key for a MonoGame key, or null for keys the game does not read.</summary>
+    public static Key? Find(Keys keys) => ByKeys.TryGetValue(keys, out var key) ? key : null;
+
     private static (Keys, Key)[] Build()
     {
         var pairs = new List<(Keys, Key)>();
