@@ -171,6 +171,11 @@ public sealed class SettingsStore
     {
         if (root[section] is not JsonObject obj)
         {
+            if (root.ContainsKey(section))
+            {
+                _log.Warning($"progress section \"{section}\" in {File} is not a list of values and is skipped");
+            }
+
             return;
         }
 

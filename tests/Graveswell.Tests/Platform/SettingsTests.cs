@@ -173,4 +173,15 @@ public sealed class SettingsTests : IDisposable
 
         Assert.True(System.IO.File.Exists(File));
     }
+
+    [Fact]
+    public void ASectionThatIsNotAListOfValuesIsSkippedWithALogLineAndTheOthersStillLoad()
+    {
+        System.IO.File.WriteAllText(File, """{ "ints": 5, "strings": { "Name": "Ada" } }""");
+
+        var store = Open();
+
+        Assert.Equal("Ada", store.GetString("Name"));
+        Assert.Single(_lines.Lines, l => l.Line.Contains("\"ints\"", StringComparison.Ordinal));
+    }
 }
