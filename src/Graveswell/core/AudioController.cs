@@ -32,9 +32,14 @@ public sealed class AudioController : Component
         }
 
         Master.Audio = this;
-        var sources = GameObject.GetComponents<AudioSource>();
-        audioSource_Background ??= sources.Count > 0 ? sources[0] : null;
-        audioSource_OneShot ??= sources.Count > 1 ? sources[1] : null;
+        // Both are taken together, so music and effects never end up sharing one output.
+        if (!audioSource_Background.Exists() || !audioSource_OneShot.Exists())
+        {
+            var sources = GameObject.GetComponents<AudioSource>();
+            audioSource_Background = sources.Count > 0 ? sources[0] : null;
+            audioSource_OneShot = sources.Count > 1 ? sources[1] : null;
+        }
+
         ReadSetting();
     }
 

@@ -1,4 +1,5 @@
 using Graveswell.Core;
+using Graveswell.Platform.Audio;
 using Graveswell.Platform.Settings;
 using Graveswell.Platform.Logging;
 
@@ -14,6 +15,33 @@ public class AudioControllerTests
         Assert.True(world.Audio.isSoundOn);
         Assert.True(world.Audio.isBackgroundMusicOn);
         Assert.NotSame(world.Audio.audioSource_Background, world.Audio.audioSource_OneShot);
+    }
+
+    /// <summary>Scene choices are output indexes, −1 for none; an output left unset brings the object's own two in order.</summary>
+    [Theory]
+    [InlineData(-1, -1, 0, 1)]
+    [InlineData(1, -1, 0, 1)]
+    [InlineData(-1, 0, 0, 1)]
+    [InlineData(1, 0, 1, 0)]
+    public void TheSceneKeepsItsOutputsOnlyWhenItSetsBoth(int sceneMusic, int sceneEffects, int music, int effects)
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        world.Engine.Destroy(world.Audio.GameObject);
+        world.Host.Step();
+
+        var (audio, outputs) = world.Engine.Build(() =>
+        {
+            var obj = world.Create("Audio");
+            AudioSource[] sources = [obj.AddComponent<AudioSource>(), obj.AddComponent<AudioSource>()];
+            var controller = obj.AddComponent<AudioController>();
+            controller.audioSource_Background = sceneMusic < 0 ? null : sources[sceneMusic];
+            controller.audioSource_OneShot = sceneEffects < 0 ? null : sources[sceneEffects];
+            return (controller, sources);
+        });
+
+        Assert.Same(audio, Master.Audio);
+        Assert.Same(outputs[music], audio.audioSource_Background);
+        Assert.Same(outputs[effects], audio.audioSource_OneShot);
     }
 
     [Theory]
