@@ -77,29 +77,45 @@ public sealed class Transition : Component
         centerDoor?.Transform.Position = centerDoorPos[index].Position;
     }
 
-    /// <summary>Moves the three doors; <paramref name="onArrived"/> runs when the right door is there.</summary>
+    /// <summary>Slides the three doors; <paramref name="onArrived"/> runs when the right door is there.</summary>
     private void MoveDoors(bool closed, float time, Action onArrived)
     {
         var index = closed ? 1 : 0;
         var ease = closed ? Ease.OutQuad : Ease.InQuad;
         if (leftDoor is not null)
         {
-            Engine.Tweens.Move(leftDoor, leftDoorPos[index].Position, time).SetEase(ease).SetRealTime();
+            Slide(leftDoor, leftDoorPos[index], horizontal: true, time, ease);
         }
 
         if (centerDoor is not null)
         {
-            Engine.Tweens.Move(centerDoor, centerDoorPos[index].Position, time).SetEase(ease).SetRealTime();
+            Slide(centerDoor, centerDoorPos[index], horizontal: false, time, ease);
         }
 
         if (rightDoor is not null)
         {
-            Engine.Tweens.Move(rightDoor, rightDoorPos[index].Position, time).SetEase(ease).SetRealTime().OnComplete(onArrived);
+            Slide(rightDoor, rightDoorPos[index], horizontal: true, time, ease).OnComplete(onArrived);
         }
         else
         {
             Master.WaitAndDo(time, onArrived, this, true);
         }
+    }
+
+    /// <summary>Side doors run sideways and the hatch up and down, each only along its own track.</summary>
+    private Tween Slide(GameObject door, Transform marker, bool horizontal, float time, Ease ease)
+    {
+        var to = door.Transform.Position;
+        if (horizontal)
+        {
+            to.X = marker.Position.X;
+        }
+        else
+        {
+            to.Y = marker.Position.Y;
+        }
+
+        return Engine.Tweens.Move(door, to, time).SetEase(ease).SetRealTime();
     }
 
     /// <summary>The scene's one-time replacement when it set one (clearing it), else the caller's own callback.</summary>

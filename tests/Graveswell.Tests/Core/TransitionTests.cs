@@ -94,6 +94,29 @@ public class TransitionTests
     }
 
     [Fact]
+    public void EachDoorRunsOnlyAlongItsOwnTrack()
+    {
+        using var world = new CoreWorld();
+        var transition = Start(world, out _);
+        (string Door, bool Sideways)[] doors = [("LeftDoor", true), ("RightDoor", true), ("CenterDoor", false)];
+        foreach (var (door, _) in doors)
+        {
+            Marker(transition, door + "EndPos").Position += new Vector3(0.3f, 0.2f, 0);
+        }
+
+        transition.doTransition(null, null, 0.6f, 0.2f);
+        world.Run(0.7f);
+
+        foreach (var (door, sideways) in doors)
+        {
+            var open = Marker(transition, door + "FirstPos").Position;
+            var closed = Marker(transition, door + "EndPos").Position;
+            var expected = sideways ? new Vector3(closed.X, open.Y, open.Z) : new Vector3(open.X, closed.Y, open.Z);
+            Assert.InRange(Vector3.Distance(expected, Marker(transition, door).Position), 0f, 1e-4f);
+        }
+    }
+
+    [Fact]
     public void NothingIsTouchedWhileTheDoorsRun()
     {
         using var world = new CoreWorld();
@@ -128,6 +151,8 @@ public class TransitionTests
         start = Now(world);
         return obj.GetComponent<Transition>()!;
     }
+
+    private static Transform Marker(Transition transition, string name) => Master.GetChildByName(transition.GameObject, name)!.Transform;
 
     private static double Now(CoreWorld world) => world.Engine.Time.RealtimeSinceStartup;
 
