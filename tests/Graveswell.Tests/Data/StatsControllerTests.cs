@@ -64,6 +64,24 @@ public class StatsControllerTests
     }
 
     [Fact]
+    public void A_game_still_running_in_the_background_is_credited_its_time_away_once()
+    {
+        using var world = new DataWorld();
+        SeedEnergyClock(world, 5, DataWorld.Start, 600);
+        var stats = world.Add<StatsController>();
+        world.Host.Step();
+        stats.timeRemainingCountdownEnergy = 30;
+
+        world.Host.Engine.Pause(true);
+        world.Host.RunFor(40);
+        Assert.Equal(5, stats.Energy);
+
+        world.Host.Engine.Pause(false);
+        world.Host.RunFor(1.5f);
+        Assert.Equal((6, 600), (stats.Energy, stats.timeRemainingCountdownEnergy));
+    }
+
+    [Fact]
     public void The_countdown_adds_a_point_on_real_time_and_rests_at_full_energy()
     {
         using var world = new DataWorld();

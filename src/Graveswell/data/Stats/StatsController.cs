@@ -37,6 +37,9 @@ public sealed class StatsController : Component
     private int _timesLevelComplete;
     public bool isClickedRating;
 
+    /// <summary>While the game is in the background the countdown rests; the time away is credited on return.</summary>
+    private bool _isInBackground;
+
     public int Gem
     {
         get => _gem;
@@ -133,6 +136,7 @@ public sealed class StatsController : Component
 
     protected override void OnApplicationPause(bool paused)
     {
+        _isInBackground = paused;
         if (paused)
         {
             SetLastTimeInGame();
@@ -223,6 +227,17 @@ public sealed class StatsController : Component
 
     private void TickEnergy()
     {
+        // A window that only lost focus keeps running; its time away is credited once, on return.
+        if (!_isInBackground)
+        {
+            CountDownOneSecond();
+        }
+
+        CountdownTimeEnergy();
+    }
+
+    private void CountDownOneSecond()
+    {
         if (Energy < MaxEnergy)
         {
             timeRemainingCountdownEnergy--;
@@ -236,8 +251,6 @@ public sealed class StatsController : Component
         {
             timeRemainingCountdownEnergy = SecondsPerEnergy;
         }
-
-        CountdownTimeEnergy();
     }
 
     private static void FeedEarnings(string questID, int old, int value)
