@@ -41,7 +41,8 @@ public partial class UIController : Component
     /// Opens the dialog "UI/Dialogs/" + <paramref name="dialogName"/> over the others, from the anchor of
     /// <paramref name="showDialogType"/> to the centre over <paramref name="duration"/> real seconds, and returns it.
     /// <paramref name="isTouchAnywhereToCloseDialog"/> has no effect. A name without a dialog template opens nothing
-    /// and answers null, with a log line, leaving the screen as it was.
+    /// and answers null, with a log line, leaving the screen as it was; a template without a dialog controller is taken
+    /// away again as if it had closed, so the dimming and the blocker never stay up over nothing.
     /// </summary>
     public GameObject? ShowDialog(string dialogName, float duration, string[]? agruments, Action? onComplete, Action? onCloseComplete,
         DialogController.ShowDialogType showDialogType, bool isBlockTouch, bool isTouchAnywhereToCloseDialog, bool isHightlight)
@@ -69,6 +70,7 @@ public partial class UIController : Component
         {
             Engine.Log.Error($"the dialog \"{dialogName}\" has no dialog controller");
             Engine.Destroy(dialog);
+            UncoverBelow(dialog);
             return null;
         }
 
@@ -222,8 +224,17 @@ public partial class UIController : Component
     /// </summary>
     private void FinishClose(GameObject dialog, Action? onComplete)
     {
+        UncoverBelow(dialog);
+        onComplete?.Invoke();
+        Dialog.listDialogShowing.Remove(dialog);
+        Engine.Destroy(dialog);
+    }
+
+    /// <summary>Raises the dialog that is on top once <paramref name="leaving"/> is gone, or hides the dialog layer when none is left.</summary>
+    private static void UncoverBelow(GameObject leaving)
+    {
         Dialog.Prune();
-        var top = Dialog.listDialogShowing.FindLast(d => d != dialog);
+        var top = Dialog.listDialogShowing.FindLast(d => d != leaving);
         if (top is not null)
         {
             SetDepth(top, UncoveredDepth);
@@ -234,10 +245,6 @@ public partial class UIController : Component
             Dialog.blockTouch?.SetActive(false);
             Dialog.blackPanel?.SetActive(false);
         }
-
-        onComplete?.Invoke();
-        Dialog.listDialogShowing.Remove(dialog);
-        Engine.Destroy(dialog);
     }
 
     private System.Numerics.Vector3 AnchorPosition(int index) => pos[index]?.Position ?? System.Numerics.Vector3.Zero;

@@ -108,6 +108,28 @@ public sealed class DialogStackTests
         Assert.Empty(Stack);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dialog_template_without_its_controller_leaves_no_dimming_over_nothing(bool isAnotherOpen)
+    {
+        using var world = new DialogWorld();
+        world.Engine.Templates.Register(UIController.DialogFolder + "Bare", root => root.AddComponent<Graveswell.Platform.UI.Panel>());
+        var other = isAnotherOpen ? world.Show("Error") : null;
+
+        Assert.Null(world.TryShow("Bare"));
+        world.Host.Step();
+
+        Assert.True(world.Host.Log.Contains("the dialog \"Bare\" has no dialog controller"));
+        Assert.Equal(isAnotherOpen, Root!.ActiveSelf);
+        Assert.Equal(isAnotherOpen, Blocker!.ActiveSelf && Dim!.ActiveSelf);
+        Assert.Equal(other is null ? [] : [other], Stack);
+        if (other is not null)
+        {
+            Assert.Equal(UIController.UncoveredDepth, Depth(other));
+        }
+    }
+
     [Fact]
     public void A_dialog_left_open_when_its_scene_went_does_not_hold_the_next_scene_under_the_dimming()
     {
