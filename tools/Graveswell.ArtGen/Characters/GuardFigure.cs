@@ -9,14 +9,14 @@ namespace Graveswell.ArtGen.Characters;
 /// </summary>
 internal static class GuardFigure
 {
-    public const float CentreX = 80;
-    public const float Ground = 172;
+    public const float CentreX = BodyFrame.UnitX;
+    public const float Ground = BodyFrame.Ground;
 
     public static void Draw(Sketch s, SquadLook look, bool up, GuardPose p, int frame)
     {
-        var fall = Motion.EaseIn(p.Fall);
+        var fall = Motion.Topple(p.Fall);
         s.Push();
-        s.Translate(CentreX + 64 * fall, Ground - 21 * fall);
+        s.Translate(CentreX + p.Landing.X * fall, Ground + p.Landing.Y * fall);
         s.Rotate(-90 * fall);
         s.Translate(-CentreX, -Ground);
 
@@ -24,7 +24,7 @@ internal static class GuardFigure
         var hipY = 130 + bob;
         if (up)
         {
-            s.Glow(new(CentreX + 4, 108 + bob), 78, look.Accent.WithAlpha((byte)(70 * (1 - p.Fall))));
+            s.Glow(new(CentreX + 4, 104 + bob), 72, look.Accent.WithAlpha((byte)(70 * (1 - Motion.Step(p.Fall, 0, 0.5f)))));
         }
 
         var grip = new SKPoint(CentreX + 18, 116 + bob);
@@ -94,19 +94,20 @@ internal static class GuardFigure
         s.Pop();
     }
 
-    /// <summary>A gun lying on the ground in front of a fallen unit.</summary>
-    public static void DroppedGun(Sketch s, SquadLook look, bool up, float t)
+    /// <summary>The gun dropped by a falling unit: flung muzzle up from the hands, it comes down flat in front of the unit.</summary>
+    public static void DroppedGun(Sketch s, SquadLook look, bool up, GuardPose p)
     {
-        var drop = Motion.EaseIn(Math.Clamp(t * 1.6f, 0, 1));
-        var x = CentreX + 18 + 34 * drop;
-        var y = 116 + (Ground - 8 - 116) * drop;
+        var drop = Drop(p.Fall);
         s.Push();
-        s.Translate(x, y);
-        s.Rotate(Motion.Lerp(0, 14, drop) + (drop >= 1 ? 0 : 25 * MathF.Sin(drop * MathF.PI)));
+        s.Translate(CentreX + 18 + p.GunLanding.X * drop, 116 + p.GunLanding.Y * drop);
+        s.Rotate(Motion.Lerp(0, 6, drop) - 25 * MathF.Sin(drop * MathF.PI));
         s.Scale(WeaponArt.Size(up) * 0.95f, WeaponArt.Size(up) * 0.95f);
         WeaponArt.Draw(s, look, up, 1);
         s.Pop();
     }
+
+    /// <summary>How far the dropped gun is on its way to the ground: it lands before the body does.</summary>
+    public static float Drop(float fall) => Motion.EaseIn(Math.Clamp(fall * 1.6f, 0, 1));
 
     private static void Back(Sketch s, SquadLook look, bool up, float bob)
     {

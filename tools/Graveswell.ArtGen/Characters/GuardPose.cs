@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Graveswell.ArtGen.Characters;
 
 /// <summary>One frame of a squad member: offsets in pixels, angles in degrees (negative tips up or back).</summary>
@@ -18,6 +20,12 @@ internal struct GuardPose
 
     /// <summary>Death: 0 standing, 1 lying on the back.</summary>
     public float Fall;
+
+    /// <summary>Where the feet come to rest when lying, from where they stood.</summary>
+    public SKPoint Landing;
+
+    /// <summary>Where the dropped gun comes to rest, from where the hands held it.</summary>
+    public SKPoint GunLanding;
 
     /// <summary>Spent case in flight, 0..1; negative when none.</summary>
     public float Shell;

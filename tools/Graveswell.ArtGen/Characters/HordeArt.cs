@@ -6,8 +6,6 @@ namespace Graveswell.ArtGen.Characters;
 /// <summary>The ten zombie kinds: icon, library cards, and idle, walk, attack and death frames, facing left.</summary>
 public sealed class HordeArt : IAssetGenerator
 {
-    public const int Width = 190;
-    public const int Height = 180;
     private const int Frames = 8;
     private const string Root = "Textures/Characters/Enemies/";
 
@@ -41,10 +39,11 @@ public sealed class HordeArt : IAssetGenerator
                 writer.WritePng(folder + "Card_Lock", locked);
             }
 
-            WriteAction(writer, folder + "Idle", look, Idle);
-            WriteAction(writer, folder + "Walk", look, Walk);
-            WriteAction(writer, folder + "Attack", look, Attack);
-            WriteAction(writer, folder + "Dead", look, Dead);
+            WriteAction(writer, folder + "Idle", look, i => Idle(look, i));
+            WriteAction(writer, folder + "Walk", look, i => Walk(look, i));
+            WriteAction(writer, folder + "Attack", look, i => Attack(look, i));
+            var landing = BodyFrame.Landing(Frames, i => Motion.Topple(FallCurve[i]), (s, i) => ZombieFigure.Draw(s, look, Dead(i, default)), 62);
+            WriteAction(writer, folder + "Dead", look, i => Dead(i, landing));
         }
 
         ZombieExtras.Generate(writer, Root);
@@ -59,15 +58,18 @@ public sealed class HordeArt : IAssetGenerator
         s.Pop();
     }
 
-    private static void WriteAction(AssetWriter writer, string folder, ZombieLook look, Func<ZombieLook, int, ZombiePose> pose)
+    /// <summary>
+    /// Frames drawn in the design frame and mirrored about the middle of the picture; the mirror keeps a figure that fits
+    /// in the design frame inside the picture too.
+    /// </summary>
+    private static void WriteAction(AssetWriter writer, string folder, ZombieLook look, Func<int, ZombiePose> pose)
     {
         for (var i = 0; i < Frames; i++)
         {
-            using var bitmap = Style.NewBitmap(Width, Height);
-            using var canvas = new SKCanvas(bitmap);
-            var s = new Sketch(canvas, Style.OutlineWidth(Height) * 0.8f);
-            Mirrored(s, look, pose(look, i), Width / 2f);
-            writer.WritePng(folder + "/" + i, bitmap);
+            var name = folder + "/" + i;
+            var p = pose(i);
+            using var bitmap = BodyFrame.Draw(name, s => Mirrored(s, look, p, BodyFrame.Width / 2f));
+            writer.WritePng(name, bitmap);
         }
     }
 
@@ -153,9 +155,9 @@ public sealed class HordeArt : IAssetGenerator
 
     private static readonly float[] FallCurve = [0f, 0.14f, 0.32f, 0.55f, 0.8f, 1f, 0.96f, 1f];
 
-    private static ZombiePose Dead(ZombieLook look, int i)
+    private static ZombiePose Dead(int i, SKPoint landing)
     {
-        var p = new ZombiePose { Tick = i, Fall = FallCurve[i], Jaw = 1 };
+        var p = new ZombiePose { Tick = i, Fall = FallCurve[i], Jaw = 1, Landing = landing };
         if (i == 0)
         {
             p.Lean = -10;

@@ -17,6 +17,9 @@ internal static class Motion
 
     public static float EaseOut(float t) => 1 - (1 - t) * (1 - t);
 
+    /// <summary>How far a falling body has tipped over at fall t: slowly at first, then fast into the ground.</summary>
+    public static float Topple(float t) => EaseIn(t);
+
     public static float Smooth(float t) => t * t * (3 - 2 * t);
 
     /// <summary>0 outside [a, b], rising to 1 in the middle and back to 0: a gesture that comes and goes.</summary>

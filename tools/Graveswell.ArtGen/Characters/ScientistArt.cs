@@ -26,34 +26,39 @@ public sealed class ScientistArt : IAssetGenerator
         for (var i = 0; i < idleFrames; i++)
         {
             var t = Motion.Loop(i, idleFrames);
-            Write(writer, "Idle/" + i, 1.5f * Motion.Wave(t * 2), 5 * Motion.Wave(t), 0, i == 7, i);
+            Write(writer, "Idle/" + i, 1.5f * Motion.Wave(t * 2), 5 * Motion.Wave(t), 0, i == 7, i, default);
         }
 
+        var landing = BodyFrame.Landing(FallCurve.Length, i => Motion.Topple(FallCurve[i]), (s, i) => Draw(s, 0, Look(i), FallCurve[i], false, i, default), 64);
         for (var i = 0; i < FallCurve.Length; i++)
         {
-            Write(writer, "Dead/" + i, 0, i == 0 ? -10 : 0, FallCurve[i], false, i);
+            Write(writer, "Dead/" + i, 0, Look(i), FallCurve[i], false, i, landing);
         }
     }
 
-    private static void Write(AssetWriter writer, string name, float bob, float look, float fall, bool blink, int tick)
-    {
-        using var bitmap = Style.NewBitmap(SquadArt.Width, SquadArt.Height);
-        using var canvas = new SKCanvas(bitmap);
-        var s = new Sketch(canvas, Style.OutlineWidth(SquadArt.Height) * 0.8f);
-        if (fall > 0)
-        {
-            Paper(s, fall);
-        }
+    /// <summary>The fall starts with a startled glance back.</summary>
+    private static float Look(int deadFrame) => deadFrame == 0 ? -10 : 0;
 
-        Draw(s, bob, look, fall, blink, tick);
+    private static void Write(AssetWriter writer, string name, float bob, float look, float fall, bool blink, int tick, SKPoint landing)
+    {
+        using var bitmap = BodyFrame.Draw(Root + name, s =>
+        {
+            if (fall > 0)
+            {
+                Paper(s, fall);
+            }
+
+            Draw(s, bob, look, fall, blink, tick, landing);
+        });
         writer.WritePng(Root + name, bitmap);
     }
 
-    private static void Draw(Sketch s, float bob, float look, float fall, bool blink, int tick)
+    /// <summary>The scientist; a falling one tips onto its back and its feet come to rest at <paramref name="landing"/> from where they stood.</summary>
+    private static void Draw(Sketch s, float bob, float look, float fall, bool blink, int tick, SKPoint landing)
     {
-        var f = Motion.EaseIn(fall);
+        var f = Motion.Topple(fall);
         s.Push();
-        s.Translate(X + 64 * f, Ground - 22 * f);
+        s.Translate(X + landing.X * f, Ground + landing.Y * f);
         s.Rotate(-90 * f);
         s.Translate(-X, -Ground);
         var hipY = 132 + bob;

@@ -70,11 +70,11 @@ internal sealed class Sketch(SKCanvas canvas, float outline)
         canvas.DrawPath(placed, paint);
     }
 
-    /// <summary>A soft round light (muzzle fire, upgrade aura, glowing eyes).</summary>
+    /// <summary>A soft round light (muzzle fire, upgrade aura, glowing eyes); it keeps its size when the figure tilts or is mirrored.</summary>
     public void Glow(SKPoint centre, float radius, SKColor color)
     {
         var c = Map(centre);
-        var r = radius * Matrix.ScaleX switch { 0 => 1, var s => MathF.Abs(s) };
+        var r = radius * MathF.Sqrt(MathF.Abs(Matrix.ScaleX * Matrix.ScaleY - Matrix.SkewX * Matrix.SkewY));
         using var shader = SKShader.CreateRadialGradient(c, r, [color, color.WithAlpha(0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.DrawCircle(c, r, paint);

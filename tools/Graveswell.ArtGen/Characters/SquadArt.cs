@@ -6,8 +6,6 @@ namespace Graveswell.ArtGen.Characters;
 /// <summary>The eight squad units: icon plus idle, shoot, reload and death frames in the normal and upgraded look.</summary>
 public sealed class SquadArt : IAssetGenerator
 {
-    public const int Width = 190;
-    public const int Height = 180;
     private const int Frames = 8;
     private const string Root = "Textures/Characters/Units/";
 
@@ -26,10 +24,11 @@ public sealed class SquadArt : IAssetGenerator
             foreach (var up in new[] { false, true })
             {
                 var lookFolder = folder + (up ? "Upgrade/" : "Normal/");
-                WriteAction(writer, lookFolder + "Idle", look, up, Idle);
-                WriteAction(writer, lookFolder + "Shoot", look, up, Shoot);
-                WriteAction(writer, lookFolder + "Reload", look, up, Reload);
-                WriteAction(writer, lookFolder + "Dead", look, up, Dead);
+                WriteAction(writer, lookFolder + "Idle", look, up, i => Idle(look, i));
+                WriteAction(writer, lookFolder + "Shoot", look, up, i => Shoot(look, i));
+                WriteAction(writer, lookFolder + "Reload", look, up, i => Reload(look, i));
+                var (body, gun) = Landings(look, up);
+                WriteAction(writer, lookFolder + "Dead", look, up, i => Dead(i, body, gun));
             }
         }
 
@@ -46,22 +45,34 @@ public sealed class SquadArt : IAssetGenerator
 
     private static void DrawIconFigure(Sketch s, SquadLook look) => GuardFigure.Draw(s, look, false, GuardPose.Rest, 0);
 
-    private static void WriteAction(AssetWriter writer, string folder, SquadLook look, bool up, Func<SquadLook, int, GuardPose> pose)
+    private static void WriteAction(AssetWriter writer, string folder, SquadLook look, bool up, Func<int, GuardPose> pose)
     {
         for (var i = 0; i < Frames; i++)
         {
-            using var bitmap = Style.NewBitmap(Width, Height);
-            using var canvas = new SKCanvas(bitmap);
-            var s = new Sketch(canvas, Style.OutlineWidth(Height) * 0.8f);
-            var p = pose(look, i);
-            if (p.Fall > 0)
-            {
-                GuardFigure.DroppedGun(s, look, up, p.Fall);
-            }
-
-            GuardFigure.Draw(s, look, up, p, i);
-            writer.WritePng(folder + "/" + i, bitmap);
+            var name = folder + "/" + i;
+            var p = pose(i);
+            using var bitmap = BodyFrame.Draw(name, s => Draw(s, look, up, p, i));
+            writer.WritePng(name, bitmap);
         }
+    }
+
+    private static void Draw(Sketch s, SquadLook look, bool up, GuardPose p, int frame)
+    {
+        if (p.Fall > 0)
+        {
+            GuardFigure.DroppedGun(s, look, up, p);
+        }
+
+        GuardFigure.Draw(s, look, up, p, frame);
+    }
+
+    /// <summary>Where the body and the gun of this unit come to rest: on the ground, inside the frame, the gun in front.</summary>
+    private static (SKPoint Body, SKPoint Gun) Landings(SquadLook look, bool up)
+    {
+        var falling = Enumerable.Range(0, Frames).Select(i => Dead(i, default, default)).ToArray();
+        var body = BodyFrame.Landing(Frames, i => Motion.Topple(falling[i].Fall), (s, i) => GuardFigure.Draw(s, look, up, falling[i], i), 64);
+        var gun = BodyFrame.Landing(Frames, i => GuardFigure.Drop(falling[i].Fall), (s, i) => GuardFigure.DroppedGun(s, look, up, falling[i]), 34);
+        return (body, gun);
     }
 
     private static GuardPose Idle(SquadLook look, int i)
@@ -133,10 +144,12 @@ public sealed class SquadArt : IAssetGenerator
 
     private static readonly float[] FallCurve = [0f, 0.14f, 0.32f, 0.55f, 0.8f, 1f, 0.96f, 1f];
 
-    private static GuardPose Dead(SquadLook look, int i)
+    private static GuardPose Dead(int i, SKPoint landing, SKPoint gunLanding)
     {
         var p = GuardPose.Rest;
         p.Fall = FallCurve[i];
+        p.Landing = landing;
+        p.GunLanding = gunLanding;
         if (i == 0)
         {
             p.Lean = -8;

@@ -13,28 +13,26 @@ internal static class ZombieExtras
     {
         for (var i = 0; i < 6; i++)
         {
-            writer.WritePng(root + "Enemy_08/Attack/Rocks/" + i, Draw(72, 72, s => Rock(s, i)));
+            Write(writer, root + "Enemy_08/Attack/Rocks/" + i, 72, 72, s => Rock(s, i));
         }
 
         for (var i = 0; i < 10; i++)
         {
-            writer.WritePng(root + "Enemy_10/Wifi/" + i, Draw(96, 96, s => Signal(s, i)));
+            Write(writer, root + "Enemy_10/Wifi/" + i, 96, 96, s => Signal(s, i));
         }
 
         for (var i = 0; i < 12; i++)
         {
-            writer.WritePng(root + "Enemy_09/Poison/" + i, Draw(180, 130, s => Cloud(s, i)));
+            Write(writer, root + "Enemy_09/Poison/" + i, 180, 130, s => Cloud(s, i));
         }
 
-        writer.WritePng(root + "Enemy_03/CanNotEffectSkill2", Draw(72, 72, NoFreeze));
+        Write(writer, root + "Enemy_03/CanNotEffectSkill2", 72, 72, NoFreeze);
     }
 
-    private static SKBitmap Draw(int w, int h, Action<Sketch> draw)
+    private static void Write(AssetWriter writer, string name, int w, int h, Action<Sketch> draw)
     {
-        var bitmap = Style.NewBitmap(w, h);
-        using var canvas = new SKCanvas(bitmap);
-        draw(new Sketch(canvas, Style.OutlineWidth(Math.Max(w, h)) * 0.8f));
-        return bitmap;
+        using var bitmap = Picture.Frame(name, w, h, Style.OutlineWidth(Math.Max(w, h)) * 0.8f, draw);
+        writer.WritePng(name, bitmap);
     }
 
     /// <summary>The rock tumbling to the left with a trail of dust behind it.</summary>
@@ -42,7 +40,7 @@ internal static class ZombieExtras
     {
         for (var k = 0; k < 3; k++)
         {
-            var x = 48 + k * 8 + (i % 2) * 2;
+            var x = 48 + k * 7 + (i % 2) * 2;
             var r = 7 - k * 1.8f + (i + k) % 3;
             using var puff = Shapes.Circle(x, 44 - k * 3 + (k == 1 ? 6 : 0), r);
             s.Flat(puff, new SKColor(210, 196, 170, (byte)(170 - k * 45)));
@@ -84,11 +82,11 @@ internal static class ZombieExtras
     {
         var grow = Motion.EaseOut(Math.Min(1, (i + 1) / 4f));
         var random = new Random(9);
-        s.Glow(new SKPoint(90, 80), 80 * grow, Poison.WithAlpha(90));
+        s.Glow(new SKPoint(90, 66), 60 * grow, Poison.WithAlpha(90));
         for (var k = 0; k < 9; k++)
         {
             var x = 30 + random.NextSingle() * 120;
-            var y = 62 + random.NextSingle() * 40;
+            var y = 50 + random.NextSingle() * 40;
             var r = (16 + random.NextSingle() * 14) * grow;
             var phase = random.NextSingle();
             var wobble = MathF.Sin((i / 12f + phase) * Motion.Tau);

@@ -9,14 +9,14 @@ namespace Graveswell.ArtGen.Characters;
 /// </summary>
 internal static class ZombieFigure
 {
-    public const float CentreX = 80;
-    public const float Ground = 172;
+    public const float CentreX = BodyFrame.UnitX;
+    public const float Ground = BodyFrame.Ground;
 
     public static void Draw(Sketch s, ZombieLook look, ZombiePose p)
     {
-        var fall = Motion.EaseIn(p.Fall);
+        var fall = Motion.Topple(p.Fall);
         s.Push();
-        s.Translate(CentreX + 62 * fall, Ground - 14 * fall);
+        s.Translate(CentreX + p.Landing.X * fall, Ground + p.Landing.Y * fall);
         s.Rotate(-90 * fall);
         s.Scale(look.Size, look.Size);
         s.Translate(-CentreX, -Ground);

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Graveswell.ArtGen.Characters;
 
 /// <summary>One frame of a zombie, in its design frame (facing right before it is mirrored).</summary>
@@ -23,6 +25,9 @@ internal struct ZombiePose
 
     /// <summary>Death: 0 standing, 1 lying on the back.</summary>
     public float Fall;
+
+    /// <summary>Where the feet come to rest when lying, from where they stood.</summary>
+    public SKPoint Landing;
 
     /// <summary>Bloated belly about to burst, 0..1.</summary>
     public float Swell;
