@@ -24,7 +24,7 @@ public sealed class EndingController : Component
     public bool isCanClickNext;
 
     /// <summary>Makes the ending over the running scene.</summary>
-    public static void StartEnding() => Master.GameEngine?.Instantiate(TemplatePath);
+    public static void StartEnding() => Master.GameEngine?.Instantiate(Master.PrefabPath(TemplatePath));
 
     public void NextButton_OnClick()
     {

@@ -134,13 +134,19 @@ public sealed partial class Master : Component
         return GameEngine?.Find(childName);
     }
 
-    public static Template? GetGameObjectInPrefabs(string path) => Template("Prefabs/" + path);
+    /// <summary>Where object templates live: every template is registered under this folder.</summary>
+    public const string PrefabFolder = "Prefabs/";
 
-    public static Template? GetUnitPrefabByID(string unitID) => Template("Prefabs/Characters/Units/Unit_" + unitID);
+    /// <summary>The full resource path of a template named relative to the template folder ("UI/Transition").</summary>
+    public static string PrefabPath(string path) => PrefabFolder + path;
 
-    public static Template? GetEnemyPrefabByID(string enemyID) => Template("Prefabs/Characters/Enemies/Enemy_" + enemyID);
+    public static Template? GetGameObjectInPrefabs(string path) => Template(PrefabPath(path));
 
-    public static Template? GetSkillPrefabByID(string skillID) => Template("Prefabs/Skills/Skill_" + skillID);
+    public static Template? GetUnitPrefabByID(string unitID) => Template(PrefabPath("Characters/Units/Unit_" + unitID));
+
+    public static Template? GetEnemyPrefabByID(string enemyID) => Template(PrefabPath("Characters/Enemies/Enemy_" + enemyID));
+
+    public static Template? GetSkillPrefabByID(string skillID) => Template(PrefabPath("Skills/Skill_" + skillID));
 
     /// <summary>Plays the button click at volume 0.3.</summary>
     public static void PlaySoundButtonClick()

@@ -20,8 +20,8 @@ public sealed class DialogLayerTemplates : ITemplateSet
 
     public void Register(Engine engine)
     {
-        engine.Templates.Register(UIController.DialogFolder + UIController.DialogRootName, root => BuildDialogRoot(engine, root));
-        engine.Templates.Register(UIController.PosUIName, root => BuildAnchors(engine, root));
+        engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + UIController.DialogRootName), root => BuildDialogRoot(engine, root));
+        engine.Templates.Register(Master.PrefabPath(UIController.PosUIName), root => BuildAnchors(engine, root));
     }
 
     private static void BuildDialogRoot(Engine engine, GameObject root)

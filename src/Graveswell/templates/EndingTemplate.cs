@@ -17,7 +17,7 @@ public sealed class EndingTemplate : ITemplateSet
     // Above every panel of a scene's interface.
     private const int Depth = 90;
 
-    public void Register(Engine engine) => engine.Templates.Register(EndingController.TemplatePath, root => Build(engine, root));
+    public void Register(Engine engine) => engine.Templates.Register(Master.PrefabPath(EndingController.TemplatePath), root => Build(engine, root));
 
     private static void Build(Engine engine, GameObject root)
     {

@@ -43,10 +43,10 @@ public sealed class MessageDialogTemplates : ITemplateSet
     {
         foreach (var message in Messages)
         {
-            engine.Templates.Register(UIController.DialogFolder + message.Name, root => BuildMessage(engine, root, message));
+            engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + message.Name), root => BuildMessage(engine, root, message));
         }
 
-        engine.Templates.Register(UIController.DialogFolder + LevelLocked.Name, root => BuildLevelLocked(engine, root));
+        engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + LevelLocked.Name), root => BuildLevelLocked(engine, root));
     }
 
     /// <summary>The hard-level alert: the caller writes the level that must be won first into "LevelValue".</summary>

@@ -21,7 +21,7 @@ public sealed class TransitionTemplate : ITemplateSet
     private const float HatchOpenY = VirtualScreen.Height / 2f + 180;
     private const int CameraDepth = 100;
 
-    public void Register(Engine engine) => engine.Templates.Register(Path, root => Build(engine, root));
+    public void Register(Engine engine) => engine.Templates.Register(Master.PrefabPath(Path), root => Build(engine, root));
 
     private static void Build(Engine engine, GameObject root)
     {

@@ -47,7 +47,7 @@ public partial class UIController : Component
     public GameObject? ShowDialog(string dialogName, float duration, string[]? agruments, Action? onComplete, Action? onCloseComplete,
         DialogController.ShowDialogType showDialogType, bool isBlockTouch, bool isTouchAnywhereToCloseDialog, bool isHightlight)
     {
-        var template = Engine.Templates.Find(DialogFolder + dialogName);
+        var template = Engine.Templates.Find(Master.PrefabPath(DialogFolder + dialogName));
         var root = Dialog.root;
         if (template is null || !root.Exists())
         {
@@ -157,11 +157,11 @@ public partial class UIController : Component
     {
         uiRoot = Engine.Find("UI Root");
         camera = uiRoot?.FindInDescendants("Camera")?.GetComponent<Camera>();
-        pf_transition = Engine.Templates.Find(TransitionTemplate);
+        pf_transition = Engine.Templates.Find(Master.PrefabPath(TransitionTemplate));
         dialogPanel = uiRoot?.FindInDescendants("Dialogs");
         if (uiRoot is not null && uiRoot.FindChild(PosUIName) is null)
         {
-            var anchors = Engine.Instantiate(PosUIName, uiRoot);
+            var anchors = Engine.Instantiate(Master.PrefabPath(PosUIName), uiRoot);
             if (anchors is not null)
             {
                 anchors.Name = PosUIName;
@@ -173,7 +173,7 @@ public partial class UIController : Component
             pos[i] = Master.GetChildByName(uiRoot, PositionNames[i])?.Transform;
         }
 
-        Dialog.Attach(Engine.Find(DialogRootName) ?? Engine.Instantiate(DialogFolder + DialogRootName));
+        Dialog.Attach(Engine.Find(DialogRootName) ?? Engine.Instantiate(Master.PrefabPath(DialogFolder + DialogRootName)));
         if (!Master.UI.Exists())
         {
             Master.UI = this;

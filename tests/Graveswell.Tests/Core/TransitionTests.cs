@@ -147,7 +147,7 @@ public class TransitionTests
 
     private static Transition Start(CoreWorld world, out double start)
     {
-        var obj = world.Engine.Instantiate(TransitionTemplate.Path)!;
+        var obj = world.Engine.Instantiate(Master.PrefabPath(TransitionTemplate.Path))!;
         start = Now(world);
         return obj.GetComponent<Transition>()!;
     }

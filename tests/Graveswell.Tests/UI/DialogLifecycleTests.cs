@@ -1,3 +1,4 @@
+using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.UI;
 
@@ -39,7 +40,7 @@ public sealed class DialogLifecycleTests
     }
 
     private static void Register(DialogWorld world, string name, bool isAutoPlaySound, string soundName) =>
-        world.Engine.Templates.Register(UIController.DialogFolder + name, root =>
+        world.Engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + name), root =>
         {
             root.Layer = Layers.Dialog;
             root.AddComponent<Graveswell.Platform.UI.Panel>().Depth = 50;

@@ -1,3 +1,4 @@
+using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.UI;
 using static Graveswell.Tests.UI.DialogWorld;
@@ -114,7 +115,7 @@ public sealed class DialogStackTests
     public void A_dialog_template_without_its_controller_leaves_no_dimming_over_nothing(bool isAnotherOpen)
     {
         using var world = new DialogWorld();
-        world.Engine.Templates.Register(UIController.DialogFolder + "Bare", root => root.AddComponent<Graveswell.Platform.UI.Panel>());
+        world.Engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + "Bare"), root => root.AddComponent<Graveswell.Platform.UI.Panel>());
         var other = isAnotherOpen ? world.Show("Error") : null;
 
         Assert.Null(world.TryShow("Bare"));
