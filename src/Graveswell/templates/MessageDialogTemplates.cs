@@ -86,9 +86,16 @@ public sealed class MessageDialogTemplates : ITemplateSet
         text.Alignment = TextAlignment.Left;
 
         DialogKit.WordButton(engine, "OkButton", root, new Vector2(0, -150), GameResources.ButtonGreen, message.Button, 1)
-            .Clicked += () => dialog.Close(null);
-        DialogKit.CloseButton(engine, root, FrameSize / 2 - new Vector2(28, 28), 4).Clicked += () => dialog.Close(null);
+            .Clicked += () => CloseWithClick(dialog);
+        DialogKit.CloseButton(engine, root, FrameSize / 2 - new Vector2(28, 28), 4).Clicked += () => CloseWithClick(dialog);
         return content;
+    }
+
+    /// <summary>Button handlers start with the button sound.</summary>
+    private static void CloseWithClick(DialogController dialog)
+    {
+        Master.PlaySoundButtonClick();
+        dialog.Close(null);
     }
 
     private sealed record Message(string Name, string Title, string Content, string Icon, string Button);

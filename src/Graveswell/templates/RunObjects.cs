@@ -12,7 +12,6 @@ public static class RunObjects
 {
     public static void Build(Engine engine)
     {
-        engine.Ui.ClickSound = Master.PlaySoundButtonClick;
         engine.CreateObject("Master").AddComponent<Master>();
 
         // Music first, effects second: the order the audio controller takes its outputs in.

@@ -41,15 +41,4 @@ public class RunObjectsTests
         Assert.True(kept.Exists());
         Assert.False(dropped.Exists());
     }
-
-    [Fact]
-    public void WidgetButtonsClickThroughTheAudioController()
-    {
-        using var world = new CoreWorld();
-        var button = world.Create("Button").AddComponent<Button>();
-
-        button.Click();
-
-        Assert.Contains(world.Host.Audio.Played, p => p is { Path: "Audios/Sounds/snd_click", Volume: 0.3f });
-    }
 }

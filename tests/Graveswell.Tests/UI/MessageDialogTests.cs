@@ -44,6 +44,7 @@ public sealed class MessageDialogTests
             world.Run(0.5f);
 
             Assert.False(dialog.Exists());
+            Assert.Single(world.Host.Audio.Played, p => p is { Path: "Audios/Sounds/snd_click", Volume: 0.3f });
         }
     }
 
