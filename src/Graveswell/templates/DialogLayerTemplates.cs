@@ -12,9 +12,6 @@ namespace Graveswell.Templates;
 /// <summary>The dialog layer ("UI/Dialogs/Dialog Root": dimming, touch blocker, dialog camera) and the screen anchors ("PosUI").</summary>
 public sealed class DialogLayerTemplates : ITemplateSet
 {
-    /// <summary>The dialog camera draws over the interface camera and under the door transition.</summary>
-    public const int DialogCameraDepth = 40;
-
     /// <summary>The dimming and the blocker lie between the covered dialogs (48 and less) and the top one (50).</summary>
     public const int DimDepth = 49;
 
@@ -30,7 +27,7 @@ public sealed class DialogLayerTemplates : ITemplateSet
         root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
 
         var camera = Node(engine, "Camera", root, DialogKit.Layer).AddComponent<Camera>();
-        camera.Depth = DialogCameraDepth;
+        camera.Depth = CameraOrder.Dialog;
         camera.CullingMask = 1 << DialogKit.Layer;
 
         // The dimming also stops presses on the interface below, so no menu button reacts under an open dialog.

@@ -27,6 +27,7 @@ public sealed class SceneLayouts : ITemplateSet
 
         var cameraObject = TemplateParts.Node(engine, "Camera", root, Layers.UI);
         var camera = cameraObject.AddComponent<Camera>();
+        camera.Depth = CameraOrder.Interface;
         camera.CullingMask = Layers.Mask("UI");
         camera.ClearColor = Color.FromBytes(24, 30, 38);
 

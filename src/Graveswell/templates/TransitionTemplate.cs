@@ -19,7 +19,6 @@ public sealed class TransitionTemplate : ITemplateSet
     private const float DoorClosedX = 310;
     private const float DoorOpenX = VirtualScreen.Width / 2f + 330;
     private const float HatchOpenY = VirtualScreen.Height / 2f + 180;
-    private const int CameraDepth = 100;
 
     public void Register(Engine engine) => engine.Templates.Register(Master.PrefabPath(Path), root => Build(engine, root));
 
@@ -28,7 +27,7 @@ public sealed class TransitionTemplate : ITemplateSet
         const int layer = Layers.Transition;
         root.Layer = layer;
         root.AddComponent<Transition>();
-        var screen = ScreenRoot(engine, root, "Doors", layer, CameraDepth);
+        var screen = ScreenRoot(engine, root, "Doors", layer, CameraOrder.Transition);
         BlockTouch(engine, screen, layer, depth: 0);
 
         Node(engine, "LeftDoorFirstPos", screen, layer, new Vector2(-DoorOpenX, 0));

@@ -1,0 +1,14 @@
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The drawing order of the game's cameras, back to front: the background, the battlefield, the interface, the
+/// dialogs, and the door transition over everything.
+/// </summary>
+public static class CameraOrder
+{
+    public const int Background = -20;
+    public const int Battle = -10;
+    public const int Interface = 0;
+    public const int Dialog = 40;
+    public const int Transition = 100;
+}
