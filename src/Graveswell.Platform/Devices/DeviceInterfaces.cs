@@ -39,8 +39,18 @@ public interface ISocialNetwork
     void InviteFriends(string message, Action<bool> onResult);
 }
 
-/// <summary>One local notification of the device.</summary>
-public sealed record LocalNotification(int Id, TimeSpan Delay, string Title, string Text, string Sound, string SmallIcon, string LargeIcon);
+/// <summary>
+/// One local notification of the device: what it says and sounds like, its icons and accent colour, whether it
+/// vibrates, and whether it still shows while the game itself is in front.
+/// </summary>
+public sealed record LocalNotification(int Id, TimeSpan Delay, string Title, string Text, string Sound, string SmallIcon, string LargeIcon)
+{
+    public Core.Color AccentColor { get; init; } = Core.Color.White;
+
+    public bool Vibrate { get; init; }
+
+    public bool ShowInForeground { get; init; } = true;
+}
 
 /// <summary>Local notifications: schedule by identifier with a delay, cancel one or all.</summary>
 public interface ILocalNotifications

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Platform.Audio;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Rendering;
@@ -15,7 +16,8 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public HeadlessHost(string? assetsRoot = null, string? dataFolder = null, int seed = 1, DateTime? wallClockStart = null)
+    public HeadlessHost(string? assetsRoot = null, string? dataFolder = null, int seed = 1, DateTime? wallClockStart = null,
+        DeviceServices? devices = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "graveswell-headless", Guid.NewGuid().ToString("N"));
@@ -28,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             WallClock = real => WallClock = new SteppedWallClock(start, real),
             Audio = Audio,
+            Devices = devices,
             LogSinks = [Log],
             LogToFile = false,
         });

@@ -5,6 +5,7 @@ using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
 using Graveswell.Tests.Content;
+using Graveswell.Tests.Fakes;
 
 namespace Graveswell.Tests.Data;
 
@@ -18,11 +19,15 @@ internal sealed class DataWorld : IDisposable
 
     public DataWorld(string? assetsRoot = null)
     {
-        Host = new HeadlessHost(assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start);
+        Host = new HeadlessHost(
+            assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start, devices: Notifications.Services(new Log()));
         Host.Engine.CreateObject("Master").AddComponent<Master>();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game has scheduled on the device.</summary>
+    public RecordingNotifications Notifications { get; } = new();
 
     public SettingsStore Settings => Host.Engine.Settings;
 

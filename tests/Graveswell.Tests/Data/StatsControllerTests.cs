@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Data;
+using Graveswell.Platform.Core;
 using Graveswell.Services;
 
 namespace Graveswell.Tests.Data;
@@ -213,6 +214,10 @@ public class StatsControllerTests
         world.Host.Step();
 
         Assert.True(world.Host.Log.Contains("Set Notification: 0 | " + delay + " | Graveswell | " + FullEnergyText));
+        var pending = Assert.Single(world.Notifications.Pending);
+        Assert.Equal(
+            (0, TimeSpan.FromSeconds(delay), "Graveswell", FullEnergyText, "snd_fullenergynotification", Color.FromBytes(2, 199, 0), true, false),
+            (pending.Id, pending.Delay, pending.Title, pending.Text, pending.Sound, pending.AccentColor, pending.Vibrate, pending.ShowInForeground));
     }
 
     private static void SeedEnergyClock(DataWorld world, int energy, DateTime left, int countdown)

@@ -18,6 +18,8 @@ public sealed class PushNotificationController : Component
     private const string SmallIcon = "notificationsmallicon";
     private const string LargeIcon = "notificationicon";
 
+    private static readonly Color AccentColor = Color.FromBytes(2, 199, 0);
+
     public string title = "Graveswell";
 
     protected override void Awake()
@@ -54,6 +56,11 @@ public sealed class PushNotificationController : Component
         }
 
         notifications.Cancel(id);
-        notifications.Schedule(new LocalNotification(id, TimeSpan.FromSeconds(secondDelay), title, content, soundName, icon, largeIcon));
+        notifications.Schedule(new LocalNotification(id, TimeSpan.FromSeconds(secondDelay), title, content, soundName, icon, largeIcon)
+        {
+            AccentColor = AccentColor,
+            Vibrate = true,
+            ShowInForeground = false,
+        });
     }
 }
