@@ -1,0 +1,230 @@
+using System.Text;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.UI;
+
+namespace Graveswell.Data;
+
+/// <summary>
+/// The three battle skills for the whole run: their definitions from the skill document, the upgrades bought for
+/// each (kept in the settings store), the upgraded effect numbers, the gem price of the next upgrade, which skills
+/// the player's progress makes available and the notice of skills that a won level has just made available.
+/// </summary>
+public partial class SkillDataController : Component
+{
+    public const string ResourcePath = GameResources.SkillDocument;
+
+    private const string UpgradeKey = "UpgradeSkill_";
+
+    /// <summary>The skills the document must list, in this order: the explosive, the freeze and the air strike.</summary>
+    private static readonly string[] SkillIDs = ["01", "02", "03"];
+
+    public SkillDataCollection? skillDataCollection;
+    public List<SkillData> listSkillsData = [];
+
+    // These live for the whole run; every load rewrites their fields, so holders of them always see current numbers.
+    public readonly Skill_01_Data skill_01_data = new();
+    public readonly Skill_02_Data skill_02_data = new();
+    public readonly Skill_03_Data skill_03_data = new();
+
+    public List<SkillData> listSkillsAvaiable = [];
+    public Dictionary<string, int> listUpgradeSkill = [];
+    public int totalSkill;
+    public float increasePercentPerUpgrade = 20;
+    public int firstGemRequireUpgrade = 10;
+    public float increasePercentGemPerUpgrade = 70;
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        if (Master.SkillData.Exists() && Master.SkillData != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Master.SkillData = this;
+    }
+
+    protected override void Start() => LoadAllSkillData();
+
+    public void LoadAllSkillData()
+    {
+        LoadSkillData();
+        LoadSkillsAvaiable();
+        LoadUpgradeSkill();
+        SetSkillWithUpgrade();
+    }
+
+    /// <summary>
+    /// Reads the document again and copies its three entries' names, cooldowns and unlock levels onto the upgraded
+    /// records. A document that is missing or does not list the three skills in order leaves no skill loaded.
+    /// </summary>
+    public void LoadSkillData()
+    {
+        var collection = Engine.Resources.LoadXml<SkillDataCollection>(ResourcePath);
+        var fault = collection is null ? null : FindFault(collection.ListSkillsData);
+        if (fault is not null)
+        {
+            Engine.Log.Error($"the skills of \"{ResourcePath}\" are not loaded: {fault}");
+        }
+
+        if (collection is null || fault is not null)
+        {
+            collection = new SkillDataCollection();
+        }
+
+        skillDataCollection = collection;
+        listSkillsData = collection.ListSkillsData;
+        totalSkill = listSkillsData.Count;
+        if (totalSkill == 0)
+        {
+            return;
+        }
+
+        CopyCommon(listSkillsData[0], skill_01_data);
+        CopyCommon(listSkillsData[1], skill_02_data);
+        CopyCommon(listSkillsData[2], skill_03_data);
+    }
+
+    /// <summary>The skills of the document that the next playable level brings or an earlier one brought.</summary>
+    public void LoadSkillsAvaiable()
+    {
+        listSkillsAvaiable.Clear();
+        var nextLevel = LastLevel + 1;
+        foreach (var skill in listSkillsData)
+        {
+            if (skill.UnlockAtLevel <= nextLevel)
+            {
+                listSkillsAvaiable.Add(skill);
+            }
+        }
+    }
+
+    public void LoadUpgradeSkill()
+    {
+        listUpgradeSkill.Clear();
+        foreach (var skill in listSkillsData)
+        {
+            listUpgradeSkill[skill.SkillID] = Engine.Settings.GetInt(UpgradeKey + skill.SkillID);
+        }
+    }
+
+    /// <summary>Grows the effect numbers from their values at no upgrade, so loading again never compounds them.</summary>
+    public void SetSkillWithUpgrade()
+    {
+        if (totalSkill == 0)
+        {
+            return;
+        }
+
+        var u1 = GetUpgradeSkillByID(SkillIDs[0]);
+        var u2 = GetUpgradeSkillByID(SkillIDs[1]);
+        var u3 = GetUpgradeSkillByID(SkillIDs[2]);
+        var explosive = new Skill_01_Data();
+        var freeze = new Skill_02_Data();
+        var airStrike = new Skill_03_Data();
+        skill_01_data.Damage = GetValueWithUpgrade(explosive.Damage, u1);
+        skill_02_data.FreezeTime = GetValueWithUpgrade(freeze.FreezeTime, u2);
+        skill_02_data.Raridus = GetValueWithUpgrade(freeze.Raridus, u2);
+        skill_03_data.Damage = GetValueWithUpgrade(airStrike.Damage, u3);
+        skill_03_data.Range = GetValueWithUpgrade(airStrike.Range, u3);
+    }
+
+    public SkillData? GetSkillDataByID(string skillID) => listSkillsData.Find(s => s.SkillID == skillID);
+
+    /// <summary>The skills that become available at <paramref name="level"/>, in document order; null when there are none.</summary>
+    public SkillData[]? GetUnlockSkillAtLevel(int level)
+    {
+        var skills = listSkillsData.FindAll(s => s.UnlockAtLevel == level);
+        return skills.Count == 0 ? null : [.. skills];
+    }
+
+    /// <summary>
+    /// Announces the skills that the newly reachable level brings, then runs <paramref name="actionAfterClose"/> when
+    /// the notice closes. With nothing to announce, or no notice that can be shown, it runs at once, so the level
+    /// result goes on.
+    /// </summary>
+    public void CheckSkillUnlock(Action? actionAfterClose)
+    {
+        var skills = GetUnlockSkillAtLevel(LastLevel + 1);
+        if (skills is null)
+        {
+            actionAfterClose?.Invoke();
+            return;
+        }
+
+        var argument = new StringBuilder();
+        foreach (var skill in skills)
+        {
+            argument.Append(skill.SkillID).Append('-');
+        }
+
+        var dialog = Master.UI.Exists()
+            ? Master.UI.ShowDialog(UIController.Dialog.ListDialogs.NewSkillUnlockDialog, 0.3f, [argument.ToString()], null,
+                actionAfterClose, DialogController.ShowDialogType.FromTop, true, false, true)
+            : null;
+        if (dialog is null)
+        {
+            actionAfterClose?.Invoke();
+        }
+    }
+
+    /// <summary>Upgrades bought for a skill of the document.</summary>
+    public int GetUpgradeSkillByID(string skillID) => listUpgradeSkill[skillID];
+
+    /// <summary>The same growth as <see cref="Master.IncreaseValues"/>, at this controller's percent per upgrade.</summary>
+    public float GetValueWithUpgrade(float value, int upgraded) => Master.IncreaseValues(value, upgraded, increasePercentPerUpgrade);
+
+    /// <summary>Gems the next upgrade of the skill costs: the first price grown once per upgrade already bought.</summary>
+    public int GetGemRequireUpgrade(string skillID)
+    {
+        float price = firstGemRequireUpgrade;
+        var bought = GetUpgradeSkillByID(skillID);
+        for (var i = 0; i < bought; i++)
+        {
+            var step = price * increasePercentGemPerUpgrade;
+            step /= 100f;
+            price += step;
+        }
+
+        return (int)price;
+    }
+
+    /// <summary>
+    /// Buys one upgrade at the price shown before it and recomputes every number. The gem balance and the upgrade
+    /// limit are the skill panel's to check.
+    /// </summary>
+    public void doUpgradeSkill(string skillID)
+    {
+        var price = GetGemRequireUpgrade(skillID);
+        Engine.Settings.SetInt(UpgradeKey + skillID, listUpgradeSkill[skillID] + 1);
+        Engine.Settings.Save();
+        if (Master.Stats.Exists())
+        {
+            Master.Stats.Gem -= price;
+        }
+
+        LoadAllSkillData();
+    }
+
+    /// <summary>The highest normal level completed; with no level definitions alive, none is known.</summary>
+    private static int LastLevel => Master.LevelData.Exists() ? Master.LevelData.lastLevel : 0;
+
+    private static void CopyCommon(SkillData from, SkillData to)
+    {
+        to.SkillID = from.SkillID;
+        to.SkillName = from.SkillName;
+        to.TimeCountdown = from.TimeCountdown;
+        to.UnlockAtLevel = from.UnlockAtLevel;
+    }
+
+    /// <summary>Why a read document cannot feed the three skills, or null when it lists exactly "01", "02" and "03".</summary>
+    private static string? FindFault(List<SkillData> skills)
+    {
+        var ids = skills.Select(s => s.SkillID).ToArray();
+        return ids.SequenceEqual(SkillIDs)
+            ? null
+            : $"it lists the skills [{string.Join(", ", ids)}] instead of [{string.Join(", ", SkillIDs)}]";
+    }
+}
