@@ -1,4 +1,5 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Hosting;
 
@@ -19,5 +20,7 @@ public static class RunObjects
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioController>();
+
+        engine.CreateObject("SkillData").AddComponent<SkillDataController>();
     }
 }
