@@ -1,0 +1,155 @@
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+
+namespace Graveswell.Data;
+
+/// <summary>
+/// Every zombie kind of the enemy document for the whole run: look-ups by ID, the copy a zombie fights with (grown
+/// by level, difficulty and wave), the "seen" flag of each kind and the largest stats for the zombie library.
+/// </summary>
+public partial class EnemyDataController : Component
+{
+    private const string UnlockKey = "EnemyUnlock_";
+
+    public EnemyDataCollection enemyDataCollection = new();
+
+    /// <summary>The kinds in document order: the loaded document's own list.</summary>
+    public List<EnemyData> listEnemyData = [];
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        if (!Master.EnemyData.Exists())
+        {
+            Master.EnemyData = this;
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+
+        LoadEnemyData();
+    }
+
+    /// <summary>The kind whose ID is exactly <paramref name="id"/>, first in document order.</summary>
+    public EnemyData? GetEnemyDataByID(string id) => listEnemyData.Find(e => e.EnemyID == id);
+
+    /// <summary>
+    /// A new copy of the kind grown one step per level before the current one (hard mode carries on past the last normal
+    /// level with three more), then one step per earlier wave of the running battle. Null for an unknown kind.
+    /// </summary>
+    public EnemyData? GetEnemyDataWithUpgradeByID(string id, GameplayController.GameDifficult gameDifficulte)
+    {
+        var enemy = GetEnemyDataByID(id);
+        if (enemy is null)
+        {
+            return null;
+        }
+
+        var grownByLevel = UpgradeEnemy(enemy, LevelSteps(gameDifficulte), 100f);
+        return UpgradeEnemy(grownByLevel, Master.Level.Exists() ? Master.Level.currentWave : 0, 100f);
+    }
+
+    /// <summary>
+    /// A new record grown by <paramref name="times"/> compound steps of the per-level growth, scaled by
+    /// <paramref name="percentIncrease"/> percent; every grown stat comes back rounded to one decimal.
+    /// </summary>
+    public EnemyData UpgradeEnemy(EnemyData enemyData, int times, float percentIncrease)
+    {
+        var k = percentIncrease / 100f;
+        return new EnemyData
+        {
+            EnemyID = enemyData.EnemyID,
+            EnemyName = enemyData.EnemyName,
+            Range = enemyData.Range,
+            Ability = enemyData.Ability,
+            CoinDrop = enemyData.CoinDrop,
+            Health = Master.IncreaseValues(enemyData.Health, times, k * IncreaseStatsPerLevel.health),
+            Damage = Master.IncreaseValues(enemyData.Damage, times, k * IncreaseStatsPerLevel.damage),
+            MoveSpeed = Master.IncreaseValues(enemyData.MoveSpeed, times, k * IncreaseStatsPerLevel.moveSpeed),
+            AttackSpeed = Master.IncreaseValues(enemyData.AttackSpeed, times, k * IncreaseStatsPerLevel.attackSpeed),
+        };
+    }
+
+    /// <summary>Whether a zombie of the kind has ever appeared in a battle on this device.</summary>
+    public bool IsEnemyUnlock(string enemyID) => Engine.Settings.GetInt(UnlockKey + enemyID) != 0;
+
+    public void UnlockEnemy(string enemyID)
+    {
+        Engine.Settings.SetInt(UnlockKey + enemyID, 1);
+        Engine.Settings.Save();
+    }
+
+    /// <summary>Unlocks a kind met for the first time; true only then, which is when the new-zombie notice shows.</summary>
+    public bool CheckAndUnlockEnemy(string enemyID)
+    {
+        if (IsEnemyUnlock(enemyID))
+        {
+            return false;
+        }
+
+        UnlockEnemy(enemyID);
+        return true;
+    }
+
+    /// <summary>The kinds a normal level sends, each once, ordered by ID. IDs the document lacks are left out.</summary>
+    public EnemyData[] GetEnemiesAtLevel(int level)
+    {
+        if (!Master.LevelData.Exists())
+        {
+            return [];
+        }
+
+        return Master.LevelData.GetEnemiesAtLevel(level)
+            .Select(GetEnemyDataByID)
+            .OfType<EnemyData>()
+            .OrderBy(e => e.EnemyID, StringComparer.Ordinal)
+            .ToArray();
+    }
+
+    /// <summary>The largest document value of a stat over every kind, the full length of the library's sliders; 0 for range.</summary>
+    public float GetBiggestValueStats(StatsType statsType)
+    {
+        Func<EnemyData, float>? stat = statsType switch
+        {
+            StatsType.Health => e => e.Health,
+            StatsType.Damage => e => e.Damage,
+            StatsType.MoveSpeed => e => e.MoveSpeed,
+            StatsType.AttackSpeed => e => e.AttackSpeed,
+            _ => null,
+        };
+        if (stat is null || listEnemyData.Count == 0)
+        {
+            return 0f;
+        }
+
+        var biggest = stat(listEnemyData[0]);
+        foreach (var enemy in listEnemyData)
+        {
+            if (stat(enemy) > biggest)
+            {
+                biggest = stat(enemy);
+            }
+        }
+
+        return biggest;
+    }
+
+    /// <summary><paramref name="value"/> as a percentage of the largest value of the stat.</summary>
+    public float CalcPercentStatsValue(StatsType statsType, float value) => value / GetBiggestValueStats(statsType) * 100f;
+
+    /// <summary>Level steps of the running level; outside a battle, with no level definitions, none.</summary>
+    private static int LevelSteps(GameplayController.GameDifficult gameDifficult)
+    {
+        var levels = Master.LevelData;
+        if (!levels.Exists())
+        {
+            return 0;
+        }
+
+        return gameDifficult == GameplayController.GameDifficult.Hard
+            ? levels.totalLevel + levels.currentLevel + 2
+            : levels.currentLevel - 1;
+    }
+}
