@@ -21,6 +21,7 @@ public static class RunObjects
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioController>();
 
+        engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
     }
 }
