@@ -62,18 +62,15 @@ public partial class SkillDataController : Component
     /// </summary>
     public void LoadSkillData()
     {
+        // The resource store has already logged a document that is missing or unreadable.
         var collection = Engine.Resources.LoadXml<SkillDataCollection>(ResourcePath);
-        var fault = collection is null ? null : FindFault(collection.ListSkillsData);
-        if (fault is not null)
+        if (collection is not null && FindFault(collection.ListSkillsData) is { } fault)
         {
             Engine.Log.Error($"the skills of \"{ResourcePath}\" are not loaded: {fault}");
+            collection = null;
         }
 
-        if (collection is null || fault is not null)
-        {
-            collection = new SkillDataCollection();
-        }
-
+        collection ??= new SkillDataCollection();
         skillDataCollection = collection;
         listSkillsData = collection.ListSkillsData;
         totalSkill = listSkillsData.Count;
@@ -113,6 +110,7 @@ public partial class SkillDataController : Component
     /// <summary>Grows the effect numbers from their values at no upgrade, so loading again never compounds them.</summary>
     public void SetSkillWithUpgrade()
     {
+        // Without the document there are no upgrade counts to grow by.
         if (totalSkill == 0)
         {
             return;
@@ -170,7 +168,7 @@ public partial class SkillDataController : Component
         }
     }
 
-    /// <summary>Upgrades bought for a skill of the document.</summary>
+    /// <summary>Upgrades bought for a skill of the document; asking for any other ID is the caller's fault.</summary>
     public int GetUpgradeSkillByID(string skillID) => listUpgradeSkill[skillID];
 
     /// <summary>The same growth as <see cref="Master.IncreaseValues"/>, at this controller's percent per upgrade.</summary>
