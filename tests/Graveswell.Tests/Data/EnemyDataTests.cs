@@ -195,6 +195,7 @@ public class EnemyDataTests
 
         Assert.Equal(50f, enemies.CalcPercentStatsValue(StatsType.Health, 160f));
         Assert.Equal(20f, enemies.CalcPercentStatsValue(StatsType.Damage, 14f));
+        Assert.Equal(0f, enemies.CalcPercentStatsValue(StatsType.Range, 3f));
     }
 
     [Theory]

@@ -95,6 +95,18 @@ public class SkillDataTests
     }
 
     [Fact]
+    public void Without_the_players_stats_nothing_pays_so_nothing_is_bought()
+    {
+        using var world = new DataWorld();
+        var skills = AddSkills(world);
+
+        skills.doUpgradeSkill("01");
+
+        Assert.Equal(0, skills.listUpgradeSkill["01"]);
+        Assert.False(world.Saved().HasKey("UpgradeSkill_01"));
+    }
+
+    [Fact]
     public void Loading_again_copies_the_document_and_never_compounds_the_upgrades()
     {
         using var world = new DataWorld();

@@ -151,6 +151,19 @@ public class UnitDataTests
     }
 
     [Fact]
+    public void Without_the_players_stats_nothing_pays_so_nothing_is_bought()
+    {
+        using var assets = Units(Unit());
+        using var world = new DataWorld(assets.Root);
+        var units = AddUnits(world);
+
+        units.doUpgradeUnitData(Trooper, UnitUpgradeType.Health);
+
+        Assert.Equal(0, units.GetUnitUpgradeDataByID(Trooper)!.Health);
+        Assert.False(world.Saved().HasKey("Unit_T1_Upgrade_Health"));
+    }
+
+    [Fact]
     public void Only_the_five_stats_count_as_bought_upgrades()
     {
         using var assets = Units(Unit());

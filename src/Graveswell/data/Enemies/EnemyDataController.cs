@@ -137,7 +137,12 @@ public partial class EnemyDataController : Component
     }
 
     /// <summary><paramref name="value"/> as a percentage of the largest value of the stat.</summary>
-    public float CalcPercentStatsValue(StatsType statsType, float value) => value / GetBiggestValueStats(statsType) * 100f;
+    public float CalcPercentStatsValue(StatsType statsType, float value)
+    {
+        // With no kind holding any of the stat (no records, or Range) there is nothing to compare with.
+        var biggest = GetBiggestValueStats(statsType);
+        return biggest > 0 ? value / biggest * 100f : 0f;
+    }
 
     /// <summary>Level steps of the running level; outside a battle, with no level definitions, none.</summary>
     private static int LevelSteps(GameplayController.GameDifficult gameDifficult)

@@ -191,18 +191,20 @@ public partial class SkillDataController : Component
 
     /// <summary>
     /// Buys one upgrade at the price shown before it and recomputes every number. The gem balance and the upgrade
-    /// limit are the skill panel's to check.
+    /// limit are the skill panel's to check; without the player's stats nothing can pay, so nothing is bought.
     /// </summary>
     public void doUpgradeSkill(string skillID)
     {
+        if (!Master.Stats.Exists())
+        {
+            Engine.Log.Warning($"skill \"{skillID}\" is not upgraded: the player's stats are not loaded");
+            return;
+        }
+
         var price = GetGemRequireUpgrade(skillID);
         Engine.Settings.SetInt(UpgradeKey + skillID, listUpgradeSkill[skillID] + 1);
         Engine.Settings.Save();
-        if (Master.Stats.Exists())
-        {
-            Master.Stats.Gem -= price;
-        }
-
+        Master.Stats.Gem -= price;
         LoadAllSkillData();
     }
 

@@ -189,21 +189,24 @@ public partial class UnitDataController : Component
 
     /// <summary>
     /// Buys one upgrade of a stat and charges its price in stars. The unit panel offers it only while it is
-    /// affordable and below its limit, so neither is checked here.
+    /// affordable and below its limit, so neither is checked here; without the player's stats nothing can pay, so
+    /// nothing is bought.
     /// </summary>
     public UnitData? doUpgradeUnitData(string unitID, string upgradeType)
     {
+        if (!Master.Stats.Exists())
+        {
+            Engine.Log.Warning($"unit \"{unitID}\" is not upgraded: the player's stats are not loaded");
+            return GetUnitDataWithUpgradeByID(unitID);
+        }
+
         var count = GetCurrentUpgradedStats(unitID, upgradeType);
         Engine.Settings.SetInt(ProgressKey(unitID, upgradeType), count + 1);
         Engine.Settings.Save();
 
         // The records still hold the old count, so this is the price of the upgrade being bought.
         var price = GetStarRequireUpgrade(unitID, upgradeType);
-        if (Master.Stats.Exists())
-        {
-            Master.Stats.Star -= price;
-        }
-
+        Master.Stats.Star -= price;
         LoadUnitUpgradeData();
         return GetUnitDataWithUpgradeByID(unitID);
     }
