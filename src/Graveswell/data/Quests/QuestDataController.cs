@@ -9,7 +9,10 @@ namespace Graveswell.Data;
 /// </summary>
 public partial class QuestDataController : Component
 {
-    public const string ResourcePath = "Data/Quests/QuestData";
+    public const string ResourcePath = GameResources.QuestDocument;
+
+    /// <summary>The quest fed by the stars held on the map.</summary>
+    private const string StarsCollectedQuest = "06";
 
     private const string ProgressKey = "CurrentProgressValueQuest_";
     private const string StepKey = "CurrentStepQuest_";
@@ -25,6 +28,30 @@ public partial class QuestDataController : Component
 
         LoadQuestData();
     }
+
+    /// <summary>The stars on the map are counted afresh each time, so the quest follows replays that earned more.</summary>
+    protected override void Start()
+    {
+        if (Master.LevelData.Exists())
+        {
+            SetProgressValue(StarsCollectedQuest, Master.LevelData.GetTotalStarAtLevelsGot());
+        }
+    }
+
+    /// <summary>Reloads the quests of the registry's controller and answers whether any reward waits to be claimed.</summary>
+    public static bool isHaveQuestComplete()
+    {
+        if (!Master.QuestData.Exists())
+        {
+            return false;
+        }
+
+        Master.QuestData.LoadQuestData();
+        return Master.QuestData.questDataCollection.ListQuestData.Exists(IsComplete);
+    }
+
+    /// <summary>The count has reached the requirement of the quest's current step.</summary>
+    public static bool IsComplete(QuestData quest) => quest.RequireValue.Value <= quest.CurrentProgressValue;
 
     /// <summary>Reads the document again and scales every quest's requirement and reward to its saved step.</summary>
     public void LoadQuestData()
@@ -71,9 +98,16 @@ public partial class QuestDataController : Component
         SetProgressValue(questID, count + (value > 0 ? value : 1));
     }
 
-    public void SetProgressValue(string questID, int value)
+    public void SetProgressValue(string questID, int value) => Store(ProgressKey + questID, value);
+
+    /// <summary>One more reward claimed: the next step asks for more and pays more.</summary>
+    public void IncreaseStep(string questID) => SetStep(questID, GetCurrentStep(questID) + 1);
+
+    public void SetStep(string questID, int value) => Store(StepKey + questID, value);
+
+    private void Store(string key, int value)
     {
-        Engine.Settings.SetInt(ProgressKey + questID, value);
+        Engine.Settings.SetInt(key, value);
         Engine.Settings.Save();
     }
 }
