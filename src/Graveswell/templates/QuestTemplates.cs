@@ -17,6 +17,10 @@ public sealed class QuestTemplates : ITemplateSet
 {
     public static readonly Vector2 RowSize = new(596, 100);
 
+    /// <summary>The size of a quest's name and the width it wraps at, short of the reward plate.</summary>
+    public const float NameSize = 22;
+    public const float NameWidth = 326;
+
     private const int Layer = Layers.UI;
     private const int RowsPerColumn = 5;
     private const int RowBorder = 16;
@@ -27,7 +31,7 @@ public sealed class QuestTemplates : ITemplateSet
     private static readonly Vector2 FrameSize = new(1256, 600);
     private static readonly Vector2 FrameCentre = new(0, -50);
     private static readonly Vector2 Cell = new(610, 110);
-    private static readonly Vector2 BarSize = new(320, 28);
+    private static readonly Vector2 BarSize = new(320, 24);
 
     public void Register(Engine engine)
     {
@@ -66,14 +70,15 @@ public sealed class QuestTemplates : ITemplateSet
         icon.Depth = 2;
 
         var textLeft = left + 104;
-        LeftText(Node(engine, "QuestName", root, Layer, new Vector2(textLeft, 22)), 24, Color.White, Fonts.Body);
+        // Long names take a second line above the bar.
+        LeftText(Node(engine, "QuestName", root, Layer, new Vector2(textLeft, 18)), NameSize, Color.White, Fonts.Body).MaxWidth = NameWidth;
 
-        var bar = Node(engine, "ProgressBar", root, Layer, new Vector2(textLeft + BarSize.X / 2, -20));
+        var bar = Node(engine, "ProgressBar", root, Layer, new Vector2(textLeft + BarSize.X / 2, -28));
         var slider = bar.AddComponent<Slider>();
         slider.Background = DialogKit.Sliced(engine, Node(engine, "Background", bar, Layer), SliderBackground, BarBorder, BarSize, 2);
         slider.Foreground = Picture(engine, Node(engine, "Foreground", bar, Layer), GameResources.SliderForeground, 3);
         slider.Foreground.Size = BarSize;
-        Text(Node(engine, "ProgressValue", bar, Layer, new Vector2(0, 1)), "0/0", 22, Color.White, Fonts.Display, 4);
+        Text(Node(engine, "ProgressValue", bar, Layer, new Vector2(0, 1)), "0/0", 20, Color.White, Fonts.Display, 4);
 
         var rewardCentre = new Vector2(RowSize.X / 2 - 84, 0);
         DialogKit.Sliced(engine, Node(engine, "Reward", root, Layer, rewardCentre), GameResources.ButtonGreen, DialogKit.ButtonBorder,
@@ -90,10 +95,11 @@ public sealed class QuestTemplates : ITemplateSet
         LeftText(Node(engine, kind + "ValueLabel", root, Layer, position + new Vector2(24, 1)), 26, Color.White, Fonts.Display);
     }
 
-    private static void LeftText(GameObject obj, float size, Color color, string font)
+    private static Label LeftText(GameObject obj, float size, Color color, string font)
     {
         var label = Text(obj, string.Empty, size, color, font, 4);
         label.Alignment = TextAlignment.Left;
         label.Pivot = new Vector2(0, 0.5f);
+        return label;
     }
 }
