@@ -15,7 +15,8 @@ public sealed partial class Master
 
     /// <summary>
     /// Every <see cref="timesLevelCompleteToShowRatingDialog"/> completed levels, until the player has accepted once,
-    /// asks for a store rating and runs <paramref name="actionAfterClose"/> when that dialog closes; otherwise runs it at once.
+    /// asks for a store rating and runs <paramref name="actionAfterClose"/> when that dialog closes; otherwise, or when
+    /// the dialog cannot be shown, runs it at once.
     /// </summary>
     public void CheckShowRatingDialog(Action? actionAfterClose)
     {
@@ -25,10 +26,14 @@ public sealed partial class Master
             return;
         }
 
-        if (UI.Exists())
+        // A prompt that cannot be shown must not hold up what comes after it (the level result's buttons).
+        var dialog = UI.Exists()
+            ? UI.ShowDialog(UIController.Dialog.ListDialogs.RatingDialog, RatingDialogShowTime, null, null, actionAfterClose,
+                ShowDialogType.FromTop, true, false, true)
+            : null;
+        if (dialog is null)
         {
-            UI.ShowDialog(UIController.Dialog.ListDialogs.RatingDialog, RatingDialogShowTime, null, null, actionAfterClose,
-                ShowDialogType.FromTop, true, false, true);
+            actionAfterClose?.Invoke();
         }
     }
 

@@ -54,6 +54,20 @@ public class RatingTests
     }
 
     [Fact]
+    public void A_due_prompt_that_cannot_be_shown_runs_the_action_at_once()
+    {
+        using var world = new RatingWorld(new ScriptedWeb(null));
+        world.Stats.TimesLevelComplete = 10;
+        Master.UI!.Destroy(Master.UI.GameObject);
+        world.Host.Step();
+        var after = 0;
+
+        world.Master.CheckShowRatingDialog(() => after++);
+
+        Assert.Equal(1, after);
+    }
+
+    [Fact]
     public void Without_an_action_a_prompt_that_is_not_due_does_nothing()
     {
         using var world = new RatingWorld(new ScriptedWeb(null));
