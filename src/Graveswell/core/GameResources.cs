@@ -58,6 +58,8 @@ public static class GameResources
     public const string ButtonGreen = "Textures/UI/Buttons/button_green";
     public const string PanelDark = "Textures/UI/Panels/panel_dark";
     public const string PanelMain = "Textures/UI/Panels/panel_main";
+    public const string PanelRow = "Textures/UI/Panels/panel_row";
+    public const string SliderBackground = "Textures/UI/slider_background";
     public const string TitleBackdrop = "Textures/Background/bg_title";
     public const string TitleLogo = "Textures/UI/Title/logo";
     public const string PanelHeader = "Textures/UI/Panels/panel_header";
@@ -147,7 +149,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

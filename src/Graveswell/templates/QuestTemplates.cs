@@ -25,8 +25,6 @@ public sealed class QuestTemplates : ITemplateSet
     private const int RowsPerColumn = 5;
     private const int RowBorder = 16;
     private const int BarBorder = 14;
-    private const string PanelRow = "Textures/UI/Panels/panel_row";
-    private const string SliderBackground = "Textures/UI/slider_background";
 
     private static readonly Vector2 FrameSize = new(1256, 600);
     private static readonly Vector2 FrameCentre = new(0, -50);
@@ -61,7 +59,7 @@ public sealed class QuestTemplates : ITemplateSet
         root.AddComponent<BoxCollider2D>().Size = RowSize;
 
         var background = Node(engine, "BG", root, Layer);
-        DialogKit.Sliced(engine, background, PanelRow, RowBorder, RowSize, 1);
+        DialogKit.Sliced(engine, background, GameResources.PanelRow, RowBorder, RowSize, 1);
         background.AddComponent<BoxCollider2D>().Size = RowSize;
 
         var left = -RowSize.X / 2;
@@ -75,7 +73,7 @@ public sealed class QuestTemplates : ITemplateSet
 
         var bar = Node(engine, "ProgressBar", root, Layer, new Vector2(textLeft + BarSize.X / 2, -28));
         var slider = bar.AddComponent<Slider>();
-        slider.Background = DialogKit.Sliced(engine, Node(engine, "Background", bar, Layer), SliderBackground, BarBorder, BarSize, 2);
+        slider.Background = DialogKit.Sliced(engine, Node(engine, "Background", bar, Layer), GameResources.SliderBackground, BarBorder, BarSize, 2);
         slider.Foreground = Picture(engine, Node(engine, "Foreground", bar, Layer), GameResources.SliderForeground, 3);
         slider.Foreground.Size = BarSize;
         Text(Node(engine, "ProgressValue", bar, Layer, new Vector2(0, 1)), "0/0", 20, Color.White, Fonts.Display, 4);
