@@ -21,7 +21,7 @@ namespace Graveswell.Platform.Core;
 /// </list>
 ///
 /// Order of one frame (written once, in <see cref="Engine.RunFrame"/>): sample input, physics step and its
-/// contacts, Start of new components, Update, timers and invokes and routines, animators, tweens, LateUpdate,
+/// contacts, Start of new components, Update, timers and invokes and routines, animators, particle systems, tweens, LateUpdate,
 /// end-of-frame routines, queued destructions and scene loads, then drawing.
 /// Objects created or destroyed during a frame never change a list that is being walked.
 /// </summary>

@@ -5,6 +5,7 @@ using Graveswell.Platform.Core;
 using Graveswell.Platform.Devices;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Logging;
+using Graveswell.Platform.Particles;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Scenes;
@@ -62,6 +63,7 @@ public sealed class Engine : IDisposable
         Physics = new Physics2D();
         Tweens = new TweenRunner(Time);
         Animators = new AnimatorSystem();
+        Particles = new ParticleSystems();
         Graphics = new Graphics(this);
         Ui = new UiInput(this);
         Scenes = new SceneManager(this);
@@ -99,6 +101,8 @@ public sealed class Engine : IDisposable
     public Physics2D Physics { get; }
 
     public TweenRunner Tweens { get; }
+
+    public ParticleSystems Particles { get; }
 
     public Graphics Graphics { get; }
 
@@ -290,6 +294,7 @@ public sealed class Engine : IDisposable
         Lifecycle.RunUpdates();
         Scheduler.Run();
         Animators.Run(Time.DeltaTime);
+        Particles.Run(Time.DeltaTime);
         Tweens.Run();
         Lifecycle.RunLateUpdates();
         Scheduler.RunEndOfFrame();

@@ -35,7 +35,16 @@ public abstract class Renderable : Component, IEngineHooked, IColored, IFadable
     {
     }
 
-    void IEngineHooked.Attached(Engine engine) => engine.Graphics.Add(this);
+    /// <summary>Called once when the renderable joins its engine, after it is listed for drawing.</summary>
+    internal virtual void OnAttached(Engine engine)
+    {
+    }
+
+    void IEngineHooked.Attached(Engine engine)
+    {
+        engine.Graphics.Add(this);
+        OnAttached(engine);
+    }
 
     void IEngineHooked.Detached(Engine engine)
     {
