@@ -1,0 +1,161 @@
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using Sprite = Graveswell.Platform.Content.Sprite;
+
+namespace Graveswell.Core;
+
+/// <summary>
+/// Plays an image sequence (frames "0", "1", … of a resource folder) on the sprite renderer or image widget of its
+/// object, on real time so that it keeps playing while the game is paused.
+/// </summary>
+public sealed class FrameAnimation : Component
+{
+    /// <summary>Every completion handler any frame animation has played with; a playback without its own handler runs them all.</summary>
+    public static readonly List<Action> onCompletes = [];
+
+    public string pathToTextures = string.Empty;
+    public int startIndex = -1;
+    public int endIndex = -1;
+    public float delay = 0.05f;
+    public bool isLoop = true;
+    public bool playOnAwake = true;
+    public Action? onComplete;
+
+    protected override void Start()
+    {
+        if (playOnAwake)
+        {
+            Play();
+        }
+    }
+
+    /// <summary>Plays its own settings on its own sprite renderer, or else its own image widget.</summary>
+    public void Play()
+    {
+        Component? image = GetComponent<SpriteRenderer>();
+        image ??= GetComponent<ImageWidget>();
+        if (onComplete is not null)
+        {
+            onCompletes.Add(onComplete);
+        }
+
+        PlayAnimation(image, pathToTextures, startIndex, endIndex, delay, isLoop, null, this);
+    }
+
+    /// <summary>
+    /// Plays the frames of <paramref name="pathToTuxturesAnimation"/> on a sprite renderer, image widget or sprite
+    /// widget, from <paramref name="startIndex"/> (−1: the whole folder) to <paramref name="endIndex"/>, one frame
+    /// every <paramref name="delay"/> real seconds; the steps belong to <paramref name="owner"/>, or to the registry.
+    /// </summary>
+    public static void PlayAnimation(Component? imageComponent, string pathToTuxturesAnimation, int startIndex, int endIndex,
+        float delay, bool isLoop, Action? onComplete, Component? owner)
+    {
+        if (owner.Exists())
+        {
+            owner.StopAllRoutines();
+        }
+
+        var engine = imageComponent.Exists() ? imageComponent.Engine : owner.Exists() ? owner.Engine : Master.GameEngine;
+        if (engine is null)
+        {
+            return;
+        }
+
+        var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
+        var playback = new Playback(imageComponent, frames, startIndex, endIndex, delay, isLoop, onComplete, owner);
+        playback.Schedule(startIndex);
+    }
+
+    /// <summary>One step of a playback at <paramref name="index"/>.</summary>
+    internal static void doPlayAnimation(int index, Playback playback) => playback.Step(index);
+
+    /// <summary>The settings of one playback, shared by its steps.</summary>
+    internal sealed class Playback(Component? image, IReadOnlyList<Sprite> frames, int startIndex, int endIndex,
+        float delay, bool isLoop, Action? onComplete, Component? owner)
+    {
+        public void Schedule(int index) => Master.WaitAndDo(delay, () => doPlayAnimation(index, this), owner, true);
+
+        public void Step(int index)
+        {
+            if (!image.Exists())
+            {
+                return;
+            }
+
+            var count = frames.Count;
+            if (startIndex == -1)
+            {
+                if (index == -1)
+                {
+                    index = 0;
+                }
+
+                if (index >= count)
+                {
+                    if (!isLoop)
+                    {
+                        Finish();
+                        return;
+                    }
+
+                    index = 0;
+                    if (count == 0)
+                    {
+                        return;
+                    }
+                }
+            }
+            else if (index > endIndex || index >= count)
+            {
+                if (!isLoop)
+                {
+                    Finish();
+                    return;
+                }
+
+                // A loop whose first frame is out of range has nothing to show again.
+                index = startIndex;
+                if (index > endIndex || index >= count)
+                {
+                    return;
+                }
+            }
+
+            Show(frames[index]);
+            Schedule(index + 1);
+        }
+
+        private void Show(Sprite frame)
+        {
+            switch (image)
+            {
+                case SpriteRenderer renderer:
+                    renderer.Sprite = frame;
+                    break;
+                case ImageWidget widget:
+                    widget.Texture = frame.Texture;
+                    break;
+                case SpriteWidget widget:
+                    widget.Sprite = frame;
+                    break;
+            }
+        }
+
+        private void Finish()
+        {
+            if (onComplete is not null)
+            {
+                onComplete();
+                return;
+            }
+
+            // Handlers may start other playbacks that register more; run the ones registered so far.
+            var registered = onCompletes.Count;
+            for (var i = 0; i < registered && i < onCompletes.Count; i++)
+            {
+                onCompletes[i]();
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Graveswell.Core;
+
+public sealed partial class Master
+{
+    /// <summary>Camera shakes, overlay fills, one-shot effects and particles that keep moving through a pause, for the whole run.</summary>
+    public static EffectController? Effect;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Particles;
+using Graveswell.Platform.Rendering;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>The holder of one-shot effects ("UI/Effect Root") and the effects created by name ("Effects/…").</summary>
+public sealed class EffectTemplates : ITemplateSet
+{
+    /// <summary>Effects are drawn on the default layer, which only their own camera draws: over the dialogs, under the doors.</summary>
+    public const int Layer = Layers.Default;
+
+    public const int CameraDepth = CameraOrder.Dialog + 10;
+
+    public const string StarEffect = "Effect_Star";
+
+    private const string StarPicture = "Textures/Effects/Star";
+
+    public void Register(Engine engine)
+    {
+        engine.Templates.Register(Master.PrefabPath(EffectController.EffectRootTemplate), BuildEffectRoot);
+        engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + StarEffect), root => BuildStar(engine, root));
+    }
+
+    /// <summary>At the origin, scaled like the interface, so an effect placed at a dialog's local position shows over it.</summary>
+    private static void BuildEffectRoot(GameObject root)
+    {
+        root.Layer = Layer;
+        root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
+        var camera = Node(root.Engine, "Camera", root, Layer).AddComponent<Camera>();
+        camera.CullingMask = 1 << Layer;
+        camera.Depth = CameraDepth;
+    }
+
+    /// <summary>Gold stars bursting every way, spinning, falling, shrinking and fading within a second.</summary>
+    private static void BuildStar(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        var stars = root.AddComponent<ParticleSystem>();
+        stars.Sprite = engine.Resources.LoadSprite(StarPicture);
+        stars.Looping = false;
+        stars.Duration = 0.1f;
+        stars.EmissionRate = 0;
+        stars.Bursts.Add(new ParticleBurst(0f, 14));
+        stars.MaxParticles = 14;
+        stars.StartLifetime = new FloatRange(0.6f, 1f);
+        stars.StartSpeed = new FloatRange(260f, 460f);
+        stars.Spread = 360f;
+        stars.Gravity = new Vector2(0, -520f);
+        stars.StartRotation = new FloatRange(0f, 360f);
+        stars.AngularVelocity = new FloatRange(-360f, 360f);
+        stars.StartSize = 1.1f;
+        stars.EndSize = 0.3f;
+        stars.StartColor = Color.White;
+        stars.EndColor = Color.White.WithAlpha(0);
+    }
+}
