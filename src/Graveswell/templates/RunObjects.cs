@@ -21,6 +21,8 @@ public static class RunObjects
         audio.AddComponent<AudioSource>();
         audio.AddComponent<AudioController>();
 
+        engine.CreateObject("Effect").AddComponent<EffectController>();
+
         engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
     }
