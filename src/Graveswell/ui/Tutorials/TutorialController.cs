@@ -1,0 +1,273 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Template = Graveswell.Platform.Content.Template;
+
+namespace Graveswell.UI;
+
+/// <summary>
+/// Runs the first-use guides. A tutorial is a numbered sequence of prepared steps in the tutorial content; the
+/// controller shows one step at a time, moves between steps when the game says so, and remembers which tutorials
+/// are done so that each runs once. At most one runs at a time. The first one starts in the menu and ends in the
+/// battle, so the controller and its content outlive scene loads; a second copy destroys itself.
+/// </summary>
+public sealed class TutorialController : Component
+{
+    /// <summary>The tutorials by index.</summary>
+    public static class TutorialsIndex
+    {
+        public const int BuildUnitInGameplay = 0;
+        public const int ReloadUnit = 1;
+        public const int UnitAllowedDead = 2;
+        public const int UpgradeUnitInGameplay = 3;
+        public const int UpgradeStatsOfUnit = 4;
+        public const int GetFreeReward = 5;
+        public const int ViewZombieInfo = 6;
+        public const int ReturnToMenu = 7;
+        public const int SaveTheScientist = 8;
+        public const int UseSkill = 9;
+        public const int RemoveUnit = 10;
+        public const int GetRewardOfQuest = 11;
+        public const int UpgradeSkill = 12;
+    }
+
+    /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_12").</summary>
+    public const int TutorialCount = 13;
+
+    public const string TutorialRootTemplate = "Tutorials/Tutorial Root";
+    public const string TutorialRootName = "Tutorial Root";
+    public const string TutorialsName = "Tutorials";
+    public const string TutorialPrefix = "Tutorial_";
+    public const string ArrowsName = "Arrows";
+    public const string ToUnitBuildPosName = "ToUnitBuildPos";
+    public const string DoneKey = "isTutorialDone_";
+
+    /// <summary>Game seconds the drag hint takes to reach its marker.</summary>
+    public const float ArrowSlideTime = 0.8f;
+
+    public Template? pf_tutorialRoot;
+    public GameObject? tutorialRoot;
+    public List<GameObject> listTutorialsGO = [];
+    public GameObject? currentTutorialGO;
+    public int currentTutorialIndex = -1;
+    public List<GameObject> steps = [];
+    public GameObject? currentStepGO;
+    public int currentStepIndex;
+    public bool isDoingTutorial;
+
+    private readonly TutorialArrowSlide _arrowSlide = new();
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        if (Master.Tutorial.Exists() && Master.Tutorial != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Master.Tutorial = this;
+        pf_tutorialRoot = Engine.Templates.Find(Master.PrefabPath(TutorialRootTemplate));
+    }
+
+    protected override void OnDestroy()
+    {
+        // The content is a root of its own so that it survives scene loads; it goes with its controller.
+        Engine.Destroy(tutorialRoot);
+    }
+
+    public bool IsTutorialDone(int tutorialIndex) => Engine.Settings.GetInt(DoneKey + tutorialIndex) != 0;
+
+    /// <summary>Starts the tutorial when none runs and it is not done yet.</summary>
+    public bool CheckAndStartTutorial(int tutorialIndex)
+    {
+        if (isDoingTutorial || IsTutorialDone(tutorialIndex))
+        {
+            return false;
+        }
+
+        StartTutorial(tutorialIndex);
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="CheckAndStartTutorial(int)"/>; once started, the first step's arrows go to
+    /// <paramref name="arrowPosition"/> (unless it is zero) and, with <paramref name="isAutoFinish"/>, the tutorial
+    /// finishes <paramref name="timeAutoFinish"/> game seconds later if it is still the one running.
+    /// </summary>
+    public bool CheckAndStartTutorial(int tutorialIndex, Vector3 arrowPosition, bool isAutoFinish, float timeAutoFinish)
+    {
+        if (!CheckAndStartTutorial(tutorialIndex))
+        {
+            return false;
+        }
+
+        if (arrowPosition != Vector3.Zero && GetArrow() is { } arrows)
+        {
+            arrows.Transform.Position = arrowPosition;
+        }
+
+        if (isAutoFinish)
+        {
+            Master.WaitAndDo(timeAutoFinish, () => CheckAndFinishTutorial(tutorialIndex), this, false);
+        }
+
+        return true;
+    }
+
+    /// <summary>Starts the tutorial without asking whether another runs or whether it is done.</summary>
+    public void StartTutorial(int tutorialIndex)
+    {
+        currentTutorialIndex = tutorialIndex;
+        isDoingTutorial = true;
+        if (!tutorialRoot.Exists())
+        {
+            tutorialRoot = MakeContent();
+        }
+
+        listTutorialsGO = ChildrenOf(tutorialRoot?.FindInDescendants(TutorialsName));
+        foreach (var tutorial in listTutorialsGO)
+        {
+            tutorial.SetActive(false);
+        }
+
+        currentTutorialGO = listTutorialsGO.Find(t => t.Name == TutorialPrefix + tutorialIndex);
+        if (currentTutorialGO is null)
+        {
+            Engine.Log.Error($"the tutorial content has no \"{TutorialPrefix}{tutorialIndex}\"");
+            steps = [];
+            currentStepGO = null;
+            return;
+        }
+
+        currentTutorialGO.SetActive(true);
+        steps = ChildrenOf(currentTutorialGO);
+        SetActiveStep(0);
+    }
+
+    /// <summary>Goes to <paramref name="stepIndex"/> of the running tutorial (−1: the next step) when it is that one.</summary>
+    public bool CheckAndContinueNextStepTutorial(int tutorialIndex, int stepIndex)
+    {
+        if (!isDoingTutorial || currentTutorialIndex != tutorialIndex)
+        {
+            return false;
+        }
+
+        GoToNextStep(stepIndex);
+        return true;
+    }
+
+    /// <summary>Shows <paramref name="stepIndex"/>, or with −1 the step after the current one.</summary>
+    public void GoToNextStep(int stepIndex) => MoveToStep(stepIndex == -1 ? currentStepIndex + 1 : stepIndex);
+
+    /// <summary>Shows <paramref name="stepIndex"/>, or with −1 the step before the current one.</summary>
+    public void GoToPreviousStep(int stepIndex) => MoveToStep(stepIndex == -1 ? currentStepIndex - 1 : stepIndex);
+
+    /// <summary>
+    /// Finishes the running tutorial when it is <paramref name="tutorialIndex"/> (−1: whichever runs): it is stored
+    /// as done at once and its content goes away.
+    /// </summary>
+    public bool CheckAndFinishTutorial(int tutorialIndex)
+    {
+        if (!isDoingTutorial || (tutorialIndex != -1 && tutorialIndex != currentTutorialIndex))
+        {
+            return false;
+        }
+
+        Engine.Settings.SetInt(DoneKey + currentTutorialIndex, 1);
+        Engine.Settings.Save();
+        _arrowSlide.Stop();
+        if (tutorialRoot.Exists())
+        {
+            // Hidden now, as its destruction waits for the end of the frame and a new tutorial may start before then.
+            tutorialRoot.SetActive(false);
+            Engine.Destroy(tutorialRoot);
+        }
+
+        tutorialRoot = null;
+        listTutorialsGO = [];
+        currentTutorialGO = null;
+        steps = [];
+        currentStepGO = null;
+        isDoingTutorial = false;
+        currentTutorialIndex = -1;
+        currentStepIndex = 0;
+        return true;
+    }
+
+    /// <summary>The pointer graphics of the visible step, or null when no step is visible.</summary>
+    public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
+
+    /// <summary>
+    /// Shows step <paramref name="stepIndex"/> of the running tutorial alone. On the drag steps (the unit card's in the
+    /// first battle, the skill card's in the skill tutorial) the arrows slide to the step's marker.
+    /// </summary>
+    public void SetActiveStep(int stepIndex)
+    {
+        if (!isDoingTutorial)
+        {
+            return;
+        }
+
+        if (stepIndex < 0 || stepIndex >= steps.Count)
+        {
+            Engine.Log.Error($"tutorial {currentTutorialIndex} has no step {stepIndex}");
+            return;
+        }
+
+        _arrowSlide.Stop();
+        currentStepGO = steps[stepIndex];
+        foreach (var step in steps)
+        {
+            step.SetActive(false);
+        }
+
+        currentStepGO.SetActive(true);
+        if ((currentTutorialIndex == TutorialsIndex.BuildUnitInGameplay && currentStepIndex == 4)
+            || (currentTutorialIndex == TutorialsIndex.UseSkill && currentStepIndex == 1))
+        {
+            MoveArrowTutBuildUnitStep3();
+        }
+    }
+
+    /// <summary>Slides the visible step's arrows to its "ToUnitBuildPos" marker and back.</summary>
+    public void MoveArrowTutBuildUnitStep3()
+    {
+        var arrows = GetArrow();
+        var marker = currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ToUnitBuildPosName) : null;
+        if (arrows is null || marker is null)
+        {
+            return;
+        }
+
+        _arrowSlide.Play(arrows, marker.Transform.Position, ArrowSlideTime);
+    }
+
+    private void MoveToStep(int stepIndex)
+    {
+        if (!isDoingTutorial)
+        {
+            return;
+        }
+
+        currentStepIndex = stepIndex;
+        SetActiveStep(currentStepIndex);
+    }
+
+    private GameObject? MakeContent()
+    {
+        if (pf_tutorialRoot is null)
+        {
+            Engine.Log.Error($"there is no tutorial content \"{Master.PrefabPath(TutorialRootTemplate)}\"");
+            return null;
+        }
+
+        var root = Engine.Instantiate(pf_tutorialRoot);
+        root.Name = TutorialRootName;
+        root.Transform.Position = Vector3.Zero;
+        Engine.DontDestroyOnLoad(root);
+        return root;
+    }
+
+    private static List<GameObject> ChildrenOf(GameObject? parent) => parent is null ? [] : [.. parent.Children];
+}
