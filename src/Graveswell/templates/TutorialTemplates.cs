@@ -1,0 +1,137 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using static Graveswell.Templates.TemplateParts;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// "Tutorials/Tutorial Root": the thirteen guides, each a row of steps with a hint and the arrow the game points at
+/// what the hint is about. It is drawn by a camera of its own above the dialogs and below the doors, on a layer no
+/// other camera draws, and holds no touch target, so every press goes through to the game.
+/// </summary>
+public sealed class TutorialTemplates : ITemplateSet
+{
+    public const string ArrowPicture = "Textures/UI/Icons/next";
+
+    private const int Layer = Layers.Default;
+
+    // Between the dialog camera and the door transition.
+    private const int CameraDepth = (CameraOrder.Dialog + CameraOrder.Transition) / 2;
+
+    private const float HintWidth = 760;
+    private static readonly Vector2 HintPlace = new(0, 250);
+    private static readonly Color HintColor = Color.FromBytes(250, 246, 232);
+
+    /// <summary>Which way a step's arrow points (the picture points right).</summary>
+    private enum Point
+    {
+        Right = 0,
+        Up = 90,
+        Left = 180,
+        Down = 270,
+    }
+
+    /// <summary>
+    /// One step: its hint, where its arrow points and stands before the game moves it, and for the drag hints the
+    /// marker the arrow slides to (virtual pixels of the screen).
+    /// </summary>
+    private sealed record Step(string Hint, Point Point, Vector2 Arrow, Vector2? SlideTo = null);
+
+    // The drag hints start on the card bar at the bottom and end on the battlefield.
+    private static readonly Vector2 UnitCard = new(-470, -240);
+    private static readonly Vector2 BuildPosition = new(-330, 20);
+    private static readonly Vector2 SkillCard = new(450, -240);
+    private static readonly Vector2 SkillTarget = new(180, 40);
+
+    private static readonly Dictionary<int, Step[]> Content = new()
+    {
+        [BuildUnitInGameplay] =
+        [
+            new("The zombies are coming! Open the map to start your first battle.", Point.Down, new(0, -200)),
+            new("Pick level 1.", Point.Up, new(0, -120)),
+            new("Play it in normal mode.", Point.Up, new(0, -120)),
+            new("Press the unit card and hold it.", Point.Down, UnitCard + new Vector2(0, 110)),
+            new("Drag the unit onto a build position.", Point.Down, UnitCard + new Vector2(0, 110), BuildPosition + new Vector2(0, 110)),
+            new("Let go over a free build position.", Point.Down, BuildPosition + new Vector2(0, 110)),
+        ],
+        [ReloadUnit] = [new("Units reload after a few shots. Keep more than one in each lane.", Point.Down, new(0, 120))],
+        [UnitAllowedDead] = [new("Only a few units may fall. Lose more and the battle is lost.", Point.Down, new(0, 120))],
+        [UpgradeUnitInGameplay] = [new("This unit can get stronger: hold your finger on it.", Point.Up, new(0, -120))],
+        [UpgradeStatsOfUnit] =
+        [
+            new("Your stars can make the squad stronger. Open a unit.", Point.Up, new(0, -120)),
+            new("Choose the unit to train.", Point.Up, new(0, -120)),
+            new("Spend stars on an upgrade.", Point.Left, new(200, 0)),
+        ],
+        [GetFreeReward] =
+        [
+            new("A free reward waits for you in the lab.", Point.Up, new(0, -120)),
+            new("Take your random reward.", Point.Left, new(200, 0)),
+        ],
+        [ViewZombieInfo] = [new("A new kind of zombie! Tap its button to learn what it does.", Point.Up, new(0, -120))],
+        [ReturnToMenu] = [new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))],
+        [SaveTheScientist] = [new("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
+        [UseSkill] =
+        [
+            new("Press the skill card and hold it.", Point.Down, SkillCard + new Vector2(0, 110)),
+            new("Drag the skill over the zombies.", Point.Down, SkillCard + new Vector2(0, 110), SkillTarget + new Vector2(0, 110)),
+            new("Let go to fire it.", Point.Down, SkillTarget + new Vector2(0, 110)),
+        ],
+        [RemoveUnit] =
+        [
+            new("Need room? Press the remove button.", Point.Up, new(0, -120)),
+            new("Tap a unit to take it off the field.", Point.Up, new(0, -120)),
+        ],
+        [GetRewardOfQuest] =
+        [
+            new("A quest is complete. Open the quests.", Point.Up, new(0, -120)),
+            new("Tap the quest to take its reward.", Point.Left, new(200, 0)),
+        ],
+        [UpgradeSkill] =
+        [
+            new("Gems make your skills stronger. Open the skills.", Point.Up, new(0, -120)),
+            new("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
+        ],
+    };
+
+    public void Register(Engine engine) =>
+        engine.Templates.Register(Master.PrefabPath(TutorialController.TutorialRootTemplate), root => Build(engine, root));
+
+    private static void Build(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        var tutorials = ScreenRoot(engine, root, TutorialController.TutorialsName, Layer, CameraDepth);
+        for (var index = 0; index < TutorialController.TutorialCount; index++)
+        {
+            var tutorial = Node(engine, TutorialController.TutorialPrefix + index, tutorials, Layer);
+            var steps = Content[index];
+            for (var i = 0; i < steps.Length; i++)
+            {
+                BuildStep(engine, Node(engine, "Step_" + i, tutorial, Layer), steps[i]);
+            }
+        }
+    }
+
+    private static void BuildStep(Engine engine, GameObject step, Step content)
+    {
+        var hint = Node(engine, "Hint", step, Layer, HintPlace);
+        var label = Text(Node(engine, "Text", hint, Layer), content.Hint, 34, HintColor, Fonts.Body, depth: 1);
+        label.MaxWidth = HintWidth - 60;
+        DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(HintWidth, 130), depth: 0);
+
+        var arrows = Node(engine, TutorialController.ArrowsName, step, Layer, content.Arrow);
+        var arrow = Node(engine, "Arrow", arrows, Layer);
+        arrow.Transform.LocalRotation = (float)content.Point;
+        Picture(engine, arrow, ArrowPicture, depth: 2);
+
+        if (content.SlideTo is { } slideTo)
+        {
+            Node(engine, TutorialController.ToUnitBuildPosName, step, Layer, slideTo);
+        }
+    }
+}
