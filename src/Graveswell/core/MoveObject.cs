@@ -151,8 +151,14 @@ public sealed class MoveObject : Component
         }
     }
 
+    /// <summary>Flips both directions every <see cref="timeToMoveReverse"/> seconds; without a period nothing flips.</summary>
     private void ScheduleReverse()
     {
+        if (timeToMoveReverse <= 0)
+        {
+            return;
+        }
+
         Master.WaitAndDo(timeToMoveReverse, () =>
         {
             if (!this.Exists())
