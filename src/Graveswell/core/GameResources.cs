@@ -35,6 +35,7 @@ public static class GameResources
     public const string ScientistIdle = "Textures/Characters/Units/Scientist/Idle";
     public const string ScientistDead = "Textures/Characters/Units/Scientist/Dead";
     public const string Explosion = "Textures/Effects/Explosion";
+    public const string EffectStar = "Textures/Effects/Star";
     public const string RockFrames = "Textures/Characters/Enemies/Enemy_08/Attack/Rocks";
     public const string JammerSignal = "Textures/Characters/Enemies/Enemy_10/Wifi";
     public const string ExplosiveSkillAnimation = "Textures/Skills/Skill_01/SkillAnimation";
@@ -149,7 +150,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

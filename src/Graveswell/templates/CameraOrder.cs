@@ -2,7 +2,7 @@ namespace Graveswell.Templates;
 
 /// <summary>
 /// The drawing order of the game's cameras, back to front: the background, the battlefield, the interface, the
-/// dialogs, and the door transition over everything.
+/// dialogs, the one-shot effects over the dialogs, and the door transition over everything.
 /// </summary>
 public static class CameraOrder
 {
@@ -10,5 +10,6 @@ public static class CameraOrder
     public const int Battle = -10;
     public const int Interface = 0;
     public const int Dialog = 40;
+    public const int Effects = 50;
     public const int Transition = 100;
 }

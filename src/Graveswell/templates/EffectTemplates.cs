@@ -14,11 +14,7 @@ public sealed class EffectTemplates : ITemplateSet
     /// <summary>Effects are drawn on the default layer, which only their own camera draws: over the dialogs, under the doors.</summary>
     public const int Layer = Layers.Default;
 
-    public const int CameraDepth = CameraOrder.Dialog + 10;
-
     public const string StarEffect = "Effect_Star";
-
-    private const string StarPicture = "Textures/Effects/Star";
 
     public void Register(Engine engine)
     {
@@ -33,7 +29,7 @@ public sealed class EffectTemplates : ITemplateSet
         root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
         var camera = Node(root.Engine, "Camera", root, Layer).AddComponent<Camera>();
         camera.CullingMask = 1 << Layer;
-        camera.Depth = CameraDepth;
+        camera.Depth = CameraOrder.Effects;
     }
 
     /// <summary>Gold stars bursting every way, spinning, falling, shrinking and fading within a second.</summary>
@@ -41,7 +37,7 @@ public sealed class EffectTemplates : ITemplateSet
     {
         root.Layer = Layer;
         var stars = root.AddComponent<ParticleSystem>();
-        stars.Sprite = engine.Resources.LoadSprite(StarPicture);
+        stars.Sprite = engine.Resources.LoadSprite(GameResources.EffectStar);
         stars.Looping = false;
         stars.Duration = 0.1f;
         stars.EmissionRate = 0;
