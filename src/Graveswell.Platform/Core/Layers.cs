@@ -9,8 +9,10 @@ public static class Layers
     public const int UI = 3;
     public const int Dialog = 4;
     public const int Transition = 5;
+    public const int Effect = 6;
+    public const int Tutorial = 7;
 
-    private static readonly string[] Names = ["Default", "Background", "Gameplay", "UI", "Dialog", "Transition"];
+    private static readonly string[] Names = ["Default", "Background", "Gameplay", "UI", "Dialog", "Transition", "Effect", "Tutorial"];
 
     /// <summary>The layer index of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);

@@ -67,6 +67,7 @@ public static class GameResources
     public const string Dim = "Textures/UI/Panels/dim";
     public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
     public const string IconClose = "Textures/UI/Icons/close";
+    public const string IconNext = "Textures/UI/Icons/next";
     public const string IconAlert = "Textures/UI/Icons/alert";
     public const string IconInfo = "Textures/UI/Icons/info";
     public const string IconHardMode = "Textures/UI/Icons/hard_mode";
@@ -150,7 +151,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

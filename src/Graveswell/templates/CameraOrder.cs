@@ -2,7 +2,8 @@ namespace Graveswell.Templates;
 
 /// <summary>
 /// The drawing order of the game's cameras, back to front: the background, the battlefield, the interface, the
-/// dialogs, the one-shot effects over the dialogs, and the door transition over everything.
+/// dialogs, the one-shot effects over the dialogs, the tutorial's hints over those, and the door transition over
+/// everything.
 /// </summary>
 public static class CameraOrder
 {
@@ -11,5 +12,6 @@ public static class CameraOrder
     public const int Interface = 0;
     public const int Dialog = 40;
     public const int Effects = 50;
+    public const int Tutorial = 60;
     public const int Transition = 100;
 }

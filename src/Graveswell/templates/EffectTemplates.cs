@@ -11,8 +11,8 @@ namespace Graveswell.Templates;
 /// <summary>The holder of one-shot effects ("UI/Effect Root") and the effects created by name ("Effects/…").</summary>
 public sealed class EffectTemplates : ITemplateSet
 {
-    /// <summary>Effects are drawn on the default layer, which only their own camera draws: over the dialogs, under the doors.</summary>
-    public const int Layer = Layers.Default;
+    /// <summary>Effects have a layer of their own, drawn by their own camera: over the dialogs, under the doors.</summary>
+    public const int Layer = Layers.Effect;
 
     public const string StarEffect = "Effect_Star";
 

@@ -16,12 +16,8 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class TutorialTemplates : ITemplateSet
 {
-    public const string ArrowPicture = "Textures/UI/Icons/next";
 
-    private const int Layer = Layers.Default;
-
-    // Between the dialog camera and the door transition.
-    private const int CameraDepth = (CameraOrder.Dialog + CameraOrder.Transition) / 2;
+    private const int Layer = Layers.Tutorial;
 
     private const float HintWidth = 760;
     private static readonly Vector2 HintPlace = new(0, 250);
@@ -105,7 +101,7 @@ public sealed class TutorialTemplates : ITemplateSet
     private static void Build(Engine engine, GameObject root)
     {
         root.Layer = Layer;
-        var tutorials = ScreenRoot(engine, root, TutorialController.TutorialsName, Layer, CameraDepth);
+        var tutorials = ScreenRoot(engine, root, TutorialController.TutorialsName, Layer, CameraOrder.Tutorial);
         for (var index = 0; index < TutorialController.TutorialCount; index++)
         {
             var tutorial = Node(engine, TutorialController.TutorialPrefix + index, tutorials, Layer);
@@ -127,7 +123,7 @@ public sealed class TutorialTemplates : ITemplateSet
         var arrows = Node(engine, TutorialController.ArrowsName, step, Layer, content.Arrow);
         var arrow = Node(engine, "Arrow", arrows, Layer);
         arrow.Transform.LocalRotation = (float)content.Point;
-        Picture(engine, arrow, ArrowPicture, depth: 2);
+        Picture(engine, arrow, GameResources.IconNext, depth: 2);
 
         if (content.SlideTo is { } slideTo)
         {
