@@ -89,7 +89,7 @@ public class LaneController : Component
         }
     }
 
-    public void SetUnitAtPosition(GameObject position, GameObject? unit) => listUnitAtPosition[position] = unit;
+    public void SetUnitAtPosition(GameObject position, GameObject unit) => listUnitAtPosition[position] = unit;
 
     public void RemoveUnitAtPosition(GameObject position) => listUnitAtPosition[position] = null;
 
