@@ -68,6 +68,8 @@ public static class GameResources
     public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
     public const string IconClose = "Textures/UI/Icons/close";
     public const string IconNext = "Textures/UI/Icons/next";
+    /// <summary>White, so that the lanes can tint it.</summary>
+    public const string BuildPosition = "Textures/UI/Battle/unit_position";
     public const string IconAlert = "Textures/UI/Icons/alert";
     public const string IconInfo = "Textures/UI/Icons/info";
     public const string IconHardMode = "Textures/UI/Icons/hard_mode";
@@ -151,7 +153,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

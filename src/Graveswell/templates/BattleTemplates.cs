@@ -38,9 +38,6 @@ public sealed class BattleTemplates : ITemplateSet
 
     public const string LanesRootName = "Lanes";
 
-    /// <summary>White, so that the lanes can tint it.</summary>
-    public const string PositionPicture = "Textures/UI/Battle/unit_position";
-
     public void Register(Engine engine)
     {
         engine.Templates.Register(Master.PrefabPath(LaneController.LaneTemplate), BuildLaneTemplate);
@@ -81,7 +78,7 @@ public sealed class BattleTemplates : ITemplateSet
 
         var icon = Node(engine, LaneController.IconName, root, Layers.Gameplay);
         var renderer = icon.AddComponent<SpriteRenderer>();
-        renderer.Sprite = engine.Resources.LoadSprite(PositionPicture);
+        renderer.Sprite = engine.Resources.LoadSprite(GameResources.BuildPosition);
         if (renderer.Sprite is { } sprite)
         {
             icon.Transform.LocalScale = new Vector3(PositionSize / sprite.Width, PositionSize / sprite.Height, 1);

@@ -218,7 +218,7 @@ public class LaneTests
         world.Lanes.SetLane(data.NumberOfLanes, data.NumberOfPositionsCanBuildUnitInLane);
         world.Lanes.ShowUnitPositionsAvailable();
 
-        var drawn = world.Host.Draw().Calls.Where(c => c.Texture == BattleTemplates.PositionPicture).Select(c => c.Bounds).ToList();
+        var drawn = world.Host.Draw().Calls.Where(c => c.Texture == GameResources.BuildPosition).Select(c => c.Bounds).ToList();
 
         Assert.Equal(lanes * positions, drawn.Count);
         Assert.All(drawn, r => Assert.True(
