@@ -24,14 +24,11 @@ public sealed class AudioController : Component
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (Master.Audio.Exists() && Master.Audio != this)
+        if (!Master.KeepFirst(this, ref Master.Audio))
         {
-            Destroy(GameObject);
             return;
         }
 
-        Master.Audio = this;
         // Both are taken together, so music and effects never end up sharing one output.
         if (!audioSource_Background.Exists() || !audioSource_OneShot.Exists())
         {

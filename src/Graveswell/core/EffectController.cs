@@ -47,17 +47,7 @@ public sealed class EffectController : Component
 
     private readonly List<Camera> _shaking = [];
 
-    protected override void Awake()
-    {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (Master.Effect.Exists() && Master.Effect != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        Master.Effect = this;
-    }
+    protected override void Awake() => Master.KeepFirst(this, ref Master.Effect);
 
     protected override void Update()
     {

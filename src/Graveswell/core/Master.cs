@@ -43,14 +43,11 @@ public sealed partial class Master : Component
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (instance.Exists() && instance != this)
+        if (!KeepFirst(this, ref instance))
         {
-            Destroy(GameObject);
             return;
         }
 
-        instance = this;
         defaultPanelMenu = 6;
     }
 
@@ -64,6 +61,24 @@ public sealed partial class Master : Component
     {
         CancelInvoke();
         StopAllRoutines();
+    }
+
+    /// <summary>
+    /// For the controllers that live for the whole run: marks the component's object to survive scene loads and
+    /// records it in its registry entry; a later copy, made by the next scene, destroys its object and answers false.
+    /// </summary>
+    public static bool KeepFirst<T>(T component, ref T? entry)
+        where T : Component
+    {
+        component.Engine.DontDestroyOnLoad(component.GameObject);
+        if (entry.Exists() && entry != component)
+        {
+            component.Destroy(component.GameObject);
+            return false;
+        }
+
+        entry = component;
+        return true;
     }
 
     /// <summary>The engine of the running game (through the registry), or null before the registry exists.</summary>

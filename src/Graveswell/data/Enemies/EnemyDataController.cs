@@ -19,17 +19,10 @@ public partial class EnemyDataController : Component
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (!Master.EnemyData.Exists())
+        if (Master.KeepFirst(this, ref Master.EnemyData))
         {
-            Master.EnemyData = this;
+            LoadEnemyData();
         }
-        else
-        {
-            Destroy(GameObject);
-        }
-
-        LoadEnemyData();
     }
 
     /// <summary>The kind whose ID is exactly <paramref name="id"/>, first in document order.</summary>

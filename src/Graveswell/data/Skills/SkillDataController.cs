@@ -34,17 +34,7 @@ public partial class SkillDataController : Component
     public int firstGemRequireUpgrade = 10;
     public float increasePercentGemPerUpgrade = 70;
 
-    protected override void Awake()
-    {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (Master.SkillData.Exists() && Master.SkillData != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        Master.SkillData = this;
-    }
+    protected override void Awake() => Master.KeepFirst(this, ref Master.SkillData);
 
     protected override void Start() => LoadAllSkillData();
 

@@ -59,14 +59,11 @@ public sealed class TutorialController : Component
 
     protected override void Awake()
     {
-        Engine.DontDestroyOnLoad(GameObject);
-        if (Master.Tutorial.Exists() && Master.Tutorial != this)
+        if (!Master.KeepFirst(this, ref Master.Tutorial))
         {
-            Destroy(GameObject);
             return;
         }
 
-        Master.Tutorial = this;
         pf_tutorialRoot = Engine.Templates.Find(Master.PrefabPath(TutorialRootTemplate));
     }
 
