@@ -54,7 +54,7 @@ public class EnemyDataTests
         var scaled = enemies.GetEnemyDataWithUpgradeByID("07", difficulty)!;
 
         Assert.Equal(expected, Stats(scaled));
-        Assert.Equal(("07", "Kind 07", 33f, "Grows.", "2,3,3,4"), (scaled.EnemyID, scaled.EnemyName, scaled.Range, scaled.Ability, scaled.CoinDrop));
+        Assert.Equal(("07", "Kind 07", 33f, "", "2,3,3,4"), (scaled.EnemyID, scaled.EnemyName, scaled.Range, scaled.Ability, scaled.CoinDrop));
         Assert.NotSame(loaded, scaled);
         Assert.Equal(stats, Stats(loaded));
     }

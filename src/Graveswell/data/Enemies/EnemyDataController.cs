@@ -46,7 +46,8 @@ public partial class EnemyDataController : Component
 
     /// <summary>
     /// A new record grown by <paramref name="times"/> compound steps of the per-level growth, scaled by
-    /// <paramref name="percentIncrease"/> percent; every grown stat comes back rounded to one decimal.
+    /// <paramref name="percentIncrease"/> percent; every grown stat comes back rounded to one decimal. The ability text
+    /// is not carried: a fighting zombie never shows it, the enemy info reads it from the kind itself.
     /// </summary>
     public EnemyData UpgradeEnemy(EnemyData enemyData, int times, float percentIncrease)
     {
@@ -56,7 +57,6 @@ public partial class EnemyDataController : Component
             EnemyID = enemyData.EnemyID,
             EnemyName = enemyData.EnemyName,
             Range = enemyData.Range,
-            Ability = enemyData.Ability,
             CoinDrop = enemyData.CoinDrop,
             Health = Master.IncreaseValues(enemyData.Health, times, k * IncreaseStatsPerLevel.health),
             Damage = Master.IncreaseValues(enemyData.Damage, times, k * IncreaseStatsPerLevel.damage),
