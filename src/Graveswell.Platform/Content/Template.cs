@@ -34,6 +34,14 @@ public sealed class TemplateRegistry
         return template;
     }
 
+    /// <summary>Registers a template, or puts it in place of the one under that path (tests stand in probes this way).</summary>
+    public Template Replace(string path, Action<GameObject> build)
+    {
+        var template = new Template(path, build);
+        _templates[path] = template;
+        return template;
+    }
+
     public Template? Find(string path) => _templates.GetValueOrDefault(path);
 
     public bool Contains(string path) => _templates.ContainsKey(path);

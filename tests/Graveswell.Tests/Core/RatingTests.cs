@@ -9,6 +9,7 @@ using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using Graveswell.Templates;
 using Graveswell.Tests.Content;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.Core;
@@ -134,7 +135,7 @@ public class RatingTests
 
     /// <summary>
     /// A scene with the run-long objects, the player's stats and an interface controller over every template; a
-    /// plain stand-in serves as the rating dialog where the game has none yet.
+    /// probe stands in for the rating dialog.
     /// </summary>
     private sealed class RatingWorld : IDisposable
     {
@@ -146,17 +147,7 @@ public class RatingTests
             Host = new HeadlessHost(ContentFiles.AssetsRoot,
                 devices: web is null ? null : new DeviceServices { Shell = DeviceServices.Offline(log).Shell, Web = web });
             GameSetup.Configure(Host.Engine);
-            var ratingPath = Master.PrefabPath(UIController.DialogFolder + UIController.Dialog.ListDialogs.RatingDialog);
-            if (!Host.Engine.Templates.Contains(ratingPath))
-            {
-                Host.Engine.Templates.Register(ratingPath, root =>
-                {
-                    root.Layer = Layers.Dialog;
-                    root.AddComponent<Panel>();
-                    root.AddComponent<DialogController>();
-                });
-            }
-
+            ProbeDialog.Install(Host.Engine, UIController.Dialog.ListDialogs.RatingDialog);
             Host.Engine.Scenes.Register(SceneName, BuildScene);
             Host.Engine.Scenes.LoadNow(SceneName);
             Host.Step();

@@ -1,6 +1,7 @@
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using static Graveswell.Tests.Data.FixtureAssets;
 
@@ -165,8 +166,8 @@ public class SkillDataTests
         skills.CheckSkillUnlock(() => closed++);
         world.Host.RunFor(0.5f);
 
-        var notice = Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<NoticeProbe>()!;
-        Assert.Equal([argument], notice.arguments);
+        var notice = Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<ProbeDialog>()!;
+        Assert.Equal([argument], notice.Arguments);
         Assert.Equal(0, closed);
         notice.Close(null);
         world.Host.RunFor(1f);
@@ -260,11 +261,7 @@ public class SkillDataTests
     {
         var engine = world.Host.Engine;
         GameSetup.Configure(engine);
-        engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + UIController.Dialog.ListDialogs.NewSkillUnlockDialog), root =>
-        {
-            root.Layer = Layers.Dialog;
-            root.AddComponent<NoticeProbe>().isAutoPlaySound = false;
-        });
+        ProbeDialog.Install(engine, UIController.Dialog.ListDialogs.NewSkillUnlockDialog);
         engine.CreateObject("UI Root").Layer = Layers.UI;
         engine.CreateObject("UIController").AddComponent<UIController>();
         world.Settings.SetInt("LastLevel", lastLevel);
@@ -292,16 +289,4 @@ public class SkillDataTests
         + string.Concat(skills.Select(s =>
             $"<Skill><SkillID>{s.ID}</SkillID><SkillName>Skill {s.ID}</SkillName><TimeCountdown>20</TimeCountdown><UnlockAtLevel>{s.UnlockAtLevel}</UnlockAtLevel></Skill>"))
         + "</Skills></SkillDataCollection>";
-
-    /// <summary>Stands in for the new-skill notice: keeps the arguments it was opened with.</summary>
-    private sealed class NoticeProbe : DialogController
-    {
-        public string[] arguments = [];
-
-        public override void OnOpen(string[]? agruments, Action? onCloseComplete)
-        {
-            base.OnOpen(agruments, onCloseComplete);
-            arguments = agruments ?? [];
-        }
-    }
 }

@@ -2,6 +2,7 @@ using System.Xml.Serialization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Graveswell.Tests.Fakes;
 using Graveswell.Tests.UI;
 using Graveswell.UI;
 using static Graveswell.Data.UnitDataController;
@@ -274,12 +275,7 @@ public class UnitDataTests
     {
         using var world = new DialogWorld();
         world.Engine.Settings.SetInt("LastLevel", 4);
-        world.Engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + "NewUnitUnlockDialog"), root =>
-        {
-            root.Layer = Layers.Dialog;
-            root.AddComponent<Graveswell.Platform.UI.Panel>();
-            root.AddComponent<NoticeDialog>();
-        });
+        ProbeDialog.Install(world.Engine, "NewUnitUnlockDialog");
         var units = AddUnitsWithLevels(world);
         units.GetUnitDataByID("04")!.UnlockAtLevel = 5;
         var closed = 0;
@@ -287,8 +283,8 @@ public class UnitDataTests
         units.CheckUnitUnlock(() => closed++);
         world.Run(0.5f);
 
-        var notice = Assert.Single(DialogWorld.Stack).GetComponent<NoticeDialog>()!;
-        Assert.Equal(["03-04-"], notice.Arguments!);
+        var notice = Assert.Single(DialogWorld.Stack).GetComponent<ProbeDialog>()!;
+        Assert.Equal(["03-04-"], notice.Arguments);
         Assert.Equal(0, closed);
         notice.Close(null);
         world.Run(1f);
@@ -436,17 +432,5 @@ public class UnitDataTests
         using var text = new StringWriter();
         new XmlSerializer(typeof(UnitDataCollection)).Serialize(text, new UnitDataCollection { ListUnitsData = units });
         return text.ToString();
-    }
-
-    /// <summary>Keeps the text the notice was opened with.</summary>
-    private sealed class NoticeDialog : DialogController
-    {
-        public string[]? Arguments { get; private set; }
-
-        public override void OnOpen(string[]? agruments, Action? onCloseComplete)
-        {
-            base.OnOpen(agruments, onCloseComplete);
-            Arguments = agruments;
-        }
     }
 }

@@ -3,13 +3,14 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Physics;
 using Graveswell.Platform.Logging;
+using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
 using Graveswell.Templates;
 using Graveswell.Tests.Content;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI;
@@ -68,13 +69,16 @@ public class QuestPanelTests
         world.Panel.OnOpen();
         world.Host.Step();
 
+        ProbeDialog.Install(world.Engine, "GotRewardDialog");
+
         world.Touch(world.Rows()[0]);
 
         var saved = world.Saved();
         Assert.Equal((2, 100), (saved.GetInt("Gem"), saved.GetInt("Star")));
         Assert.Equal((2, 100), (saved.GetInt("CurrentProgressValueQuest_08"), saved.GetInt("CurrentProgressValueQuest_09")));
         Assert.Equal((1, 130), (saved.GetInt("CurrentStepQuest_01"), saved.GetInt("CurrentProgressValueQuest_01")));
-        Assert.True(world.Host.Log.Contains("GotRewardDialog"));
+        var reward = Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<ProbeDialog>()!;
+        Assert.Equal(["2", "100"], reward.Arguments);
 
         var rows = world.Rows();
         Assert.Equal(10, rows.Count);
