@@ -102,6 +102,28 @@ public class QuestPanelTests
     }
 
     [Fact]
+    public void A_running_quest_tutorial_points_at_the_first_reward_and_ends_with_the_claim()
+    {
+        using var world = new QuestPanelWorld();
+        world.Settings.SetInt("CurrentProgressValueQuest_02", 40);
+        var tutorial = world.Engine.CreateObject("Tutorial").AddComponent<TutorialController>();
+        world.Host.Step();
+        tutorial.StartTutorial(TutorialController.TutorialsIndex.GetRewardOfQuest);
+
+        world.Panel.OnOpen();
+        world.Host.Step();
+
+        var complete = world.Rows().First(r => r.isComplete);
+        Assert.Equal(1, tutorial.currentStepIndex);
+        Assert.Equal(complete.Transform.Position + QuestPanelController.TutorialArrowOffset, tutorial.GetArrow()!.Transform.Position);
+
+        world.Touch(complete);
+
+        Assert.False(tutorial.isDoingTutorial);
+        Assert.Equal(1, world.Saved().GetInt("isTutorialDone_" + TutorialController.TutorialsIndex.GetRewardOfQuest));
+    }
+
+    [Fact]
     public void The_rows_stand_in_two_columns_on_screen_below_the_top_bar_without_overlapping()
     {
         using var world = new QuestPanelWorld();

@@ -94,6 +94,11 @@ public sealed class QuestItemController : Component
             return;
         }
 
+        if (Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.GetRewardOfQuest);
+        }
+
         // Claimed once: the panel is rebuilt below, and this row goes with the frame.
         isComplete = false;
         var gems = questData.Reward.Gem;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -17,8 +18,25 @@ public sealed class QuestPanelController : Component
 
     protected override void Awake() => listQuests = Master.GetChildByName(GameObject, "ListQuests")?.GetComponent<Grid>();
 
-    /// <summary>Sent by the menu when it shows the panel.</summary>
-    public void OnOpen() => SetListQuest();
+    /// <summary>Where the quest tutorial's arrows stand from the first complete row.</summary>
+    public static readonly Vector3 TutorialArrowOffset = new(0.43f, -0.05f, 0);
+
+    /// <summary>Sent by the menu when it shows the panel; a running quest tutorial points at the first reward to claim.</summary>
+    public void OnOpen()
+    {
+        SetListQuest();
+        var tutorial = Master.Tutorial;
+        if (!tutorial.Exists() ||
+            !tutorial.CheckAndContinueNextStepTutorial(TutorialController.TutorialsIndex.GetRewardOfQuest, -1) ||
+            tutorial.GetArrow() is not { } arrows)
+        {
+            return;
+        }
+
+        var firstComplete = listQuests?.GameObject.Children
+            .FirstOrDefault(row => row.ActiveSelf && row.GetComponent<QuestItemController>() is { isComplete: true });
+        arrows.Transform.Position = (firstComplete?.Transform.Position ?? Vector3.Zero) + TutorialArrowOffset;
+    }
 
     /// <summary>Reloads the quests and lists them afresh, each row showing its current step.</summary>
     public void SetListQuest()
