@@ -6,19 +6,9 @@ namespace Graveswell.ArtGen.Characters;
 /// <summary>Path builders for the cartoon figures; every call returns a new path the caller disposes.</summary>
 internal static class Shapes
 {
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        return path;
-    }
+    public static SKPath Circle(float cx, float cy, float r) => Style.Circle(cx, cy, r);
 
-    public static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return path;
-    }
+    public static SKPath Oval(float cx, float cy, float rx, float ry) => Style.Oval(cx, cy, rx, ry);
 
     public static SKPath Box(float x, float y, float w, float h, float r)
     {

@@ -71,6 +71,20 @@ public static class Style
         (byte)(color.Blue + (255 - color.Blue) * amount),
         color.Alpha);
 
+    public static SKPath Circle(float cx, float cy, float r)
+    {
+        var path = new SKPath();
+        path.AddCircle(cx, cy, r);
+        return path;
+    }
+
+    public static SKPath Oval(float cx, float cy, float rx, float ry)
+    {
+        var path = new SKPath();
+        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        return path;
+    }
+
     /// <summary>
     /// A star of <paramref name="points"/> points alternating between the outer and inner radius; point i sits at
     /// <paramref name="startDeg"/> + i × 180 / points degrees (clockwise on the y-down canvas, 0 pointing right).

@@ -28,19 +28,9 @@ internal static class Fx
         writer.WritePng(resourcePath, bitmap);
     }
 
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        return path;
-    }
+    public static SKPath Circle(float cx, float cy, float r) => Style.Circle(cx, cy, r);
 
-    public static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return path;
-    }
+    public static SKPath Oval(float cx, float cy, float rx, float ry) => Style.Oval(cx, cy, rx, ry);
 
     public static SKPath RoundRect(SKRect rect, float radius)
     {

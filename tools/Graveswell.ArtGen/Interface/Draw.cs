@@ -50,12 +50,7 @@ internal static class Draw
         return path;
     }
 
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        return path;
-    }
+    public static SKPath Circle(float cx, float cy, float r) => Style.Circle(cx, cy, r);
 
     public static SKPath Poly(params float[] xy)
     {
