@@ -8,13 +8,13 @@ public static class GameSetup
 {
     public const string FirstScene = "FirstMenu";
 
-    /// <summary>How this run was started (the desktop command line; defaults for tests).</summary>
-    public static LaunchOptions Launch { get; private set; } = new();
+    /// <summary>How the calling engine's run was started (the desktop command line; defaults for tests).</summary>
+    public static LaunchOptions Launch => Engine.Current?.Local<LaunchOptions>() ?? new LaunchOptions();
 
     /// <summary>Registers everything; <paramref name="options"/> is the command line (null for a plain start, as in tests).</summary>
     public static void Configure(Engine engine, LaunchOptions? options = null)
     {
-        Launch = options ?? new LaunchOptions();
+        engine.SetLocal(options ?? new LaunchOptions());
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

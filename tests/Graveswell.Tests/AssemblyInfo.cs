@@ -1,2 +1,2 @@
-// The game's registry is static (one game per process), so tests that run a game run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every engine keeps the game's registry and flags of its own, so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -20,7 +20,7 @@ namespace Graveswell.Platform.Hosting;
 /// One running world: the scene objects and every engine service. Single-threaded; hosts call
 /// <see cref="RunFrame"/> once per fixed step and <see cref="Draw"/> when they present a frame.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<EngineObject> _destroyQueue = [];
@@ -70,6 +70,7 @@ public sealed class Engine : IDisposable
 
         var engineObject = new GameObject(this, "[Engine]") { SurvivesSceneLoad = true };
         _engineOwner = engineObject.AddComponent<EngineOwnerComponent>();
+        MakeCurrentForThisFlow();
     }
 
     public Log Log { get; }
@@ -177,6 +178,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs a builder; every object it creates wakes up (Awake, OnEnable, queued Start) once it returns.</summary>
     public T Build<T>(Func<T> builder)
     {
+        using var scope = Enter();
         _buildDepth++;
         T result;
         try
@@ -285,6 +287,7 @@ public sealed class Engine : IDisposable
     /// <summary>One fixed step, in the documented frame order.</summary>
     public void RunFrame()
     {
+        using var scope = Enter();
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -310,11 +313,16 @@ public sealed class Engine : IDisposable
     public void Post(Action action) => _posted.Enqueue(action);
 
     /// <summary>Draws the current state through the backend (after <see cref="RunFrame"/>).</summary>
-    public void Draw(IRenderBackend backend) => Graphics.Draw(backend);
+    public void Draw(IRenderBackend backend)
+    {
+        using var scope = Enter();
+        Graphics.Draw(backend);
+    }
 
     /// <summary>The host lost or regained focus, or the window was minimised or restored.</summary>
     public void Pause(bool paused)
     {
+        using var scope = Enter();
         foreach (var component in AllComponents())
         {
             if (component.Awoken)
@@ -333,6 +341,7 @@ public sealed class Engine : IDisposable
         }
 
         _quitting = true;
+        using var scope = Enter();
         foreach (var component in AllComponents())
         {
             if (component.Awoken)
@@ -342,14 +351,21 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Ends the world: every object is destroyed (so references kept elsewhere test as gone).</summary>
+    /// <summary>
+    /// Ends the world: every object is destroyed (so references kept elsewhere test as gone) and the engine's own
+    /// state (<see cref="Local{T}"/>) is dropped, so nothing of it reaches another engine.
+    /// </summary>
     public void Dispose()
     {
-        foreach (var root in _roots.ToArray())
+        using (Enter())
         {
-            DestroyNow(root);
+            foreach (var root in _roots.ToArray())
+            {
+                DestroyNow(root);
+            }
         }
 
+        ForgetAsCurrent();
         Audio.Dispose();
         _fileLog?.Dispose();
     }

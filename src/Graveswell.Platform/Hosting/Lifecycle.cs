@@ -42,6 +42,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        using var scope = component.Engine.Enter();
         if (!component.Awoken)
         {
             component.Awoken = true;
@@ -71,6 +72,7 @@ internal sealed class Lifecycle
             return;
         }
 
+        using var scope = component.Engine.Enter();
         component.EnableNotified = false;
         component.RunOnDisable();
         if (!component.GameObject.ActiveInHierarchy)

@@ -66,6 +66,7 @@ public sealed class SceneManager
     // Kept apart from ApplyPendingLoad, which runs every frame, so that the closure is only made when a scene loads.
     private void Build(string name)
     {
+        using var scope = _engine.Enter();
         _engine.DestroySceneObjects();
         ActiveScene = name;
         _engine.Build(() =>

@@ -1,4 +1,6 @@
+using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
 
 namespace Graveswell.Battle;
 
@@ -10,6 +12,16 @@ public partial class GameplayController : Component
         Hard = 1,
     }
 
-    /// <summary>The difficulty being played.</summary>
-    public static GameDifficult gameDifficult;
+    /// <summary>The difficulty being played, in the engine whose code is calling.</summary>
+    public static GameDifficult gameDifficult
+    {
+        get => Engine.Current?.Local<Difficulty>().Value ?? GameDifficult.Normal;
+        set => Master.RunningEngine.Local<Difficulty>().Value = value;
+    }
+
+    /// <summary>One engine's difficulty.</summary>
+    internal sealed class Difficulty
+    {
+        public GameDifficult Value;
+    }
 }

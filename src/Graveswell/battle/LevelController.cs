@@ -9,11 +9,5 @@ public partial class LevelController : Component
     /// <summary>Position, from 0, of the wave being spawned.</summary>
     public int currentWave;
 
-    protected override void Start()
-    {
-        if (!Master.Level.Exists())
-        {
-            Master.Level = this;
-        }
-    }
+    protected override void Awake() => Master.Register(this);
 }

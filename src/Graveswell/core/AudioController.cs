@@ -24,7 +24,7 @@ public sealed class AudioController : Component
 
     protected override void Awake()
     {
-        if (!Master.KeepFirst(this, ref Master.Audio))
+        if (!Master.KeepFirst(this))
         {
             return;
         }

@@ -21,10 +21,7 @@ public sealed class BackgroundController : Component
 
     protected override void Awake()
     {
-        if (!Master.Background.Exists())
-        {
-            Master.Background = this;
-        }
+        Master.Register(this);
 
         backgroudRoot = Master.GetChildByName(null, "Background Root");
         if (backgroudRoot.Exists())

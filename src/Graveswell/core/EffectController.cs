@@ -47,7 +47,7 @@ public sealed class EffectController : Component
 
     private readonly List<Camera> _shaking = [];
 
-    protected override void Awake() => Master.KeepFirst(this, ref Master.Effect);
+    protected override void Awake() => Master.KeepFirst(this);
 
     protected override void Update()
     {

@@ -11,8 +11,11 @@ namespace Graveswell.Core;
 /// </summary>
 public sealed class FrameAnimation : Component
 {
-    /// <summary>Every completion handler any frame animation has played with; a playback without its own handler runs them all.</summary>
-    public static readonly List<Action> onCompletes = [];
+    /// <summary>
+    /// Every completion handler any frame animation of the calling engine has played with; a playback without its own
+    /// handler runs them all.
+    /// </summary>
+    public static List<Action> onCompletes => Master.RunningEngine.Local<CompletionHandlers>().Handlers;
 
     public string pathToTextures = string.Empty;
     public int startIndex = -1;
@@ -65,6 +68,12 @@ public sealed class FrameAnimation : Component
         var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
         var playback = new Playback(imageComponent, frames, startIndex, endIndex, delay, isLoop, onComplete, owner);
         playback.Schedule(startIndex);
+    }
+
+    /// <summary>One engine's completion handlers.</summary>
+    internal sealed class CompletionHandlers
+    {
+        public readonly List<Action> Handlers = [];
     }
 
     /// <summary>One step of a playback at <paramref name="index"/>.</summary>

@@ -4,7 +4,21 @@ namespace Graveswell.Core;
 
 public sealed partial class Master
 {
-    public static LevelDataController? LevelData;
-    public static StatsController? Stats;
-    public static QuestDataController? QuestData;
+    public static LevelDataController? LevelData
+    {
+        get => Registered<LevelDataController>();
+        set => SetRegistered(value);
+    }
+
+    public static StatsController? Stats
+    {
+        get => Registered<StatsController>();
+        set => SetRegistered(value);
+    }
+
+    public static QuestDataController? QuestData
+    {
+        get => Registered<QuestDataController>();
+        set => SetRegistered(value);
+    }
 }

@@ -4,6 +4,10 @@ namespace Graveswell.Core;
 
 public sealed partial class Master
 {
-    /// <summary>The wave spawner of the running battle, registered before its first frame.</summary>
-    public static LevelController? Level;
+    /// <summary>The wave spawner of the running battle.</summary>
+    public static LevelController? Level
+    {
+        get => Registered<LevelController>();
+        set => SetRegistered(value);
+    }
 }

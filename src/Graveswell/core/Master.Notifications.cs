@@ -4,5 +4,9 @@ namespace Graveswell.Core;
 
 public sealed partial class Master
 {
-    public static PushNotificationController? PushNotification;
+    public static PushNotificationController? PushNotification
+    {
+        get => Registered<PushNotificationController>();
+        set => SetRegistered(value);
+    }
 }

@@ -5,5 +5,9 @@ namespace Graveswell.Core;
 public sealed partial class Master
 {
     /// <summary>The three battle skills and their upgrades, for the whole run.</summary>
-    public static SkillDataController? SkillData;
+    public static SkillDataController? SkillData
+    {
+        get => Registered<SkillDataController>();
+        set => SetRegistered(value);
+    }
 }

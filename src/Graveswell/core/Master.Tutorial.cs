@@ -5,5 +5,9 @@ namespace Graveswell.Core;
 public sealed partial class Master
 {
     /// <summary>The first-use guides: which one runs, its visible step, and which are done.</summary>
-    public static TutorialController? Tutorial;
+    public static TutorialController? Tutorial
+    {
+        get => Registered<TutorialController>();
+        set => SetRegistered(value);
+    }
 }

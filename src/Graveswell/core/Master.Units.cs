@@ -4,5 +4,9 @@ namespace Graveswell.Core;
 
 public sealed partial class Master
 {
-    public static UnitDataController? UnitData;
+    public static UnitDataController? UnitData
+    {
+        get => Registered<UnitDataController>();
+        set => SetRegistered(value);
+    }
 }

@@ -12,7 +12,8 @@ namespace Graveswell.Core;
 /// <summary>
 /// The one place through which every part of the game reaches every other: the registry of living controllers,
 /// the flags of the running battle, and the shared helpers (deferred actions, lookups, image sequences, growth).
-/// It survives scene loads; a second copy destroys itself.
+/// It survives scene loads; a second copy destroys itself. The entries and flags keep their static names, but their
+/// values live in the engine whose code is calling, so every running game has its own (Master.Registry.cs).
 /// </summary>
 public sealed partial class Master : Component
 {
@@ -22,16 +23,50 @@ public sealed partial class Master : Component
         iOS = 1,
     }
 
-    // Registry entries; each controller fills its own on creation.
-    public static Master? instance;
-    public static AudioController? Audio;
-    public static TouchController? Touch;
-    public static BackgroundController? Background;
+    // Registry entries; each controller fills its own on creation (see Master.Registry.cs).
+    public static Master? instance
+    {
+        get => Registered<Master>();
+        set => SetRegistered(value);
+    }
+
+    public static AudioController? Audio
+    {
+        get => Registered<AudioController>();
+        set => SetRegistered(value);
+    }
+
+    public static TouchController? Touch
+    {
+        get => Registered<TouchController>();
+        set => SetRegistered(value);
+    }
+
+    public static BackgroundController? Background
+    {
+        get => Registered<BackgroundController>();
+        set => SetRegistered(value);
+    }
 
     // Flags of the running battle.
-    public static bool isGameStart;
-    public static bool isLevelComplete;
-    public static int defaultPanelMenu = 6;
+    public static bool isGameStart
+    {
+        get => Engine.Current?.Local<BattleFlags>().IsGameStart ?? false;
+        set => RunningEngine.Local<BattleFlags>().IsGameStart = value;
+    }
+
+    public static bool isLevelComplete
+    {
+        get => Engine.Current?.Local<BattleFlags>().IsLevelComplete ?? false;
+        set => RunningEngine.Local<BattleFlags>().IsLevelComplete = value;
+    }
+
+    /// <summary>The menu panel to open first (6, the map, unless a battle asked for another).</summary>
+    public static int defaultPanelMenu
+    {
+        get => Engine.Current?.Local<BattleFlags>().DefaultPanelMenu ?? 6;
+        set => RunningEngine.Local<BattleFlags>().DefaultPanelMenu = value;
+    }
 
     public int timesLevelCompleteToShowRatingDialog = 5;
     public Platform platform;
@@ -41,15 +76,7 @@ public sealed partial class Master : Component
     public string linkAppsStoreDeveloperStore = string.Empty;
     public string linkInMarket = string.Empty;
 
-    protected override void Awake()
-    {
-        if (!KeepFirst(this, ref instance))
-        {
-            return;
-        }
-
-        defaultPanelMenu = 6;
-    }
+    protected override void Awake() => KeepFirst(this);
 
     protected override void Start()
     {
@@ -62,27 +89,6 @@ public sealed partial class Master : Component
         CancelInvoke();
         StopAllRoutines();
     }
-
-    /// <summary>
-    /// For the controllers that live for the whole run: marks the component's object to survive scene loads and
-    /// records it in its registry entry; a later copy, made by the next scene, destroys its object and answers false.
-    /// </summary>
-    public static bool KeepFirst<T>(T component, ref T? entry)
-        where T : Component
-    {
-        component.Engine.DontDestroyOnLoad(component.GameObject);
-        if (entry.Exists() && entry != component)
-        {
-            component.Destroy(component.GameObject);
-            return false;
-        }
-
-        entry = component;
-        return true;
-    }
-
-    /// <summary>The engine of the running game (through the registry), or null before the registry exists.</summary>
-    public static Engine? GameEngine => instance.Exists() ? instance.Engine : null;
 
     /// <summary>Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time.</summary>
     public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)

@@ -32,9 +32,9 @@ public sealed class TouchController : Component
     private const string BlockTouchName = "BlockTouch";
     private const string CanNotBeBlockTouchTag = "CanNotBeBlockTouch";
 
-    // Kept apart from any one controller: each owner fills its slot when it is created, and a camera dies with its
-    // owner's scene, which is what "the controller exists" means here.
-    private static readonly Camera?[] PointerCameras = new Camera?[3];
+    // Kept apart from any one controller, in the engine whose code is calling: each owner fills its slot when it is
+    // created, and a camera dies with its owner's scene, which is what "the controller exists" means here.
+    private static Camera?[] PointerCameras => Master.RunningEngine.Local<PointerCameraSlots>().Cameras;
 
     public Vector3 mousePositionGameplay;
     public Vector3 mousePositionUI;
@@ -46,6 +46,12 @@ public sealed class TouchController : Component
 
     /// <summary>The battle controller, the battle HUD and the menu controller hand over their camera here.</summary>
     public static void SetPointerCamera(PointerCamera owner, Camera? camera) => PointerCameras[(int)owner] = camera;
+
+    /// <summary>One engine's pointer cameras, by owner.</summary>
+    internal sealed class PointerCameraSlots
+    {
+        public readonly Camera?[] Cameras = new Camera?[3];
+    }
 
     public void AddTouchEvent(TouchType touchType, Action ev)
     {
@@ -115,13 +121,7 @@ public sealed class TouchController : Component
         }
     }
 
-    protected override void Awake()
-    {
-        if (!Master.Touch.Exists())
-        {
-            Master.Touch = this;
-        }
-    }
+    protected override void Awake() => Master.Register(this);
 
     protected override void Update()
     {

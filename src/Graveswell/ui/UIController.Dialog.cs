@@ -1,20 +1,44 @@
+using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
 
 namespace Graveswell.UI;
 
 public partial class UIController
 {
-    /// <summary>The dialog layer every scene shares: its root, dimming, touch blocker, camera and the stack of open dialogs.</summary>
+    /// <summary>
+    /// The dialog layer every scene shares: its root, dimming, touch blocker, camera and the stack of open dialogs, kept
+    /// in the engine whose code is calling.
+    /// </summary>
     public static class Dialog
     {
-        public static Camera? camera;
-        public static GameObject? root;
-        public static GameObject? blackPanel;
-        public static GameObject? blockTouch;
+        public static Camera? camera
+        {
+            get => Engine.Current?.Local<Layer>().Camera;
+            set => Master.RunningEngine.Local<Layer>().Camera = value;
+        }
 
-        /// <summary>Open dialogs, oldest first.</summary>
-        public static readonly List<GameObject> listDialogShowing = [];
+        public static GameObject? root
+        {
+            get => Engine.Current?.Local<Layer>().Root;
+            set => Master.RunningEngine.Local<Layer>().Root = value;
+        }
+
+        public static GameObject? blackPanel
+        {
+            get => Engine.Current?.Local<Layer>().BlackPanel;
+            set => Master.RunningEngine.Local<Layer>().BlackPanel = value;
+        }
+
+        public static GameObject? blockTouch
+        {
+            get => Engine.Current?.Local<Layer>().BlockTouch;
+            set => Master.RunningEngine.Local<Layer>().BlockTouch = value;
+        }
+
+        /// <summary>Open dialogs of the calling engine, oldest first.</summary>
+        public static List<GameObject> listDialogShowing => Master.RunningEngine.Local<Layer>().Showing;
 
         /// <summary>The names of the dialogs that several callers open.</summary>
         public static class ListDialogs
@@ -44,5 +68,15 @@ public partial class UIController
 
         /// <summary>Drops dialogs that went with their scene, so a new scene starts with an honest stack.</summary>
         internal static void Prune() => listDialogShowing.RemoveAll(d => !d.Exists());
+
+        /// <summary>One engine's dialog layer.</summary>
+        internal sealed class Layer
+        {
+            public Camera? Camera;
+            public GameObject? Root;
+            public GameObject? BlackPanel;
+            public GameObject? BlockTouch;
+            public readonly List<GameObject> Showing = [];
+        }
     }
 }

@@ -174,10 +174,7 @@ public partial class UIController : Component
         }
 
         Dialog.Attach(Engine.Find(DialogRootName) ?? Engine.Instantiate(Master.PrefabPath(DialogFolder + DialogRootName)));
-        if (!Master.UI.Exists())
-        {
-            Master.UI = this;
-        }
+        Master.Register(this);
 
         AssignObject();
         OnAwake();

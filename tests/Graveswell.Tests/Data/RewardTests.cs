@@ -3,7 +3,7 @@ using static Graveswell.Battle.GameplayController;
 
 namespace Graveswell.Tests.Data;
 
-public sealed class RewardTests : IDisposable
+public sealed class RewardTests
 {
     /// <summary>Gems and stars the player already holds, so a reward is seen to be added, not set.</summary>
     private const int Held = 100;
@@ -15,8 +15,6 @@ public sealed class RewardTests : IDisposable
         HardFirst,
         HardReplay,
     }
-
-    public void Dispose() => gameDifficult = GameDifficult.Normal;
 
     [Theory]
     [InlineData(1, 1, new[] { 55, 27, 110, 55 }, new[] { 3, 1, 7, 3 })]

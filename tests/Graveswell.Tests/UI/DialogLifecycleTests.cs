@@ -11,9 +11,8 @@ public sealed class DialogLifecycleTests
     public void A_dialog_finds_its_parts_before_it_is_filled_and_starts_after()
     {
         using var world = new DialogWorld();
-        Register(world, "JournalDialog", isAutoPlaySound: true, soundName: "");
         var journal = new List<string>();
-        JournalDialog.Journal = journal;
+        Register(world, "JournalDialog", isAutoPlaySound: true, soundName: "", journal);
 
         var dialog = world.Show("JournalDialog", duration: 0.2f, arguments: ["GoToLevel", "7"]);
         world.Run(0.3f);
@@ -30,8 +29,7 @@ public sealed class DialogLifecycleTests
     public void The_opening_sound_is_the_dialog_own_or_the_standard_one(bool isAutoPlaySound, string soundName, string? expected)
     {
         using var world = new DialogWorld();
-        Register(world, "SoundDialog", isAutoPlaySound, soundName);
-        JournalDialog.Journal = [];
+        Register(world, "SoundDialog", isAutoPlaySound, soundName, []);
 
         world.Show("SoundDialog");
         world.Host.Step();
@@ -39,7 +37,7 @@ public sealed class DialogLifecycleTests
         Assert.Equal(expected is null ? [] : [expected], world.Host.Audio.Played.Select(p => p.Path));
     }
 
-    private static void Register(DialogWorld world, string name, bool isAutoPlaySound, string soundName) =>
+    private static void Register(DialogWorld world, string name, bool isAutoPlaySound, string soundName, List<string> journal) =>
         world.Engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + name), root =>
         {
             root.Layer = Layers.Dialog;
@@ -47,11 +45,12 @@ public sealed class DialogLifecycleTests
             var dialog = root.AddComponent<JournalDialog>();
             dialog.isAutoPlaySound = isAutoPlaySound;
             dialog.soundName = soundName;
+            dialog.Journal = journal;
         });
 
     private sealed class JournalDialog : DialogController
     {
-        public static List<string> Journal { get; set; } = [];
+        public List<string> Journal { get; set; } = [];
 
         public override void OnOpen(string[]? agruments, Action? onCloseComplete)
         {

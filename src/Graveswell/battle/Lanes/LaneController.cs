@@ -32,13 +32,7 @@ public class LaneController : Component
     /// <summary>Build position → its occupant, or null while free.</summary>
     public Dictionary<GameObject, GameObject?> listUnitAtPosition = [];
 
-    protected override void Awake()
-    {
-        if (!Master.Lane.Exists())
-        {
-            Master.Lane = this;
-        }
-    }
+    protected override void Awake() => Master.Register(this);
 
     /// <summary>
     /// Builds the lanes of the level, each with its hidden, free build positions. Without the templates or the root

@@ -19,7 +19,7 @@ public partial class EnemyDataController : Component
 
     protected override void Awake()
     {
-        if (Master.KeepFirst(this, ref Master.EnemyData))
+        if (Master.KeepFirst(this))
         {
             LoadEnemyData();
         }

@@ -33,10 +33,7 @@ public partial class LevelDataController : Component
 
     protected override void Awake()
     {
-        if (!Master.LevelData.Exists())
-        {
-            Master.LevelData = this;
-        }
+        Master.Register(this);
 
         LoadLevelData();
     }

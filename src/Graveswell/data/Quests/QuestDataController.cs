@@ -21,10 +21,7 @@ public partial class QuestDataController : Component
 
     protected override void Awake()
     {
-        if (!Master.QuestData.Exists())
-        {
-            Master.QuestData = this;
-        }
+        Master.Register(this);
 
         LoadQuestData();
     }

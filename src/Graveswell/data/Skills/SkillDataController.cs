@@ -34,7 +34,7 @@ public partial class SkillDataController : Component
     public int firstGemRequireUpgrade = 10;
     public float increasePercentGemPerUpgrade = 70;
 
-    protected override void Awake() => Master.KeepFirst(this, ref Master.SkillData);
+    protected override void Awake() => Master.KeepFirst(this);
 
     protected override void Start() => LoadAllSkillData();
 

@@ -120,10 +120,7 @@ public sealed class StatsController : Component
 
     protected override void Awake()
     {
-        if (!Master.Stats.Exists())
-        {
-            Master.Stats = this;
-        }
+        Master.Register(this);
 
         ReadData();
     }

@@ -49,13 +49,7 @@ public partial class UnitDataController : Component
     public float percentIncreaseMaxExpPerLevel = 200f;
     public float expPerShoot = 5f;
 
-    protected override void Awake()
-    {
-        if (!Master.UnitData.Exists())
-        {
-            Master.UnitData = this;
-        }
-    }
+    protected override void Awake() => Master.Register(this);
 
     protected override void Start()
     {

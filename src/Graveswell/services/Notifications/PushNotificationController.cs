@@ -22,13 +22,7 @@ public sealed class PushNotificationController : Component
 
     public string title = "Graveswell";
 
-    protected override void Awake()
-    {
-        if (!Master.PushNotification.Exists())
-        {
-            Master.PushNotification = this;
-        }
-    }
+    protected override void Awake() => Master.Register(this);
 
     /// <summary>Announces full energy when the refill will have reached the cap.</summary>
     public void SetEnergyNotification()

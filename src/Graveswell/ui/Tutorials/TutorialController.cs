@@ -59,7 +59,7 @@ public sealed class TutorialController : Component
 
     protected override void Awake()
     {
-        if (!Master.KeepFirst(this, ref Master.Tutorial))
+        if (!Master.KeepFirst(this))
         {
             return;
         }
