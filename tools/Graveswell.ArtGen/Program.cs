@@ -5,7 +5,7 @@ namespace Graveswell.ArtGen;
 
 /// <summary>
 /// Draws and synthesises the game's pictures and sounds into assets/.
-/// Usage: ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE]
+/// Usage: ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE] [--mock DIR]
 /// </summary>
 public static class Program
 {
@@ -13,6 +13,7 @@ public static class Program
     {
         string? assets = null;
         string? sheet = null;
+        string? mock = null;
         HashSet<string>? only = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -24,11 +25,14 @@ public static class Program
                 case "--sheet" when i + 1 < args.Length:
                     sheet = args[++i];
                     break;
+                case "--mock" when i + 1 < args.Length:
+                    mock = args[++i];
+                    break;
                 case "--only" when i + 1 < args.Length:
                     only = [.. args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)];
                     break;
                 default:
-                    Console.Error.WriteLine("usage: Graveswell.ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE]");
+                    Console.Error.WriteLine("usage: Graveswell.ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE] [--mock DIR]");
                     return 2;
             }
         }
@@ -58,6 +62,12 @@ public static class Program
         {
             ContactSheet.Write(writer.AssetsRoot, writer.Pictures, sheet);
             Console.WriteLine($"contact sheet: {sheet} ({writer.Pictures.Count} pictures)");
+        }
+
+        if (mock is not null)
+        {
+            BattleMock.Write(writer.AssetsRoot, mock);
+            Console.WriteLine($"battle mock-ups: {mock}");
         }
 
         return 0;

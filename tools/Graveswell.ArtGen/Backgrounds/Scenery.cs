@@ -14,26 +14,10 @@ internal static class Scenery
     public const int Width = 1280;
     public const int Height = 720;
     public const float WallBottom = 196;
+
+    /// <summary>Where the strip of floor along the wall, above the first lane, meets that lane: props stand here.</summary>
+    public const float BackFloor = 234;
     public const float Line = 3;
-
-    public static void Floor(SKCanvas c, SKColor a, SKColor b, float tile, SKColor grout)
-    {
-        Draw.Rect(c, new SKRect(0, WallBottom, Width, Height), a);
-        var row = 0;
-        for (var y = WallBottom + 20; y < Height; y += tile, row++)
-        {
-            for (var x = row % 2 * -tile / 2; x < Width; x += tile)
-            {
-                var column = (int)MathF.Round(x / tile);
-                if ((column + row) % 2 == 0)
-                {
-                    Draw.Rect(c, SKRect.Create(x, y, tile, tile), b);
-                }
-            }
-
-            Draw.Line(c, 0, y, Width, y, grout, 2);
-        }
-    }
 
     /// <summary>The skirting where wall meets floor: a dark rail with a lit top edge.</summary>
     public static void Skirting(SKCanvas c, SKColor colour)

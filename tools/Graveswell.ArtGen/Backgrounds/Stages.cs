@@ -36,10 +36,35 @@ internal static class Stages
             Scenery.CeilingLight(c, x, 4, 150);
         }
 
-        Scenery.Floor(c, new SKColor(178, 192, 206), new SKColor(170, 185, 200), 88, new SKColor(154, 168, 184));
+        LaneFloor.Lay(c, new FloorLook(new SKColor(194, 206, 218), new SKColor(158, 172, 190), new SKColor(120, 134, 152),
+            new SKColor(84, 92, 104), 96), 11);
+        CorridorWear(c);
         Scenery.Skirting(c, new SKColor(84, 96, 112));
+        EdgeProps.Crate(c, 110, Scenery.BackFloor, 44, new SKColor(176, 130, 80));
+        EdgeProps.Crate(c, 150, Scenery.BackFloor + 2, 32, new SKColor(160, 118, 72));
+        EdgeProps.Cart(c, 560, Scenery.BackFloor, new SKColor(60, 160, 120));
+        EdgeProps.Cone(c, 940, Scenery.BackFloor, 40);
+        EdgeProps.Barrel(c, 1030, Scenery.BackFloor, 50, UiColors.Steel, hazard: true);
         Scenery.Breach(c, wall, new SKColor(30, 40, 36));
         Scenery.DefenceLine(c);
+        LaneFloor.Light(c, new SKColor(255, 250, 226), 215, 635, 1035);
+    }
+
+    /// <summary>The corridor after the first nights: cables taped across, goo tracked in from the breach, cracked tiles.</summary>
+    private static void CorridorWear(SKCanvas c)
+    {
+        LaneFloor.Crack(c, 330, 300, 90, 3);
+        LaneFloor.Crack(c, 760, 470, 120, 5);
+        LaneFloor.Crack(c, 180, 640, 70, 7);
+        LaneFloor.Grate(c, 880, 545, 64, 30, default);
+        foreach (var (x, y, r, seed) in new[] { (1060f, 330f, 26f, 1), (980f, 420f, 16f, 2), (1110f, 610f, 30f, 3), (820f, 700f, 14f, 4), (700f, 310f, 12f, 5) })
+        {
+            LaneFloor.Splat(c, x, y, r, UiColors.Toxic.WithAlpha(110), seed);
+        }
+
+        LaneFloor.Scorch(c, 520, 600, 46);
+        LaneFloor.Cable(c, new SKColor(40, 44, 52), 7, new(600, 222), new(640, 300), new(590, 380), new(540, 460), new(610, 520));
+        LaneFloor.Cable(c, UiColors.Ember, 6, new(300, 724), new(340, 690), new(420, 700), new(500, 712), new(560, 724));
     }
 
     public static void Greenhouse(SKCanvas c)
@@ -75,11 +100,36 @@ internal static class Stages
         }
 
         Scenery.Scatter(c, 9, 26, new SKRect(0, 138, Scenery.Width, 146), Sprout);
-        Scenery.Floor(c, new SKColor(160, 168, 138), new SKColor(152, 161, 130), 96, new SKColor(128, 138, 108));
+        LaneFloor.Lay(c, new FloorLook(new SKColor(182, 186, 150), new SKColor(140, 150, 114), new SKColor(104, 112, 84),
+            new SKColor(104, 78, 50), 112), 13);
+        GreenhouseWear(c);
         Scenery.Skirting(c, new SKColor(110, 80, 52));
-        Scenery.Scatter(c, 13, 40, new SKRect(70, Scenery.WallBottom + 40, 1100, 700), Tuft);
+        EdgeProps.Pot(c, 130, Scenery.BackFloor, 40, new SKColor(90, 170, 80));
+        EdgeProps.Sandbags(c, 420, Scenery.BackFloor, 3, new SKColor(170, 150, 110));
+        EdgeProps.Pot(c, 760, Scenery.BackFloor, 36, new SKColor(130, 190, 70));
+        EdgeProps.Crate(c, 980, Scenery.BackFloor, 42, new SKColor(176, 130, 80));
         Scenery.Breach(c, new SKColor(180, 200, 190), new SKColor(40, 70, 50));
         Scenery.DefenceLine(c);
+        LaneFloor.Light(c, new SKColor(255, 248, 210), 320, 960);
+    }
+
+    /// <summary>The greenhouse floor: soil trodden onto the slabs, puddles from the sprinklers, a hose, weeds in the seams.</summary>
+    private static void GreenhouseWear(SKCanvas c)
+    {
+        foreach (var (x, y, r, seed) in new[] { (260f, 400f, 30f, 11), (690f, 650f, 36f, 12), (1010f, 500f, 24f, 13) })
+        {
+            LaneFloor.Splat(c, x, y, r, new SKColor(120, 170, 200, 90), seed);
+        }
+
+        foreach (var (x, y, r, seed) in new[] { (560f, 320f, 22f, 21), (900f, 420f, 18f, 22), (380f, 600f, 20f, 23), (1120f, 330f, 26f, 24) })
+        {
+            LaneFloor.Splat(c, x, y, r, new SKColor(100, 74, 48, 120), seed);
+        }
+
+        LaneFloor.Crack(c, 840, 560, 110, 9);
+        LaneFloor.Cable(c, new SKColor(70, 150, 70), 7, new(-10, 470), new(120, 440), new(200, 520), new(280, 600), new(420, 560));
+        Scenery.Scatter(c, 13, 46, new SKRect(70, Scenery.BackFloor, 1100, 712), Tuft);
+        Scenery.Scatter(c, 17, 14, new SKRect(200, Scenery.BackFloor + 20, 1000, 700), FallenLeaf);
     }
 
     public static void Reactor(SKCanvas c)
@@ -105,11 +155,57 @@ internal static class Stages
         }
 
         Core(c, 640);
-        Scenery.Floor(c, new SKColor(88, 98, 116), new SKColor(83, 93, 111), 120, new SKColor(64, 72, 88));
-        Scenery.Scatter(c, 21, 60, new SKRect(0, Scenery.WallBottom + 30, Scenery.Width, 700), Rivet);
+        LaneFloor.Lay(c, new FloorLook(new SKColor(102, 112, 132), new SKColor(72, 82, 102), new SKColor(42, 48, 62),
+            new SKColor(26, 28, 34), 128), 21);
+        Rivets(c);
+        ReactorWear(c);
         Scenery.Skirting(c, new SKColor(40, 46, 60));
+        EdgeProps.Barrel(c, 140, Scenery.BackFloor, 50, new SKColor(220, 170, 40), hazard: true);
+        EdgeProps.Barrel(c, 178, Scenery.BackFloor + 3, 42, new SKColor(200, 150, 36), hazard: false);
+        EdgeProps.Crate(c, 470, Scenery.BackFloor, 40, new SKColor(120, 130, 146));
+        EdgeProps.Cart(c, 900, Scenery.BackFloor, new SKColor(40, 190, 220));
         Scenery.Breach(c, wall, new SKColor(16, 20, 26));
         Scenery.DefenceLine(c);
+        LaneFloor.Light(c, new SKColor(150, 240, 255), 640);
+    }
+
+    /// <summary>The reactor hall after the fighting: scorched plates, coolant leaks glowing under grates, heavy cables.</summary>
+    private static void ReactorWear(SKCanvas c)
+    {
+        foreach (var (x, y, r) in new[] { (420f, 330f, 52f), (860f, 510f, 64f), (250f, 620f, 40f), (1080f, 680f, 48f) })
+        {
+            LaneFloor.Scorch(c, x, y, r);
+        }
+
+        foreach (var (x, y, r, seed) in new[] { (640f, 420f, 28f, 31), (1000f, 360f, 20f, 32), (560f, 690f, 24f, 33) })
+        {
+            LaneFloor.Splat(c, x, y, r, new SKColor(90, 230, 250, 80), seed);
+        }
+
+        LaneFloor.Grate(c, 600, 400, 80, 32, new SKColor(90, 230, 250, 120));
+        LaneFloor.Grate(c, 300, 500, 64, 28, new SKColor(255, 140, 60, 90));
+        LaneFloor.Crack(c, 700, 590, 130, 15);
+        LaneFloor.Cable(c, new SKColor(200, 120, 50), 9, new(760, 222), new(720, 330), new(780, 420), new(840, 520), new(800, 724));
+        LaneFloor.Cable(c, new SKColor(30, 32, 38), 7, new(1290, 440), new(1180, 470), new(1100, 430), new(1020, 400), new(950, 440));
+    }
+
+    /// <summary>Rivets at the corners of the floor plates, which sit on the lane bands.</summary>
+    private static void Rivets(SKCanvas c)
+    {
+        for (var lane = 0; lane < LaneFloor.Lanes; lane++)
+        {
+            var top = LaneFloor.BandTop(lane);
+            for (var x = -(lane % 2) * 64f; x < Scenery.Width; x += 128)
+            {
+                foreach (var (rx, ry) in new[] { (x + 9, top + 9), (x + 119, top + 9), (x + 9, top + 87), (x + 119, top + 87) })
+                {
+                    using var rivet = Draw.Circle(rx, ry, 3.5f);
+                    Draw.Fill(c, rivet, new SKColor(120, 130, 150));
+                    using var dot = Draw.Circle(rx + 1, ry + 1, 1.5f);
+                    Draw.Fill(c, dot, new SKColor(50, 56, 70));
+                }
+            }
+        }
     }
 
     private static void Door(SKCanvas c, float x, string label)
@@ -209,11 +305,15 @@ internal static class Stages
         Draw.Fill(c, tuft, new SKColor(118, 150, 92));
     }
 
-    private static void Rivet(SKCanvas c, float x, float y, Random random)
+    private static void FallenLeaf(SKCanvas c, float x, float y, Random random)
     {
-        var gx = MathF.Round(x / 120) * 120 + 10;
-        var gy = Scenery.WallBottom + 20 + MathF.Round((y - Scenery.WallBottom - 20) / 120) * 120 + 10;
-        using var rivet = Draw.Circle(gx, gy, 3.5f);
-        Draw.Fill(c, rivet, new SKColor(110, 120, 138));
+        c.Save();
+        c.RotateDegrees(random.Next(0, 360), x, y);
+        using var leaf = new SKPath();
+        leaf.MoveTo(x - 7, y);
+        leaf.QuadTo(x, y - 5, x + 7, y);
+        leaf.QuadTo(x, y + 5, x - 7, y);
+        Draw.Fill(c, leaf, random.Next(0, 2) == 0 ? new SKColor(110, 150, 60, 200) : new SKColor(170, 140, 60, 200));
+        c.Restore();
     }
 }
