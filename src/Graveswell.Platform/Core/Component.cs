@@ -20,9 +20,11 @@ namespace Graveswell.Platform.Core;
 /// <item><see cref="OnDestroy"/> when its destruction takes effect at the end of the frame.</item>
 /// </list>
 ///
-/// Order of one frame (written once, in <see cref="Engine.RunFrame"/>): sample input, physics step and its
-/// contacts, Start of new components, Update, timers and invokes and routines, animators, particle systems, tweens, LateUpdate,
-/// end-of-frame routines, queued destructions and scene loads, then drawing.
+/// Order of one frame (written once, in <see cref="Engine.RunFrame"/>): sample input and the interface's clicks,
+/// Start of components created since the last frame, physics step and its contacts, Start of those created during
+/// the contacts, Update, timers and invokes and routines, animators, particle systems, tweens, LateUpdate,
+/// end-of-frame routines, queued destructions and scene loads, then drawing. So a component's Start always comes
+/// before its first contact, Update or timer.
 /// Objects created or destroyed during a frame never change a list that is being walked.
 /// </summary>
 public abstract class Component : EngineObject

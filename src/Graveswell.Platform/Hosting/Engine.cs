@@ -292,6 +292,10 @@ public sealed partial class Engine : IDisposable
         Input.BeginFrame();
         RunPosted();
         Ui.Dispatch();
+
+        // A component's Start always comes before its first contact: those made since the last frame start first,
+        // those made by the contacts start before their first Update.
+        Lifecycle.RunStarts();
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

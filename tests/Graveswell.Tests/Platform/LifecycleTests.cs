@@ -1,4 +1,6 @@
+using System.Numerics;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
 
 namespace Graveswell.Tests.Platform;
 
@@ -269,5 +271,46 @@ public sealed class LifecycleTests
         var c = world.Add<OverloadedHooks>("Overloaded");
         world.Step(3);
         Assert.Equal(3, c.Updates);
+    }
+
+    /// <summary>A projectile that only learns its damage in Start, fired into a target during an Update.</summary>
+    private sealed class Shot : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected override void Start() => Journal.Add("Start");
+
+        protected override void OnTriggerEnter2D(Collider2D other) => Journal.Add("contact " + other.Name);
+    }
+
+    private sealed class Gun : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected override void Update()
+        {
+            if (Journal.Count > 0)
+            {
+                return;
+            }
+
+            Journal.Add("fired");
+            var shot = Engine.CreateObject("Shot");
+            shot.AddComponent<BoxCollider2D>().IsTrigger = true;
+            shot.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+            shot.AddComponent<Shot>().Journal = Journal;
+        }
+    }
+
+    [Fact]
+    public void A_collider_made_during_Update_starts_before_its_first_contact()
+    {
+        using var world = new World();
+        world.Create("Target").AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        var journal = world.Add<Gun>("Gun").Journal;
+
+        world.Step(3);
+
+        Assert.Equal(["fired", "Start", "contact Target"], journal);
     }
 }
