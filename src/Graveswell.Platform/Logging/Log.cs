@@ -27,12 +27,12 @@ public sealed class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Writes the warning only the first time this exact message is seen.</summary>
-    public void Once(string message)
+    /// <summary>Writes the line only the first time this exact message is seen (a warning unless told otherwise).</summary>
+    public void Once(string message, LogLevel level = LogLevel.Warning)
     {
         if (_once.Add(message))
         {
-            Write(LogLevel.Warning, message);
+            Write(level, message);
         }
     }
 

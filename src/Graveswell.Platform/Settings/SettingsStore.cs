@@ -8,7 +8,10 @@ namespace Graveswell.Platform.Settings;
 /// <summary>
 /// The persistent key-value store of the player's progress: integers, floats and strings under the game's keys.
 /// <see cref="Save"/> writes the whole store atomically (temporary file, flush to disk, rename), so a crash leaves
-/// either the old or the new file. A damaged file is kept aside under a new name and the game starts empty.
+/// either the old or the new file. A file that cannot be read or is damaged as a whole is moved aside under a new
+/// name and the game starts empty; values that cannot be read are skipped and a copy of the file is kept. Values that
+/// could not be written back (NaN, lone surrogates, empty keys) are refused when they are set, so a save never fails
+/// on its content.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -17,6 +20,9 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Log _log;
     private bool _dirty;
+
+    /// <summary>Set when the file on disk could be neither read nor moved aside: it is never written over.</summary>
+    private bool _keepFile;
 
     public SettingsStore(string file, Log log)
     {
@@ -52,7 +58,17 @@ public sealed class SettingsStore
         Set(_floats, key, value);
     }
 
-    public void SetString(string key, string value) => Set(_strings, key, value);
+    /// <summary>Stores a text; one that is not well-formed Unicode (a lone surrogate) cannot be written and is refused.</summary>
+    public void SetString(string key, string value)
+    {
+        if (value is null || !SettingsFileReader.IsWellFormed(value))
+        {
+            _log.Warning($"progress value \"{key}\" is not well-formed text and is not stored");
+            return;
+        }
+
+        Set(_strings, key, value);
+    }
 
     public void DeleteKey(string key)
     {
@@ -75,6 +91,12 @@ public sealed class SettingsStore
             return;
         }
 
+        if (_keepFile)
+        {
+            _log.Once($"the progress is not saved: {File} could be neither read nor moved aside, and is left as it is", LogLevel.Error);
+            return;
+        }
+
         var json = Serialize();
         var temporary = File + ".tmp";
         try
@@ -92,13 +114,19 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"cannot save the progress to {File}: {e.Message}");
+            // Every change saves, so a full disk or a read-only folder is reported once per reason.
+            _log.Once($"cannot save the progress to {File}: {e.Message}", LogLevel.Error);
         }
     }
 
     private void Set<T>(Dictionary<string, T> values, string key, T value)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (string.IsNullOrEmpty(key) || !SettingsFileReader.IsWellFormed(key))
+        {
+            _log.Warning($"the progress key \"{key}\" is empty or not well-formed text; nothing is stored under it");
+            return;
+        }
+
         if (values.TryGetValue(key, out var old) && EqualityComparer<T>.Default.Equals(old, value))
         {
             return;
@@ -136,65 +164,71 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!System.IO.File.Exists(File))
-        {
-            return;
-        }
-
-        JsonObject? root;
+        byte[] bytes;
         try
         {
-            root = JsonNode.Parse(System.IO.File.ReadAllBytes(File)) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            root = null;
-        }
-        catch (IOException e)
-        {
-            _log.Error($"cannot read the progress file {File}: {e.Message}");
-            return;
-        }
-
-        if (root is null)
-        {
-            KeepAside();
-            return;
-        }
-
-        Read(root, "ints", _ints, node => node.GetValueKind() == JsonValueKind.Number && node.AsValue().TryGetValue<int>(out var v) ? (true, v) : (false, 0));
-        Read(root, "floats", _floats, node => node.GetValueKind() == JsonValueKind.Number ? (true, (float)node.GetValue<double>()) : (false, 0f));
-        Read(root, "strings", _strings, node => node.GetValueKind() == JsonValueKind.String ? (true, node.GetValue<string>()) : (false, string.Empty));
-    }
-
-    private void Read<T>(JsonObject root, string section, Dictionary<string, T> values, Func<JsonNode, (bool Ok, T Value)> parse)
-    {
-        if (root[section] is not JsonObject obj)
-        {
-            if (root.ContainsKey(section))
+            if (!System.IO.File.Exists(File))
             {
-                _log.Warning($"progress section \"{section}\" in {File} is not a list of values and is skipped");
+                return;
             }
 
+            bytes = System.IO.File.ReadAllBytes(File);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"cannot be read ({e.Message})");
             return;
         }
 
-        foreach (var (key, node) in obj)
+        var reader = new SettingsFileReader(File, _log, _ints, _floats, _strings);
+        if (!reader.Read(bytes, out var fault))
         {
-            var (ok, value) = node is null ? (false, default!) : parse(node);
-            if (!ok)
-            {
-                _log.Warning($"progress value \"{key}\" in {section} cannot be read and is skipped");
-                continue;
-            }
-
-            values[key] = value;
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            SetAside($"is damaged ({fault})");
+        }
+        else if (reader.Skipped)
+        {
+            KeepCopy();
         }
     }
 
-    private void KeepAside()
+    /// <summary>Moves an unusable file out of the way, so the fresh progress written next never replaces it.</summary>
+    private void SetAside(string reason)
     {
-        // A second damaged file within the same second gets its own name rather than staying in place to be overwritten.
+        var aside = AsideName();
+        try
+        {
+            System.IO.File.Move(File, aside, overwrite: false);
+            _log.Error($"the progress file {File} {reason}; it was kept as {aside} and the game starts with fresh progress");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFile = true;
+            _log.Error($"the progress file {File} {reason} and cannot be moved aside ({e.Message}); the game starts with " +
+                       "fresh progress and leaves the file as it is, so this run's progress is not saved");
+        }
+    }
+
+    /// <summary>Some values could not be read: the rest loads, and the file as it was is kept beside it.</summary>
+    private void KeepCopy()
+    {
+        var aside = AsideName();
+        try
+        {
+            System.IO.File.Copy(File, aside, overwrite: false);
+            _log.Warning($"the progress file {File} had values that could not be read; a copy of it was kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the progress file {File} had values that could not be read, and no copy of it could be kept ({e.Message})");
+        }
+    }
+
+    private string AsideName()
+    {
+        // A second damaged file within the same second gets its own name rather than replacing the first.
         var stamp = $"{File}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stamp;
         for (var n = 2; System.IO.File.Exists(aside); n++)
@@ -202,14 +236,6 @@ public sealed class SettingsStore
             aside = $"{stamp}-{n}";
         }
 
-        try
-        {
-            System.IO.File.Move(File, aside, overwrite: false);
-            _log.Error($"the progress file {File} is damaged; it was kept as {aside} and the game starts with fresh progress");
-        }
-        catch (IOException e)
-        {
-            _log.Error($"the progress file {File} is damaged and cannot be moved aside ({e.Message}); the game starts with fresh progress");
-        }
+        return aside;
     }
 }
