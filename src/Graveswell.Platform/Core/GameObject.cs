@@ -48,6 +48,8 @@ public sealed class GameObject : EngineObject
 
     internal List<GameObject> ChildList => _children;
 
+    internal List<Component> ComponentList => _components;
+
     internal long Sequence { get; }
 
     /// <summary>Set while a template builds the object; lifecycle calls wait until the whole tree exists.</summary>
@@ -328,7 +330,8 @@ public sealed class GameObject : EngineObject
         _activeInHierarchy = value;
         if (!Building)
         {
-            foreach (var component in _components.ToArray())
+            using var components = new Snapshot<Component>(_components);
+            foreach (var component in components)
             {
                 if (value)
                 {
@@ -341,7 +344,8 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in _children.ToArray())
+        using var children = new Snapshot<GameObject>(_children);
+        foreach (var child in children)
         {
             child.RefreshActiveInHierarchy();
         }

@@ -19,8 +19,8 @@ public static class Layers
 
     public static string LayerToName(int layer) => layer >= 0 && layer < Names.Length ? Names[layer] : string.Empty;
 
-    /// <summary>A bit mask of the named layers (unknown names add nothing).</summary>
-    public static int Mask(params string[] names)
+    /// <summary>A bit mask of the named layers (unknown names add nothing); asking every frame allocates nothing.</summary>
+    public static int Mask(params ReadOnlySpan<string> names)
     {
         var mask = 0;
         foreach (var name in names)

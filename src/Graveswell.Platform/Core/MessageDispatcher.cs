@@ -1,9 +1,13 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Graveswell.Platform.Core;
 
-/// <summary>Delivers messages by method name; the lookup per component type and name is done once and cached.</summary>
+/// <summary>
+/// Delivers messages by method name. The lookup per component type and name is done once and turned into a
+/// compiled call, so a message in a busy frame costs a dictionary look-up and a delegate call, and allocates nothing.
+/// </summary>
 internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -17,24 +21,23 @@ internal static class MessageDispatcher
         {
             if (receiver.NoArgument is not null)
             {
-                receiver.NoArgument.Invoke(component, null);
+                receiver.NoArgument(component);
             }
-            else if (receiver.OneArgument is { } one && !one.GetParameters()[0].ParameterType.IsValueType)
+            else if (receiver.OneArgument is not null && !receiver.ParameterType!.IsValueType)
             {
-                one.Invoke(component, [null]);
+                receiver.OneArgument(component, null);
             }
 
             return;
         }
 
-        if (receiver.OneArgument is { } withArgument &&
-            withArgument.GetParameters()[0].ParameterType.IsInstanceOfType(argument))
+        if (receiver.OneArgument is not null && receiver.ParameterType!.IsInstanceOfType(argument))
         {
-            withArgument.Invoke(component, [argument]);
+            receiver.OneArgument(component, argument);
         }
         else
         {
-            receiver.NoArgument?.Invoke(component, null);
+            receiver.NoArgument?.Invoke(component);
         }
     }
 
@@ -51,20 +54,36 @@ internal static class MessageDispatcher
                     continue;
                 }
 
-                var count = candidate.GetParameters().Length;
-                if (count == 0)
+                var parameters = candidate.GetParameters();
+                if (parameters.Length == 0)
                 {
                     none ??= candidate;
                 }
-                else if (count == 1)
+                else if (parameters.Length == 1 && !parameters[0].ParameterType.IsByRef && !parameters[0].ParameterType.IsPointer)
                 {
                     one ??= candidate;
                 }
             }
         }
 
-        return new Receiver(none, one);
+        var parameterType = one?.GetParameters()[0].ParameterType;
+        return new Receiver(none is null ? null : CompileNoArgument(none), one is null ? null : CompileOneArgument(one, parameterType!), parameterType);
     }
 
-    private sealed record Receiver(MethodInfo? NoArgument, MethodInfo? OneArgument);
+    private static Action<Component> CompileNoArgument(MethodInfo method)
+    {
+        var component = Expression.Parameter(typeof(Component));
+        var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method);
+        return Expression.Lambda<Action<Component>>(call, component).Compile();
+    }
+
+    private static Action<Component, object?> CompileOneArgument(MethodInfo method, Type parameterType)
+    {
+        var component = Expression.Parameter(typeof(Component));
+        var argument = Expression.Parameter(typeof(object));
+        var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method, Expression.Convert(argument, parameterType));
+        return Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
+    }
+
+    private sealed record Receiver(Action<Component>? NoArgument, Action<Component, object?>? OneArgument, Type? ParameterType);
 }

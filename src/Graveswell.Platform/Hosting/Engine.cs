@@ -25,7 +25,9 @@ public sealed partial class Engine : IDisposable
     private readonly List<GameObject> _roots = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<EngineObject> _destroyBuffer = [];
-    private readonly Component _engineOwner;
+
+    // Delayed destructions by game time due; a heap rather than a timer and a closure each, as projectiles need.
+    private readonly PriorityQueue<EngineObject, double> _destroyLater = new();
     private readonly RotatingFileSink? _fileLog;
     private readonly List<GameObject> _built = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _posted = new();
@@ -67,9 +69,6 @@ public sealed partial class Engine : IDisposable
         Graphics = new Graphics(this);
         Ui = new UiInput(this);
         Scenes = new SceneManager(this);
-
-        var engineObject = new GameObject(this, "[Engine]") { SurvivesSceneLoad = true };
-        _engineOwner = engineObject.AddComponent<EngineOwnerComponent>();
         MakeCurrentForThisFlow();
     }
 
@@ -117,9 +116,6 @@ public sealed partial class Engine : IDisposable
     internal AnimatorSystem Animators { get; }
 
     internal Lifecycle Lifecycle { get; }
-
-    /// <summary>A component that lives as long as the engine, for engine-owned timers (delayed destruction).</summary>
-    internal Component EngineOwner => _engineOwner;
 
     /// <summary>True while a template or a scene layout is being built.</summary>
     public bool IsBuilding => _buildDepth > 0;
@@ -208,7 +204,7 @@ public sealed partial class Engine : IDisposable
 
         if (delay > 0)
         {
-            _engineOwner.Invoke(() => Destroy(target), delay);
+            _destroyLater.Enqueue(target, Time.GameTime + delay);
             return;
         }
 
@@ -448,6 +444,12 @@ public sealed partial class Engine : IDisposable
 
     private void ApplyDestructions()
     {
+        while (_destroyLater.TryPeek(out var due, out var at) && Time.GameTime >= at - 1e-6)
+        {
+            _destroyLater.Dequeue();
+            Destroy(due);
+        }
+
         // Destroying can queue more destruction (OnDestroy hooks); keep going until the queue is empty.
         while (_destroyQueue.Count > 0)
         {
@@ -476,14 +478,20 @@ public sealed partial class Engine : IDisposable
             return;
         }
 
-        foreach (var child in obj.Children.ToArray())
+        using (var children = new Snapshot<GameObject>(obj.ChildList))
         {
-            DestroyNow(child);
+            foreach (var child in children)
+            {
+                DestroyNow(child);
+            }
         }
 
-        foreach (var component in obj.Components.ToArray())
+        using (var components = new Snapshot<Component>(obj.ComponentList))
         {
-            DestroyComponent(component);
+            foreach (var component in components)
+            {
+                DestroyComponent(component);
+            }
         }
 
         obj.IsDestroyed = true;
@@ -529,8 +537,6 @@ public sealed partial class Engine : IDisposable
 
         component.GameObject.DetachComponent(component);
     }
-
-    private sealed class EngineOwnerComponent : Component;
 }
 
 /// <summary>Engine-side components that register with a service (colliders, renderers, animators).</summary>

@@ -43,6 +43,9 @@ public abstract class Collider2D : Component, IEngineHooked
 
     internal Bounds2D CachedBounds { get; set; }
 
+    /// <summary>The attached body as the physics step found it, looked up once a step rather than once a pair.</summary>
+    internal Rigidbody2D? CachedBody { get; set; }
+
     /// <summary>The rigid body on the same object, if any (contacts need one on at least one side).</summary>
     public Rigidbody2D? AttachedBody => GameObject.GetComponent<Rigidbody2D>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Platform.Core;
 
 namespace Graveswell.Platform.Physics;
 
@@ -55,12 +56,15 @@ public sealed class Physics2D
     }
 
     /// <summary>
-    /// Every collider the ray passes through, nearest first. A zero direction asks for the colliders under the
+    /// Every collider the ray passes through, nearest first, into <paramref name="results"/> when given (cleared
+    /// first; a list kept by the caller allocates nothing). A zero direction asks for the colliders under the
     /// origin point (how a camera's ray through the pointer finds the 2D objects below it).
     /// </summary>
-    public List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ~0)
+    public List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ~0,
+        List<RaycastHit2D>? results = null)
     {
-        var hits = new List<RaycastHit2D>();
+        var hits = results ?? [];
+        hits.Clear();
         if (direction.LengthSquared() < 1e-12f)
         {
             foreach (var collider in _colliders)
@@ -145,6 +149,7 @@ public sealed class Physics2D
             if (collider.Participates)
             {
                 collider.CachedBounds = collider.Bounds;
+                collider.CachedBody = collider.AttachedBody;
                 _active.Add(collider);
             }
         }
@@ -157,7 +162,7 @@ public sealed class Physics2D
         for (var i = 0; i < _active.Count; i++)
         {
             var a = _active[i];
-            var aBody = a.AttachedBody;
+            var aBody = a.CachedBody;
             for (var j = i + 1; j < _active.Count; j++)
             {
                 var b = _active[j];
@@ -166,7 +171,7 @@ public sealed class Physics2D
                     break;
                 }
 
-                if (a.GameObject == b.GameObject || (aBody is null && b.AttachedBody is null) ||
+                if (a.GameObject == b.GameObject || (aBody is null && b.CachedBody is null) ||
                     !a.CachedBounds.Overlaps(b.CachedBounds))
                 {
                     continue;
@@ -195,8 +200,10 @@ public sealed class Physics2D
             return;
         }
 
+        // The components as they were when the contact began: a receiver may add more to its object.
         var trigger = self.IsTrigger || other.IsTrigger;
-        foreach (var component in self.GameObject.Components.ToArray())
+        using var receivers = new Snapshot<Component>(self.GameObject.ComponentList);
+        foreach (var component in receivers)
         {
             if (component.IsDestroyed || !component.Enabled)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Core;
@@ -44,6 +45,8 @@ public sealed class TouchController : Component
     public List<Action?> TouchingEvents = [];
     public bool isTouching;
 
+    private readonly List<RaycastHit2D> _hits = [];
+
     /// <summary>The battle controller, the battle HUD and the menu controller hand over their camera here.</summary>
     public static void SetPointerCamera(PointerCamera owner, Camera? camera) => PointerCameras[(int)owner] = camera;
 
@@ -84,8 +87,8 @@ public sealed class TouchController : Component
             }
 
             var ray = camera.ScreenPointToRay(pointer);
-            var hits = Engine.Physics.RaycastAll(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y));
-            foreach (var hit in hits)
+            Engine.Physics.RaycastAll(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y), results: _hits);
+            foreach (var hit in _hits)
             {
                 if (!listGameObjectsAtMousePosition.Contains(hit.GameObject))
                 {
@@ -101,8 +104,13 @@ public sealed class TouchController : Component
     public void SendMessengerToGameObjectAtMousePosition(string messenger)
     {
         // A copy: a receiver may refresh the list itself (the HUD does).
-        var targets = GetGameObjectAtMousePosition().ToArray();
-        var blocked = targets.Any(o => o.ActiveSelf && o.Name.Contains(BlockTouchName, StringComparison.Ordinal));
+        using var targets = new Snapshot<GameObject>(GetGameObjectAtMousePosition());
+        var blocked = false;
+        foreach (var target in targets)
+        {
+            blocked |= target.ActiveSelf && target.Name.Contains(BlockTouchName, StringComparison.Ordinal);
+        }
+
         foreach (var target in targets)
         {
             if (!blocked || target.CompareTag(CanNotBeBlockTouchTag))
@@ -115,7 +123,8 @@ public sealed class TouchController : Component
     /// <summary>Calls the listeners of a kind in registration order; changes made meanwhile count from the next run.</summary>
     public void RunEvent(TouchType touchType)
     {
-        foreach (var listener in Listeners(touchType).ToArray())
+        using var listeners = new Snapshot<Action?>(Listeners(touchType));
+        foreach (var listener in listeners)
         {
             listener?.Invoke();
         }

@@ -206,6 +206,33 @@ public class LaneTests
         Assert.All(world.Positions(), p => Assert.Equal(Color.White, world.Icon(p).Color));
     }
 
+    [Fact]
+    public void DraggingOverTheFieldWhileUnitsAskTheirLanesEveryFrameAllocatesNothing()
+    {
+        using var world = new LaneWorld();
+        world.Lanes.SetLane(5, 7);
+        world.Lanes.ShowUnitPositionsAvailable();
+        for (var i = 0; i < 40; i++)
+        {
+            world.Lanes.SetCharacterAtLane(world.Character($"Character {i}", i % 3 == 0 ? "Unit" : "Enemy"), 1 + i % 5);
+        }
+
+        var asker = world.Engine.CreateObject("Asker").AddComponent<LaneAsker>();
+        asker.Lanes = world.Lanes;
+        world.Host.Press(world.ScreenCentre(world.Position(3, 4)));
+        world.Host.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(world.Touch.isTouching);
+        Assert.Contains(world.Position(3, 4), world.Touch.listGameObjectsAtMousePosition);
+        Assert.Equal((6, 14), (asker.Enemies.Count, asker.Units.Count));
+        Assert.Equal(LaneController.HighlightColor, world.Icon(world.Position(3, 4)).Color);
+    }
+
     /// <summary>The smallest and the largest field of the map, laid out as the level's definition asks.</summary>
     [Theory]
     [InlineData(1, 3, 5)]
@@ -282,6 +309,26 @@ public class LaneTests
         Assert.Empty(world.LanesRoot.Children);
         Assert.False(world.Lanes.isExistCharacterByTagInAllLane("Enemy"));
         Assert.True(world.Host.Log.Contains(Master.PrefabPath(LaneController.PositionTemplate)));
+    }
+
+    /// <summary>Asks the lanes every frame, as a unit looking for targets and the drag highlight do.</summary>
+    private sealed class LaneAsker : Component
+    {
+        public LaneController Lanes = null!;
+
+        public List<GameObject> Enemies { get; } = [];
+
+        public List<GameObject> Units { get; } = [];
+
+        protected override void Update()
+        {
+            Lanes.GetCharactersInLaneByTag(3, "Enemy", Enemies);
+            Lanes.GetCharactersAtAllLaneByTag("Unit", Units);
+            if (Lanes.isExistCharacterByTagInAllLane("Enemy"))
+            {
+                Lanes.ChangeColorPosition();
+            }
+        }
     }
 
     /// <summary>

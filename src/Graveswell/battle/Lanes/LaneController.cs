@@ -32,6 +32,9 @@ public class LaneController : Component
     /// <summary>Build position → its occupant, or null while free.</summary>
     public Dictionary<GameObject, GameObject?> listUnitAtPosition = [];
 
+    // Every build position in the order they were made (lane by lane, along each lane), walked while dragging.
+    private readonly List<GameObject> _allPositions = [];
+
     protected override void Awake() => Master.Register(this);
 
     /// <summary>
@@ -65,6 +68,7 @@ public class LaneController : Component
             {
                 var position = Engine.Instantiate(positionTemplate, lane);
                 listUnitAtPosition.Add(position, null);
+                _allPositions.Add(position);
                 positions.Add(p, position);
                 if (position.GetComponent<BuildPosition>() is { } buildPosition)
                 {
@@ -90,7 +94,7 @@ public class LaneController : Component
     /// <summary>Frees the first position, in the order they were made, that <paramref name="obj"/> stands on.</summary>
     public void RemoveObjectAtPosition(GameObject obj)
     {
-        foreach (var position in AllPositions())
+        foreach (var position in _allPositions)
         {
             if (listUnitAtPosition[position] == obj)
             {
@@ -106,7 +110,7 @@ public class LaneController : Component
     /// </summary>
     public void ShowUnitPositionsAvailable()
     {
-        foreach (var position in AllPositions())
+        foreach (var position in _allPositions)
         {
             position.SetActive(listUnitAtPosition[position] is null);
         }
@@ -114,7 +118,7 @@ public class LaneController : Component
 
     public void HideUnitPosition()
     {
-        foreach (var position in AllPositions())
+        foreach (var position in _allPositions)
         {
             position.SetActive(false);
         }
@@ -133,7 +137,7 @@ public class LaneController : Component
 
         foreach (var touched in Master.Touch.listGameObjectsAtMousePosition)
         {
-            foreach (var position in AllPositions())
+            foreach (var position in _allPositions)
             {
                 if (Master.GetChildByName(position, IconName)?.GetComponent<SpriteRenderer>() is { } icon)
                 {
@@ -153,23 +157,46 @@ public class LaneController : Component
     public List<GameObject> GetCharactersInLane(int lane) => listLanes[lane];
 
     /// <summary>The lane's characters that still exist and carry <paramref name="tag"/>, in the lane's order.</summary>
-    public List<GameObject> GetCharactersInLaneByTag(int lane, string tag) =>
-        listLanes[lane].Where(c => c.Exists() && c.CompareTag(tag)).ToList();
+    public List<GameObject> GetCharactersInLaneByTag(int lane, string tag) => GetCharactersInLaneByTag(lane, tag, []);
 
-    /// <summary>The same as <see cref="GetCharactersInLaneByTag"/> over every lane of the level, lane by lane.</summary>
-    public List<GameObject> GetCharactersAtAllLaneByTag(string tag)
+    /// <summary>
+    /// The same into <paramref name="results"/> (cleared first), for callers that ask every frame: a list kept by
+    /// the caller allocates nothing.
+    /// </summary>
+    public List<GameObject> GetCharactersInLaneByTag(int lane, string tag, List<GameObject> results)
     {
-        var characters = new List<GameObject>();
-        for (var lane = 1; lane <= maxLane; lane++)
-        {
-            characters.AddRange(GetCharactersInLaneByTag(lane, tag));
-        }
-
-        return characters;
+        results.Clear();
+        AddCharactersInLaneByTag(lane, tag, results);
+        return results;
     }
 
-    public bool isExistCharacterByTagInLane(int lane, string tag) =>
-        listLanes[lane].Any(c => c.Exists() && c.CompareTag(tag));
+    /// <summary>The same as <see cref="GetCharactersInLaneByTag(int, string)"/> over every lane of the level, lane by lane.</summary>
+    public List<GameObject> GetCharactersAtAllLaneByTag(string tag) => GetCharactersAtAllLaneByTag(tag, []);
+
+    /// <summary>The same into <paramref name="results"/> (cleared first).</summary>
+    public List<GameObject> GetCharactersAtAllLaneByTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        for (var lane = 1; lane <= maxLane; lane++)
+        {
+            AddCharactersInLaneByTag(lane, tag, results);
+        }
+
+        return results;
+    }
+
+    public bool isExistCharacterByTagInLane(int lane, string tag)
+    {
+        foreach (var character in listLanes[lane])
+        {
+            if (IsLiving(character, tag))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public bool isExistCharacterByTagInAllLane(string tag)
     {
@@ -184,15 +211,15 @@ public class LaneController : Component
         return false;
     }
 
-    /// <summary>Every build position, lane by lane and along each lane: the order they were made in.</summary>
-    private IEnumerable<GameObject> AllPositions()
+    private static bool IsLiving(GameObject character, string tag) => character.Exists() && character.CompareTag(tag);
+
+    private void AddCharactersInLaneByTag(int lane, string tag, List<GameObject> results)
     {
-        for (var lane = 1; lane <= maxLane; lane++)
+        foreach (var character in listLanes[lane])
         {
-            var positions = positionsInLane[lane];
-            for (var p = 1; p <= maxPositionInLane; p++)
+            if (IsLiving(character, tag))
             {
-                yield return positions[p];
+                results.Add(character);
             }
         }
     }
