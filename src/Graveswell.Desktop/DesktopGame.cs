@@ -21,6 +21,7 @@ public sealed class DesktopGame : Game
     private RenderTarget2D? _screen;
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
+    private MouseButtonEvents? _buttons;
     private KeyboardState _previousKeyboard;
     private bool _paused;
     private bool _screenshotDue;
@@ -60,10 +61,19 @@ public sealed class DesktopGame : Game
         _screen = new RenderTarget2D(GraphicsDevice, VirtualScreen.Width, VirtualScreen.Height, false, SurfaceFormat.Color, DepthFormat.None);
         _present = new SpriteBatch(GraphicsDevice);
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
+
+        // Button events, not polling: a tap shorter than a frame still reaches the game as one click.
+        _buttons = MouseButtonEvents.TryWatch(
+            (point, down) => _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), out var failure);
+        if (failure is not null)
+        {
+            _engine.Log.Warning($"mouse button events are not available ({failure}); the button is read once a frame, so very quick taps can be missed");
+        }
     }
 
     protected override void UnloadContent()
     {
+        _buttons?.Dispose();
         _backend?.Dispose();
         _present?.Dispose();
         _screen?.Dispose();
@@ -117,7 +127,15 @@ public sealed class DesktopGame : Game
     private void FeedInput()
     {
         var mouse = Mouse.GetState();
-        _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
+        var pointer = CurrentLetterbox().ToVirtual(mouse.Position);
+        if (_buttons is null)
+        {
+            _engine.Input.SetPointer(pointer, mouse.LeftButton == ButtonState.Pressed);
+        }
+        else
+        {
+            _engine.Input.SetPointerPosition(pointer);
+        }
 
         var keyboard = Keyboard.GetState();
         var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);

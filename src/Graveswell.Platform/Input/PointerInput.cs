@@ -5,21 +5,25 @@ namespace Graveswell.Platform.Input;
 /// <summary>
 /// The single pointer (the mouse) and the keyboard, sampled once at the start of each frame. Hosts feed the raw
 /// state between frames; positions are in virtual-screen pixels (1280 × 720, origin top left, y down).
+/// Presses and releases are kept in the order they came and each is seen on a frame of its own, so a tap whose
+/// press and release both fall between two frames is still one click, and two quick taps are two.
 /// </summary>
 public sealed class PointerInput
 {
+    // Far more than a player can click while a frame is late; past it the oldest press and release are dropped together.
+    private const int MaxPendingChanges = 64;
+
     private readonly HashSet<Key> _rawKeys = [];
     private readonly HashSet<Key> _keys = [];
     private readonly HashSet<Key> _previousKeys = [];
     private readonly HashSet<Key> _queuedTaps = [];
+    private readonly Queue<(Vector2 Position, bool Down)> _changes = new();
+    private Vector2 _rawPosition;
     private bool _rawDown;
     private bool _down;
     private bool _wasDown;
-    private bool _queuedPress;
 
     public Vector2 PointerPosition { get; private set; }
-
-    private Vector2 _rawPosition;
 
     /// <summary>The pointer is held this frame.</summary>
     public bool IsPointerHeld => _down;
@@ -36,16 +40,26 @@ public sealed class PointerInput
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _previousKeys.Contains(key);
 
-    /// <summary>Host side: where the pointer is and whether its button is down.</summary>
+    /// <summary>
+    /// Host side: where the pointer is and whether its button is down. A change of the button is kept, with the
+    /// place it happened, until a frame has shown it.
+    /// </summary>
     public void SetPointer(Vector2 position, bool down)
     {
         _rawPosition = position;
-        if (down && !_rawDown)
+        if (down == _rawDown)
         {
-            _queuedPress = true;
+            return;
         }
 
         _rawDown = down;
+        if (_changes.Count >= MaxPendingChanges)
+        {
+            _changes.Dequeue();
+            _changes.Dequeue();
+        }
+
+        _changes.Enqueue((position, down));
     }
 
     public void SetPointerPosition(Vector2 position) => _rawPosition = position;
@@ -70,10 +84,16 @@ public sealed class PointerInput
     internal void BeginFrame()
     {
         _wasDown = _down;
-        // A click shorter than a frame still shows as one frame held.
-        _down = _rawDown || (_queuedPress && !_wasDown);
-        _queuedPress = false;
-        PointerPosition = _rawPosition;
+        if (_changes.TryDequeue(out var change))
+        {
+            // The frame shows the press or release where it happened; the pointer catches up on the next frame.
+            _down = change.Down;
+            PointerPosition = change.Position;
+        }
+        else
+        {
+            PointerPosition = _rawPosition;
+        }
 
         _previousKeys.Clear();
         _previousKeys.UnionWith(_keys);

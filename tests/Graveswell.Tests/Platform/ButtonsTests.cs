@@ -55,6 +55,44 @@ public sealed class ButtonsTests
         Assert.Equal(1, screen.Clicks);
     }
 
+    /// <summary>
+    /// What the host hands over between frames: "d"/"u" press or release on the button, "D"/"U" off it, "|" a
+    /// frame. However many come between two frames, each press and release counts, in order.
+    /// </summary>
+    [Theory]
+    [InlineData("du|", 1)]
+    [InlineData("dudu|", 2)]
+    [InlineData("dud|u|", 2)]
+    [InlineData("d|udu|", 2)]
+    [InlineData("dud|", 1)]
+    [InlineData("duDU|", 1)]
+    [InlineData("dU|", 0)]
+    [InlineData("Du|", 0)]
+    public void EveryQuickPressAndReleaseCountsInOrder(string script, int clicks)
+    {
+        using var screen = new Screen();
+        var host = screen.World.Host;
+        foreach (var step in script)
+        {
+            switch (step)
+            {
+                case 'd' or 'D':
+                    host.Press(step == 'd' ? OnButton : OffButton);
+                    break;
+                case 'u' or 'U':
+                    host.MovePointer(step == 'u' ? OnButton : OffButton);
+                    host.Release();
+                    break;
+                default:
+                    host.Step();
+                    break;
+            }
+        }
+
+        host.Step(8);
+        Assert.Equal(clicks, screen.Clicks);
+    }
+
     [Fact]
     public void APressReleasedBeforeTheNextFrameStillClicksWhereItWas()
     {

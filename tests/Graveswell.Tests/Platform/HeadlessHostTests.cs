@@ -63,6 +63,27 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void TapsBetweenTwoFramesShowEachPressAndReleaseOnAFrameOfItsOwnWhereItHappened()
+    {
+        using var world = new World();
+        var seen = new List<string>();
+        world.Add<Hooks>("Reader").OnUpdate = _ =>
+        {
+            var input = world.Engine.Input;
+            seen.Add($"{(input.PointerPressed ? "pressed " : "")}{(input.IsPointerHeld ? "held " : "")}{(input.PointerReleased ? "released " : "")}at {input.PointerPosition}");
+        };
+
+        world.Host.Press(new Vector2(10, 20));
+        world.Host.Release();
+        world.Host.Press(new Vector2(30, 40));
+        world.Host.Release();
+        world.Host.MovePointer(new Vector2(50, 60));
+        world.Step(5);
+
+        Assert.Equal(["pressed held at <10, 20>", "released at <10, 20>", "pressed held at <30, 40>", "released at <30, 40>", "at <50, 60>"], seen);
+    }
+
+    [Fact]
     public void AKeyPressShowsDownForOneFrameAndAHeldKeyStaysDown()
     {
         using var world = new World();

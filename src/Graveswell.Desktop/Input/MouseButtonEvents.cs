@@ -1,0 +1,91 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+
+namespace Graveswell.Desktop.Input;
+
+/// <summary>
+/// The left mouse button's presses and releases as the window system reports them, one by one and in order.
+/// Reading the button once a frame misses a press and release that both fall between two frames (a touchpad tap),
+/// so the window's event stream is watched instead: SDL calls back for each event as it is queued, on the thread
+/// that pumps the events (the game's own, inside MonoGame's frame loop).
+/// </summary>
+internal sealed unsafe class MouseButtonEvents : IDisposable
+{
+    private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
+    private const byte LeftButton = 1;
+
+    private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void> _removeWatch;
+    private readonly Action<Point, bool> _onLeftButton;
+    private GCHandle _self;
+
+    private MouseButtonEvents(nint library, Action<Point, bool> onLeftButton)
+    {
+        _onLeftButton = onLeftButton;
+        _removeWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)
+            NativeLibrary.GetExport(library, "SDL_DelEventWatch");
+        var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)
+            NativeLibrary.GetExport(library, "SDL_AddEventWatch");
+        _self = GCHandle.Alloc(this);
+        addWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+    }
+
+    /// <summary>
+    /// Starts watching, calling <paramref name="onLeftButton"/> with the window point and whether the button went
+    /// down; null with the reason when the window system's library cannot be reached.
+    /// </summary>
+    public static MouseButtonEvents? TryWatch(Action<Point, bool> onLeftButton, out string? failure)
+    {
+        failure = null;
+        if (!NativeLibrary.TryLoad(LibraryName, Assembly.GetExecutingAssembly(), null, out var library))
+        {
+            failure = $"cannot load {LibraryName}";
+            return null;
+        }
+
+        try
+        {
+            return new MouseButtonEvents(library, onLeftButton);
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            failure = e.Message;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_self.IsAllocated)
+        {
+            return;
+        }
+
+        _removeWatch(&OnEvent, GCHandle.ToIntPtr(_self));
+        _self.Free();
+    }
+
+    /// <summary>The library MonoGame's desktop backend ships and has already loaded.</summary>
+    private static string LibraryName =>
+        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+
+    /// <summary>
+    /// SDL_MouseButtonEvent: type, timestamp, window and mouse ids (four 32-bit words), then button, state, clicks
+    /// and padding (four bytes), then x and y in window coordinates.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnEvent(nint self, nint sdlEvent)
+    {
+        var type = *(uint*)sdlEvent;
+        if ((type == MouseButtonDown || type == MouseButtonUp) && *((byte*)sdlEvent + 16) == LeftButton &&
+            GCHandle.FromIntPtr(self).Target is MouseButtonEvents watcher)
+        {
+            var position = new Point(*(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
+            watcher._onLeftButton(position, type == MouseButtonDown);
+        }
+
+        return 1;
+    }
+}
