@@ -45,12 +45,7 @@ public sealed class HeadlessHostTests
     public void PressHoldAndReleaseEachShowOnTheirFrames()
     {
         using var world = new World();
-        var seen = new List<string>();
-        world.Add<Hooks>("Reader").OnUpdate = _ =>
-        {
-            var input = world.Engine.Input;
-            seen.Add($"{(input.PointerPressed ? "pressed " : "")}{(input.IsPointerHeld ? "held " : "")}{(input.PointerReleased ? "released " : "")}at {input.PointerPosition}");
-        };
+        var seen = PointerReader(world);
 
         world.Host.Press(new Vector2(10, 20));
         world.Step(2);
@@ -66,12 +61,7 @@ public sealed class HeadlessHostTests
     public void TapsBetweenTwoFramesShowEachPressAndReleaseOnAFrameOfItsOwnWhereItHappened()
     {
         using var world = new World();
-        var seen = new List<string>();
-        world.Add<Hooks>("Reader").OnUpdate = _ =>
-        {
-            var input = world.Engine.Input;
-            seen.Add($"{(input.PointerPressed ? "pressed " : "")}{(input.IsPointerHeld ? "held " : "")}{(input.PointerReleased ? "released " : "")}at {input.PointerPosition}");
-        };
+        var seen = PointerReader(world);
 
         world.Host.Press(new Vector2(10, 20));
         world.Host.Release();
@@ -116,5 +106,17 @@ public sealed class HeadlessHostTests
         world.Host.RunFor(2);
         world.Host.WallClock.Advance(TimeSpan.FromHours(3));
         Assert.Equal(start + TimeSpan.FromSeconds(2) + TimeSpan.FromHours(3), world.Engine.WallClock.Now);
+    }
+
+    /// <summary>What the pointer shows on each frame, as a component reading it in Update sees it.</summary>
+    private static List<string> PointerReader(World world)
+    {
+        var seen = new List<string>();
+        world.Add<Hooks>("Reader").OnUpdate = _ =>
+        {
+            var input = world.Engine.Input;
+            seen.Add($"{(input.PointerPressed ? "pressed " : "")}{(input.IsPointerHeld ? "held " : "")}{(input.PointerReleased ? "released " : "")}at {input.PointerPosition}");
+        };
+        return seen;
     }
 }
