@@ -9,13 +9,18 @@ public sealed record LaunchOptions
         usage: Graveswell [options]
           --data-dir DIR        keep progress, settings and the log in DIR
           --scene NAME          start in the scene NAME instead of the title screen
-          --level N             start the battle of level N (1 or more)
+          --level N             start the battle of level N (1 to 40); the scene is then Play
           --hard                with --level: the hard difficulty
           --screenshot FILE     save the game's picture as PNG to FILE, then quit (needs --after)
           --after SECONDS       when to take the screenshot, in game seconds (60 frames each)
           --frames N            quit after N frames
           --dev                 development shortcuts (instant win and loss keys in battle)
         """;
+
+    /// <summary>The number of the last level of the game.</summary>
+    public const int LastLevel = 40;
+
+    public const string BattleScene = "Play";
 
     /// <summary>The folder for progress, settings and the log; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
@@ -51,11 +56,11 @@ public sealed record LaunchOptions
             {
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
-                "--level" => options with { Level = Count(option, Value(args, ref i), minimum: 1) },
+                "--level" => options with { Level = Count(option, Value(args, ref i), minimum: 1, maximum: LastLevel) },
                 "--hard" => options with { Hard = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--after" => options with { After = Seconds(Value(args, ref i)) },
-                "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1) },
+                "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1, maximum: int.MaxValue) },
                 "--dev" => options with { Dev = true },
                 _ => throw new UsageException($"unknown option \"{option}\""),
             };
@@ -76,6 +81,16 @@ public sealed record LaunchOptions
             throw new UsageException("--hard needs --level N");
         }
 
+        if (options.Level is not null)
+        {
+            if (options.Scene is not null && options.Scene != BattleScene)
+            {
+                throw new UsageException($"--level starts a battle, so it goes with --scene {BattleScene}, not --scene {options.Scene}");
+            }
+
+            options = options with { Scene = BattleScene };
+        }
+
         return options;
     }
 
@@ -91,11 +106,12 @@ public sealed record LaunchOptions
         return args[i];
     }
 
-    private static int Count(string option, string text, int minimum)
+    private static int Count(string option, string text, int minimum, int maximum)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
         {
-            throw new UsageException($"{option} needs a whole number of at least {minimum}, not \"{text}\"");
+            var range = maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
+            throw new UsageException($"{option} needs a whole number {range}, not \"{text}\"");
         }
 
         return value;

@@ -13,7 +13,8 @@ namespace Graveswell.Platform.Core;
 /// <item><see cref="Awake"/> once, when the component is created on an active object (for a template: after the
 /// whole tree has been built), or later when its object is first activated.</item>
 /// <item><see cref="OnEnable"/> / <see cref="OnDisable"/> whenever it becomes enabled and active, or stops being so.</item>
-/// <item><see cref="Start"/> once, just before its first <see cref="Update"/>, in creation order.</item>
+/// <item><see cref="Start"/> once, just before its first <see cref="Update"/>: by <see cref="StartOrder"/>, then in
+/// creation order.</item>
 /// <item><see cref="Update"/> and then <see cref="LateUpdate"/> every frame while enabled and active.</item>
 /// <item><see cref="OnTriggerEnter2D"/> / <see cref="OnCollisionEnter2D"/> when a collider of its object begins to touch another.</item>
 /// <item><see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> from the host.</item>
@@ -68,6 +69,12 @@ public abstract class Component : EngineObject
             }
         }
     }
+
+    /// <summary>
+    /// Among the components waiting for their first frame together, lower orders start first; equal orders start in
+    /// creation order. A scene sets it where one controller's start reads what another's sets up.
+    /// </summary>
+    public int StartOrder { get; set; }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true, IsDestroyed: false } && !IsDestroyed;

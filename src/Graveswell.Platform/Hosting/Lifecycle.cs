@@ -82,8 +82,8 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Start of every component waiting for its first frame, in creation order; repeats for components
-    /// created by those Starts.</summary>
+    /// <summary>Start of every component waiting for its first frame, by start order and then creation order;
+    /// repeats for components created by those Starts.</summary>
     public void RunStarts()
     {
         while (_pendingStart.Count > 0)
@@ -91,7 +91,9 @@ internal sealed class Lifecycle
             _startBuffer.Clear();
             _startBuffer.AddRange(_pendingStart);
             _pendingStart.Clear();
-            _startBuffer.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+            _startBuffer.Sort(static (a, b) => a.StartOrder != b.StartOrder
+                ? a.StartOrder.CompareTo(b.StartOrder)
+                : a.Sequence.CompareTo(b.Sequence));
             foreach (var component in _startBuffer)
             {
                 if (component.Started || component.IsDestroyed)

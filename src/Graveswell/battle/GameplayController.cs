@@ -1,9 +1,17 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.UI;
 
 namespace Graveswell.Battle;
 
+/// <summary>
+/// The referee of one battle: it prepares the battlefield, charges the energy, holds the gold and the counters of
+/// escaped zombies and dead units, pays the gold income, tests once a second whether the level has ended, keeps each
+/// unit's experience for the result, and switches speed, pauses and leaves the battle.
+/// </summary>
 public partial class GameplayController : Component
 {
     public enum GameDifficult
@@ -12,11 +20,233 @@ public partial class GameplayController : Component
         Hard = 1,
     }
 
-    /// <summary>The difficulty being played, in the engine whose code is calling.</summary>
+    public const string GameplayRootName = "Gameplay Root";
+    public const string CameraName = "Camera";
+    public const string UnitsName = "Units";
+    public const string EnemiesName = "Enemies";
+    public const string SkillsName = "Skills";
+    public const string UnitSelectGridName = "UnitSelectGrid";
+    public const string SkillSelectGridName = "SkillSelectGrid";
+    public const string OutOfScreenLeft = "OutOfScreenLeft";
+    public const string OutOfScreenRight = "OutOfScreenRight";
+
+    /// <summary>The screen-edge markers in the order of <see cref="outOfScreenPos"/>.</summary>
+    public static readonly string[] OutOfScreenNames = [OutOfScreenLeft, "OutOfScreenTop", OutOfScreenRight, "OutOfScreenBottom"];
+
+    /// <summary>Game seconds from the end of a battle to its result.</summary>
+    public const float ResultDelay = 2f;
+
+    /// <summary>Seconds of game time between end-of-level tests.</summary>
+    public const float CheckInterval = 1f;
+
+    /// <summary>The difficulty being played, in the engine whose code is calling; kept across next level and replay.</summary>
     public static GameDifficult gameDifficult
     {
         get => Engine.Current?.Local<Difficulty>().Value ?? GameDifficult.Normal;
         set => Master.RunningEngine.Local<Difficulty>().Value = value;
+    }
+
+    public GameObject? gameplayRoot;
+    public Camera? camera;
+    public GameObject? unitsRoot;
+    public GameObject? enemiesRoot;
+    public GameObject? skillsRoot;
+    public Transform?[] outOfScreenPos = new Transform?[4];
+
+    public int gold;
+
+    /// <summary>Zombies that got through, plus lost scientists. Frozen once the battle has ended.</summary>
+    public int zombiesEscaped;
+
+    /// <summary>Units killed in this battle. Frozen once the battle has ended.</summary>
+    public int unitsDead;
+
+    /// <summary>While true the unit cards cannot be used (a jamming zombie).</summary>
+    public bool isBlockUnitSelectByEnemy;
+
+    public Dictionary<string, float> expOfUnits = [];
+    public float currentTimeScale = 1;
+
+    protected override void Awake()
+    {
+        Master.Register(this);
+        gameplayRoot = Engine.Find(GameplayRootName);
+        camera = Child(CameraName)?.GetComponent<Camera>();
+        unitsRoot = Child(UnitsName);
+        enemiesRoot = Child(EnemiesName);
+        skillsRoot = Child(SkillsName);
+        TouchController.SetPointerCamera(TouchController.PointerCamera.Battle, camera);
+        ReloadDefinitions();
+    }
+
+    protected override void Start()
+    {
+        Time.TimeScale = currentTimeScale;
+        gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        ChargeEnergy();
+        Master.isLevelComplete = false;
+        Master.isGameStart = false;
+        for (var i = 0; i < OutOfScreenNames.Length; i++)
+        {
+            outOfScreenPos[i] = Child(OutOfScreenNames[i])?.Transform;
+        }
+
+        if (Engine.FindComponent<Transition>() is { } transition)
+        {
+            transition.tempOnComplete += StartLevel;
+        }
+        else
+        {
+            StartLevel();
+        }
+
+        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
+        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
+        ResetExperience();
+    }
+
+    protected override void OnDestroy()
+    {
+        Engine.Log.Info("Destroy");
+        if (Master.Touch.Exists())
+        {
+            Master.Touch.RemoveAllEvent();
+        }
+
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    /// <summary>The end-of-level test: an escape, or every sequence spawned and no zombie left, ends the battle.</summary>
+    public void CheckLevelComplete()
+    {
+        if (!Master.isGameStart || Master.isLevelComplete)
+        {
+            return;
+        }
+
+        var spawner = Master.Level;
+        var allSpawned = spawner.Exists() && spawner.totalSequenceIndex >= spawner.totalSequences;
+        var fieldClear = !Master.Lane.Exists() || !Master.Lane.isExistCharacterByTagInAllLane(EnemyTag);
+        if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
+        {
+            return;
+        }
+
+        Master.isLevelComplete = true;
+        Master.isGameStart = false;
+        Invoke(ShowResult, ResultDelay);
+    }
+
+    /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
+    public bool IsVictory => zombiesEscaped == 0;
+
+    /// <summary>A zombie walked off the left edge; after the end of the battle it changes nothing.</summary>
+    public void CountEscapedZombie()
+    {
+        if (!Master.isLevelComplete)
+        {
+            zombiesEscaped++;
+        }
+    }
+
+    /// <summary>A unit died or was removed; after the end of the battle it changes nothing.</summary>
+    public void CountDeadUnit()
+    {
+        if (!Master.isLevelComplete)
+        {
+            unitsDead++;
+        }
+    }
+
+    /// <summary>Loses the battle (a scientist died), unless it has already ended.</summary>
+    public void InstantLost() => CountEscapedZombie();
+
+    /// <summary>
+    /// Counts every sequence as spawned and clears the field, so the next test ends the battle in victory. The
+    /// zombies go at once: left walking, one could still reach the edge.
+    /// </summary>
+    public void InstantWin()
+    {
+        var spawner = Master.Level;
+        if (spawner.Exists())
+        {
+            spawner.totalSequenceIndex = spawner.totalSequences;
+            spawner.StopSpawning();
+        }
+
+        var lanes = Master.Lane;
+        if (!lanes.Exists())
+        {
+            return;
+        }
+
+        for (var lane = 1; lane <= lanes.maxLane; lane++)
+        {
+            foreach (var zombie in lanes.GetCharactersInLaneByTag(lane, EnemyTag))
+            {
+                lanes.RemoveCharacterAtLane(lane, zombie);
+                Destroy(zombie);
+            }
+        }
+    }
+
+    /// <summary>Adds a shot's experience to its unit's total for the result.</summary>
+    public void UnitGetExp(string unitID, float exp) =>
+        expOfUnits[unitID] = expOfUnits.GetValueOrDefault(unitID) + exp;
+
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>Charges one point of energy and counts the play. A battle started without energy charges nothing.</summary>
+    private void ChargeEnergy()
+    {
+        var stats = Master.Stats;
+        if (!stats.Exists())
+        {
+            return;
+        }
+
+        if (stats.Energy > 0)
+        {
+            stats.Energy -= 1;
+        }
+
+        stats.TimesPlay += 1;
+    }
+
+    private void GoldIncome()
+    {
+        if (Master.isGameStart)
+        {
+            gold += 1;
+        }
+    }
+
+    private void ResetExperience()
+    {
+        expOfUnits.Clear();
+        if (Master.UnitData.Exists())
+        {
+            foreach (var unit in Master.UnitData.listUnitData)
+            {
+                expOfUnits[unit.UnitID] = 0;
+            }
+        }
+    }
+
+    private void ReloadDefinitions()
+    {
+        if (Master.UnitData.Exists())
+        {
+            Master.UnitData.LoadUnitData();
+            Master.UnitData.LoadUnitAvaiable();
+        }
+
+        if (Master.SkillData.Exists())
+        {
+            Master.SkillData.LoadSkillData();
+            Master.SkillData.LoadSkillsAvaiable();
+        }
     }
 
     /// <summary>One engine's difficulty.</summary>
@@ -24,4 +254,6 @@ public partial class GameplayController : Component
     {
         public GameDifficult Value;
     }
+
+    private GameObject? Child(string name) => gameplayRoot.Exists() ? Master.GetChildByName(gameplayRoot, name) : null;
 }

@@ -1,13 +1,247 @@
+using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Template = Graveswell.Platform.Content.Template;
 
 namespace Graveswell.Battle;
 
-/// <summary>The battle's wave spawner: it knows which wave is spawning, which the zombies' growth reads.</summary>
+/// <summary>
+/// The battle's wave spawner: it takes the chosen level in the chosen difficulty, lays out its lanes, places its
+/// scientists and spawns its zombies sequence by sequence on game time. A wave begins only on a clear field.
+/// </summary>
 public partial class LevelController : Component
 {
+    public const string ScientistTemplate = "Characters/Units/Scientist";
+
+    /// <summary>Zombies walk this far below the centre of their lane's object.</summary>
+    public const float SpawnBelowLane = 30;
+
+    /// <summary>Game seconds between the tests for a clear field before a new wave.</summary>
+    public const float ClearFieldCheckInterval = 0.5f;
+
+    public LevelDataController.LevelData? currentLevelData;
+    public int totalWaves;
+
     /// <summary>Position, from 0, of the wave being spawned.</summary>
     public int currentWave;
 
-    protected override void Awake() => Master.Register(this);
+    public int totalSequences;
+    public int totalSequenceIndex;
+    public bool isCheckingEnemyExistToStartNewWave;
+    public Template? pf_scientist;
+    public Dictionary<int, GameObject> scientists = [];
+
+    private Platform.Timing.TimerHandle? _clearFieldCheck;
+
+    protected override void Awake()
+    {
+        Master.Register(this);
+        pf_scientist = Master.GetGameObjectInPrefabs(ScientistTemplate);
+    }
+
+    protected override void Start() => SetLevelInfo();
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    /// <summary>Reads the chosen level, lays out its lanes, sets the starting gold and places its scientists.</summary>
+    public void SetLevelInfo()
+    {
+        currentLevelData = ChosenLevel();
+        if (currentLevelData is null)
+        {
+            return;
+        }
+
+        totalWaves = currentLevelData.ListWaves.Count;
+        totalSequences = currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
+        totalSequenceIndex = 0;
+        if (Master.Lane.Exists())
+        {
+            Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
+        }
+
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.gold = currentLevelData.InitialGold;
+        }
+
+        PlaceScientists();
+    }
+
+    /// <summary>Starts the first wave (a tutorial that held the battle lets it go).</summary>
+    public void StartInitEnenmy() => InitEnemy(0, 0);
+
+    /// <summary>
+    /// Schedules sequence <paramref name="sequenceIndexOfWave"/> of wave <paramref name="waveIndex"/>. A wave without
+    /// sequences is passed over, so the waves after it still come.
+    /// </summary>
+    public void InitEnemy(int waveIndex, int sequenceIndexOfWave)
+    {
+        if (currentLevelData is null)
+        {
+            return;
+        }
+
+        var waves = currentLevelData.ListWaves;
+        while (sequenceIndexOfWave == 0 && waveIndex < waves.Count && waves[waveIndex].ListSequences.Count == 0)
+        {
+            waveIndex++;
+        }
+
+        if (waveIndex >= waves.Count || sequenceIndexOfWave >= waves[waveIndex].ListSequences.Count)
+        {
+            return;
+        }
+
+        isCheckingEnemyExistToStartNewWave = false;
+        currentWave = waveIndex;
+        var sequence = waves[waveIndex].ListSequences[sequenceIndexOfWave];
+        Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
+    }
+
+    /// <summary>Every 0.5 s of game time looks for a zombie in any lane; on a clear field the next wave starts.</summary>
+    public void CheckEnemyExistAndStartNewWave(int waveIndex, int sequenceIndex)
+    {
+        isCheckingEnemyExistToStartNewWave = true;
+        _clearFieldCheck?.Cancel();
+        _clearFieldCheck = InvokeRepeating(() =>
+        {
+            if (Master.Lane.Exists() && Master.Lane.isExistCharacterByTagInAllLane(GameplayController.EnemyTag))
+            {
+                return;
+            }
+
+            _clearFieldCheck?.Cancel();
+            InitEnemy(waveIndex + 1, 0);
+        }, ClearFieldCheckInterval, ClearFieldCheckInterval);
+    }
+
+    /// <summary>Ends the script: nothing more is spawned.</summary>
+    public void StopSpawning()
+    {
+        _clearFieldCheck?.Cancel();
+        isCheckingEnemyExistToStartNewWave = false;
+        StopAllRoutines();
+    }
+
+    /// <summary>A scientist has died: the battle is lost.</summary>
+    public void ScientistDead(int id)
+    {
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.InstantLost();
+        }
+    }
+
+    /// <summary>
+    /// The zombie's local position under the zombies' root: the right edge, just below its lane's centre. The roots of
+    /// the lanes and of the zombies lie at the same height, so a lane's local height is the zombie's too.
+    /// </summary>
+    public Vector3 SpawnPosition(int lane)
+    {
+        var right = Master.Gameplay.Exists() ? Master.Gameplay.outOfScreenPos[2] : null;
+        var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
+            ? laneTransform.LocalPosition.Y
+            : 0;
+        return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
+    }
+
+    private void SpawnSequence(int waveIndex, int sequenceIndex)
+    {
+        totalSequenceIndex += 1;
+        var sequence = currentLevelData!.ListWaves[waveIndex].ListSequences[sequenceIndex];
+        foreach (var entry in sequence.ListEnemyAtSequence)
+        {
+            SpawnZombie(entry);
+        }
+
+        if (sequenceIndex + 1 < currentLevelData.ListWaves[waveIndex].ListSequences.Count)
+        {
+            InitEnemy(waveIndex, sequenceIndex + 1);
+        }
+        else if (!isCheckingEnemyExistToStartNewWave)
+        {
+            CheckEnemyExistAndStartNewWave(waveIndex, sequenceIndex + 1);
+        }
+    }
+
+    private void SpawnZombie(LevelDataController.EnemyAtSequence entry)
+    {
+        var template = Master.GetEnemyPrefabByID(entry.EnemyID);
+        var root = Master.Gameplay.Exists() ? Master.Gameplay.enemiesRoot : null;
+        if (template is null)
+        {
+            Engine.Log.Once($"there is no zombie template \"{Master.PrefabPath("Characters/Enemies/Enemy_" + entry.EnemyID)}\"");
+            return;
+        }
+
+        var zombie = Engine.Instantiate(template, root);
+        zombie.Transform.LocalPosition = SpawnPosition(entry.Lane);
+
+        if (Master.Lane.Exists())
+        {
+            Master.Lane.SetCharacterAtLane(zombie, entry.Lane);
+        }
+    }
+
+    /// <summary>The level chosen on the map in the chosen difficulty, or null (with a log line) when there is none.</summary>
+    private LevelDataController.LevelData? ChosenLevel()
+    {
+        var levels = Master.LevelData;
+        if (!levels.Exists())
+        {
+            Engine.Log.Error("the battle has no level definitions");
+            return null;
+        }
+
+        var set = GameplayController.gameDifficult == GameplayController.GameDifficult.Hard
+            ? levels.levelDataCollectionHard
+            : levels.levelDataCollectionNormal;
+        if (levels.currentLevel < 1 || levels.currentLevel > set.ListLevelData.Count)
+        {
+            Engine.Log.Error($"there is no level {levels.currentLevel} to play");
+            return null;
+        }
+
+        return levels.GetLevelDataByIndex(levels.currentLevel, GameplayController.gameDifficult);
+    }
+
+    private void PlaceScientists()
+    {
+        var levels = Master.LevelData;
+        var lanes = Master.Lane;
+        if (!levels.Exists() || !lanes.Exists() || pf_scientist is null)
+        {
+            return;
+        }
+
+        var id = 1;
+        foreach (var placement in levels.listScientistAtLevel)
+        {
+            if (placement.level != levels.currentLevel
+                || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
+                || !positions.TryGetValue(placement.positionInLane, out var position))
+            {
+                continue;
+            }
+
+            var scientist = Engine.Instantiate(pf_scientist, Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null);
+            if (scientist.GetComponent<ScientistController>() is { } controller)
+            {
+                controller.id = id;
+                controller.currentLane = placement.lane;
+            }
+
+            scientist.Transform.Position = position.Transform.Position;
+            lanes.SetUnitAtPosition(position, scientist);
+            lanes.SetCharacterAtLane(scientist, placement.lane);
+            scientists[id] = scientist;
+            id++;
+        }
+    }
 }

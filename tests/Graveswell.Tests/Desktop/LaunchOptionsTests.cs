@@ -6,7 +6,9 @@ public sealed class LaunchOptionsTests
     {
         { "", new LaunchOptions() },
         { "--data-dir /tmp/saves --scene Menu", new LaunchOptions { DataDir = "/tmp/saves", Scene = "Menu" } },
-        { "--level 12 --hard --dev", new LaunchOptions { Level = 12, Hard = true, Dev = true } },
+        { "--level 12 --hard --dev", new LaunchOptions { Level = 12, Hard = true, Dev = true, Scene = "Play" } },
+        { "--scene Play --level 40", new LaunchOptions { Level = 40, Scene = "Play" } },
+        { "--scene Play", new LaunchOptions { Scene = "Play" } },
         { "--screenshot out.png --after 2.5", new LaunchOptions { Screenshot = "out.png", After = 2.5 } },
         { "--frames 30 --frames 45", new LaunchOptions { Frames = 45 } },
     };
@@ -21,8 +23,10 @@ public sealed class LaunchOptionsTests
     [InlineData("level 3", "unknown option \"level\"")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--data-dir --dev", "--data-dir needs a value")]
-    [InlineData("--level 0", "--level needs a whole number of at least 1, not \"0\"")]
-    [InlineData("--level two", "--level needs a whole number of at least 1, not \"two\"")]
+    [InlineData("--level 0", "--level needs a whole number from 1 to 40, not \"0\"")]
+    [InlineData("--level 41", "--level needs a whole number from 1 to 40, not \"41\"")]
+    [InlineData("--level two", "--level needs a whole number from 1 to 40, not \"two\"")]
+    [InlineData("--scene Menu --level 3", "--level starts a battle, so it goes with --scene Play, not --scene Menu")]
     [InlineData("--frames -5", "--frames needs a whole number of at least 1, not \"-5\"")]
     [InlineData("--frames 1.5", "--frames needs a whole number of at least 1, not \"1.5\"")]
     [InlineData("--screenshot a.png --after soon", "--after needs a number of seconds, not \"soon\"")]

@@ -63,6 +63,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AStartOrderRunsBeforeCreationOrderAndEqualOrdersKeepIt()
+    {
+        using var world = new World();
+        var journal = new List<string>();
+        var late = world.Add<Journaled>("Late");
+        var early = world.Add<Journaled>("Early");
+        var plain = world.Add<Journaled>("Plain");
+        var alsoEarly = world.Add<Journaled>("AlsoEarly");
+        late.StartOrder = 2;
+        early.StartOrder = -1;
+        alsoEarly.StartOrder = -1;
+        foreach (var c in new[] { late, early, plain, alsoEarly })
+        {
+            c.Journal = journal;
+        }
+
+        world.Step();
+
+        Assert.Equal(["Early:Start", "AlsoEarly:Start", "Plain:Start", "Late:Start"],
+            journal.Where(l => l.EndsWith(":Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void StartRunsOnceEvenWhenTheObjectIsToggled()
     {
         using var world = new World();

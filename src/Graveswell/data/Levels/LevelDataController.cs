@@ -31,12 +31,24 @@ public partial class LevelDataController : Component
         set => Store(LastLevelHardKey, value);
     }
 
+    /// <summary>
+    /// Kept for the whole run, so that the level chosen in one scene is the one the battle scene plays. The first copy
+    /// starts on the level of the command line, or on the next level to win.
+    /// </summary>
     protected override void Awake()
     {
-        Master.Register(this);
+        if (!Master.KeepFirst(this))
+        {
+            return;
+        }
 
         LoadLevelData();
+        currentLevel = GameSetup.Launch.Level ?? NextLevel;
+        GameplayController.gameDifficult = GameSetup.Launch.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal;
     }
+
+    /// <summary>The level after the last one won, or the last level once all are won.</summary>
+    public int NextLevel => Math.Clamp(lastLevel + 1, 1, Math.Max(totalLevel, 1));
 
     protected override void Start() => ReportUnreadDocument();
 

@@ -1,0 +1,153 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
+using Graveswell.UI;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.Battle;
+
+public partial class GameplayController
+{
+    public const string MenuScene = "Menu";
+    public const string PlayScene = "Play";
+    public const float TransitionTime = 0.6f;
+    public const float TransitionDelay = 0.2f;
+    public const float ResultShowTime = 1f;
+    public const float FillEnergyShowTime = 0.5f;
+    public const string ReplaySceneArgument = "ReplayScene";
+
+    /// <summary>Flips the speed between 1 and 2.</summary>
+    public void ChangeGameSpeed()
+    {
+        currentTimeScale = currentTimeScale == 1 ? 2 : 1;
+        Time.TimeScale = currentTimeScale;
+    }
+
+    public void PauseGame() => Time.TimeScale = 0;
+
+    public void ResumeGame() => Time.TimeScale = currentTimeScale;
+
+    public void GoToMenu() => Leave(() => Engine.Scenes.Load(MenuSceneName()));
+
+    /// <summary>Plays the level after this one in the same difficulty.</summary>
+    public void GoToNextLevel() => Leave(() =>
+    {
+        if (Master.LevelData.Exists())
+        {
+            Master.LevelData.currentLevel += 1;
+        }
+
+        Engine.Scenes.Load(PlayScene);
+    });
+
+    /// <summary>Plays the level again when there is energy for it; otherwise offers to fill the energy.</summary>
+    public void ReplayGame()
+    {
+        if (CheckEnergy())
+        {
+            Leave(() => Engine.Scenes.Reload());
+        }
+    }
+
+    /// <summary>Whether a battle can be paid for; when it cannot, the energy dialog opens.</summary>
+    public bool CheckEnergy()
+    {
+        if (!Master.Stats.Exists() || Master.Stats.Energy > 0)
+        {
+            return true;
+        }
+
+        if (Master.UI.Exists())
+        {
+            Master.UI.ShowDialog(UIController.Dialog.ListDialogs.FillEnergyDialog, FillEnergyShowTime, [ReplaySceneArgument], null, null,
+                DialogController.ShowDialogType.FromTop, true, false, true);
+        }
+
+        return false;
+    }
+
+    /// <summary>The scene a battle returns to: the menu, or the title screen while the game has no menu scene.</summary>
+    public string MenuSceneName() => Engine.Scenes.Exists(MenuScene) ? MenuScene : Graveswell.GameSetup.FirstScene;
+
+    protected override void Update()
+    {
+        if (!Graveswell.GameSetup.Launch.Dev)
+        {
+            return;
+        }
+
+        if (Engine.Input.GetKeyDown(Key.Space))
+        {
+            InstantWin();
+        }
+        else if (Engine.Input.GetKeyDown(Key.L))
+        {
+            InstantLost();
+        }
+    }
+
+    /// <summary>The level title, then the battle runs unless a tutorial holds it for the player's first move.</summary>
+    private void StartLevel()
+    {
+        if (Master.UIGameplay.Exists())
+        {
+            Master.UIGameplay.ShowLevelTitle(BeginBattle);
+        }
+        else
+        {
+            BeginBattle();
+        }
+    }
+
+    private void BeginBattle()
+    {
+        var tutorial = Master.Tutorial;
+        if (tutorial.Exists())
+        {
+            if (tutorial.CheckAndContinueNextStepTutorial(BuildUnitInGameplay, -1))
+            {
+                return;
+            }
+
+            if (Master.Level.Exists() && Master.Level.currentLevelData?.LevelIndex == 2 && tutorial.CheckAndStartTutorial(UseSkill))
+            {
+                return;
+            }
+        }
+
+        Master.isLevelComplete = false;
+        Master.isGameStart = true;
+        if (Master.Level.Exists())
+        {
+            Master.Level.InitEnemy(0, 0);
+        }
+    }
+
+    private void ShowResult()
+    {
+        if (Master.UI.Exists())
+        {
+            Master.UI.ShowDialog(UIController.Dialog.ListDialogs.LevelCompleteDialog, ResultShowTime, null, null, null,
+                DialogController.ShowDialogType.FromTop, true, false, true);
+        }
+    }
+
+    /// <summary>The door transition, with the scene change behind it at normal speed.</summary>
+    private void Leave(Action load)
+    {
+        void Change()
+        {
+            Time.TimeScale = 1;
+            load();
+        }
+
+        if (Master.UI.Exists())
+        {
+            Master.UI.Transition(Change, null, TransitionTime, TransitionDelay);
+        }
+        else
+        {
+            Change();
+        }
+    }
+}

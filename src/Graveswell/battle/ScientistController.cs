@@ -1,0 +1,127 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// A scientist standing on a build position: zombies stop at it and hit it, its bar drains toward its health, and
+/// when the bar is empty it dies and the battle is lost.
+/// </summary>
+public class ScientistController : Component
+{
+    public const string SpriteName = "Sprite";
+    public const string HealthBarName = "HealthBar";
+    public const float FrameDelay = 0.05f;
+
+    /// <summary>How far below the scientist the tutorial's arrow points.</summary>
+    public const float TutorialArrowBelow = 0.1f;
+
+    public const float TutorialTime = 5f;
+
+    public int id;
+    public GameObject? sprite;
+    public float health = 100;
+    public float currentHealth;
+    public int currentLane;
+    public bool isDead;
+    public Slider? healthSlider;
+
+    public virtual void GetHit(float damage) => currentHealth -= damage;
+
+    protected override void Awake()
+    {
+        sprite = Master.GetChildByName(GameObject, SpriteName);
+        healthSlider = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
+    }
+
+    protected override void Start()
+    {
+        currentHealth = health;
+        if (sprite?.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            // Drawn like the units: lower on the screen is in front.
+            renderer.SortingOrder = -1000 - (int)Transform.LocalPosition.Y;
+            FrameAnimation.PlayAnimation(renderer, GameResources.ScientistIdle, -1, -1, FrameDelay, true, null, this);
+        }
+
+        if (Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndStartTutorial(SaveTheScientist, Transform.Position - new System.Numerics.Vector3(0, TutorialArrowBelow, 0),
+                true, TutorialTime);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!healthSlider.Exists())
+        {
+            return;
+        }
+
+        healthSlider.GameObject.SetActive(!isDead && currentHealth != health);
+        if (healthSlider.Value <= 0)
+        {
+            if (!isDead)
+            {
+                Die();
+            }
+
+            return;
+        }
+
+        var ratio = currentHealth / health;
+        if (healthSlider.Value > ratio)
+        {
+            healthSlider.Value -= Time.DeltaTime;
+        }
+
+        if (healthSlider.Value <= ratio)
+        {
+            healthSlider.Value = ratio;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    private void Die()
+    {
+        isDead = true;
+        healthSlider?.GameObject.SetActive(false);
+        if (Master.Audio.Exists())
+        {
+            Master.Audio.PlaySound("snd_unitDead", -1);
+        }
+
+        if (sprite?.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            FrameAnimation.PlayAnimation(renderer, GameResources.ScientistDead, -1, -1, FrameDelay, false, Gone, this);
+        }
+        else
+        {
+            Gone();
+        }
+    }
+
+    /// <summary>The death has played: the battle is lost and the scientist leaves its lane.</summary>
+    private void Gone()
+    {
+        if (Master.Level.Exists())
+        {
+            Master.Level.ScientistDead(id);
+        }
+
+        if (Master.Lane.Exists())
+        {
+            Master.Lane.RemoveCharacterAtLane(currentLane, GameObject);
+        }
+
+        Destroy(GameObject);
+    }
+}

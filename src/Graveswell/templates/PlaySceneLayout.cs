@@ -1,0 +1,107 @@
+using System.Numerics;
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The battle scene "Play": the stage background, the battlefield under "Gameplay Root" (its top-left corner at the
+/// screen's, so its children are laid out in virtual pixels from there, y up), the HUD under "UI Root", and the three
+/// controllers that start in a fixed order: the spawner lays out the level, the referee reads it, the HUD adds to
+/// the gold the referee has set.
+/// </summary>
+public sealed class PlaySceneLayout : ITemplateSet
+{
+    public const string SceneName = LaunchOptions.BattleScene;
+
+    /// <summary>The start order of the battle's controllers; everything else starts before them.</summary>
+    public const int SpawnerStart = 1;
+    public const int RefereeStart = 2;
+    public const int HudStart = 3;
+
+    /// <summary>The off-screen markers lie this far beyond the screen's edges.</summary>
+    public const float OffScreen = 120;
+
+    /// <summary>Width of the left edge's band that a zombie escapes through.</summary>
+    public const float EscapeBandWidth = 40;
+
+    /// <summary>Where the unit cards and the skill cards stand: the wall above the floor, under the top bar.</summary>
+    public static readonly Vector2 UnitCardsAt = new(70, -142);
+    public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 310, -142);
+    public const float CardSpacing = 118;
+
+    public void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+
+    private static void Build(Engine engine)
+    {
+        RunObjects.Build(engine);
+        SceneControllers.Build(engine);
+        BuildBackground(engine);
+        BuildGameplayRoot(engine);
+        HudTemplates.BuildHud(engine);
+
+        var spawner = engine.CreateObject("LevelController").AddComponent<LevelController>();
+        spawner.StartOrder = SpawnerStart;
+        var referee = engine.CreateObject("GameplayController").AddComponent<GameplayController>();
+        referee.StartOrder = RefereeStart;
+        var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
+        hud.StartOrder = HudStart;
+    }
+
+    /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>
+    private static void BuildBackground(Engine engine)
+    {
+        var root = engine.CreateObject("Background Root");
+        root.Layer = Layers.Background;
+        var screen = ScreenRoot(engine, root, "Screen", Layers.Background, CameraOrder.Background);
+        root.FindChild("Camera")!.GetComponent<Camera>()!.ClearColor = Color.Black;
+        var picture = Node(engine, "BG", screen, Layers.Background).AddComponent<ImageWidget>();
+        picture.Size = new Vector2(VirtualScreen.Width, VirtualScreen.Height);
+        root.AddComponent<BackgroundController>();
+    }
+
+    private static void BuildGameplayRoot(Engine engine)
+    {
+        const int layer = Layers.Gameplay;
+        var root = engine.CreateObject(GameplayController.GameplayRootName);
+        root.Layer = layer;
+        root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
+        root.Transform.Position = new Vector3(-VirtualScreen.Width / 2f, VirtualScreen.Height / 2f, 0) / VirtualScreen.PixelsPerWorldUnit;
+
+        var camera = Node(engine, GameplayController.CameraName, root, layer, new Vector2(VirtualScreen.Width / 2f, -VirtualScreen.Height / 2f))
+            .AddComponent<Camera>();
+        camera.Depth = CameraOrder.Battle;
+        camera.CullingMask = 1 << layer;
+
+        BattleTemplates.BuildLanes(engine, root);
+
+        // Zombies take their lane's local height as their own, so their root and the units' lie level with the lanes'.
+        Node(engine, GameplayController.UnitsName, root, layer, new Vector2(0, BattleTemplates.FirstLaneY));
+        Node(engine, GameplayController.EnemiesName, root, layer, new Vector2(0, BattleTemplates.FirstLaneY));
+        Node(engine, GameplayController.SkillsName, root, layer);
+
+        var middle = new Vector2(VirtualScreen.Width / 2f, -VirtualScreen.Height / 2f);
+        var left = Node(engine, GameplayController.OutOfScreenLeft, root, layer, new Vector2(-OffScreen, middle.Y));
+        left.AddComponent<BoxCollider2D>().Size = new Vector2(EscapeBandWidth, VirtualScreen.Height * 2);
+        Node(engine, GameplayController.OutOfScreenNames[1], root, layer, new Vector2(middle.X, OffScreen));
+        Node(engine, GameplayController.OutOfScreenRight, root, layer, new Vector2(VirtualScreen.Width + OffScreen, middle.Y));
+        Node(engine, GameplayController.OutOfScreenNames[3], root, layer, new Vector2(middle.X, -VirtualScreen.Height - OffScreen));
+
+        CardGrid(engine, root, GameplayController.UnitSelectGridName, UnitCardsAt);
+        CardGrid(engine, root, GameplayController.SkillSelectGridName, SkillCardsAt);
+    }
+
+    private static void CardGrid(Engine engine, GameObject root, string name, Vector2 at)
+    {
+        var grid = Node(engine, name, root, root.Layer, at).AddComponent<Grid>();
+        grid.Arrangement = GridArrangement.Horizontal;
+        grid.CellWidth = CardSpacing;
+    }
+}

@@ -1,0 +1,22 @@
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Hosting;
+using Graveswell.UI;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The controllers that every scene past the title screen rebuilds: the player's account, the units, the quests, the
+/// touch dispatch and the tutorials (which keep their first copy for the whole run).
+/// </summary>
+public static class SceneControllers
+{
+    public static void Build(Engine engine)
+    {
+        engine.CreateObject("Stats").AddComponent<StatsController>();
+        engine.CreateObject("UnitData").AddComponent<UnitDataController>();
+        engine.CreateObject("QuestData").AddComponent<QuestDataController>();
+        engine.CreateObject("Touch").AddComponent<TouchController>();
+        engine.CreateObject("Tutorial").AddComponent<TutorialController>();
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.UI;
+
+/// <summary>
+/// The battle's interface: the gold, the level and the progress of the zombie script, the level title at the start,
+/// the pause, speed and new-zombie buttons, the experience boost, and the removal mode that takes units off the field.
+/// </summary>
+public partial class UIControllerGameplay : UIController
+{
+    public enum Positions
+    {
+        Left = 0,
+        Top = 1,
+        Right = 2,
+        Bottom = 3,
+        Center = 4,
+    }
+
+    public const string LevelTitleTemplate = "UI/LevelTitle";
+    public const string LevelTitleLabelName = "LevelLabel";
+    public const string LevelPrefix = "Level ";
+    public const string Music = "bg_gameplay";
+    public const float MusicVolume = 0.7f;
+    public const float TitleSoundVolume = 0.7f;
+    public const int RemovalTutorialBonus = 40;
+    public const float PauseShowTime = 0.4f;
+    public const float NewEnemyShowTime = 10f;
+
+    public Label? totalGoldLabel;
+    public Slider? zombieProgressSlider;
+    public GameObject? zombieIconProgress;
+    public Label? levelIndexLabel;
+    public GameObject? newEnemy;
+    public Dictionary<Positions, Transform> positionsOnScreen = [];
+    public ImageWidget? changeSpeedButton;
+    public GameObject? timeRemainingBoostingEXP;
+    public Label? timeCountdownBoostingEXP;
+    public ImageWidget? expBoostIcon;
+    public GameObject? boostEXPButton;
+    public GameObject? removeUnitButtonMain;
+    public string newEnemyID = string.Empty;
+    public bool isShowingRemoveIconUnit;
+
+    /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
+    public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
+
+    /// <summary>The chosen level's number.</summary>
+    public static int CurrentLevel => Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+
+    /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
+    public void ChangeGameSpeed()
+    {
+        Master.PlaySoundButtonClick();
+        if (!Master.Gameplay.Exists())
+        {
+            return;
+        }
+
+        Master.Gameplay.ChangeGameSpeed();
+        if (changeSpeedButton.Exists())
+        {
+            changeSpeedButton.Texture = Engine.Resources.LoadTexture(
+                Master.Gameplay.currentTimeScale == 2 ? GameResources.SpeedX1 : GameResources.SpeedX2);
+        }
+    }
+
+    /// <summary>The pause button (and Escape): pauses the battle under the pause dialog.</summary>
+    public void PauseButton_OnClick()
+    {
+        if (!Master.isGameStart || Dialog.listDialogShowing.Exists(d => d.Exists()))
+        {
+            return;
+        }
+
+        Master.PlaySoundButtonClick();
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.PauseGame();
+        }
+
+        ShowDialog(Dialog.ListDialogs.PauseGame, PauseShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
+    }
+
+    /// <summary>Announces a zombie kind met for the first time: its button shows for 10 s of game time.</summary>
+    public void SetNewEnemy(string enemyID)
+    {
+        newEnemyID = enemyID;
+        newEnemy?.SetActive(true);
+        Master.WaitAndDo(NewEnemyShowTime, () => newEnemy?.SetActive(false), this, false);
+        if (Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndStartTutorial(ViewZombieInfo, Vector3.Zero, true, NewEnemyShowTime);
+        }
+    }
+
+    /// <summary>The new-zombie button: pauses the battle and shows what the new kind does.</summary>
+    public void NewEnemyButton_OnClick()
+    {
+        Master.PlaySoundButtonClick();
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.PauseGame();
+        }
+
+        ShowDialog(Dialog.ListDialogs.EnemyInfoDialog, PauseShowTime, [newEnemyID, "Gameplay"], null, null,
+            DialogController.ShowDialogType.FromTop, true, false, true);
+        newEnemy?.SetActive(false);
+        if (Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndFinishTutorial(ViewZombieInfo);
+        }
+    }
+
+    /// <summary>Shows the experience boost while one is active; the game has no boost yet, so the button stays hidden.</summary>
+    public void SetBoostEXP() => boostEXPButton?.SetActive(false);
+
+    protected override void AssignObject()
+    {
+        Master.Register(this);
+        totalGoldLabel = Find("TotalGoldValue")?.GetComponent<Label>();
+        zombieProgressSlider = Find("ZombieProgressSlider")?.GetComponent<Slider>();
+        zombieIconProgress = Find("ZombieIcon");
+        levelIndexLabel = Find("LevelIndexLabel")?.GetComponent<Label>();
+        newEnemy = Find("NewEnemy");
+        for (var i = 0; i < PositionNames.Length; i++)
+        {
+            if (Find(PositionNames[i]) is { } anchor)
+            {
+                positionsOnScreen[(Positions)i] = anchor.Transform;
+            }
+        }
+
+        changeSpeedButton = Find("ChangeSpeedButton")?.GetComponent<ImageWidget>();
+        timeRemainingBoostingEXP = Find("TimeRemainingBoostingEXP");
+        timeCountdownBoostingEXP = Find("TimeCountdownBoostingEXP")?.GetComponent<Label>();
+        expBoostIcon = Find("EXPBoostIcon")?.GetComponent<ImageWidget>();
+        boostEXPButton = Find("BoostEXPButton");
+        removeUnitButtonMain = Find("RemoveUnitButtonMain");
+        newEnemy?.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        if (Master.Audio.Exists())
+        {
+            Master.Audio.PlayBackgroundMusic(Music, MusicVolume, true);
+        }
+
+        SetBoostEXP();
+        removeUnitButtonMain?.SetActive(CurrentLevel > 1);
+
+        // Given after the referee has set the starting gold, so it adds to it instead of being overwritten.
+        if (Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(RemoveUnit) && Master.Gameplay.Exists())
+        {
+            Master.Gameplay.gold += RemovalTutorialBonus;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (totalGoldLabel.Exists() && Master.Gameplay.Exists())
+        {
+            totalGoldLabel.Text = Master.Gameplay.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (levelIndexLabel.Exists())
+        {
+            levelIndexLabel.Text = LevelPrefix + CurrentLevel;
+        }
+
+        UpdateProgress();
+        if (Engine.Input.GetKeyDown(Platform.Input.Key.Escape))
+        {
+            PauseButton_OnClick();
+        }
+    }
+
+    /// <summary>The progress bar rises toward the share of spawned sequences at half a bar per game second.</summary>
+    private void UpdateProgress()
+    {
+        var spawner = Master.Level;
+        if (!zombieProgressSlider.Exists() || !spawner.Exists() || spawner.totalSequences == 0)
+        {
+            return;
+        }
+
+        var target = (float)spawner.totalSequenceIndex / spawner.totalSequences;
+        if (zombieProgressSlider.Value < target)
+        {
+            zombieProgressSlider.Value = Math.Min(target, zombieProgressSlider.Value + Time.DeltaTime / 2);
+        }
+    }
+
+    private GameObject? Find(string name) => Master.GetChildByName(uiRoot, name);
+}
