@@ -1,3 +1,5 @@
+using Graveswell.Battle;
+using Graveswell.Data;
 using Graveswell.Platform.Hosting;
 using Graveswell.Templates;
 
@@ -15,6 +17,8 @@ public static class GameSetup
     public static void Configure(Engine engine, LaunchOptions? options = null)
     {
         engine.SetLocal(options ?? new LaunchOptions());
+        engine.Local<LevelDataController.ChosenLevel>().Value = options?.Level;
+        GameplayController.ChooseDifficulty(engine, options?.Hard == true ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal);
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

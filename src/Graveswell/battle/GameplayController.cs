@@ -249,6 +249,9 @@ public partial class GameplayController : Component
         }
     }
 
+    /// <summary>Sets the difficulty of an engine's next battles (the command line's, before the first scene).</summary>
+    public static void ChooseDifficulty(Engine engine, GameDifficult difficulty) => engine.Local<Difficulty>().Value = difficulty;
+
     /// <summary>One engine's difficulty.</summary>
     internal sealed class Difficulty
     {

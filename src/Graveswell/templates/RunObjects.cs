@@ -23,7 +23,6 @@ public static class RunObjects
 
         engine.CreateObject("Effect").AddComponent<EffectController>();
 
-        engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = [.. ScientistTemplate.Placements];
         engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
     }

@@ -6,13 +6,14 @@ using Graveswell.UI;
 namespace Graveswell.Templates;
 
 /// <summary>
-/// The controllers that every scene past the title screen rebuilds: the player's account, the units, the quests, the
+/// The controllers that every scene past the title screen rebuilds: the levels with the scientists' places, the player's account, the units, the quests, the
 /// touch dispatch and the tutorials (which keep their first copy for the whole run).
 /// </summary>
 public static class SceneControllers
 {
     public static void Build(Engine engine)
     {
+        engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = [.. ScientistTemplate.Placements];
         engine.CreateObject("Stats").AddComponent<StatsController>();
         engine.CreateObject("UnitData").AddComponent<UnitDataController>();
         engine.CreateObject("QuestData").AddComponent<QuestDataController>();

@@ -20,7 +20,6 @@ public partial class LevelDataController : Component
     public LevelDataCollection levelDataCollectionHard = new();
     public int totalLevel = 40;
     public int lastLevel = 1;
-    public int currentLevel = 1;
     public List<ScientistAtLevel> listScientistAtLevel = [];
     public bool isUnlockedHardLevel;
 
@@ -31,24 +30,30 @@ public partial class LevelDataController : Component
         set => Store(LastLevelHardKey, value);
     }
 
-    /// <summary>
-    /// Kept for the whole run, so that the level chosen in one scene is the one the battle scene plays. The first copy
-    /// starts on the level of the command line, or on the next level to win.
-    /// </summary>
     protected override void Awake()
     {
-        if (!Master.KeepFirst(this))
-        {
-            return;
-        }
-
+        Master.Register(this);
         LoadLevelData();
-        currentLevel = GameSetup.Launch.Level ?? NextLevel;
-        GameplayController.gameDifficult = GameSetup.Launch.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal;
+    }
+
+    /// <summary>
+    /// The level chosen for the next or running battle. It is kept by the engine, so the battle scene plays the level
+    /// the menu chose; until one is chosen, the level of the command line or the next level to win.
+    /// </summary>
+    public int currentLevel
+    {
+        get => Engine.Local<ChosenLevel>().Value ?? NextLevel;
+        set => Engine.Local<ChosenLevel>().Value = value;
     }
 
     /// <summary>The level after the last one won, or the last level once all are won.</summary>
     public int NextLevel => Math.Clamp(lastLevel + 1, 1, Math.Max(totalLevel, 1));
+
+    /// <summary>One engine's chosen level.</summary>
+    internal sealed class ChosenLevel
+    {
+        public int? Value;
+    }
 
     protected override void Start() => ReportUnreadDocument();
 
