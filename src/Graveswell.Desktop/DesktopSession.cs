@@ -17,13 +17,11 @@ public sealed class DesktopSession : IDisposable
     private Engine? _engine;
     private Action? _quit;
 
-    public DesktopSession(LaunchOptions options, string assetsRoot)
+    public DesktopSession(LaunchOptions options, string assetsRoot, string dataFolder)
     {
         Fonts = new FontLibrary();
         _web = new DesktopWebClient(action => Engine.Post(action));
-        var audio = MonoGameAudioBackend.Open(() => Engine.Log, out var audioFailure);
-        var dataFolder = options.DataDir ?? Folders.DefaultDataFolder();
-        Directory.CreateDirectory(dataFolder);
+        var audio = MonoGameAudioBackend.Open(() => Engine.Log);
         _engine = new Engine(new EngineOptions
         {
             AssetsRoot = assetsRoot,
@@ -37,15 +35,13 @@ public sealed class DesktopSession : IDisposable
             },
             LogSinks = [new StandardErrorSink()],
         });
-        if (audioFailure is not null)
-        {
-            Engine.Log.Info($"the sound device did not open: {audioFailure}");
-        }
-
         GameSetup.Configure(Engine, options);
     }
 
     public Engine Engine => _engine ?? throw new InvalidOperationException("the engine is not made yet");
+
+    /// <summary>The engine while it runs; null before it is made and once disposed.</summary>
+    public Engine? EngineOrNull => _engine;
 
     public FontLibrary Fonts { get; }
 

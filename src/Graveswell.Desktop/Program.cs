@@ -2,6 +2,11 @@ using Graveswell;
 using Graveswell.Desktop;
 using Graveswell.Platform.Hosting;
 
+DesktopSession? running = null;
+
+// A fault on another thread ends the process; it is written to the log first, where the player's report will look.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => FaultReport.Write(e.ExceptionObject as Exception, running?.EngineOrNull, Console.Error);
+
 try
 {
     var options = LaunchOptions.Parse(args);
@@ -12,22 +17,35 @@ try
         return 1;
     }
 
-    using var session = new DesktopSession(options, assets);
-    var scene = options.Scene ?? GameSetup.FirstScene;
-    if (!session.Engine.Scenes.Exists(scene))
+    using var session = new DesktopSession(options, assets, DataFolder.Prepare(options));
+    running = session;
+    try
     {
-        throw new UsageException($"there is no scene \"{scene}\" (scenes: {string.Join(", ", session.Engine.Scenes.Names.Order(StringComparer.Ordinal))})");
-    }
+        var scene = options.Scene ?? GameSetup.FirstScene;
+        if (!session.Engine.Scenes.Exists(scene))
+        {
+            throw new UsageException($"there is no scene \"{scene}\" (scenes: {string.Join(", ", session.Engine.Scenes.Names.Order(StringComparer.Ordinal))})");
+        }
 
-    session.Engine.Scenes.LoadNow(scene);
-    using var game = new DesktopGame(session.Engine, session.Fonts, options);
-    session.OnQuit(game.Exit);
-    game.Run();
-    return game.ExitCode;
+        session.Engine.Scenes.LoadNow(scene);
+        using var game = new DesktopGame(session.Engine, session.Fonts, options);
+        session.OnQuit(game.Exit);
+        game.Run();
+        return game.ExitCode;
+    }
+    catch (Exception e) when (e is not UsageException)
+    {
+        // Reported while the session and its log file are still open.
+        return FaultReport.Write(e, session.EngineOrNull, Console.Error);
+    }
 }
 catch (UsageException e)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     Console.Error.Write(LaunchOptions.Usage);
     return 2;
+}
+catch (Exception e)
+{
+    return FaultReport.Write(e, running?.EngineOrNull, Console.Error);
 }

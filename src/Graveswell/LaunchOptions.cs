@@ -76,6 +76,12 @@ public sealed record LaunchOptions
             throw new UsageException("--after needs --screenshot FILE");
         }
 
+        if (options is { Frames: { } frames, ScreenshotFrame: { } shot } && frames < shot)
+        {
+            throw new UsageException($"--frames {frames} quits before the screenshot, which waits for frame {shot} (--after × 60); " +
+                                     "leave --frames out or make it larger");
+        }
+
         if (options.Hard && options.Level is null)
         {
             throw new UsageException("--hard needs --level N");

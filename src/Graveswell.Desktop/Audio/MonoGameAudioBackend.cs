@@ -20,22 +20,20 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     public bool IsAvailable => true;
 
     /// <summary>
-    /// The machine's sound output, or a silent backend when it has none (the engine says so once in its log);
-    /// <paramref name="failure"/> tells why the device could not be opened.
+    /// The machine's sound output, or a silent backend that tells why there is none (the engine says so once in
+    /// its log).
     /// </summary>
-    public static IAudioBackend Open(Func<Log> log, out string? failure)
+    public static IAudioBackend Open(Func<Log> log)
     {
         try
         {
             // Making one tiny effect opens the device; a machine without one fails here rather than mid-game.
             using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
-            failure = null;
             return new MonoGameAudioBackend(log);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            failure = $"{e.GetType().Name}: {e.Message}";
-            return new SilentAudioBackend();
+            return new SilentAudioBackend($"{e.GetType().Name}: {e.Message}");
         }
     }
 

@@ -16,7 +16,8 @@ public sealed class AudioSystem : IDisposable
         _backend = backend;
         if (!backend.IsAvailable)
         {
-            log.Info("no audio device: the game runs silent");
+            var reason = (backend as SilentAudioBackend)?.Reason;
+            log.Info(reason is null ? "no sound device: the game runs silent" : $"no sound device ({reason}): the game runs silent");
         }
     }
 

@@ -29,12 +29,15 @@ public interface IVoice
 /// Plays nothing; voices last as long as their clip would (looping ones until stopped). Used headless and when the
 /// machine has no audio device. Tests read <see cref="Played"/>.
 /// </summary>
-public sealed class SilentAudioBackend : IAudioBackend
+public sealed class SilentAudioBackend(string? reason = null) : IAudioBackend
 {
     private readonly List<SilentVoice> _voices = [];
     private readonly List<(string Path, float Volume, bool Loop)> _played = [];
 
     public bool IsAvailable => false;
+
+    /// <summary>Why the machine's sound device could not be used, when there was one to try.</summary>
+    public string? Reason { get; } = reason;
 
     public IReadOnlyList<(string Path, float Volume, bool Loop)> Played => _played;
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Xml;
 using System.Xml.Serialization;
@@ -14,6 +15,9 @@ public sealed class ResourceStore(string root, Log log)
 {
     private static readonly string[] TextExtensions = [".xml", ".txt", ".json"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg"];
+
+    /// <summary>Characters no file name may hold (NUL everywhere); the file system would throw on them.</summary>
+    private static readonly SearchValues<char> InvalidPathChars = SearchValues.Create(Path.GetInvalidPathChars());
 
     private readonly Log _log = log;
 
@@ -32,7 +36,15 @@ public sealed class ResourceStore(string root, Log log)
     public string? LoadText(string path) => Cached(_text, path, static (store, path) =>
     {
         var file = store.Resolve(path, TextExtensions);
-        return file is null ? null : File.ReadAllText(file);
+        try
+        {
+            return file is null ? null : File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            store._log.Error($"cannot read \"{path}\": {e.Message}");
+            return null;
+        }
     });
 
     /// <summary>Reads an XML document onto a record type; logs the path and the reason and answers null when it does not fit.</summary>
@@ -207,8 +219,8 @@ public sealed class ResourceStore(string root, Log log)
     /// <summary>The file system path for a resource path, or null (with a log line) when it would leave the root.</summary>
     private string? Confine(string path, bool quiet)
     {
-        var unsafePath = string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains('\\') ||
-                         path.Split('/').Any(segment => segment is ".." or ".");
+        var unsafePath = string.IsNullOrWhiteSpace(path) || path.AsSpan().IndexOfAny(InvalidPathChars) >= 0 ||
+                         Path.IsPathRooted(path) || path.Contains('\\') || path.Split('/').Any(segment => segment is ".." or ".");
         var full = unsafePath ? null : Path.GetFullPath(Path.Combine(_root, path));
         if (full is null || !full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {

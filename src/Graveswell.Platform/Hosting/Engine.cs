@@ -22,6 +22,9 @@ namespace Graveswell.Platform.Hosting;
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
+    /// <summary>The log file in the data folder.</summary>
+    public const string LogFileName = "graveswell.log";
+
     private readonly List<GameObject> _roots = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<EngineObject> _destroyBuffer = [];
@@ -45,9 +48,12 @@ public sealed partial class Engine : IDisposable
 
         if (options.LogToFile)
         {
-            _fileLog = new RotatingFileSink(Path.Combine(options.DataFolder, "graveswell.log"));
+            var fallback = options.LogSinks.Any(sink => sink is StandardErrorSink) ? null : new StandardErrorSink();
+            _fileLog = new RotatingFileSink(Path.Combine(options.DataFolder, LogFileName), fallback: fallback);
             Log.AddSink(_fileLog);
         }
+
+        Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
 
         Time = new Time();
         Scheduler = new Scheduler(Time, Log);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Devices;
 using Graveswell.Platform.Logging;
@@ -27,6 +28,12 @@ public sealed class EngineOptions
     public DeviceServices? Devices { get; init; }
 
     public IList<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>The program's name and version, for the first line of the log.</summary>
+    public string Title { get; init; } = "Graveswell";
+
+    public string Version { get; init; } =
+        typeof(EngineOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>Writes the log also to a rotating file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;

@@ -26,65 +26,105 @@ public sealed class MemorySink : ILogSink
 }
 
 /// <summary>
-/// A small rotating log file in the data folder: when the file passes its size limit it becomes "name.1"
-/// (replacing the older one) and a fresh file starts.
+/// A small rotating log file in the data folder, time-stamped in UTC: when the file passes its size limit it becomes
+/// "name.1" (replacing the older one) and a fresh file starts. A file that cannot be written (a full disk, a read-only
+/// folder) never stops the game: it says so once on standard error and the lines go on to the fallback sink.
 /// </summary>
 public sealed class RotatingFileSink : ILogSink, IDisposable
 {
     private readonly string _path;
     private readonly long _limit;
+    private readonly ILogSink? _fallback;
     private StreamWriter? _writer;
+    private bool _rotationRefused;
 
-    public RotatingFileSink(string path, long limitBytes = 512 * 1024)
+    /// <param name="fallback">Where lines go once the file cannot be written; null when another sink has them already.</param>
+    public RotatingFileSink(string path, long limitBytes = 512 * 1024, ILogSink? fallback = null)
     {
         _path = path;
         _limit = limitBytes;
-        Open();
+        _fallback = fallback;
+        Open(FileMode.Append);
     }
 
     public void Write(LogLevel level, string line)
     {
-        if (_writer is null)
-        {
-            return;
-        }
-
-        _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {StandardErrorSink.Format(level, line)}");
-        _writer.Flush();
-        if (_writer.BaseStream.Length > _limit)
+        // A full file is moved aside before the next line, so the newest line is always in the current file.
+        if (_writer is { BaseStream: { CanSeek: true } stream } && stream.Length > _limit)
         {
             Rotate();
         }
+
+        if (_writer is not null)
+        {
+            try
+            {
+                _writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} {StandardErrorSink.Format(level, line)}");
+                _writer.Flush();
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                GiveUp(e);
+            }
+        }
+
+        _fallback?.Write(level, line);
     }
 
-    public void Dispose()
-    {
-        _writer?.Dispose();
-        _writer = null;
-    }
+    public void Dispose() => Close();
 
-    private void Open()
+    private void Open(FileMode mode)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            _writer = new StreamWriter(new FileStream(_path, mode, FileAccess.Write, FileShare.ReadWrite));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: cannot write the log file {_path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Console.Error.WriteLine($"warning: cannot write the log file {_path}: {e.Message}");
+            GiveUp(e);
         }
     }
 
     private void Rotate()
     {
-        _writer?.Dispose();
+        Close();
+        try
+        {
+            File.Move(_path, _path + ".1", overwrite: true);
+            Open(FileMode.Append);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The older lines cannot be kept aside; starting the file afresh still keeps it small.
+            if (!_rotationRefused)
+            {
+                _rotationRefused = true;
+                Console.Error.WriteLine($"warning: cannot keep the log file {_path} as {_path}.1 ({e.Message}); it starts afresh each time it is full");
+            }
+
+            Open(FileMode.Create);
+        }
+    }
+
+    private void GiveUp(Exception e)
+    {
+        Close();
+        Console.Error.WriteLine($"warning: cannot write the log file {_path} ({e.Message}); the log goes on on standard error only");
+    }
+
+    private void Close()
+    {
+        var writer = _writer;
         _writer = null;
-        File.Move(_path, _path + ".1", overwrite: true);
-        Open();
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be flushed is lost with the file; the fallback carries on.
+        }
     }
 }

@@ -35,6 +35,20 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("usage: Graveswell", run.Output);
     }
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_a_bad_command_line()
+    {
+        var file = Path.Combine(_folder, "progress.txt");
+        File.WriteAllText(file, "not a folder");
+
+        var run = DesktopProgram.Run("--data-dir", file, "--frames", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"--data-dir \"{file}\" cannot be the data folder", run.Output);
+        Assert.Contains("usage: Graveswell", run.Output);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
     public void Dispose()
     {
         try

@@ -11,6 +11,7 @@ public sealed class LaunchOptionsTests
         { "--scene Play", new LaunchOptions { Scene = "Play" } },
         { "--screenshot out.png --after 2.5", new LaunchOptions { Screenshot = "out.png", After = 2.5 } },
         { "--frames 30 --frames 45", new LaunchOptions { Frames = 45 } },
+        { "--frames 120 --screenshot s.png --after 2", new LaunchOptions { Frames = 120, Screenshot = "s.png", After = 2 } },
     };
 
     [Theory]
@@ -34,6 +35,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--hard", "--hard needs --level N")]
+    [InlineData("--frames 10 --screenshot s.png --after 2",
+        "--frames 10 quits before the screenshot, which waits for frame 120 (--after × 60); leave --frames out or make it larger")]
     public void Refuses_a_bad_command_line_with_the_reason(string commandLine, string reason)
     {
         var error = Assert.Throws<UsageException>(() => LaunchOptions.Parse(Split(commandLine)));

@@ -66,6 +66,7 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("Data/../../outside/secret")]
     [InlineData("/etc/hostname")]
     [InlineData("Data\\..\\..\\outside\\secret")]
+    [InlineData("Data/sec\0ret")]
     public void PathsLeavingTheResourceFolderAreRefused(string path)
     {
         File.WriteAllText(Path.Combine(_assets.Outside, "secret.txt"), "secret");
@@ -73,6 +74,23 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(store.LoadText(path));
         Assert.Null(store.LoadText(path));
         Assert.Equal(1, LinesNaming(path));
+    }
+
+    [Fact]
+    public void APathWithANulCharacterIsRefusedByEveryLoader()
+    {
+        var store = Store();
+        const string path = "Textures/a\0b";
+
+        Assert.Null(store.LoadText(path));
+        Assert.Null(store.LoadXml<object>(path));
+        Assert.Null(store.LoadSprite(path));
+        Assert.Empty(store.LoadAllSprites(path));
+        Assert.Empty(store.LoadImageSequence(path));
+        Assert.Null(store.LoadAudioClip(path));
+        Assert.Null(store.LoadFont(path));
+        Assert.False(store.Exists(path, ".png"));
+        Assert.Single(_lines.Lines, l => l.Line.StartsWith($"refused resource path \"{path}\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,25 @@
+namespace Graveswell.Platform.Hosting;
+
+/// <summary>
+/// An unexpected fault that ends the run: its stack goes to the engine's log (and so to the log file), and the player
+/// reads one clear line saying where the details are.
+/// </summary>
+public static class FaultReport
+{
+    public const int ExitCode = 1;
+
+    /// <param name="engine">The running engine, or null when the fault came before it was made or after it ended.</param>
+    /// <param name="console">Where the player reads the closing line (standard error).</param>
+    public static int Write(Exception? fault, Engine? engine, TextWriter console)
+    {
+        if (engine is null)
+        {
+            console.WriteLine($"error: the game stopped on an unexpected fault: {fault}");
+            return ExitCode;
+        }
+
+        engine.Log.Error($"the game stopped on an unexpected fault: {fault}");
+        console.WriteLine($"error: the game stopped on an unexpected fault; the details are in {Path.Combine(engine.DataFolder, Engine.LogFileName)}");
+        return ExitCode;
+    }
+}
