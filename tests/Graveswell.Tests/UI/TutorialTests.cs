@@ -269,18 +269,29 @@ public sealed class TutorialTests
         Assert.Equal("Tutorial_9:0", world.Visible());
     }
 
+    /// <summary>The step shown decides, whether it is reached by moving to it or shown directly.</summary>
     [Theory]
-    [InlineData(BuildUnitInGameplay, 4, true)]
-    [InlineData(UseSkill, 1, true)]
-    [InlineData(BuildUnitInGameplay, 3, false)]
-    [InlineData(UseSkill, 2, false)]
-    [InlineData(RemoveUnit, 1, false)]
-    public void Only_the_drag_steps_slide_their_arrows_to_the_marker_and_back(int tutorialIndex, int step, bool slides)
+    [InlineData(BuildUnitInGameplay, 4, true, false)]
+    [InlineData(UseSkill, 1, true, false)]
+    [InlineData(BuildUnitInGameplay, 3, false, false)]
+    [InlineData(UseSkill, 2, false, false)]
+    [InlineData(RemoveUnit, 1, false, false)]
+    [InlineData(BuildUnitInGameplay, 4, true, true)]
+    [InlineData(UseSkill, 1, true, true)]
+    public void Only_the_drag_steps_slide_their_arrows_to_the_marker_and_back(int tutorialIndex, int step, bool slides, bool shownDirectly)
     {
         using var world = new TutorialWorld();
         world.Tutorial.CheckAndStartTutorial(tutorialIndex);
 
-        world.Tutorial.GoToNextStep(step);
+        if (shownDirectly)
+        {
+            world.Tutorial.SetActiveStep(step);
+        }
+        else
+        {
+            world.Tutorial.GoToNextStep(step);
+        }
+
         var arrows = world.Tutorial.GetArrow()!;
         world.Run(0.4f);
         var halfway = arrows.Transform.Position;

@@ -220,8 +220,8 @@ public sealed class TutorialController : Component
         }
 
         currentStepGO.SetActive(true);
-        if ((currentTutorialIndex == TutorialsIndex.BuildUnitInGameplay && currentStepIndex == 4)
-            || (currentTutorialIndex == TutorialsIndex.UseSkill && currentStepIndex == 1))
+        if ((currentTutorialIndex == TutorialsIndex.BuildUnitInGameplay && stepIndex == 4)
+            || (currentTutorialIndex == TutorialsIndex.UseSkill && stepIndex == 1))
         {
             MoveArrowTutBuildUnitStep3();
         }
