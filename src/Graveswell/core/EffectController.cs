@@ -87,13 +87,12 @@ public sealed class EffectController : Component
     /// Steps the fill by <paramref name="valueMinus"/> every 0.02 s of game time, owned by the registry, down to 0
     /// when <paramref name="startAmount"/> is above <paramref name="endAmount"/>, else up to <paramref name="endAmount"/>.
     /// </summary>
-    public void doFill(TexturedWidget textureComponent, float valueMinus, float startAmount, float endAmount, Action? onComplete)
-    {
-        Master.WaitAndDo(FillStep, () =>
+    public void doFill(TexturedWidget textureComponent, float valueMinus, float startAmount, float endAmount, Action? onComplete) =>
+        Master.Repeat(FillStep, () =>
         {
             if (!textureComponent.Exists())
             {
-                return;
+                return false;
             }
 
             bool finished;
@@ -112,12 +111,9 @@ public sealed class EffectController : Component
             {
                 onComplete?.Invoke();
             }
-            else
-            {
-                doFill(textureComponent, valueMinus, startAmount, endAmount, onComplete);
-            }
+
+            return !finished;
         }, Master.instance, false);
-    }
 
     /// <summary>Creates the effect template "Prefabs/Effects/" + name under the effect root at a local position, for a while.</summary>
     public GameObject? CreateEffect(string effectName, Vector3 position, float timeToDestroy)

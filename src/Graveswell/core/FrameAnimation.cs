@@ -66,8 +66,8 @@ public sealed class FrameAnimation : Component
         }
 
         var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
-        var playback = new Playback(imageComponent, frames, startIndex, endIndex, delay, isLoop, onComplete, owner);
-        playback.Schedule(startIndex);
+        var playback = new Playback(imageComponent, frames, startIndex, endIndex, isLoop, onComplete);
+        Master.PlayFrames(owner, delay, true, playback.Step);
     }
 
     /// <summary>One engine's completion handlers.</summary>
@@ -76,20 +76,19 @@ public sealed class FrameAnimation : Component
         public readonly List<Action> Handlers = [];
     }
 
-    /// <summary>One step of a playback at <paramref name="index"/>.</summary>
-    internal static void doPlayAnimation(int index, Playback playback) => playback.Step(index);
-
-    /// <summary>The settings of one playback, shared by its steps.</summary>
+    /// <summary>One playback: its settings and the index its next step shows.</summary>
     internal sealed class Playback(Component? image, IReadOnlyList<Sprite> frames, int startIndex, int endIndex,
-        float delay, bool isLoop, Action? onComplete, Component? owner)
+        bool isLoop, Action? onComplete)
     {
-        public void Schedule(int index) => Master.WaitAndDo(delay, () => doPlayAnimation(index, this), owner, true);
+        private int? _next;
 
-        public void Step(int index)
+        /// <summary>Shows the next frame; answers false once the playback has ended.</summary>
+        public bool Step()
         {
+            var index = _next ?? startIndex;
             if (!image.Exists())
             {
-                return;
+                return false;
             }
 
             var count = frames.Count;
@@ -105,13 +104,13 @@ public sealed class FrameAnimation : Component
                     if (!isLoop)
                     {
                         Finish();
-                        return;
+                        return false;
                     }
 
                     index = 0;
                     if (count == 0)
                     {
-                        return;
+                        return false;
                     }
                 }
             }
@@ -120,19 +119,20 @@ public sealed class FrameAnimation : Component
                 if (!isLoop)
                 {
                     Finish();
-                    return;
+                    return false;
                 }
 
                 // A loop whose first frame is out of range has nothing to show again.
                 index = startIndex;
                 if (index > endIndex || index >= count)
                 {
-                    return;
+                    return false;
                 }
             }
 
             Show(frames[index]);
-            Schedule(index + 1);
+            _next = index + 1;
+            return true;
         }
 
         private void Show(Sprite frame)

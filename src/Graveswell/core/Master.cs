@@ -102,6 +102,34 @@ public sealed partial class Master : Component
         runner.StartRoutine(WaitAndDoIE(time, onComplete, owner, isRunWithoutTimeSale));
     }
 
+    /// <summary>
+    /// Runs <paramref name="step"/> every <paramref name="interval"/> seconds of game time (or of real time) until it
+    /// answers false, on the owner or else the registry's instance, or not at all when neither is there. The wait
+    /// keeps the time left over in each frame, so "every 0.02 s" ticks 50 times a second; it never runs more than
+    /// once a frame. This is the one way game code repeats; <see cref="WaitAndDo"/> is for a single delay.
+    /// </summary>
+    public static TimerHandle? Repeat(float interval, Func<bool> step, Component? owner, bool isRunWithoutTimeScale)
+    {
+        var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
+        if (runner is null || !runner.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        TimerHandle? timer = null;
+        timer = runner.InvokeRepeating(() =>
+        {
+            if (!step())
+            {
+                timer!.Cancel();
+            }
+        }, interval, Math.Max(interval, MinimumRepeat), isRunWithoutTimeScale);
+        return timer;
+    }
+
+    /// <summary>A repeat of no time at all still waits for the next frame between two runs.</summary>
+    private const float MinimumRepeat = 1e-4f;
+
     /// <summary>The routine behind <see cref="WaitAndDo"/>.</summary>
     public static IEnumerator WaitAndDoIE(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeScale)
     {
@@ -199,17 +227,18 @@ public sealed partial class Master : Component
         var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
         var isSprite = imageComponent is SpriteRenderer;
         var start = Math.Max(0, startIndex);
-        WaitAndDo(delay, () => doPlayAnimation(imageComponent, start, frames, isSprite, start, endIndex, delay, isLoop, onComplete, owner),
-            owner, false);
+        var index = start;
+        PlayFrames(owner, delay, false,
+            () => (index = doPlayAnimation(imageComponent, index, frames, isSprite, start, endIndex, isLoop, onComplete)) >= 0);
     }
 
-    /// <summary>One step of <see cref="PlayAnimation"/>.</summary>
-    public static void doPlayAnimation(Component imageComponent, int index, IReadOnlyList<Sprite> listTextures,
-        bool isSprite, int startIndex, int endIndex, float delay, bool isLoop, Action? onComplete, Component? owner)
+    /// <summary>One step of <see cref="PlayAnimation"/>: shows a frame and answers the next index, or −1 once it has ended.</summary>
+    public static int doPlayAnimation(Component imageComponent, int index, IReadOnlyList<Sprite> listTextures,
+        bool isSprite, int startIndex, int endIndex, bool isLoop, Action? onComplete)
     {
         if (!imageComponent.Exists())
         {
-            return;
+            return -1;
         }
 
         if (index > endIndex || index >= listTextures.Count)
@@ -218,7 +247,7 @@ public sealed partial class Master : Component
             if (!isLoop || startIndex > endIndex || startIndex >= listTextures.Count)
             {
                 onComplete?.Invoke();
-                return;
+                return -1;
             }
 
             index = startIndex;
@@ -238,9 +267,37 @@ public sealed partial class Master : Component
             sprite.Sprite = frame;
         }
 
-        var next = index + 1;
-        WaitAndDo(delay, () => doPlayAnimation(imageComponent, next, listTextures, isSprite, startIndex, endIndex, delay, isLoop, onComplete, owner),
-            owner, false);
+        return index + 1;
+    }
+
+    /// <summary>
+    /// Runs the steps of an image sequence every <paramref name="delay"/> seconds (<see cref="Repeat"/>) until one
+    /// answers false; a new playback on the same owner replaces the one it was running.
+    /// </summary>
+    internal static void PlayFrames(Component? owner, float delay, bool realTime, Func<bool> step)
+    {
+        if (!owner.Exists())
+        {
+            Repeat(delay, step, null, realTime);
+            return;
+        }
+
+        var playbacks = owner.Engine.Local<Playbacks>().ByOwner;
+        if (playbacks.TryGetValue(owner, out var running))
+        {
+            running.Cancel();
+        }
+
+        if (Repeat(delay, step, owner, realTime) is { } timer)
+        {
+            playbacks.AddOrUpdate(owner, timer);
+        }
+    }
+
+    /// <summary>The image sequence each owner is playing, in one engine.</summary>
+    internal sealed class Playbacks
+    {
+        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, TimerHandle> ByOwner = new();
     }
 
     private static Template? Template(string path)

@@ -159,16 +159,16 @@ public sealed class MoveObject : Component
             return;
         }
 
-        Master.WaitAndDo(timeToMoveReverse, () =>
+        Master.Repeat(timeToMoveReverse, () =>
         {
             if (!this.Exists())
             {
-                return;
+                return false;
             }
 
             isMoveRight = !isMoveRight;
             isMoveUp = !isMoveUp;
-            ScheduleReverse();
+            return true;
         }, Master.instance, false);
     }
 

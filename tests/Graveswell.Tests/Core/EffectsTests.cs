@@ -3,6 +3,7 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Particles;
 using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Timing;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
 
@@ -162,6 +163,26 @@ public class EffectsTests
         Assert.Equal(1, completions);
     }
 
+    /// <summary>
+    /// Fifteen steps of 0.02 s make the documented 0.3 s; in single precision they leave a rest below full, which a
+    /// sixteenth step closes, so the fill is done by 0.32 s and seen on the frame after.
+    /// </summary>
+    [Fact]
+    public void AFillOfSixTenthsFromEmptyToFullTakesItsDocumentedThreeTenthsOfASecond()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var overlay = world.Create("Freeze").AddComponent<ImageWidget>();
+        var time = world.Engine.Time;
+        var (game, real) = (time.GameTime, time.RealtimeSinceStartup);
+        double? doneGame = null, doneReal = null;
+
+        Effect.Fill(overlay, 0.6f, 0f, 1f, () => (doneGame, doneReal) = (time.GameTime - game, time.RealtimeSinceStartup - real));
+        world.Host.RunFor(1f);
+
+        Assert.InRange(doneGame!.Value, 0.32 - 1e-6, 0.32 + Time.FixedStep);
+        Assert.Equal(doneGame.Value, doneReal!.Value, 1e-6);
+    }
+
     // 0.02 / 0.1 is just under 0.2 in single precision, so five steps leave a rest above empty.
     [Theory]
     [InlineData(0.2f, 6)]
@@ -267,6 +288,30 @@ public class EffectsTests
         Assert.Same(effect, Master.Effect);
         Assert.True(effect.Exists());
         Assert.Single(world.Engine.Roots, r => r.Name == "Effect");
+    }
+
+    /// <summary>
+    /// A frame every 0.04 s is 25 frames a second, though a frame of the game lasts 1/60 s: the registry's playback on
+    /// game time, the component's on real time while the game is paused.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnImageSequenceShowsItsFramesAtItsOwnRate(bool frameAnimation)
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var renderer = world.Create("Burst").AddComponent<SpriteRenderer>();
+        if (frameAnimation)
+        {
+            world.Engine.Time.TimeScale = 0f;
+            FrameAnimation.PlayAnimation(renderer, StarBurst, 0, 9, 0.04f, true, null, renderer);
+        }
+        else
+        {
+            Master.PlayAnimation(renderer, StarBurst, 0, 9, 0.04f, true, null, renderer);
+        }
+
+        Assert.Equal(2 * 25, Shown(world, renderer, 2 * 60).Count);
     }
 
     /// <summary>The sprite names a playback showed, one entry per change.</summary>

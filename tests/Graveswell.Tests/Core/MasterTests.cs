@@ -1,6 +1,7 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
+using Graveswell.Tests.Platform;
 
 namespace Graveswell.Tests.Core;
 
@@ -220,4 +221,39 @@ public class MasterTests
     }
 
     private sealed class Probe : Component;
+
+    /// <summary>A repeat keeps the time left over in each frame: every 0.02 s is 50 times a second, on either clock.</summary>
+    [Theory]
+    [InlineData(false, 1f, 50)]
+    [InlineData(true, 1f, 50)]
+    [InlineData(true, 0f, 50)]
+    [InlineData(false, 0f, 0)]
+    [InlineData(false, 0.5f, 25)]
+    public void ARepeatOfTwoHundredthsTicksFiftyTimesASecond(bool realTime, float timeScale, int ticksPerSecond)
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        world.Engine.Time.TimeScale = timeScale;
+        var ticks = 0;
+        Master.Repeat(0.02f, () => ++ticks > 0, null, realTime);
+
+        world.Host.RunFor(3f);
+
+        Assert.Equal(3 * ticksPerSecond, ticks);
+    }
+
+    [Fact]
+    public void ARepeatEndsWhenItsStepSaysSoOrItsOwnerGoes()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var owner = world.Create("Owner").AddComponent<Journaled>();
+        var (untilThree, owned) = (0, 0);
+        Master.Repeat(0.1f, () => ++untilThree < 3, null, false);
+        Master.Repeat(0.1f, () => ++owned > 0, owner, false);
+
+        world.Host.RunFor(0.55f);
+        world.Engine.Destroy(owner.GameObject);
+        world.Host.RunFor(1f);
+
+        Assert.Equal((3, 5), (untilThree, owned));
+    }
 }

@@ -101,6 +101,20 @@ public class StatsControllerTests
     }
 
     [Fact]
+    public void Ten_minutes_of_real_time_refill_exactly_one_point()
+    {
+        using var world = new DataWorld();
+        SeedEnergyClock(world, 5, DataWorld.Start, 600);
+        var stats = world.Add<StatsController>();
+        world.Host.Step();
+
+        world.Host.RunFor(599.5f);
+        Assert.Equal((5, 1), (stats.Energy, stats.timeRemainingCountdownEnergy));
+        world.Host.RunFor(0.5f);
+        Assert.Equal((6, 600), (stats.Energy, stats.timeRemainingCountdownEnergy));
+    }
+
+    [Fact]
     public void A_countdown_run_out_while_away_grants_a_point_on_the_next_tick()
     {
         using var world = new DataWorld();

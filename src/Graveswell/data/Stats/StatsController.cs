@@ -219,10 +219,10 @@ public sealed class StatsController : Component
         Energy = (int)Math.Min(_energy + gained, MaxEnergy);
     }
 
-    /// <summary>Schedules the next countdown tick one second of real time ahead.</summary>
-    public void CountdownTimeEnergy() => Master.WaitAndDo(1, TickEnergy, this, true);
+    /// <summary>Starts the countdown: one tick every second of real time for as long as the controller lives.</summary>
+    public void CountdownTimeEnergy() => Master.Repeat(1, TickEnergy, this, true);
 
-    private void TickEnergy()
+    private bool TickEnergy()
     {
         // A window that only lost focus keeps running; its time away is credited once, on return.
         if (!_isInBackground)
@@ -230,7 +230,7 @@ public sealed class StatsController : Component
             CountDownOneSecond();
         }
 
-        CountdownTimeEnergy();
+        return true;
     }
 
     private void CountDownOneSecond()
