@@ -91,6 +91,28 @@ public sealed class RegistryTests
     }
 
     [Fact]
+    public void Games_on_several_threads_at_once_each_keep_their_own_flags()
+    {
+        var panels = Enumerable.Range(1, 4).ToArray();
+
+        var seen = panels.AsParallel().WithDegreeOfParallelism(panels.Length).Select(panel =>
+        {
+            using var world = new DialogWorld();
+            var watch = Watch(world.Engine);
+            Master.defaultPanelMenu = panel;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                world.Host.Step();
+                Assert.Equal(panel, watch.Last.Panel);
+            }
+
+            return Master.defaultPanelMenu;
+        }).ToArray();
+
+        Assert.Equal(panels, seen.Order());
+    }
+
+    [Fact]
     public void Outside_every_engine_the_registry_is_empty_and_writing_to_it_is_refused()
     {
         Assert.Null(Engine.Current);
