@@ -73,6 +73,17 @@ public static class GameResources
     public const string IconAlert = "Textures/UI/Icons/alert";
     public const string IconInfo = "Textures/UI/Icons/info";
     public const string IconHardMode = "Textures/UI/Icons/hard_mode";
+    public const string IconRate = "Textures/UI/Icons/rate";
+    public const string IconShare = "Textures/UI/Icons/share";
+    public const string IconReplay = "Textures/UI/Icons/replay";
+    public const string IconMenu = "Textures/UI/Icons/menu";
+    public const string ButtonGrey = "Textures/UI/Buttons/button_grey";
+    public const string ButtonRoundBlue = "Textures/UI/Buttons/button_round_blue";
+    public const string ButtonRoundGreen = "Textures/UI/Buttons/button_round_green";
+    public const string ButtonRoundYellow = "Textures/UI/Buttons/button_round_yellow";
+    public const string StarFilled = "Textures/UI/star_filled";
+    public const string StarEmpty = "Textures/UI/star_empty";
+    public const string LevelUpFrames = "Textures/Effects/LevelUp";
 
     /// <summary>How many story panels the ending shows.</summary>
     public const int EndingPanels = 4;
@@ -154,12 +165,14 @@ public static class GameResources
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
+                     IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
+                     StarEmpty,
                  })
         {
             yield return new(picture, ResourceKind.Picture);
         }
 
-        foreach (var folder in new[] { ScientistIdle, ScientistDead, Explosion, RockFrames, JammerSignal, ExplosiveSkillAnimation, AirStrikeSkillAnimation })
+        foreach (var folder in new[] { ScientistIdle, ScientistDead, Explosion, RockFrames, JammerSignal, ExplosiveSkillAnimation, AirStrikeSkillAnimation, LevelUpFrames })
         {
             yield return new(folder, ResourceKind.PictureFolder);
         }

@@ -2,7 +2,10 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Tweening;
 using Graveswell.Platform.UI;
+using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
 using Sprite = Graveswell.Platform.Content.Sprite;
 
@@ -40,6 +43,39 @@ public static class DialogKit
         return widget;
     }
 
+    /// <summary>A freshly opened dialog draws over every covered one (48 and less) and over the dimming (49).</summary>
+    public const int DialogDepth = 50;
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a dialog card: its controller, a panel at the opening depth, the centre scale
+    /// states, a framed card of <paramref name="size"/> that takes presses itself (so nothing under it reacts where
+    /// the dimming is off) and a title ribbon across its top.
+    /// </summary>
+    public static T Card<T>(Engine engine, GameObject root, Vector2 size, string title)
+        where T : DialogController, new()
+    {
+        root.Layer = Layer;
+        root.AddComponent<Panel>().Depth = DialogDepth;
+        var scale = root.AddComponent<DialogScaleAnimation>();
+        scale.AddState(DialogScaleAnimation.ScaleOpen, 0.5f, 1f, 0.3f, Ease.OutBack);
+        scale.AddState(DialogScaleAnimation.ScaleClose, 1f, 0f, UIController.CenterCloseTime, Ease.InCubic);
+
+        Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, PanelMainBorder, size, 0).RaycastTarget = true;
+        var header = Node(engine, "Header", root, Layer, new Vector2(0, size.Y / 2 - 4));
+        Sliced(engine, header, GameResources.PanelHeader, PanelHeaderBorder, new Vector2(490, 84), 2);
+        Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), title, 42, Color.White, Fonts.Display, 3);
+        return root.AddComponent<T>();
+    }
+
+    /// <summary>Text of the dialogs' body: dark, plain, wrapped at <paramref name="width"/>.</summary>
+    public static Label BodyText(GameObject obj, string text, float width, int depth)
+    {
+        var label = Text(obj, text, 28, Ink, Fonts.Body, depth);
+        label.Effect = TextEffect.None;
+        label.MaxWidth = width;
+        return label;
+    }
+
     /// <summary>A wide button with a word on it.</summary>
     public static Button WordButton(Engine engine, string name, GameObject parent, Vector2 position, string picture, string word, int depth)
     {
@@ -58,5 +94,12 @@ public static class DialogKit
         var button = node.AddComponent<Button>();
         Picture(engine, Node(engine, "Icon", node, Layer), GameResources.IconClose, depth + 1).Size = new Vector2(50, 50);
         return button;
+    }
+
+    /// <summary>The handler of a button that closes its dialog; handlers start with the button sound.</summary>
+    public static void CloseWithClick(DialogController dialog)
+    {
+        Master.PlaySoundButtonClick();
+        dialog.Close(null);
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Rendering;
-using Graveswell.Platform.Tweening;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
@@ -16,9 +14,6 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class MessageDialogTemplates : ITemplateSet
 {
-    /// <summary>A freshly opened dialog draws over every covered one (48 and less) and over the dimming (49).</summary>
-    public const int DialogDepth = 50;
-
     private const int Layer = DialogKit.Layer;
 
     private static readonly Vector2 FrameSize = new(660, 400);
@@ -62,40 +57,17 @@ public sealed class MessageDialogTemplates : ITemplateSet
     /// <summary>Builds the card and answers its "Content" label's object.</summary>
     private static GameObject BuildMessage(Engine engine, GameObject root, Message message)
     {
-        root.Layer = Layer;
-        root.AddComponent<Panel>().Depth = DialogDepth;
-        var dialog = root.AddComponent<DialogController>();
-        var scale = root.AddComponent<DialogScaleAnimation>();
-        scale.AddState(DialogScaleAnimation.ScaleOpen, 0.5f, 1f, 0.3f, Ease.OutBack);
-        scale.AddState(DialogScaleAnimation.ScaleClose, 1f, 0f, UIController.CenterCloseTime, Ease.InCubic);
-
-        // The card takes presses itself, so nothing under it reacts even where the dimming is off.
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
-            .RaycastTarget = true;
-
-        var header = Node(engine, "Header", root, Layer, new Vector2(0, FrameSize.Y / 2 - 4));
-        DialogKit.Sliced(engine, header, GameResources.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(490, 84), 2);
-        Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), message.Title, 42, Color.White, Fonts.Display, 3);
+        var dialog = DialogKit.Card<DialogController>(engine, root, FrameSize, message.Title);
 
         Picture(engine, Node(engine, "Icon", root, Layer, new Vector2(-215, 22)), message.Icon, 1).Size = new Vector2(112, 112);
 
         var content = Node(engine, "Content", root, Layer, new Vector2(65, 22));
-        var text = Text(content, message.Content, 28, DialogKit.Ink, Fonts.Body, 1);
-        text.Effect = TextEffect.None;
-        text.MaxWidth = 400;
-        text.Alignment = TextAlignment.Left;
+        DialogKit.BodyText(content, message.Content, 400, 1).Alignment = TextAlignment.Left;
 
         DialogKit.WordButton(engine, "OkButton", root, new Vector2(0, -150), GameResources.ButtonGreen, message.Button, 1)
-            .Clicked += () => CloseWithClick(dialog);
-        DialogKit.CloseButton(engine, root, FrameSize / 2 - new Vector2(28, 28), 4).Clicked += () => CloseWithClick(dialog);
+            .Clicked += () => DialogKit.CloseWithClick(dialog);
+        DialogKit.CloseButton(engine, root, FrameSize / 2 - new Vector2(28, 28), 4).Clicked += () => DialogKit.CloseWithClick(dialog);
         return content;
-    }
-
-    /// <summary>Button handlers start with the button sound.</summary>
-    private static void CloseWithClick(DialogController dialog)
-    {
-        Master.PlaySoundButtonClick();
-        dialog.Close(null);
     }
 
     private sealed record Message(string Name, string Title, string Content, string Icon, string Button);

@@ -2,6 +2,7 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Hosting;
+using Graveswell.Services;
 
 namespace Graveswell.Templates;
 
@@ -25,5 +26,6 @@ public static class RunObjects
 
         engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
+        engine.CreateObject("Social").AddComponent<FacebookController>();
     }
 }

@@ -297,12 +297,13 @@ public class UnitDataTests
         using var world = new DialogWorld();
         world.Engine.Settings.SetInt("LastLevel", 4);
         var units = AddUnitsWithLevels(world);
+        world.Engine.Templates.Replace(Master.PrefabPath(UIController.DialogFolder + "NewUnitUnlockDialog"), _ => { });
         var closed = 0;
 
         units.CheckUnitUnlock(() => closed++);
 
         Assert.Equal(1, closed);
-        Assert.True(world.Host.Log.Contains("there is no dialog named \"NewUnitUnlockDialog\""));
+        Assert.True(world.Host.Log.Contains("the dialog \"NewUnitUnlockDialog\" has no dialog controller"));
     }
 
     public static TheoryData<string?> UnreadableDocuments => new()

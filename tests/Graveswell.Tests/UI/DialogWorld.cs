@@ -1,6 +1,7 @@
 using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
@@ -28,15 +29,16 @@ internal sealed class DialogWorld : IDisposable
 
     public static readonly Vector2 CloseButtonPoint = new(942, 188);
 
-    public DialogWorld(LaunchOptions? launch = null)
+    public DialogWorld(LaunchOptions? launch = null, DeviceServices? devices = null)
     {
+        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: devices);
         GameSetup.Configure(Engine, launch ?? new LaunchOptions());
         Engine.Scenes.Register(SceneName, BuildScene);
         Engine.Scenes.LoadNow(SceneName);
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new(ContentFiles.AssetsRoot);
+    public HeadlessHost Host { get; }
 
     public Engine Engine => Host.Engine;
 

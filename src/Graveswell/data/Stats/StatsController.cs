@@ -146,6 +146,14 @@ public sealed class StatsController : Component
 
     protected override void OnApplicationQuit() => SetLastTimeInGame();
 
+    /// <summary>The player has agreed to rate the game: remembered at once, so the prompt never comes again.</summary>
+    public void SetClickedRating()
+    {
+        isClickedRating = true;
+        Engine.Settings.SetInt(ClickedRatingKey, 1);
+        Engine.Settings.Save();
+    }
+
     public void SaveData()
     {
         var settings = Engine.Settings;
