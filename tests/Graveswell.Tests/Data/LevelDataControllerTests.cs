@@ -129,15 +129,15 @@ public class LevelDataControllerTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 5)]
-    [InlineData(3, 12)]
-    [InlineData(int.MaxValue, 12)]
+    [InlineData(3, 6)]
+    [InlineData(int.MaxValue, 6)]
     public void Total_stars_count_the_normal_levels_up_to_the_last_one_completed(int lastLevel, int expected)
     {
         using var world = new DataWorld();
         world.Settings.SetInt("LastLevel", lastLevel);
         world.Settings.SetInt("StarAtLevel_1", 3);
         world.Settings.SetInt("StarAtLevel_2", 2);
-        world.Settings.SetInt("StarAtLevel_3", 7);
+        world.Settings.SetInt("StarAtLevel_3", 1);
         world.Settings.SetInt("StarAtLevelHard_1", 3);
 
         Assert.Equal(expected, world.Add<LevelDataController>().GetTotalStarAtLevelsGot());

@@ -78,7 +78,8 @@ public partial class LevelDataController
             Engine.Log.Error($"the levels of \"{ResourcePath}\" are not loaded: {_unreadReason}");
         }
 
-        lastLevel = Engine.Settings.GetInt(LastLevelKey);
+        // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
+        lastLevel = Math.Clamp(Engine.Settings.GetInt(LastLevelKey), 0, MaxLevels);
         isUnlockedHardLevel = lastLevel >= totalLevel;
     }
 

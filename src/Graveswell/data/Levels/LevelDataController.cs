@@ -26,7 +26,7 @@ public partial class LevelDataController : Component
     /// <summary>Highest level completed in hard mode, read from and written to the store on every access.</summary>
     public int lastLevelHard
     {
-        get => Engine.Settings.GetInt(LastLevelHardKey);
+        get => Math.Clamp(Engine.Settings.GetInt(LastLevelHardKey), 0, MaxLevels);
         set => Store(LastLevelHardKey, value);
     }
 
@@ -64,9 +64,14 @@ public partial class LevelDataController : Component
         return set.ListLevelData[levelIndex - 1];
     }
 
-    public int GetStarAtLevel(int level) => Engine.Settings.GetInt(StarKey + level);
+    public const int MaxStars = 3;
 
-    public int GetStarAtLevelHard(int level) => Engine.Settings.GetInt(StarHardKey + level);
+    /// <summary>The most levels a level document may hold; saved level numbers are brought under it where they are read.</summary>
+    public const int MaxLevels = 1000;
+
+    public int GetStarAtLevel(int level) => Math.Clamp(Engine.Settings.GetInt(StarKey + level), 0, MaxStars);
+
+    public int GetStarAtLevelHard(int level) => Math.Clamp(Engine.Settings.GetInt(StarHardKey + level), 0, MaxStars);
 
     /// <summary>Stores the stars of a result, also when they are fewer than before.</summary>
     public void SetStarAtLevel(int level, int star) => Store(StarKey + level, star);

@@ -17,6 +17,12 @@ public partial class QuestDataController : Component
     private const string ProgressKey = "CurrentProgressValueQuest_";
     private const string StepKey = "CurrentStepQuest_";
 
+    /// <summary>
+    /// The most rewards one quest can have paid: far past the step whose requirement outgrows any count, and the bound
+    /// on the growth loops, whatever a damaged save says.
+    /// </summary>
+    public const int MaxStep = 1000;
+
     public QuestDataCollection questDataCollection = new();
 
     protected override void Awake()
@@ -64,9 +70,9 @@ public partial class QuestDataController : Component
         foreach (var quest in collection.ListQuestData)
         {
             var step = GetCurrentStep(quest.QuestID);
-            quest.RequireValue.Value = (int)Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep);
-            quest.Reward.Star = (int)Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep);
-            quest.Reward.Gem = (int)Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep);
+            quest.RequireValue.Value = WholePart(Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep));
+            quest.Reward.Star = WholePart(Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep));
+            quest.Reward.Gem = WholePart(Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep));
             quest.CurrentStep = step;
             quest.CurrentProgressValue = GetCurrentProgressValue(quest.QuestID);
         }
@@ -76,9 +82,11 @@ public partial class QuestDataController : Component
 
     public QuestData? GetQuestDataByID(string id) => questDataCollection.ListQuestData.Find(q => q.QuestID == id);
 
-    public int GetCurrentProgressValue(string questID) => Engine.Settings.GetInt(ProgressKey + questID);
+    /// <summary>The saved count; a damaged negative one counts as none.</summary>
+    public int GetCurrentProgressValue(string questID) => Math.Max(0, Engine.Settings.GetInt(ProgressKey + questID));
 
-    public int GetCurrentStep(string questID) => Engine.Settings.GetInt(StepKey + questID);
+    /// <summary>The saved step, brought into 0 to <see cref="MaxStep"/>: it is how often the growth below runs.</summary>
+    public int GetCurrentStep(string questID) => Math.Clamp(Engine.Settings.GetInt(StepKey + questID), 0, MaxStep);
 
     /// <summary>
     /// Adds <paramref name="value"/> to the count (1 when it is not positive). Without
@@ -92,7 +100,8 @@ public partial class QuestDataController : Component
             return;
         }
 
-        SetProgressValue(questID, count + (value > 0 ? value : 1));
+        // Counts stop at the largest whole number rather than wrapping to a negative one.
+        SetProgressValue(questID, (int)Math.Min((long)count + (value > 0 ? value : 1), int.MaxValue));
     }
 
     public void SetProgressValue(string questID, int value) => Store(ProgressKey + questID, value);
@@ -101,6 +110,9 @@ public partial class QuestDataController : Component
     public void IncreaseStep(string questID) => SetStep(questID, GetCurrentStep(questID) + 1);
 
     public void SetStep(string questID, int value) => Store(StepKey + questID, value);
+
+    /// <summary>The whole part of a grown number, stopping at the largest int where the growth has gone past it.</summary>
+    private static int WholePart(float value) => value >= int.MaxValue ? int.MaxValue : (int)value;
 
     private void Store(string key, int value)
     {

@@ -16,6 +16,9 @@ public partial class SkillDataController : Component
 
     private const string UpgradeKey = "UpgradeSkill_";
 
+    /// <summary>The upgrades one skill can take (the skill panel offers them while fewer are bought).</summary>
+    public const int MaxUpgrades = 15;
+
     /// <summary>The skills the document must list, in this order: the explosive, the freeze and the air strike.</summary>
     private static readonly string[] SkillIDs = ["01", "02", "03"];
 
@@ -93,7 +96,8 @@ public partial class SkillDataController : Component
         listUpgradeSkill.Clear();
         foreach (var skill in listSkillsData)
         {
-            listUpgradeSkill[skill.SkillID] = Engine.Settings.GetInt(UpgradeKey + skill.SkillID);
+            // Brought into range where it is read: prices and effect numbers grow once per upgrade.
+            listUpgradeSkill[skill.SkillID] = Math.Clamp(Engine.Settings.GetInt(UpgradeKey + skill.SkillID), 0, MaxUpgrades);
         }
     }
 

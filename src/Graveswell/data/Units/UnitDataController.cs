@@ -16,6 +16,15 @@ public partial class UnitDataController : Component
     private const string ProgressKeyInfix = "_Upgrade_";
     private const string NewUnitDialog = "NewUnitUnlockDialog";
 
+    /// <summary>The star upgrades one stat can take (the unit panel offers them while fewer are bought).</summary>
+    public const int MaxUpgradesPerStat = 10;
+
+    /// <summary>
+    /// Far beyond any level experience can buy (the threshold passes any float near level 80); a damaged save's level
+    /// is brought under it, since level growth runs once per level.
+    /// </summary>
+    public const int MaxLevel = 100;
+
     public UnitDataCollection unitDataCollection = new();
     public List<UnitData> listUnitData = [];
     public List<UnitUpgradeData> listUnitUpgradeData = [];
@@ -74,13 +83,13 @@ public partial class UnitDataController : Component
         listUnitUpgradeData.AddRange(listUnitData.ConvertAll(unit => new UnitUpgradeData
         {
             UnitID = unit.UnitID,
-            Level = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Level), 1),
-            Exp = settings.GetFloat(ProgressKey(unit.UnitID, UnitUpgradeType.Exp)),
-            Health = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Health)),
-            Damage = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Damage)),
-            AttackSpeed = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.AttackSpeed)),
-            Range = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Range)),
-            Critical = settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Critical)),
+            Level = Math.Clamp(settings.GetInt(ProgressKey(unit.UnitID, UnitUpgradeType.Level), 1), 1, MaxLevel),
+            Exp = Math.Max(0f, settings.GetFloat(ProgressKey(unit.UnitID, UnitUpgradeType.Exp))),
+            Health = Upgrades(settings, unit.UnitID, UnitUpgradeType.Health),
+            Damage = Upgrades(settings, unit.UnitID, UnitUpgradeType.Damage),
+            AttackSpeed = Upgrades(settings, unit.UnitID, UnitUpgradeType.AttackSpeed),
+            Range = Upgrades(settings, unit.UnitID, UnitUpgradeType.Range),
+            Critical = Upgrades(settings, unit.UnitID, UnitUpgradeType.Critical),
         }));
     }
 
@@ -283,6 +292,10 @@ public partial class UnitDataController : Component
     }
 
     private static string ProgressKey(string unitID, string upgradeType) => ProgressKeyPrefix + unitID + ProgressKeyInfix + upgradeType;
+
+    /// <summary>The saved upgrades of a stat, brought into 0 to <see cref="MaxUpgradesPerStat"/>: prices and growth loop over it.</summary>
+    private static int Upgrades(Platform.Settings.SettingsStore settings, string unitID, string upgradeType) =>
+        Math.Clamp(settings.GetInt(ProgressKey(unitID, upgradeType)), 0, MaxUpgradesPerStat);
 
     private static UnitData[]? NullWhenEmpty(List<UnitData> units) => units.Count == 0 ? null : [.. units];
 
