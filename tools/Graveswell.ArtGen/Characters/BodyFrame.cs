@@ -12,7 +12,11 @@ namespace Graveswell.ArtGen.Characters;
 internal static class BodyFrame
 {
     public const int Width = 220;
-    public const int Height = 180;
+    /// <summary>
+    /// Tall enough for the brute, and with room below the feet so that a frame centred on its lane's row at battle
+    /// scale (0.6) stands its feet about 33 px below the row.
+    /// </summary>
+    public const int Height = 232;
     public const float UnitX = 80;
     public const float Ground = 172;
 
@@ -25,6 +29,22 @@ internal static class BodyFrame
     public static float Outline => Style.OutlineWidth(Height) * 0.8f;
 
     public static SKBitmap Draw(string name, Action<Sketch> draw) => Picture.Frame(name, Width, Height, Outline, draw);
+
+    /// <summary>
+    /// The soft shadow a figure casts on the floor under its feet, drawn first in the figure's frame (so it mirrors with a
+    /// zombie); it stretches along the body as the figure falls to <paramref name="landing"/>, and grows with <paramref name="size"/>.
+    /// </summary>
+    public static void Shadow(Sketch s, float fall, SKPoint landing, float size, bool forward = false)
+    {
+        var f = Motion.Topple(fall);
+        var centre = s.Map(new SKPoint(UnitX + landing.X * f + (forward ? 58 : -58) * f * size, Ground + 1 + landing.Y * f * 0.2f));
+        var rx = (26 + 44 * f) * size;
+        var ry = 6.5f + 1.5f * f;
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(10, 8, 20, 96), MaskFilter = blur };
+        var edge = Margin + 6;
+        s.Canvas.DrawOval(new SKRect(MathF.Max(edge, centre.X - rx), centre.Y - ry, MathF.Min(Width - edge, centre.X + rx), centre.Y + ry), paint);
+    }
 
     /// <summary>
     /// Where something that falls comes to rest: the shift that lays it on the ground as deep as the soles of a standing figure,

@@ -19,8 +19,9 @@ internal static class GuardFigure
         s.Translate(CentreX + p.Landing.X * fall, Ground + p.Landing.Y * fall);
         s.Rotate(-90 * fall);
         s.Translate(-CentreX, -Ground);
+        s.Scale(1 + p.Squash, 1 - p.Squash, CentreX, Ground);
 
-        var bob = p.Bob;
+        var bob = p.Bob - look.Tall;
         var hipY = 130 + bob;
         if (up)
         {
@@ -31,7 +32,7 @@ internal static class GuardFigure
         var gun = SKMatrix.CreateTranslation(grip.X, grip.Y)
             .PreConcat(SKMatrix.CreateRotationDegrees(p.GunAngle))
             .PreConcat(SKMatrix.CreateTranslation(-p.GunKick, 0))
-            .PreConcat(SKMatrix.CreateScale(WeaponArt.Size(up), WeaponArt.Size(up)));
+            .PreConcat(SKMatrix.CreateScale(WeaponArt.Size(look, up), WeaponArt.Size(look, up)));
         var rearHand = gun.MapPoint(new SKPoint(0, 2));
         var foreHand = gun.MapPoint(WeaponArt.Foregrip(look.Weapon));
         var dock = gun.MapPoint(WeaponArt.Dock(look.Weapon));
@@ -45,12 +46,13 @@ internal static class GuardFigure
             farHand = Lerp(farHand, new SKPoint(CentreX + 16, 64 + bob), flail);
         }
 
-        Back(s, look, up, bob);
-        Legs(s, p, hipY);
+        Legs(s, look, p, hipY);
 
         s.Push();
+        s.Translate(-p.Shift, 0);
         s.Rotate(p.Lean, CentreX, hipY);
-        Arm(s, new SKPoint(CentreX - 6, 102 + bob), farHand, Style.Darken(SquadLook.Uniform, 0.18f), look, up, far: true);
+        Back(s, look, up, bob, frame);
+        Arm(s, new SKPoint(CentreX - 6 * look.Bulk, 102 + bob), farHand, Style.Darken(look.Uniform, 0.18f), look, up, far: true);
         Torso(s, look, up, bob);
         if (p.Reach > 0.05f && p.Fall <= 0)
         {
@@ -72,15 +74,16 @@ internal static class GuardFigure
             s.Translate(grip.X, grip.Y);
             s.Rotate(p.GunAngle);
             s.Translate(-p.GunKick, 0);
-            s.Scale(WeaponArt.Size(up), WeaponArt.Size(up));
-            WeaponArt.Draw(s, look, up, p.Flash);
+            s.Scale(WeaponArt.Size(look, up), WeaponArt.Size(look, up));
+            WeaponArt.Draw(s, look, up, p.Flash, !p.Empty);
             MuzzleFire.Draw(s, look, p.Flash, frame);
             Crackle(s, look, p.Spark, frame);
             s.Pop();
             Shell(s, look, p.Shell, grip);
         }
 
-        Arm(s, new SKPoint(CentreX + 4, 102 + bob), rearHand, SquadLook.Uniform, look, up, far: false);
+        Arm(s, new SKPoint(CentreX + 4 * look.Bulk, 102 + bob), rearHand, look.Uniform, look, up, far: false);
+        Front(s, look, up, bob);
         if (up)
         {
             using var pad = Shapes.Blob(5, new(CentreX - 8, 94 + bob), new(CentreX + 14, 92 + bob), new(CentreX + 18, 108 + bob), new(CentreX - 6, 110 + bob));
@@ -101,62 +104,157 @@ internal static class GuardFigure
         s.Push();
         s.Translate(CentreX + 18 + p.GunLanding.X * drop, 116 + p.GunLanding.Y * drop);
         s.Rotate(Motion.Lerp(0, 6, drop) - 25 * MathF.Sin(drop * MathF.PI));
-        s.Scale(WeaponArt.Size(up) * 0.95f, WeaponArt.Size(up) * 0.95f);
-        WeaponArt.Draw(s, look, up, 1);
+        s.Scale(WeaponArt.Size(look, up) * 0.95f, WeaponArt.Size(look, up) * 0.95f);
+        WeaponArt.Draw(s, look, up, 1, loaded: false);
         s.Pop();
     }
 
     /// <summary>How far the dropped gun is on its way to the ground: it lands before the body does.</summary>
     public static float Drop(float fall) => Motion.EaseIn(Math.Clamp(fall * 1.6f, 0, 1));
 
-    private static void Back(Sketch s, SquadLook look, bool up, float bob)
+    /// <summary>What the unit carries on its back, which sets the back and top of its outline.</summary>
+    private static void Back(Sketch s, SquadLook look, bool up, float bob, int frame)
     {
         switch (look.Weapon)
         {
             case Weapon.Flamer:
-                using (var tank = Shapes.Box(CentreX - 38, 90 + bob, 22, 46, 10))
-                using (var cap = Shapes.Box(CentreX - 33, 84 + bob, 12, 8, 3))
+                foreach (var dx in new[] { -50f, -34f })
                 {
+                    using var tank = Shapes.Box(CentreX + dx, 70 + bob, 22, 68, 11);
+                    using var cap = Shapes.Box(CentreX + dx + 5, 63 + bob, 12, 9, 3);
                     s.Shape(cap, SquadLook.DarkMetal, 0.6f);
-                    s.Glossy(tank, new SKColor(210, 60, 40), 0.9f);
-                    using var band = Shapes.Box(CentreX - 38, 110 + bob, 22, 5, 2);
+                    s.Glossy(tank, dx < -40 ? new SKColor(170, 44, 32) : new SKColor(214, 62, 40), 0.9f);
+                    using var band = Shapes.Box(CentreX + dx, 98 + bob, 22, 6, 2);
                     s.Flat(band, up ? look.Accent : SquadLook.Steel);
                 }
 
-                break;
-            case Weapon.Tesla or Weapon.Laser:
-                using (var pack = Shapes.Box(CentreX - 34, 94 + bob, 18, 34, 6))
+                using (var hose = Shapes.Curl(5, new SKPoint(CentreX - 30, 132 + bob), new SKPoint(CentreX - 6, 158 + bob), new SKPoint(CentreX + 22, 124 + bob)))
                 {
-                    s.Shape(pack, SquadLook.DarkMetal, 0.9f);
-                    using var light = Shapes.Box(CentreX - 30, 100 + bob, 10, 20, 3);
+                    s.Shape(hose, SquadLook.DarkMetal, 0.6f);
+                }
+
+                break;
+            case Weapon.Tesla:
+                TeslaCoil(s, look, up, bob, frame);
+                break;
+            case Weapon.Laser:
+                using (var pack = Shapes.Blob(5, new(CentreX - 34, 96 + bob), new(CentreX - 18, 92 + bob), new(CentreX - 16, 128 + bob), new(CentreX - 30, 128 + bob)))
+                {
+                    s.Shape(pack, new SKColor(230, 232, 240), 0.9f);
+                    using var fin = Shapes.Poly(new(CentreX - 30, 96 + bob), new(CentreX - 42, 70 + bob), new(CentreX - 22, 94 + bob));
+                    s.Shape(fin, look.Accent, 0.7f);
+                    using var light = Shapes.Box(CentreX - 29, 102 + bob, 8, 18, 3);
                     s.Flat(light, look.Accent);
                     s.Glow(new(CentreX - 25, 110 + bob), 16, look.Accent.WithAlpha(120));
                 }
 
                 break;
+            case Weapon.HeavyRifle:
+                using (var box = Shapes.Box(CentreX - 46, 90 + bob, 24, 40, 5))
+                {
+                    s.Shape(box, new SKColor(86, 96, 70), 0.9f);
+                    using var lid = Shapes.Box(CentreX - 48, 86 + bob, 28, 8, 3);
+                    s.Shape(lid, SquadLook.DarkMetal, 0.7f);
+                }
+
+                break;
             case Weapon.ClusterLauncher or Weapon.Bazooka:
-                using (var bag = Shapes.Box(CentreX - 34, 98 + bob, 18, 30, 6))
+                using (var bag = Shapes.Box(CentreX - 38, 96 + bob, 22, 34, 7))
                 {
                     s.Shape(bag, new SKColor(96, 100, 70), 0.9f);
+                }
+
+                if (look.Weapon == Weapon.Bazooka)
+                {
+                    foreach (var (dx, dy) in new[] { (-36f, 80f), (-26f, 84f) })
+                    {
+                        using var rocket = Shapes.Box(CentreX + dx, dy + bob, 8, 22, 3);
+                        s.Shape(rocket, SquadLook.Steel, 0.6f);
+                        using var tip = Shapes.Poly(new(CentreX + dx, dy + bob + 2), new(CentreX + dx + 4, dy + bob - 8), new(CentreX + dx + 8, dy + bob + 2));
+                        s.Shape(tip, look.Accent, 0.6f);
+                    }
                 }
 
                 break;
         }
     }
 
-    private static void Legs(Sketch s, GuardPose p, float hipY)
+    /// <summary>The tesla trooper's coil: a mast of copper rings rising above the head to a sparking ball.</summary>
+    private static void TeslaCoil(Sketch s, SquadLook look, bool up, float bob, int frame)
     {
-        var kick = Motion.Step(p.Fall, 0.5f, 1f) * 10;
-        var farFoot = new SKPoint(CentreX - 10, 163 - kick * 0.5f);
-        var nearFoot = new SKPoint(CentreX + 12 + kick * 0.3f, 163 - kick);
-        Leg(s, new SKPoint(CentreX - 6, hipY), farFoot, Style.Darken(SquadLook.Trousers, 0.15f));
-        Leg(s, new SKPoint(CentreX + 6, hipY), nearFoot, SquadLook.Trousers);
+        using var pack = Shapes.Box(CentreX - 36, 94 + bob, 20, 36, 6);
+        s.Shape(pack, SquadLook.DarkMetal, 0.9f);
+        using var mast = Shapes.Box(CentreX - 30, 42 + bob, 8, 56, 3);
+        s.Shape(mast, SquadLook.Gunmetal, 0.7f);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 86 - i * 12 + bob;
+            var half = 11 - i * 1.5f;
+            using var ring = Shapes.Box(CentreX - 26 - half, y, half * 2, 8, 4);
+            s.Glossy(ring, new SKColor(206, 130, 70), 0.6f, 0.5f);
+        }
+
+        var top = new SKPoint(CentreX - 26, 38 + bob);
+        s.Glow(top, up ? 30 : 22, look.Accent.WithAlpha(150));
+        using var ball = Shapes.Circle(top.X, top.Y, up ? 10 : 8);
+        s.Glossy(ball, Style.Lighten(look.Accent, 0.3f), 0.7f, 0.7f);
+        var side = frame % 2 == 0 ? 1 : -1;
+        using var arc = Shapes.Open(new(top.X + 6 * side, top.Y - 4), new(top.X + 14 * side, top.Y - 10), new(top.X + 12 * side, top.Y - 16),
+            new(top.X + 20 * side, top.Y - 20));
+        s.Line(arc, 0.8f, look.Accent);
+        s.Line(arc, 0.35f, SKColors.White);
     }
 
-    private static void Leg(Sketch s, SKPoint hip, SKPoint foot, SKColor colour)
+    /// <summary>Gear worn over the chest and shoulders, drawn in front of the arms.</summary>
+    private static void Front(Sketch s, SquadLook look, bool up, float bob)
+    {
+        switch (look.Weapon)
+        {
+            case Weapon.HeavyRifle:
+                using (var pauldron = Shapes.Blob(8, new(CentreX - 12, 90 + bob), new(CentreX + 18, 86 + bob), new(CentreX + 26, 104 + bob), new(CentreX - 10, 112 + bob)))
+                {
+                    s.Glossy(pauldron, up ? SquadLook.Steel : new SKColor(110, 116, 130), 0.9f, 0.4f);
+                    using var trim = Shapes.Box(CentreX - 8, 104 + bob, 30, 5, 2);
+                    s.Flat(trim, look.Accent);
+                }
+
+                break;
+            case Weapon.ClusterLauncher:
+                using (var strap = Shapes.Limb(7, new SKPoint(CentreX - 14, 94 + bob), new SKPoint(CentreX + 16, 128 + bob)))
+                {
+                    s.Shape(strap, new SKColor(90, 70, 46), 0.6f);
+                    for (var i = 0; i < 3; i++)
+                    {
+                        using var grenade = Shapes.Oval(CentreX - 8 + i * 9, 101 + i * 10 + bob, 4.5f, 5.5f);
+                        s.Glossy(grenade, new SKColor(84, 110, 60), 0.5f, 0.5f);
+                    }
+                }
+
+                break;
+        }
+    }
+
+    private static SKColor Vest(SquadLook look) => look.Weapon switch
+    {
+        Weapon.Flamer => new SKColor(150, 150, 140),
+        Weapon.Laser => new SKColor(150, 154, 176),
+        _ => SquadLook.Vest,
+    };
+
+    private static void Legs(Sketch s, SquadLook look, GuardPose p, float hipY)
+    {
+        var kick = Motion.Step(p.Fall, 0.5f, 1f) * 10;
+        var farFoot = new SKPoint(CentreX - 10 * look.Bulk, 163 - kick * 0.5f);
+        var nearFoot = new SKPoint(CentreX + 12 * look.Bulk + kick * 0.3f, 163 - kick);
+        var width = 15 * MathF.Sqrt(look.Bulk);
+        Leg(s, new SKPoint(CentreX - 6 * look.Bulk, hipY), farFoot, Style.Darken(look.Trousers, 0.15f), width);
+        Leg(s, new SKPoint(CentreX + 6 * look.Bulk, hipY), nearFoot, look.Trousers, width);
+    }
+
+    private static void Leg(Sketch s, SKPoint hip, SKPoint foot, SKColor colour, float width)
     {
         var knee = new SKPoint((hip.X + foot.X) / 2 + 2, (hip.Y + foot.Y) / 2);
-        using var leg = Shapes.Limb(15, hip, knee, foot);
+        using var leg = Shapes.Limb(width, hip, knee, foot);
         s.Shape(leg, colour, 0.85f);
         using var boot = Shapes.Blob(4, new(foot.X - 8, foot.Y - 4), new(foot.X + 6, foot.Y - 4), new(foot.X + 13, foot.Y + 3),
             new(foot.X + 13, foot.Y + 9), new(foot.X - 8, foot.Y + 9));
@@ -165,13 +263,14 @@ internal static class GuardFigure
 
     private static void Torso(Sketch s, SquadLook look, bool up, float bob)
     {
-        using var body = Shapes.Box(CentreX - 20, 92 + bob, 40, 44, 13);
-        s.Shape(body, SquadLook.Uniform);
-        using var vest = Shapes.Box(CentreX - 15, 98 + bob, 32, 30, 8);
-        s.Shape(vest, up ? SquadLook.Steel : SquadLook.Vest, 0.7f);
-        using var stripe = Shapes.Box(CentreX - 15, 110 + bob, 32, 6, 2);
+        var w = 40 * look.Bulk;
+        using var body = Shapes.Box(CentreX - w / 2, 92 + bob, w, 44 + look.Tall * 0.5f, 13 * look.Bulk);
+        s.Shape(body, look.Uniform);
+        using var vest = Shapes.Box(CentreX - w / 2 + 5, 98 + bob, w - 8, 30, 8);
+        s.Shape(vest, up ? SquadLook.Steel : Vest(look), 0.7f);
+        using var stripe = Shapes.Box(CentreX - w / 2 + 5, 110 + bob, w - 8, 6, 2);
         s.Shape(stripe, look.Accent, 0.5f);
-        using var belt = Shapes.Box(CentreX - 21, 127 + bob, 42, 7, 3);
+        using var belt = Shapes.Box(CentreX - w / 2 - 1, 127 + bob, w + 2, 7, 3);
         s.Shape(belt, SquadLook.Boots, 0.6f);
         using var buckle = Shapes.Box(CentreX + 2, 127.5f + bob, 8, 6, 1.5f);
         s.Flat(buckle, up ? look.Accent : new SKColor(210, 190, 110));
@@ -186,7 +285,7 @@ internal static class GuardFigure
     private static void Arm(Sketch s, SKPoint shoulder, SKPoint hand, SKColor sleeve, SquadLook look, bool up, bool far)
     {
         var mid = new SKPoint((shoulder.X + hand.X) / 2 - 4, Math.Max(shoulder.Y, hand.Y) + 10);
-        using var arm = Shapes.Curl(12, shoulder, mid, hand);
+        using var arm = Shapes.Curl(12 * MathF.Sqrt(look.Bulk), shoulder, mid, hand);
         s.Shape(arm, sleeve, 0.8f);
         using var glove = Shapes.Circle(hand.X, hand.Y, 6.5f);
         s.Shape(glove, far ? Style.Darken(SquadLook.Boots, 0.1f) : SquadLook.Boots, 0.7f);

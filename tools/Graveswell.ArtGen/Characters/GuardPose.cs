@@ -10,6 +10,12 @@ internal struct GuardPose
     public float HeadTilt;
     public float GunAngle;
     public float GunKick;
+
+    /// <summary>The upper body thrown back by the recoil, pixels.</summary>
+    public float Shift;
+
+    /// <summary>Squash (positive: wider and lower) or stretch (negative) about the feet.</summary>
+    public float Squash;
     public float Flash;
 
     /// <summary>0 far hand on the foregrip, 1 far hand away holding the ammunition.</summary>
@@ -31,6 +37,9 @@ internal struct GuardPose
     public float Shell;
 
     public bool Blink;
+
+    /// <summary>The weapon has fired its round and shows no ammunition until the reload puts one back.</summary>
+    public bool Empty;
 
     /// <summary>Electric crackle on the weapon when idle.</summary>
     public float Spark;

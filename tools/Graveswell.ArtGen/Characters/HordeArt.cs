@@ -68,7 +68,14 @@ public sealed class HordeArt : IAssetGenerator
         {
             var name = folder + "/" + i;
             var p = pose(i);
-            using var bitmap = BodyFrame.Draw(name, s => Mirrored(s, look, p, BodyFrame.Width / 2f));
+            using var bitmap = BodyFrame.Draw(name, s =>
+            {
+                s.Push();
+                s.Scale(-1, 1, BodyFrame.Width / 2f, 0);
+                BodyFrame.Shadow(s, p.Fall, p.Landing, look.Size * look.Girth, look.FallsForward);
+                s.Pop();
+                Mirrored(s, look, p, BodyFrame.Width / 2f);
+            });
             writer.WritePng(name, bitmap);
         }
     }
@@ -88,25 +95,33 @@ public sealed class HordeArt : IAssetGenerator
         };
     }
 
+    /// <summary>
+    /// The walk cycle starts on a contact pose (legs apart, body low and squashed) and passes through the lifted stride
+    /// (body high and stretched); frame 4 is the contact on the other foot. The sprinter leans hard into its run and
+    /// pumps its arms, the brute stomps, the boomer waddles.
+    /// </summary>
     private static ZombiePose Walk(ZombieLook look, int i)
     {
         var t = Motion.Loop(i, Frames);
-        var step = look.Kind switch
+        var (step, bob, lean, sway) = look.Kind switch
         {
-            ZombieKind.Runner => 18f,
-            ZombieKind.Bloated => 8f,
-            ZombieKind.Brute => 11f,
-            _ => 13f,
+            ZombieKind.Runner => (24f, 3f, 12f, 10f),
+            ZombieKind.Bloated => (9f, 2.5f, 0f, 3f),
+            ZombieKind.Brute => (14f, 4f, 3f, 5f),
+            _ => (16f, 2.6f, 2f, 5f),
         };
+        var contact = MathF.Cos(2 * Motion.Tau * t);
         return new ZombiePose
         {
             Tick = i,
-            Stride = t,
+            Stride = t + 0.25f,
+            Tilt = look.Kind == ZombieKind.Runner ? 12 + 2 * contact : 0,
             Step = step,
-            Bob = 2.2f * MathF.Cos(2 * Motion.Tau * t),
-            Lean = 2 * Motion.Wave(t) + (look.Kind == ZombieKind.Runner ? 4 : 0),
-            ArmSway = 4.5f * Motion.Wave(t, 0.2f),
-            HeadTilt = 3 * MathF.Sin(2 * Motion.Tau * t),
+            Bob = bob * contact,
+            Squash = 0.035f * contact,
+            Lean = lean + 2 * Motion.Wave(t) + (look.Kind == ZombieKind.Bloated ? 4 * Motion.Wave(t) : 0),
+            ArmSway = sway * Motion.Wave(t, 0.2f),
+            HeadTilt = 3 * MathF.Sin(2 * Motion.Tau * t) + (look.Kind == ZombieKind.Runner ? -10 : 0),
             Jaw = 0.4f + 0.3f * Motion.Wave(t),
             HoldsRock = look.Kind == ZombieKind.Thrower,
             Swell = look.Kind == ZombieKind.Spitter ? 0.2f + 0.2f * Motion.Wave(t) : 0,
@@ -117,9 +132,15 @@ public sealed class HordeArt : IAssetGenerator
     private static readonly float[] LeanCurve = [-2, -5, -6, 6, 12, 9, 4, 1];
     private static readonly float[] JawCurve = [0.3f, 0.5f, 0.6f, 1, 1, 0.7f, 0.45f, 0.3f];
 
+    /// <summary>Stretched while winding up, squashed as the blow lands.</summary>
+    private static readonly float[] BlowSquash = [-0.01f, -0.03f, -0.04f, 0.03f, 0.06f, 0.03f, 0.01f, 0];
+
+    /// <summary>The hit jolts the body tall, the impact on the floor squashes it, and it bounces once.</summary>
+    private static readonly float[] ImpactSquash = [-0.05f, 0, 0, 0, 0, 0.08f, -0.02f, 0];
+
     private static ZombiePose Attack(ZombieLook look, int i)
     {
-        var p = new ZombiePose { Tick = i, Swing = SwingCurve[i], Lean = LeanCurve[i], Jaw = JawCurve[i] };
+        var p = new ZombiePose { Tick = i, Swing = SwingCurve[i], Lean = LeanCurve[i], Jaw = JawCurve[i], Squash = BlowSquash[i] };
         switch (look.Kind)
         {
             case ZombieKind.Thrower:
@@ -137,11 +158,17 @@ public sealed class HordeArt : IAssetGenerator
                 p.Spit = spit[i];
                 p.Jaw = i is >= 3 and <= 5 ? 1 : 0.3f;
                 break;
+            case ZombieKind.Brute:
+                p.Swing = Math.Max(p.Swing, -0.45f);
+                p.Lean = Math.Max(p.Lean, 0) + 4 * Math.Min(p.Lean, 0) / 6;
+                break;
             case ZombieKind.Bloated:
                 p.Swing = -0.3f;
                 p.Lean = i % 2 == 0 ? -2 : 2;
                 p.Bob = i % 2 == 0 ? 1.5f : -1.5f;
                 p.Swell = (i + 1) / (float)Frames;
+                p.Inflate = Motion.EaseIn(p.Swell);
+                p.Squash = i % 2 == 0 ? 0.04f : -0.03f;
                 p.Jaw = 1;
                 break;
             case ZombieKind.Jammer:
@@ -157,7 +184,7 @@ public sealed class HordeArt : IAssetGenerator
 
     private static ZombiePose Dead(int i, SKPoint landing)
     {
-        var p = new ZombiePose { Tick = i, Fall = FallCurve[i], Jaw = 1, Landing = landing };
+        var p = new ZombiePose { Tick = i, Fall = FallCurve[i], Jaw = 1, Landing = landing, Squash = ImpactSquash[i] };
         if (i == 0)
         {
             p.Lean = -10;

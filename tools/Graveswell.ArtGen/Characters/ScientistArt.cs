@@ -43,6 +43,7 @@ public sealed class ScientistArt : IAssetGenerator
     {
         using var bitmap = BodyFrame.Draw(Root + name, s =>
         {
+            BodyFrame.Shadow(s, fall, landing, 1);
             if (fall > 0)
             {
                 Paper(s, fall);

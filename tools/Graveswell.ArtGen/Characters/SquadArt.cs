@@ -58,6 +58,7 @@ public sealed class SquadArt : IAssetGenerator
 
     private static void Draw(Sketch s, SquadLook look, bool up, GuardPose p, int frame)
     {
+        BodyFrame.Shadow(s, p.Fall, p.Landing, look.Bulk);
         if (p.Fall > 0)
         {
             GuardFigure.DroppedGun(s, look, up, p);
@@ -79,7 +80,9 @@ public sealed class SquadArt : IAssetGenerator
     {
         var t = Motion.Loop(i, Frames);
         var p = GuardPose.Rest;
-        p.Bob = 1.8f * Motion.Wave(t, 0.25f);
+        var breath = Motion.Wave(t, 0.25f);
+        p.Bob = 1.8f * breath;
+        p.Squash = 0.012f * breath;
         p.HeadTilt = 1.5f * Motion.Wave(t, 0.1f);
         p.GunAngle = 1.5f * Motion.Wave(t, 0.35f);
         p.Blink = i == 5;
@@ -90,14 +93,29 @@ public sealed class SquadArt : IAssetGenerator
     /// <summary>Frames of the shot at which the weapon fires: the burst carbine fires twice.</summary>
     private static int[] ShotFrames(Weapon weapon) => weapon == Weapon.BurstCarbine ? [1, 4] : [1];
 
+    /// <summary>How hard a weapon throws its bearer back: launchers and the rifle shove, streams only tremble.</summary>
+    private static float Heft(Weapon weapon) => weapon switch
+    {
+        Weapon.Bazooka or Weapon.ClusterLauncher => 1.4f,
+        Weapon.Sniper => 1.25f,
+        Weapon.HeavyRifle => 1.1f,
+        _ => 1f,
+    };
+
+    /// <summary>
+    /// The shot: a braced crouch before it (anticipation), the kick of the round (gun 8 px and body 3 px back, a stretch),
+    /// the body settling into a squash, then easing back to the stance. A launcher shows its empty tube after firing.
+    /// </summary>
     private static GuardPose Shoot(SquadLook look, int i)
     {
         var p = GuardPose.Rest;
         var kick = 0f;
+        var settle = 0f;
         foreach (var shot in ShotFrames(look.Weapon))
         {
             var d = i - shot;
-            kick += d switch { 0 => 1f, 1 => 0.6f, 2 => 0.3f, 3 => 0.12f, _ => 0f };
+            kick += d switch { 0 => 1f, 1 => 0.6f, 2 => 0.28f, 3 => 0.1f, _ => 0f };
+            settle += d switch { 1 => 1f, 2 => 0.45f, _ => 0f };
             if (d is 0)
             {
                 p.Flash = 1;
@@ -113,21 +131,31 @@ public sealed class SquadArt : IAssetGenerator
             }
         }
 
+        var brace = i == 0 ? 1f : 0f;
         if (look.Weapon is Weapon.Flamer or Weapon.Tesla)
         {
-            p.Flash = i is >= 1 and <= 5 ? (i == 5 ? 0.6f : 1f) : 0;
-            kick = i is >= 1 and <= 5 ? 0.35f + 0.1f * (i % 2) : 0;
+            var firing = i is >= 1 and <= 5;
+            p.Flash = firing ? (i == 5 ? 0.6f : 1f) : 0;
+            kick = firing ? 0.45f + 0.15f * (i % 2) : 0;
+            settle = firing ? 0.3f * (i % 2) : 0;
         }
 
-        var heavy = look.Weapon is Weapon.Bazooka or Weapon.ClusterLauncher or Weapon.Sniper ? 1.4f : 1f;
-        p.GunKick = 7 * kick * heavy;
-        p.GunAngle = -8 * kick * heavy;
-        p.Lean = -3.5f * kick * heavy;
-        p.HeadTilt = -2 * kick;
-        p.Bob = 0.6f * kick;
+        var heft = Heft(look.Weapon);
+        p.GunKick = 8 * kick * heft;
+        p.Shift = 3 * kick * heft;
+        p.GunAngle = -8 * kick * heft + 2 * brace;
+        p.Lean = -4 * kick * heft + 2.5f * brace;
+        p.HeadTilt = -2 * kick + brace;
+        p.Bob = 0.6f * kick + 2 * brace + 1.5f * settle;
+        p.Squash = 0.035f * brace - 0.025f * (kick - settle * 0.5f) * heft + 0.04f * settle;
+        p.Empty = look.Weapon == Weapon.Bazooka && i >= ShotFrames(look.Weapon)[0];
         return p;
     }
 
+    /// <summary>
+    /// The reload: a dip, the far hand leaves the weapon and brings a fresh round; a launcher stays empty until the warhead
+    /// is pushed home near the end.
+    /// </summary>
     private static GuardPose Reload(SquadLook look, int i)
     {
         var t = Motion.Once(i, Frames);
@@ -135,14 +163,20 @@ public sealed class SquadArt : IAssetGenerator
         var gesture = Motion.Bump(t, 0, 1);
         p.GunAngle = look.Weapon == Weapon.Bazooka ? 10 * gesture : -20 * gesture;
         p.Reach = Motion.Step(t, 0.05f, 0.25f) * (1 - Motion.Step(t, 0.78f, 0.95f));
-        p.AmmoOut = Motion.Bump(t, 0.18f, 0.82f);
+        var launcher = look.Weapon == Weapon.Bazooka;
+        p.AmmoOut = launcher ? 1 - Motion.Step(t, 0.3f, 0.75f) : Motion.Bump(t, 0.18f, 0.82f);
+        p.Empty = launcher && t < 0.78f;
         p.HeadTilt = 7 * gesture;
-        p.Bob = 2 * gesture;
+        p.Bob = 2.5f * gesture;
+        p.Squash = 0.02f * gesture;
         p.Lean = 2 * gesture;
         return p;
     }
 
     private static readonly float[] FallCurve = [0f, 0.14f, 0.32f, 0.55f, 0.8f, 1f, 0.96f, 1f];
+
+    /// <summary>The hit jolts the body tall, the impact on the floor squashes it, and it bounces once.</summary>
+    private static readonly float[] ImpactSquash = [-0.04f, 0, 0, 0, 0, 0.07f, -0.02f, 0];
 
     private static GuardPose Dead(int i, SKPoint landing, SKPoint gunLanding)
     {
@@ -158,6 +192,7 @@ public sealed class SquadArt : IAssetGenerator
             p.Blink = true;
         }
 
+        p.Squash = ImpactSquash[i];
         return p;
     }
 }

@@ -8,7 +8,8 @@ namespace Graveswell.ArtGen.Characters;
 /// </summary>
 internal static class WeaponArt
 {
-    public static float Size(bool upgraded) => upgraded ? 1.14f : 1f;
+    /// <summary>Upgraded weapons are bigger, and the heavy gunner's gun is big to begin with.</summary>
+    public static float Size(SquadLook look, bool upgraded) => (upgraded ? 1.14f : 1f) * (look.Weapon == Weapon.HeavyRifle ? 1.3f : 1f);
 
     public static SKPoint Muzzle(Weapon weapon) => weapon switch
     {
@@ -34,14 +35,15 @@ internal static class WeaponArt
     /// <summary>Where ammunition goes in during the reload.</summary>
     public static SKPoint Dock(Weapon weapon) => weapon switch
     {
-        Weapon.Bazooka => new(-26, -26),
+        Weapon.Bazooka => new(58, -26),
         Weapon.Flamer => new(10, -16),
         Weapon.ClusterLauncher => new(12, -6),
         Weapon.Tesla or Weapon.Laser => new(4, -18),
         _ => new(12, 2),
     };
 
-    public static void Draw(Sketch s, SquadLook look, bool upgraded, float flash)
+    /// <summary>Draws the weapon; an unloaded launcher shows its empty tube.</summary>
+    public static void Draw(Sketch s, SquadLook look, bool upgraded, float flash, bool loaded)
     {
         switch (look.Weapon)
         {
@@ -64,7 +66,7 @@ internal static class WeaponArt
                 Tesla(s, look, upgraded, flash);
                 break;
             case Weapon.Bazooka:
-                Bazooka(s, look, upgraded, flash);
+                Bazooka(s, look, upgraded, flash, loaded);
                 break;
             case Weapon.Laser:
                 Laser(s, look, upgraded, flash);
@@ -287,13 +289,13 @@ internal static class WeaponArt
         s.Glossy(orb, Core.Style.Lighten(look.Accent, 0.35f), 0.7f, 0.8f);
     }
 
-    private static void Bazooka(Sketch s, SquadLook look, bool up, float flash)
+    private static void Bazooka(Sketch s, SquadLook look, bool up, float flash, bool loaded)
     {
         Grip(s);
         using var brace = Shapes.Box(-4, -20, 8, 14, 2);
         s.Shape(brace, SquadLook.DarkMetal, 0.6f);
-        using var tube = Shapes.Box(-36, -35, up ? 94 : 88, 18, 8);
-        using var rear = Shapes.Poly(new(-40, -38), new(-30, -35), new(-30, -17), new(-40, -14));
+        using var tube = Shapes.Box(-52, -35, up ? 110 : 104, 18, 8);
+        using var rear = Shapes.Poly(new(-60, -40), new(-46, -35), new(-46, -17), new(-60, -12));
         using var front = Shapes.Box(up ? 50 : 46, -37, 10, 22, 4);
         s.Shape(rear, SquadLook.DarkMetal, 0.7f);
         s.Glossy(tube, new SKColor(76, 104, 82), 0.8f);
@@ -309,7 +311,7 @@ internal static class WeaponArt
             s.Shape(pod, SquadLook.Steel, 0.6f);
         }
 
-        if (flash <= 0)
+        if (loaded && flash <= 0)
         {
             using var warhead = Shapes.Poly(new(up ? 60 : 56, -33), new(up ? 70 : 66, -26), new(up ? 60 : 56, -19));
             s.Shape(warhead, look.Accent, 0.6f);

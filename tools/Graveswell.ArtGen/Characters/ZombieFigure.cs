@@ -17,23 +17,30 @@ internal static class ZombieFigure
         var fall = Motion.Topple(p.Fall);
         s.Push();
         s.Translate(CentreX + p.Landing.X * fall, Ground + p.Landing.Y * fall);
-        s.Rotate(-90 * fall);
-        s.Scale(look.Size, look.Size);
+        s.Rotate(look.FallsForward ? 90 * fall : -90 * fall);
+        s.Rotate(p.Tilt);
+        var grow = look.Size * (1 + 0.25f * p.Inflate);
+        s.Scale(grow * (1 + p.Squash), grow * (1 - p.Squash));
         s.Translate(-CentreX, -Ground);
 
         var hipY = look.HipY + p.Bob;
         var shoulderY = hipY - look.TorsoH + 8;
         var sway = p.ArmSway;
         var deadArms = Motion.Step(p.Fall, 0, 0.5f);
-        var farHand = Lerp(new SKPoint(CentreX + 36, shoulderY + 6 - sway), new SKPoint(CentreX + 18, shoulderY - 30), deadArms);
+        // Big kinds falling back fling their arms less high, so that they stay in the frame; one falling forward
+        // throws them out ahead of its head.
+        var fling = look.FallsForward ? 0.75f : 1 / (look.Size * look.Size);
+        var farHand = Lerp(new SKPoint(CentreX + 36, shoulderY + 6 - sway), new SKPoint(CentreX + 18 + 14 * (1 - fling), shoulderY - 30 * fling), deadArms);
         var nearHand = NearHand(p, shoulderY, sway);
-        nearHand = Lerp(nearHand, new SKPoint(CentreX + 30, shoulderY - 26), deadArms);
+        nearHand = Lerp(nearHand, new SKPoint(CentreX + 30 + 14 * (1 - fling), shoulderY - 26 * fling), deadArms);
 
         ZombieParts.Behind(s, look, p, shoulderY);
         Legs(s, look, p, hipY);
 
         s.Push();
-        s.Rotate(look.Hunch + p.Lean, CentreX, hipY);
+        // A body toppling forward straightens its back on the way down, so it lands flat on its front.
+        var hunch = look.FallsForward ? 1 - Motion.Step(p.Fall, 0, 0.8f) : 1;
+        s.Rotate((look.Hunch + p.Lean) * hunch, CentreX, hipY);
         Arm(s, look, new SKPoint(CentreX - 4, shoulderY), farHand, far: true);
         Torso(s, look, p, hipY);
         var head = new SKPoint(CentreX + 8, shoulderY - look.HeadR + 4);
@@ -101,7 +108,7 @@ internal static class ZombieFigure
         s.Shape(tear, look.Skin, 0.5f);
         using var rib = Shapes.Open(new(CentreX + 5, top + 19), new(CentreX + 10, top + 18));
         s.Line(rib, 0.35f);
-        if (look.Kind == ZombieKind.Bloated)
+        if (look.Kind is ZombieKind.Bloated or ZombieKind.Spitter)
         {
             ZombieParts.Belly(s, look, p, top, hipY);
         }

@@ -72,6 +72,7 @@ internal static class ZombieParts
                     s.Glossy(pad, new SKColor(150, 158, 170), 0.8f);
                 }
 
+                Shield(s, p, shoulderY, hipY);
                 break;
             case ZombieKind.Bomber:
                 using (var strap = Shapes.Limb(6, new SKPoint(X - 14, shoulderY - 2), new SKPoint(X + 14, hipY - 6)))
@@ -95,31 +96,50 @@ internal static class ZombieParts
         }
     }
 
+    /// <summary>The swollen belly of the boomer (orange and cracking as it fills) or of the spitter (green with poison).</summary>
     public static void Belly(Sketch s, ZombieLook look, ZombiePose p, float top, float hipY)
     {
-        var r = 30 + 7 * p.Swell;
+        var spitter = look.Kind == ZombieKind.Spitter;
+        var r = (spitter ? 25 : 30) + 7 * p.Swell;
         var c = new SKPoint(X + 6, hipY - 18);
+        var heat = spitter ? new SKColor(170, 255, 60) : new SKColor(255, 150, 60);
         if (p.Swell > 0)
         {
-            s.Glow(c, r * 1.6f, new SKColor(255, 150, 60, (byte)(140 * p.Swell)));
+            s.Glow(c, r * 1.6f, heat.WithAlpha((byte)(140 * p.Swell)));
         }
 
         using var belly = Shapes.Oval(c.X, c.Y, r, r * 0.92f);
         s.Shape(belly, p.Swell > 0.5f ? Style.Lighten(look.Skin, 0.15f) : look.Skin);
         using var navel = Shapes.Open(new(c.X + r * 0.3f, c.Y + 2), new(c.X + r * 0.38f, c.Y + 6));
         s.Line(navel, 0.5f);
+        var calm = spitter ? new SKColor(196, 236, 90) : new SKColor(190, 90, 120);
         SKPoint[] boils = [new(c.X - r * 0.3f, c.Y - r * 0.4f), new(c.X + r * 0.45f, c.Y - r * 0.25f), new(c.X + r * 0.05f, c.Y + r * 0.45f), new(c.X - r * 0.55f, c.Y + r * 0.2f)];
         for (var i = 0; i < boils.Length; i++)
         {
             using var boil = Shapes.Circle(boils[i].X, boils[i].Y, 4 + i % 2 * 1.5f + 2 * p.Swell);
-            s.Glossy(boil, p.Swell > 0.3f ? new SKColor(255, 170, 70) : new SKColor(190, 90, 120), 0.45f, 0.6f);
+            s.Glossy(boil, p.Swell > 0.3f ? heat : calm, 0.45f, 0.6f);
         }
 
-        if (p.Swell > 0.3f)
+        if (p.Swell > 0.3f && !spitter)
         {
             using var crack = Shapes.Open(new(c.X - r * 0.1f, c.Y - r * 0.7f), new(c.X + r * 0.05f, c.Y - r * 0.35f), new(c.X - r * 0.1f, c.Y), new(c.X + r * 0.15f, c.Y + r * 0.3f));
             s.Line(crack, 0.8f, new SKColor(255, 200, 80));
         }
+    }
+
+    /// <summary>The riot zombie's shield, held before it and shoved forward with the blow.</summary>
+    public static void Shield(Sketch s, ZombiePose p, float shoulderY, float hipY)
+    {
+        var push = 12 * Math.Max(0, p.Swing);
+        var x = X + 30 + push;
+        using var shield = Shapes.Blob(6, new(x, shoulderY - 14), new(x + 16, shoulderY - 10), new(x + 16, hipY + 18), new(x, hipY + 22));
+        s.Glossy(shield, new SKColor(170, 190, 206, 235), 1f, 0.5f);
+        using var window = Shapes.Box(x + 4, shoulderY - 4, 8, 16, 2);
+        s.Flat(window, new SKColor(60, 80, 100, 200));
+        using var stencil = Shapes.Box(x + 3, hipY - 8, 10, 5, 1);
+        s.Flat(stencil, new SKColor(246, 196, 48));
+        using var scratch = Shapes.Open(new(x + 3, hipY - 24), new(x + 12, hipY - 16));
+        s.Line(scratch, 0.35f);
     }
 
     /// <summary>A cartoon bomb with a sparking fuse; the spark flickers with the frame.</summary>

@@ -9,6 +9,9 @@ internal struct ZombiePose
     public float Lean;
     public float HeadTilt;
 
+    /// <summary>The whole body pitched forward about the feet, degrees: the sprinter's run.</summary>
+    public float Tilt;
+
     /// <summary>Walk phase in turns; the feet swing with its sine.</summary>
     public float Stride;
 
@@ -42,4 +45,10 @@ internal struct ZombiePose
     public int Tick;
 
     public bool Blink;
+
+    /// <summary>The boomer blowing up before it bursts: 0 its size, 1 a quarter bigger all over.</summary>
+    public float Inflate;
+
+    /// <summary>Squash (positive: wider and lower) or stretch (negative) about the feet.</summary>
+    public float Squash;
 }
