@@ -13,7 +13,7 @@ public static class SceneControllers
 {
     public static void Build(Engine engine)
     {
-        engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = [.. ScientistTemplate.Placements];
+        engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = ScientistTemplate.Placements();
         engine.CreateObject("Stats").AddComponent<StatsController>();
         engine.CreateObject("UnitData").AddComponent<UnitDataController>();
         engine.CreateObject("QuestData").AddComponent<QuestDataController>();

@@ -22,8 +22,11 @@ public sealed class ScientistTemplate : ITemplateSet
 
     public const float Health = 150;
 
-    /// <summary>Where the scientists stand: the third level of every four, behind the squad in the middle lane.</summary>
-    public static readonly IReadOnlyList<LevelDataController.ScientistAtLevel> Placements =
+    /// <summary>
+    /// Where the scientists stand: the third level of every four, behind the squad in the middle lane. Fresh records
+    /// for each game, so no running game changes another's.
+    /// </summary>
+    public static List<LevelDataController.ScientistAtLevel> Placements() =>
         [.. Enumerable.Range(0, 10).Select(i => new LevelDataController.ScientistAtLevel { level = 3 + 4 * i, lane = 2, positionInLane = 1 })];
 
     private static readonly Vector2 BodySize = new(70, 100);
