@@ -49,6 +49,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         Begin();
     }
 
+    public void Prepare(Texture texture) => Load(texture);
+
     public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, EngineColor color)
     {
         var picture = Load(texture);

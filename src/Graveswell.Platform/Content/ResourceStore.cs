@@ -210,9 +210,12 @@ public sealed class ResourceStore(string root, Log log)
         return null;
     }
 
-    private string? ResolveFolder(string folder)
+    /// <summary>Whether a resource folder exists, without a log line when it does not.</summary>
+    public bool FolderExists(string folder) => ResolveFolder(folder, quiet: true) is not null;
+
+    private string? ResolveFolder(string folder, bool quiet = false)
     {
-        var directory = Confine(folder.TrimEnd('/'), quiet: false);
+        var directory = Confine(folder.TrimEnd('/'), quiet);
         return directory is not null && Directory.Exists(directory) && !HasLink(directory) ? directory : null;
     }
 

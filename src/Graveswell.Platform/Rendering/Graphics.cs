@@ -15,6 +15,7 @@ public sealed class Graphics
     private readonly List<Renderable> _renderables = [];
     private readonly List<Renderable> _drawList = [];
     private readonly List<Camera> _cameraOrder = [];
+    private readonly List<Texture> _preload = [];
     private DrawContext? _context;
     private IRenderBackend? _contextBackend;
 
@@ -98,8 +99,20 @@ public sealed class Graphics
         return into;
     }
 
+    /// <summary>
+    /// Has the backend ready a texture before the next frame is drawn, so that a picture first shown in the middle of
+    /// play (a new zombie's walk) never stalls that frame. A scene asks for what it will show while it is built.
+    /// </summary>
+    public void Preload(Texture texture) => _preload.Add(texture);
+
     internal void Draw(IRenderBackend backend)
     {
+        foreach (var texture in _preload)
+        {
+            backend.Prepare(texture);
+        }
+
+        _preload.Clear();
         if (_context is null || _contextBackend != backend)
         {
             _context = new DrawContext(backend);

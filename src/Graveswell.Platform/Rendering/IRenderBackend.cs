@@ -10,6 +10,14 @@ namespace Graveswell.Platform.Rendering;
 /// </summary>
 public interface IRenderBackend
 {
+    /// <summary>
+    /// Readies a texture for drawing (decodes its picture) before the frame, so that its first draw costs nothing.
+    /// Called for the textures asked for with <see cref="Graphics.Preload"/>.
+    /// </summary>
+    void Prepare(Texture texture)
+    {
+    }
+
     void BeginFrame(Color clear);
 
     /// <summary>

@@ -8,12 +8,18 @@ namespace Graveswell.Platform.Rendering;
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     private readonly List<DrawCall> _calls = [];
+    private readonly List<string> _prepared = [];
 
     public IReadOnlyList<DrawCall> Calls => _calls;
+
+    /// <summary>The textures readied before the frames drawn so far, by resource path.</summary>
+    public IReadOnlyList<string> Prepared => _prepared;
 
     public Color Clear { get; private set; }
 
     private ScreenRect? _clip;
+
+    public void Prepare(Texture texture) => _prepared.Add(texture.Path);
 
     public void BeginFrame(Color clear)
     {

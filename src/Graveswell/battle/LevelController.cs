@@ -71,6 +71,10 @@ public partial class LevelController : Component
         }
 
         PlaceScientists();
+        if (Master.UnitData.Exists())
+        {
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Master.LevelData!.currentLevel, Master.UnitData.listUnitData));
+        }
     }
 
     /// <summary>Starts the first wave (a tutorial that held the battle lets it go).</summary>

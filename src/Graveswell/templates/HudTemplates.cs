@@ -17,8 +17,13 @@ public sealed class HudTemplates : ITemplateSet
 {
     public const int Layer = Layers.UI;
 
-    /// <summary>The height of the top bar's centre line.</summary>
-    public const float BarY = VirtualScreen.Height / 2f - 36;
+    public const string TopBarPicture = "Textures/UI/TopBar/top_bar";
+
+    /// <summary>The bar's picture at three quarters of its size: 72 px tall.</summary>
+    public static readonly Vector2 TopBarTile = new(192, 72);
+
+    /// <summary>The height of the centre line of what stands on the top bar, above its stripe.</summary>
+    public const float BarY = VirtualScreen.Height / 2f - 30;
 
     public const float ButtonSize = 64;
 
@@ -41,9 +46,7 @@ public sealed class HudTemplates : ITemplateSet
         camera.CullingMask = 1 << Layer;
         Node(engine, "Dialogs", root, Layer);
 
-        var bar = Node(engine, "TopBar", root, Layer, new Vector2(0, BarY));
-        DialogKit.Sliced(engine, bar, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(VirtualScreen.Width + 40, 84), 0).Color =
-            new Color(1, 1, 1, 0.85f);
+        BuildTopBar(engine, root);
 
         BuildGold(engine, root);
         var level = Node(engine, "LevelIndexLabel", root, Layer, new Vector2(-300, BarY + 2));
@@ -52,6 +55,18 @@ public sealed class HudTemplates : ITemplateSet
         BuildProgress(engine, root);
         BuildButtons(engine, root);
         return root;
+    }
+
+    /// <summary>The bar's picture side by side across the screen, its hazard stripe along the bottom edge.</summary>
+    private static void BuildTopBar(Engine engine, GameObject root)
+    {
+        var bar = Node(engine, "TopBar", root, Layer, new Vector2(0, VirtualScreen.Height / 2f - TopBarTile.Y / 2));
+        var tiles = (int)MathF.Ceiling(VirtualScreen.Width / TopBarTile.X);
+        for (var i = 0; i < tiles; i++)
+        {
+            var x = (i - (tiles - 1) / 2f) * TopBarTile.X;
+            Picture(engine, Node(engine, "Tile", bar, Layer, new Vector2(x, 0)), TopBarPicture, 0).Size = TopBarTile;
+        }
     }
 
     private static void BuildGold(Engine engine, GameObject root)

@@ -230,4 +230,19 @@ public sealed class BattleFlowTests
         Assert.All(world.Referee.expOfUnits.Where(e => e.Key != "01"), e => Assert.Equal(0, e.Value));
         Assert.Equal(Master.UnitData!.listUnitData.Count, world.Referee.expOfUnits.Count);
     }
+
+    [Fact]
+    public void TheFirstFrameReadiesThePicturesOfTheLevelsUnitsAndZombiesBeforeAnyIsShown()
+    {
+        using var world = new BattleWorld();
+        world.Host.Step();
+
+        var prepared = world.Host.Draw().Prepared;
+
+        Assert.Contains("Textures/Characters/Enemies/Enemy_01/Walk/0", prepared);
+        Assert.Contains("Textures/Characters/Units/Unit_01/Upgrade/Shoot/0", prepared);
+        Assert.Contains("Textures/Effects/CoinSpin/0", prepared);
+        Assert.DoesNotContain(prepared, p => p.StartsWith("Textures/Characters/Units/Unit_02/", StringComparison.Ordinal));
+        Assert.Empty(world.Host.Draw().Prepared);
+    }
 }

@@ -72,7 +72,7 @@ public partial class UIControllerGameplay : UIController
     /// <summary>The pause button (and Escape): pauses the battle under the pause dialog.</summary>
     public void PauseButton_OnClick()
     {
-        if (!Master.isGameStart || Dialog.listDialogShowing.Exists(d => d.Exists()))
+        if (Master.isLevelComplete || Dialog.listDialogShowing.Exists(d => d.Exists()))
         {
             return;
         }
@@ -142,6 +142,17 @@ public partial class UIControllerGameplay : UIController
         boostEXPButton = Find("BoostEXPButton");
         removeUnitButtonMain = Find("RemoveUnitButtonMain");
         newEnemy?.SetActive(false);
+        Bind("PauseButton", PauseButton_OnClick);
+        Bind("ChangeSpeedButton", ChangeGameSpeed);
+        Bind("NewEnemy", NewEnemyButton_OnClick);
+    }
+
+    private void Bind(string buttonName, Action onClick)
+    {
+        if (Find(buttonName)?.GetComponent<Button>() is { } button)
+        {
+            button.Clicked += onClick;
+        }
     }
 
     protected override void OnStart()

@@ -1,0 +1,62 @@
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Hosting;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// The pictures a battle shows after its first frame: the frames of the units it can field and of the zombies it
+/// sends, the projectiles, the effects and the scientist. They are readied with the scene, behind the doors or before
+/// the first frame, so that no picture is decoded in the middle of a wave.
+/// </summary>
+public static class BattlePictures
+{
+    public static readonly string[] Shared =
+    [
+        "Textures/Projectiles", "Textures/Effects", "Textures/Effects/CoinSpin", "Textures/Effects/Hit", "Textures/Effects/Poison",
+        "Textures/Effects/LevelUp", GameResources.ScientistIdle, GameResources.ScientistDead,
+    ];
+
+    /// <summary>Every picture folder the battle of <paramref name="level"/> (numbered from 1) may show.</summary>
+    public static IEnumerable<string> Folders(LevelDataController.LevelData level, int levelNumber, IEnumerable<UnitDataController.UnitData> units)
+    {
+        foreach (var folder in Shared)
+        {
+            yield return folder;
+        }
+
+        foreach (var unit in units.Where(u => u.UnlockAtLevel <= levelNumber))
+        {
+            foreach (var action in GameResources.UnitActions)
+            {
+                yield return GameResources.UnitFrames(unit.UnitID, upgraded: false, action);
+                yield return GameResources.UnitFrames(unit.UnitID, upgraded: true, action);
+            }
+        }
+
+        var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Distinct();
+        foreach (var kind in kinds)
+        {
+            foreach (var action in GameResources.EnemyActions)
+            {
+                yield return GameResources.EnemyFrames(kind, action);
+            }
+        }
+    }
+
+    public static void Preload(Engine engine, IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+        {
+            if (!engine.Resources.FolderExists(folder))
+            {
+                continue;
+            }
+
+            foreach (var sprite in engine.Resources.LoadAllSprites(folder))
+            {
+                engine.Graphics.Preload(sprite.Texture);
+            }
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// The coin a killed zombie drops: it hops out and settles a little lower, and is collected when the pointer passes
+/// over it, flying to the gold counter, where it adds its gold.
+/// </summary>
+public sealed class GoldDrop : Component
+{
+    public const string TemplatePath = "GoldDrop";
+    public const float FlightTime = 0.7f;
+
+    /// <summary>The sideways pushes a coin may get, one drawn at random.</summary>
+    public static readonly int[] SidewaysForces = [-20, -18, -16, 16, 18, 20];
+
+    public Rigidbody2D? rgBody2d;
+    public float firstY;
+    public bool isMoving;
+
+    private Collider2D? _collider;
+
+    protected override void Awake()
+    {
+        rgBody2d = GetComponent<Rigidbody2D>();
+        _collider = GetComponent<Collider2D>();
+    }
+
+    protected override void Start()
+    {
+        foreach (var part in GameObject.SelfAndDescendants())
+        {
+            part.Layer = Layers.UI;
+        }
+
+        if (Master.UIGameplay.Exists() && Master.UIGameplay.uiRoot.Exists())
+        {
+            GameObject.SetParent(Master.UIGameplay.uiRoot, worldPositionStays: true);
+        }
+
+        firstY = Transform.Position.Y;
+        var random = Engine.Random;
+        rgBody2d?.AddForce(new Vector2(SidewaysForces[random.Range(0, SidewaysForces.Length)], random.Range(60, 70)));
+    }
+
+    protected override void Update()
+    {
+        if (rgBody2d.Exists() && Transform.Position.Y < firstY)
+        {
+            Destroy(rgBody2d);
+            rgBody2d = null;
+        }
+
+        if (!isMoving && IsUnderPointer())
+        {
+            Collect();
+        }
+    }
+
+    /// <summary>
+    /// Whether the battle camera's ray through the pointer meets the coin. A paused battle collects nothing: its
+    /// dialog lies over the field.
+    /// </summary>
+    private bool IsUnderPointer()
+    {
+        var camera = Master.Gameplay.Exists() ? Master.Gameplay.camera : null;
+        if (!camera.Exists() || !_collider.Exists() || Time.TimeScale == 0)
+        {
+            return false;
+        }
+
+        var point = camera.ScreenToWorldPoint(Engine.Input.PointerPosition);
+        return _collider.Bounds.Contains(new Vector2(point.X, point.Y));
+    }
+
+    private void Collect()
+    {
+        isMoving = true;
+        if (Master.Audio.Exists())
+        {
+            Master.Audio.PlaySound("snd_getGold", -1);
+        }
+
+        if (rgBody2d.Exists())
+        {
+            Destroy(rgBody2d);
+            rgBody2d = null;
+        }
+
+        var counter = Master.UIGameplay.Exists() ? Master.UIGameplay.totalGoldLabel : null;
+        var target = counter.Exists() ? counter.Transform.Position : Transform.Position;
+        Engine.Tweens.Move(GameObject, target, FlightTime).OnComplete(Arrive);
+    }
+
+    private void Arrive()
+    {
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.gold += StatsController.GoldPerCoin;
+        }
+
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// "UI/Dialogs/PauseGame": a card titled "Paused" with the sound and music switches (each with its "On" badge) over
+/// the buttons that resume, replay and leave for the menu.
+/// </summary>
+public sealed class PauseDialogTemplate : ITemplateSet
+{
+    private const int Layer = DialogKit.Layer;
+    private static readonly Vector2 FrameSize = new(560, 500);
+
+    public void Register(Engine engine) =>
+        engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + PauseGameDialog.DialogName), root => Build(engine, root));
+
+    private static void Build(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        root.AddComponent<Panel>().Depth = MessageDialogTemplates.DialogDepth;
+        var dialog = root.AddComponent<PauseGameDialog>();
+
+        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
+            .RaycastTarget = true;
+        var header = Node(engine, "Header", root, Layer, new Vector2(0, FrameSize.Y / 2 - 4));
+        DialogKit.Sliced(engine, header, GameResources.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(400, 84), 2);
+        Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), "Paused", 42, Color.White, Fonts.Display, 3);
+
+        AudioSwitch(engine, root, dialog, PauseGameDialog.SoundButtonName, "StatusSoundLabel", new Vector2(-90, 90), "Textures/UI/Icons/sound");
+        AudioSwitch(engine, root, dialog, PauseGameDialog.MusicButtonName, "StatusMusicLabel", new Vector2(90, 90), "Textures/UI/Icons/music");
+
+        DialogKit.WordButton(engine, "ResumeButton", root, new Vector2(0, -25), GameResources.ButtonGreen, "Resume", 1).Clicked +=
+            dialog.ResumeButton_OnClick;
+        DialogKit.WordButton(engine, "ReplayButton", root, new Vector2(-125, -130), "Textures/UI/Buttons/button_yellow", "Replay", 1).Clicked +=
+            dialog.ReplayButton_OnClick;
+        DialogKit.WordButton(engine, "MenuButton", root, new Vector2(125, -130), "Textures/UI/Buttons/button_blue", "Menu", 1).Clicked +=
+            dialog.MenuButton_OnClick;
+    }
+
+    private static void AudioSwitch(Engine engine, GameObject root, PauseGameDialog dialog, string name, string status, Vector2 at, string icon)
+    {
+        var node = Node(engine, name, root, Layer, at);
+        Picture(engine, node, "Textures/UI/Buttons/button_round_blue", 1).Size = new Vector2(96);
+        Picture(engine, Node(engine, "Icon", node, Layer), icon, 2).Size = new Vector2(60);
+        node.AddComponent<Button>().Clicked += () => dialog.ChangeStatusAudioButton_OnClick(node);
+        var badge = Node(engine, status, node, Layer, new Vector2(0, -62));
+        Text(badge, "On", 26, DialogKit.Gold, Fonts.Display, 3);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using static Graveswell.Tests.Battle.BattleWorld;
+
+namespace Graveswell.Tests.Battle;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void TheHudShowsTheGoldAndTheLevelAndHidesTheRemovalButtonOnLevelOne()
+    {
+        using var world = new BattleWorld(levels: Level(120, [(60, [1])]));
+        world.Host.Step(2);
+
+        Assert.Equal(world.Referee.gold.ToString(System.Globalization.CultureInfo.InvariantCulture), Label(world, "TotalGoldValue"));
+        Assert.Equal("Level 1", Label(world, "LevelIndexLabel"));
+        Assert.False(world.Engine.Find("RemoveUnitButtonMain")!.ActiveSelf);
+        Assert.False(world.Engine.Find("NewEnemy")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLevelTitleCrossesTheScreenInAboutOnePointEightSecondsThenTheBattleRuns()
+    {
+        using var world = new BattleWorld(level: 2, levels: [Level(100, [(60, [1])]), Level(100, [(60, [1])])]);
+        world.Host.Step();
+        var title = world.Engine.Find("LevelTitle");
+        Assert.NotNull(title);
+        Assert.Equal("Level 2", title.FindInDescendants("LevelLabel")!.GetComponent<Label>()!.Text);
+
+        world.Run(1.7f);
+        Assert.False(Master.isGameStart);
+        world.Run(0.2f);
+        Assert.True(Master.isGameStart);
+        Assert.False(title.Exists());
+    }
+
+    [Fact]
+    public void TheProgressBarRisesHalfABarASecondTowardTheShareOfSpawnedSequences()
+    {
+        var ten = Enumerable.Repeat<(float, int[])>((0.01f, [1]), 10).ToArray();
+        using var world = new BattleWorld(levels: Level(100, ten));
+        world.StartBattle();
+        var slider = world.Engine.Find("ZombieProgressSlider")!.GetComponent<Slider>()!;
+        world.Host.Step(3);
+        world.Spawner.StopSpawning();
+        world.Spawner.totalSequenceIndex = 3;
+
+        world.Run(0.3f);
+        Assert.InRange(slider.Value, 0.14f, 0.18f);
+        world.Run(0.35f);
+        Assert.Equal(0.3f, slider.Value, 0.001f);
+    }
+
+    [Fact]
+    public void ThePauseButtonAndEscapeStopTheBattleUnderThePauseDialogAndResumeKeepsTheSpeed()
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        Click(world, "ChangeSpeedButton");
+        Assert.Equal(2, world.Engine.Time.TimeScale);
+
+        Click(world, "PauseButton");
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        var dialog = Assert.Single(UIController.Dialog.listDialogShowing);
+        Assert.NotNull(dialog.GetComponent<PauseGameDialog>());
+
+        world.Run(0.5f);
+        world.Host.PressKey(Key.Escape);
+        world.Run(0.6f);
+        Assert.Empty(UIController.Dialog.listDialogShowing);
+        Assert.Equal(2, world.Engine.Time.TimeScale);
+
+        world.Host.PressKey(Key.Escape);
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        world.Run(0.5f);
+        world.Engine.Find("ResumeButton")!.GetComponent<Button>()!.Click();
+        world.Run(0.6f);
+        Assert.Equal(2, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheSpeedButtonShowsTheSpeedItWouldSwitchTo()
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        var picture = world.Engine.Find("ChangeSpeedButton")!.GetComponent<ImageWidget>()!;
+
+        Click(world, "ChangeSpeedButton");
+        Assert.Equal(GameResources.SpeedX1, picture.Texture?.Path);
+        Click(world, "ChangeSpeedButton");
+        Assert.Equal(GameResources.SpeedX2, picture.Texture?.Path);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePauseDialogSwitchesTheSoundAndShowsWhatIsOn()
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        Click(world, "PauseButton");
+        world.Run(0.5f);
+        var sound = world.Engine.Find("StatusSoundLabel")!;
+        var soundWasOn = Master.Audio!.isSoundOn;
+        Assert.Equal(soundWasOn, sound.ActiveSelf);
+
+        world.Engine.Find("BGSoundButton")!.GetComponent<Button>()!.Click();
+
+        Assert.Equal(!soundWasOn, Master.Audio.isSoundOn);
+        Assert.Equal(!soundWasOn, sound.ActiveSelf);
+        Assert.Equal(Master.Audio.isBackgroundMusicOn, world.Engine.Find("StatusMusicLabel")!.ActiveSelf);
+    }
+
+    private static string Label(BattleWorld world, string name) => world.Engine.Find(name)!.GetComponent<Label>()!.Text;
+
+    /// <summary>Presses a HUD button with the pointer where it is drawn.</summary>
+    private static void Click(BattleWorld world, string name)
+    {
+        var button = world.Engine.Find(name)!;
+        var camera = Master.UI!.camera!;
+        world.Host.Click(camera.WorldToScreenPoint(button.Transform.Position));
+    }
+}
