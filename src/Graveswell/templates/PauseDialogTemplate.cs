@@ -22,15 +22,7 @@ public sealed class PauseDialogTemplate : ITemplateSet
 
     private static void Build(Engine engine, GameObject root)
     {
-        root.Layer = Layer;
-        root.AddComponent<Panel>().Depth = MessageDialogTemplates.DialogDepth;
-        var dialog = root.AddComponent<PauseGameDialog>();
-
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, DialogKit.PanelMainBorder, FrameSize, 0)
-            .RaycastTarget = true;
-        var header = Node(engine, "Header", root, Layer, new Vector2(0, FrameSize.Y / 2 - 4));
-        DialogKit.Sliced(engine, header, GameResources.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(400, 84), 2);
-        Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), "Paused", 42, Color.White, Fonts.Display, 3);
+        var dialog = DialogKit.Card<PauseGameDialog>(engine, root, FrameSize, "Paused");
 
         AudioSwitch(engine, root, dialog, PauseGameDialog.SoundButtonName, "StatusSoundLabel", new Vector2(-90, 90), "Textures/UI/Icons/sound");
         AudioSwitch(engine, root, dialog, PauseGameDialog.MusicButtonName, "StatusMusicLabel", new Vector2(90, 90), "Textures/UI/Icons/music");
