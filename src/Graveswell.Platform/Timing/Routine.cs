@@ -60,7 +60,15 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+
+            // The routine may have stopped itself (or been stopped) while its body ran.
+            if (!IsRunning)
+            {
+                return false;
+            }
+
+            if (!moved)
             {
                 _stack.Pop();
                 continue;

@@ -82,6 +82,7 @@ public partial class GameplayController : Component
     protected override void Start()
     {
         Time.TimeScale = currentTimeScale;
+        BuildUnitCards();
         gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
         ChargeEnergy();
         Master.isLevelComplete = false;

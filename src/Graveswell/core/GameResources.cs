@@ -84,6 +84,14 @@ public static class GameResources
     public const string StarFilled = "Textures/UI/star_filled";
     public const string StarEmpty = "Textures/UI/star_empty";
     public const string LevelUpFrames = "Textures/Effects/LevelUp";
+    public const string CriticalMark = "Textures/Effects/Critical";
+    public const string FreezeOverlay = "Textures/Effects/FreezeOverlay";
+    public const string PoisonCloud = "Textures/Effects/Poison";
+    public const string HitSpark = "Textures/Effects/Hit";
+    public const string UnitCard = "Textures/UI/Cards/unit_card";
+    public const string UnitCardCooldown = "Textures/UI/Cards/unit_cooldown_overlay";
+    public const string CardBlocked = "Textures/UI/Cards/blocked_overlay";
+    public const string PriceTag = "Textures/UI/Cards/price_tag";
 
     /// <summary>How many story panels the ending shows.</summary>
     public const int EndingPanels = 4;
@@ -103,7 +111,7 @@ public static class GameResources
         "snd_showHideDialog", "snd_showLevelTitle", "snd_showStar", "snd_skill03_airplane", "snd_specialDialog",
         "snd_transition", "snd_unitDead", "snd_unitReload", "snd_unitSet1", "snd_unitSet2", "snd_unlockUnit",
         "snd_victory_2", "snd_zombieDead1", "snd_zombieDead2", "snd_zombieDead3", "snd_fullenergynotification",
-        "snd_getrewardnotification",
+        "snd_getrewardnotification", "snd_unitUpgrading",
     ];
 
     public static readonly string[] MusicNames = ["bg_menu", "bg_gameplay", "bg_ending"];
@@ -122,6 +130,10 @@ public static class GameResources
     /// <summary>The sound name of a unit's shot ("UnitShoots/snd_unitShoot_01", with "_upgraded" for the stronger look).</summary>
     public static string UnitShootSound(string unitId, bool upgraded) =>
         $"UnitShoots/snd_unitShoot_{unitId}{(upgraded ? "_upgraded" : string.Empty)}";
+
+    /// <summary>A unit's projectile picture ("Textures/Projectiles/Bullet_01", with "_Upgrade" for the stronger look).</summary>
+    public static string Projectile(string unitId, bool upgraded) =>
+        $"Textures/Projectiles/Bullet_{unitId}{(upgraded ? "_Upgrade" : string.Empty)}";
 
     public static string EnemyIcon(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Icon";
 
@@ -167,12 +179,13 @@ public static class GameResources
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
                      IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
+                     CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
                  })
         {
             yield return new(picture, ResourceKind.Picture);
         }
 
-        foreach (var folder in new[] { ScientistIdle, ScientistDead, Explosion, RockFrames, JammerSignal, ExplosiveSkillAnimation, AirStrikeSkillAnimation, LevelUpFrames })
+        foreach (var folder in new[] { ScientistIdle, ScientistDead, Explosion, RockFrames, JammerSignal, ExplosiveSkillAnimation, AirStrikeSkillAnimation, LevelUpFrames, PoisonCloud, HitSpark })
         {
             yield return new(folder, ResourceKind.PictureFolder);
         }
@@ -197,6 +210,7 @@ public static class GameResources
         foreach (var id in unitIds)
         {
             yield return new(UnitIcon(id), ResourceKind.Picture);
+            yield return new(Projectile(id, upgraded: false), ResourceKind.Picture);
             yield return new(Sound(UnitShootSound(id, upgraded: false)), ResourceKind.Sound);
             foreach (var action in UnitActions)
             {

@@ -219,6 +219,36 @@ public sealed class TimeAndWaitingTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARoutineThatStopsItselfAsItsBodyRunsEndsThere(bool thenEnds)
+    {
+        using var world = new World();
+        var owner = world.Add<Hooks>("Owner");
+        var steps = 0;
+        Routine? routine = null;
+        routine = owner.StartRoutine(StopsItself(() => owner.StopRoutine(routine), () => steps++, thenEnds));
+        world.Step(5);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(1, steps);
+        Assert.Equal(0, world.Engine.Scheduler.RunningRoutines);
+    }
+
+    private static IEnumerator StopsItself(Action stop, Action step, bool thenEnds)
+    {
+        yield return null;
+        step();
+        stop();
+        if (thenEnds)
+        {
+            yield break;
+        }
+
+        yield return null;
+        step();
+    }
+
     [Fact]
     public void StopAllRoutinesKeepsTimers()
     {

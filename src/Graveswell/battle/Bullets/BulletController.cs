@@ -1,0 +1,155 @@
+using System.Collections;
+using Graveswell.Core;
+using Graveswell.Platform.Animation;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Timing;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// A projectile: it flies along its own x axis (or stays put), hits the first zombie it touches and then stops,
+/// plays its hit animation or waits for its lifetime, and is gone once it leaves the right edge of the field.
+/// </summary>
+public class BulletController : Component
+{
+    public enum Movement
+    {
+        Fixed = 0,
+        Move = 1,
+    }
+
+    /// <summary>Beyond this x in the battle root's pixels the projectile has left the field.</summary>
+    public const float FieldRightEdge = 1280f;
+
+    public float damage;
+    public bool isCrit;
+    public Animator? animator;
+    public bool isChild;
+    public bool autoPlayAnimation;
+    public string animationName = string.Empty;
+    public bool playAnimationWhenHitZombie;
+    public string animationNameWhenHitZombie = string.Empty;
+    public Movement movement = Movement.Move;
+
+    /// <summary>World units a second along its own x axis.</summary>
+    public float moveSpeed;
+    public bool isPlaySoundWhenHitEnemy;
+    public string soundName = string.Empty;
+    public bool isHitEnemy;
+
+    protected override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
+
+    protected sealed override void Start()
+    {
+        if (autoPlayAnimation)
+        {
+            animator?.Play(animationName);
+        }
+
+        if (isChild && GameObject.Parent?.GetComponent<BulletController>() is { } parent)
+        {
+            damage = parent.damage;
+        }
+
+        OnStart();
+    }
+
+    protected sealed override void Update()
+    {
+        if (Transform.LocalPosition.X > FieldRightEdge)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        if (movement == Movement.Move && !isHitEnemy)
+        {
+            MoveAlong(moveSpeed);
+        }
+
+        OnUpdate();
+    }
+
+    protected override void OnDestroy() => StopAllRoutines();
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Moves <paramref name="speed"/> world units a second along the projectile's own x axis.</summary>
+    protected void MoveAlong(float speed)
+    {
+        var radians = Transform.Rotation * MathF.PI / 180f;
+        var step = speed * Time.DeltaTime;
+        Transform.Position += new System.Numerics.Vector3(MathF.Cos(radians) * step, MathF.Sin(radians) * step, 0);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => CollisionController(other.GameObject);
+
+    protected override void OnCollisionEnter2D(Collider2D other) => CollisionController(other.GameObject);
+
+    /// <summary>The first zombie touched takes the hit; the projectile stops and cannot hit again.</summary>
+    public virtual void CollisionController(GameObject obj)
+    {
+        if (isHitEnemy || !obj.CompareTag(EnemyController.EnemyTag))
+        {
+            return;
+        }
+
+        isHitEnemy = true;
+        RemoveCollider();
+        obj.GetComponent<EnemyController>()?.GetHit(damage, isCrit);
+        if (!playAnimationWhenHitZombie)
+        {
+            return;
+        }
+
+        if (isPlaySoundWhenHitEnemy)
+        {
+            Master.Audio?.PlaySound(soundName, -1);
+        }
+
+        PlayAnimation(animationNameWhenHitZombie, () => Destroy(GameObject));
+    }
+
+    /// <summary>Plays a state; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>
+    public void PlayAnimation(string clip, System.Action? onAnimationComplete)
+    {
+        if (animator is null)
+        {
+            onAnimationComplete?.Invoke();
+            return;
+        }
+
+        animator.Play(clip);
+        StartRoutine(WatchAnimation(onAnimationComplete));
+    }
+
+    protected void RemoveCollider()
+    {
+        if (GetComponent<BoxCollider2D>() is { } box)
+        {
+            box.Enabled = false;
+            Destroy(box);
+        }
+    }
+
+    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
+    {
+        yield return new WaitForSeconds(0.01f);
+        while (animator is not null && animator.NormalizedTime <= 1f)
+        {
+            yield return null;
+        }
+
+        if (animator is { IsInTransition: false })
+        {
+            onAnimationComplete?.Invoke();
+        }
+    }
+}

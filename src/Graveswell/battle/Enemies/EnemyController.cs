@@ -1,0 +1,516 @@
+using System.Collections;
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Animation;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Timing;
+using Graveswell.Platform.UI;
+using Template = Graveswell.Platform.Content.Template;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// One zombie: walks left along its lane, stops at the first unit in reach and strikes it on a countdown by showing
+/// its weapon for a moment, takes hits and freezes, and either dies (coins, a quest step, a fade) or escapes at the
+/// left edge. Each kind's template carries this component or a subclass.
+/// </summary>
+public class EnemyController : Component
+{
+    public const string GeneralTemplate = "Characters/Enemies/General";
+    public const string CriticalTemplate = "Critical";
+    public const string GoldDropTemplate = "GoldDrop";
+    public const string SpriteName = "Sprite";
+    public const string HealthBarName = "HealthBar";
+    public const string FreezeEffectName = "FreezeEffect";
+    public const string EscapeMarkerName = "OutOfScreenLeft";
+    public const string EnemyTag = "Enemy";
+    public const string WeaponTag = "WeaponEnemy";
+
+    /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
+    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 48, 0);
+
+    public string enemyID = string.Empty;
+    public string weaponName = "Weapon";
+    public EnemyDataController.EnemyData data = new();
+    public Status status = new();
+    public Action action = new();
+    public const float maxTimeToAttack = 7f;
+    public const float minTimeToAttack = 0.2f;
+    public GameObject? general;
+    public SpriteRenderer? spriteRenderer;
+    public Animator? animator;
+    public float timeToAttack;
+    public bool stopAllAction;
+    public GameObject? weapon;
+    public Slider? healthBar;
+    public Template? critical;
+    public SpriteWidget? freezeEffect;
+    public float timeUpdate = 0.2f;
+    public bool isFirstAttack;
+
+    private readonly List<GameObject> _units = [];
+    private Routine? _animationWatch;
+
+    /// <summary>The zombie's live state.</summary>
+    public sealed class Status
+    {
+        public float CurrentHealth;
+        public int CurrentLane;
+        public bool IsCanAttack;
+        public bool IsAttacking;
+        public bool IsFreezing;
+        public bool IsBurning;
+        public bool IsElectricShock;
+        public bool IsEscaped;
+    }
+
+    /// <summary>What the zombie is doing; at most one is set.</summary>
+    public sealed class Action
+    {
+        public bool Idle;
+        public bool Walk;
+        public bool Attack;
+        public bool Dead;
+    }
+
+    protected sealed override void Awake()
+    {
+        general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
+        animator = GetComponentInChildren<Animator>(includeInactive: true);
+        spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
+        weapon = Master.GetChildByName(GameObject, weaponName);
+        freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
+        healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
+        critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
+
+        freezeEffect?.GameObject.SetActive(false);
+        weapon?.SetActive(false);
+        if (healthBar is not null)
+        {
+            healthBar.Value = 1;
+            healthBar.GameObject.SetActive(false);
+        }
+
+        OnAwake();
+    }
+
+    protected sealed override void Start()
+    {
+        if (!Master.EnemyData.Exists() || Master.EnemyData.GetEnemyDataWithUpgradeByID(enemyID, GameplayController.gameDifficult) is not { } scaled)
+        {
+            Engine.Log.Error($"zombie '{Name}': no definition for the kind \"{enemyID}\" in \"{GameResources.EnemyDocument}\"; it leaves the field");
+            stopAllAction = true;
+            LeaveLane();
+            Destroy(GameObject);
+            return;
+        }
+
+        data = scaled;
+        Invoke(CheckNewKind, 2.5f);
+        status.CurrentHealth = data.Health;
+        Walk();
+        SetTimeToAttack();
+        InvokeRepeating(WalkController, timeUpdate, timeUpdate);
+        InvokeRepeating(AttackController, timeUpdate, timeUpdate);
+        InvokeRepeating(HealthController, timeUpdate, timeUpdate / 10f);
+        OnStart();
+    }
+
+    protected sealed override void Update()
+    {
+        if (action.Walk && !status.IsFreezing && !status.IsAttacking)
+        {
+            var position = Transform.Position;
+            position.X -= data.MoveSpeed * Time.DeltaTime * 0.006f;
+            Transform.Position = position;
+        }
+
+        if (animator is not null)
+        {
+            if (status.IsFreezing)
+            {
+                animator.Speed = 0;
+            }
+
+            if (action.Dead)
+            {
+                animator.Speed = 1;
+            }
+        }
+
+        OnUpdate();
+    }
+
+    protected sealed override void LateUpdate()
+    {
+        // Lower on the screen is nearer: drawn in front of the zombies above it.
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.SortingOrder = -990 - (int)Transform.LocalPosition.Y;
+        }
+
+        OnLateUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    protected virtual void OnAwake()
+    {
+    }
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    protected virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>Every 0.2 s: walk while no unit is in reach, otherwise stand.</summary>
+    public virtual void WalkController()
+    {
+        if (stopAllAction || status.IsFreezing || status.IsAttacking)
+        {
+            return;
+        }
+
+        action.Walk = !status.IsCanAttack;
+        if (action.Walk)
+        {
+            Walk();
+        }
+
+        if (!action.Walk && !action.Attack && !action.Dead)
+        {
+            Idle();
+        }
+    }
+
+    /// <summary>Every 0.2 s: the first strike comes at once, later ones when the countdown runs out.</summary>
+    public virtual void AttackController()
+    {
+        if (stopAllAction || status.IsFreezing)
+        {
+            return;
+        }
+
+        CheckReach();
+        if (!status.IsCanAttack)
+        {
+            return;
+        }
+
+        if (!isFirstAttack)
+        {
+            Attack();
+            isFirstAttack = true;
+            return;
+        }
+
+        timeToAttack -= 15f * Time.DeltaTime;
+        if (timeToAttack <= 0)
+        {
+            Attack();
+        }
+    }
+
+    /// <summary>A unit of the lane is in reach when it stands at or left of the zombie, nearer than its range.</summary>
+    public void CheckReach()
+    {
+        var lane = Master.Lane;
+        if (!lane.Exists() || !lane.listLanes.ContainsKey(status.CurrentLane)
+            || !lane.isExistCharacterByTagInLane(status.CurrentLane, UnitController.UnitTag))
+        {
+            status.IsCanAttack = false;
+            return;
+        }
+
+        var position = Transform.Position;
+        var canAttack = false;
+        foreach (var unit in lane.GetCharactersInLaneByTag(status.CurrentLane, UnitController.UnitTag, _units))
+        {
+            var unitPosition = unit.Transform.Position;
+            if (unitPosition.X <= position.X && 100f * System.Numerics.Vector3.Distance(unitPosition, position) < data.Range)
+            {
+                canAttack = true;
+                break;
+            }
+        }
+
+        status.IsCanAttack = canAttack;
+    }
+
+    public virtual void SetTimeToAttack()
+    {
+        timeToAttack = maxTimeToAttack - 0.1f * data.AttackSpeed;
+        if (timeToAttack <= 0)
+        {
+            timeToAttack = minTimeToAttack;
+        }
+    }
+
+    /// <summary>Every 0.02 s: the bar drains toward the health left; at no health the zombie dies.</summary>
+    public virtual void HealthController()
+    {
+        if (stopAllAction)
+        {
+            return;
+        }
+
+        var ratio = status.CurrentHealth / data.Health;
+        if (healthBar is not null)
+        {
+            healthBar.Value = healthBar.Value > ratio ? healthBar.Value - 2f * Time.DeltaTime : ratio;
+            healthBar.GameObject.SetActive(ratio != 1f);
+        }
+
+        if (status.CurrentHealth <= 0)
+        {
+            Dead();
+        }
+    }
+
+    /// <summary>A hit; a critical one shows its mark over the zombie and counts twice.</summary>
+    public virtual void GetHit(float damage, bool isCrit)
+    {
+        if (isCrit)
+        {
+            if (critical is not null)
+            {
+                // In the zombie's own frame: above its head wherever it stands.
+                Engine.Instantiate(critical, GameObject).Transform.LocalPosition = CriticalMarkOffset;
+            }
+
+            damage *= 2f;
+        }
+
+        status.CurrentHealth -= damage;
+    }
+
+    /// <summary>Stops the zombie for <paramref name="timeFreeze"/> seconds; the first thaw ends every freeze.</summary>
+    public virtual void GetFreeze(float timeFreeze)
+    {
+        Master.Audio?.PlaySound("snd_freeze", 0.7f);
+        if (freezeEffect is not null)
+        {
+            freezeEffect.GameObject.SetActive(true);
+            Master.Effect?.Fill(freezeEffect, 0.6f, 0, 1, null);
+        }
+
+        status.IsFreezing = true;
+        Master.WaitAndDo(timeFreeze, Thaw, this, false);
+    }
+
+    private void Thaw()
+    {
+        status.IsFreezing = false;
+        if (animator is not null)
+        {
+            animator.Speed = 1;
+        }
+
+        freezeEffect?.GameObject.SetActive(false);
+    }
+
+    public virtual void Idle()
+    {
+        if (stopAllAction)
+        {
+            return;
+        }
+
+        SetAnimatorSpeed(1);
+        SetActionStatus("Idle");
+        PlayAnimation("Idle", null);
+    }
+
+    public virtual void Walk()
+    {
+        if (stopAllAction)
+        {
+            return;
+        }
+
+        SetAnimatorSpeed(0.6f);
+        SetActionStatus("Walk");
+        PlayAnimation("Walk", null);
+    }
+
+    /// <summary>Plays the strike: the weapon is out from 0.3 s to 0.5 s after it starts.</summary>
+    public virtual void Attack()
+    {
+        if (stopAllAction || !status.IsCanAttack)
+        {
+            return;
+        }
+
+        status.IsAttacking = true;
+        SetAnimatorSpeed(1);
+        SetActionStatus("Attack");
+        SetTimeToAttack();
+        PlayAnimation("Attack", () =>
+        {
+            status.IsAttacking = false;
+            Idle();
+        });
+        Master.WaitAndDo(0.3f, () =>
+        {
+            weapon?.SetActive(true);
+            Master.WaitAndDo(0.2f, () => weapon?.SetActive(false), this, false);
+        }, this, false);
+    }
+
+    /// <summary>Dies once: coins, a sound, a quest step, out of its lane, then the death plays and the body fades.</summary>
+    public virtual void Dead()
+    {
+        if (stopAllAction)
+        {
+            return;
+        }
+
+        stopAllAction = true;
+        general?.SetActive(false);
+        weapon?.SetActive(false);
+        SetActionStatus("Dead");
+        if (GetComponent<BoxCollider2D>() is { } box)
+        {
+            // Off at once: no more hits and no escape while the body falls.
+            box.Enabled = false;
+            Destroy(box);
+        }
+
+        DropGoldController();
+        Master.Audio?.PlaySound("snd_zombieDead" + Engine.Random.Range(1, 4), -1);
+        Master.QuestData?.IncreaseProgressValue("01", 0, true);
+        LeaveLane();
+        Master.Gameplay?.CheckLevelComplete();
+        PlayAnimation("Dead", FadeAway);
+    }
+
+    private void FadeAway()
+    {
+        if (spriteRenderer is null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Engine.Tweens.Alpha(spriteRenderer, 0, 1f).OnComplete(() => Destroy(GameObject));
+    }
+
+    /// <summary>Drops one of the kind's coin counts, drawn with equal chances.</summary>
+    public virtual void DropGoldController()
+    {
+        var choices = data.CoinDrop.Split(',');
+        if (!int.TryParse(choices[Engine.Random.Range(0, choices.Length)].Trim(), out var coins) || coins <= 0
+            || !Master.Gameplay.Exists())
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        for (var i = 0; i < coins; i++)
+        {
+            if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)
+            {
+                coin.Transform.Position = position;
+            }
+        }
+    }
+
+    /// <summary>Clears the four actions and sets the one named; any other name leaves none set.</summary>
+    public void SetActionStatus(string actionType)
+    {
+        action.Idle = actionType == "Idle";
+        action.Walk = actionType == "Walk";
+        action.Attack = actionType == "Attack";
+        action.Dead = actionType == "Dead";
+    }
+
+    /// <summary>
+    /// Plays a state from its start unless it is already the current one; <paramref name="onAnimationComplete"/> runs
+    /// once the state has played through. A newer animation replaces the watch of an older one.
+    /// </summary>
+    public void PlayAnimation(string animationClipName, System.Action? onAnimationComplete)
+    {
+        if (animator is null || animator.CurrentStateName == animationClipName)
+        {
+            return;
+        }
+
+        animator.Play(animationClipName);
+        StopRoutine(_animationWatch);
+        _animationWatch = StartRoutine(WatchAnimation(onAnimationComplete));
+    }
+
+    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
+    {
+        yield return new WaitForSeconds(0.01f);
+        while (animator is not null && animator.NormalizedTime <= 1f)
+        {
+            yield return null;
+        }
+
+        if (animator is { IsInTransition: false })
+        {
+            onAnimationComplete?.Invoke();
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => CheckEscape(other);
+
+    protected override void OnCollisionEnter2D(Collider2D other) => CheckEscape(other);
+
+    /// <summary>At the left edge the zombie is through: it counts against the player and leaves without a trace.</summary>
+    private void CheckEscape(Collider2D other)
+    {
+        if (stopAllAction || other.GameObject.Name != EscapeMarkerName)
+        {
+            return;
+        }
+
+        stopAllAction = true;
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.zombiesEscaped++;
+        }
+
+        LeaveLane();
+        Master.Gameplay?.CheckLevelComplete();
+        Destroy(GameObject);
+    }
+
+    private void CheckNewKind()
+    {
+        if (Master.EnemyData.Exists() && Master.EnemyData.CheckAndUnlockEnemy(enemyID))
+        {
+            Master.UIGameplay?.SetNewEnemy(enemyID);
+        }
+    }
+
+    private void LeaveLane()
+    {
+        if (Master.Lane.Exists() && Master.Lane.listLanes.ContainsKey(status.CurrentLane))
+        {
+            Master.Lane.RemoveCharacterAtLane(status.CurrentLane, GameObject);
+        }
+    }
+
+    private void SetAnimatorSpeed(float speed)
+    {
+        if (animator is not null)
+        {
+            animator.Speed = speed;
+        }
+    }
+}

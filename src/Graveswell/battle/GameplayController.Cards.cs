@@ -1,0 +1,37 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
+
+namespace Graveswell.Battle;
+
+/// <summary>The battle's unit bar: one card per unit, locked below the unit's level.</summary>
+public partial class GameplayController
+{
+    /// <summary>A card for every unit definition, in definition order, under "UnitSelectGrid".</summary>
+    private void BuildUnitCards()
+    {
+        var grid = Child(UnitSelectGridName);
+        var template = Master.GetGameObjectInPrefabs(UnitSelect.Template);
+        if (!grid.Exists() || template is null || !Master.UnitData.Exists())
+        {
+            Engine.Log.Once($"the battle has no unit bar: \"{UnitSelectGridName}\", \"{Master.PrefabPath(UnitSelect.Template)}\" and the unit definitions are needed");
+            return;
+        }
+
+        var level = Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+        foreach (var unit in Master.UnitData.listUnitData)
+        {
+            var card = Engine.Instantiate(template, grid).GetComponent<UnitSelect>();
+            if (card is null)
+            {
+                continue;
+            }
+
+            card.unitData = unit;
+            card.isLock = level < unit.UnlockAtLevel;
+            card.SetInfo();
+        }
+
+        grid.GetComponent<Grid>()?.Reposition();
+    }
+}

@@ -1,0 +1,162 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Timing;
+
+namespace Graveswell.Battle;
+
+/// <summary>Health and its bars, hits, freezing, poison, removal and death.</summary>
+public partial class UnitController
+{
+    public const string PoisonName = "Poison";
+    public const string PoisonTemplate = "Effects/Effect_Poison";
+    public const string FreezeWeaponName = "WeaponEnemyFreeze";
+
+    private TimerHandle? _poisonTicks;
+    private TimerHandle? _poisonEnd;
+
+    /// <summary>Every 0.02 s: the health bar falls smoothly, the shoot bar climbs toward the upgrade.</summary>
+    public virtual void HealthController()
+    {
+        if (action.Dead)
+        {
+            return;
+        }
+
+        var health = status.CurrentHealth / data.Health;
+        if (healthBar is not null)
+        {
+            healthBar.Value = healthBar.Value > health ? healthBar.Value - Time.DeltaTime : health;
+        }
+
+        var shots = (float)status.CurrentShoot / data.NumberOfShootToUpgrade;
+        if (shootBar is not null)
+        {
+            shootBar.Value = shootBar.Value < shots ? shootBar.Value + Time.DeltaTime : shots;
+        }
+
+        if (!isHoldingTouch)
+        {
+            healthShootBar?.SetActive(health != 1f && healthBar is { Value: > 0 });
+        }
+
+        if (status.CurrentHealth <= 0)
+        {
+            Dead();
+        }
+    }
+
+    public virtual void GetHit(float damage) => status.CurrentHealth -= damage;
+
+    /// <summary>Ice for <paramref name="timeFreeze"/> seconds; a second freeze does not lengthen the first.</summary>
+    public virtual void GetFreeze(float timeFreeze)
+    {
+        Master.Audio?.PlaySound("snd_freeze", 0.7f);
+        if (freezeEffect is not null)
+        {
+            freezeEffect.GameObject.SetActive(true);
+            Master.Effect?.Fill(freezeEffect, 0.6f, 0, 1, null);
+        }
+
+        status.IsFreezing = true;
+        Master.WaitAndDo(timeFreeze, () =>
+        {
+            status.IsFreezing = false;
+            SetAnimatorSpeed(1);
+            freezeEffect?.GameObject.SetActive(false);
+        }, this, false);
+    }
+
+    /// <summary>Poison ticks at once and every <paramref name="timePerDamage"/> s until <paramref name="timeEffect"/> s; a new dose starts afresh.</summary>
+    public virtual void GetPoison(float timeEffect, float timePerDamage, float damage)
+    {
+        _poisonTicks?.Cancel();
+        _poisonEnd?.Cancel();
+        if (Master.GetChildByName(GameObject, PoisonName) is null && general.Exists()
+            && Engine.Instantiate(Master.PrefabPath(PoisonTemplate), general) is { } cloud)
+        {
+            cloud.Name = PoisonName;
+        }
+
+        damagePoison = damage;
+        _poisonTicks = InvokeRepeating(GetDamagePoison, 0, timePerDamage);
+        _poisonEnd = Invoke(RemovePoison, timeEffect);
+    }
+
+    private void GetDamagePoison() => GetHit(damagePoison);
+
+    private void RemovePoison()
+    {
+        _poisonTicks?.Cancel();
+        if (Master.GetChildByName(GameObject, PoisonName) is { } cloud)
+        {
+            Destroy(cloud);
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => OnContact(other);
+
+    protected override void OnCollisionEnter2D(Collider2D other) => OnContact(other);
+
+    /// <summary>A zombie's weapon hurts, and the freezing one freezes. A unit still in the hand is out of reach.</summary>
+    private void OnContact(Collider2D other)
+    {
+        if (!status.IsActive)
+        {
+            return;
+        }
+
+        var hit = other.GameObject;
+        if (hit.CompareTag(EnemyController.WeaponTag) && hit.Parent?.GetComponent<EnemyController>() is { } zombie)
+        {
+            GetHit(zombie.data.Damage);
+            if (hit.Name == FreezeWeaponName)
+            {
+                GetFreeze(freezeTime);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the remove icon; the HUD's removal mode calls it on every unit.</summary>
+    public void ShowRemoveIconUnit(bool isShow) => removeIcon?.SetActive(isShow);
+
+    /// <summary>Dies once: frees its position, leaves its lane, counts as a dead unit, then falls and fades.</summary>
+    public virtual void Dead()
+    {
+        if (action.Dead)
+        {
+            return;
+        }
+
+        status.IsFreezing = false;
+        SetStatus("Dead");
+        SetAnimatorSpeed(1);
+        general?.SetActive(false);
+        if (Master.Lane.Exists())
+        {
+            Master.Lane.RemoveObjectAtPosition(GameObject);
+            if (Master.Lane.listLanes.ContainsKey(status.CurrentLane))
+            {
+                Master.Lane.RemoveCharacterAtLane(status.CurrentLane, GameObject);
+            }
+        }
+
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.unitsDead++;
+            Master.Gameplay.CheckLevelComplete();
+        }
+
+        Master.Audio?.PlaySound("snd_unitDead", -1);
+        PlayAnimation("Dead", () =>
+        {
+            if (sprite is null)
+            {
+                Destroy(GameObject);
+                return;
+            }
+
+            Engine.Tweens.Alpha(sprite, 0, 1f).OnComplete(() => Destroy(GameObject));
+        });
+    }
+}

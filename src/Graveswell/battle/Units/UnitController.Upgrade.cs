@@ -1,0 +1,179 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.UI;
+
+namespace Graveswell.Battle;
+
+/// <summary>The touch on a placed unit: removal in remove mode, and the once-a-battle upgrade bought by holding it.</summary>
+public partial class UnitController
+{
+    /// <summary>The price label's colours: affordable and not.</summary>
+    public static readonly Color AffordableColor = new(1f, 0.9294f, 0f);
+    public static readonly Color UnaffordableColor = new(1f, 0f, 0f);
+
+    /// <summary>Where the upgrade tutorial's arrow points, from the unit's position.</summary>
+    private static readonly Vector3 UpgradeArrowOffset = new(0, 0.2f, 0);
+
+    /// <summary>How far the bars rise over the taller upgraded look, in the unit's pixels.</summary>
+    public float upgradedBarsRaise = 6f;
+
+    /// <summary>Every 0.02 s: offers the upgrade once enough shots are fired, and starts the bar when it is held.</summary>
+    public virtual void UpgradeController()
+    {
+        if (action.Dead || status.IsFreezing)
+        {
+            return;
+        }
+
+        status.IsCanUpgrade = status.CurrentShoot >= data.NumberOfShootToUpgrade && !status.IsUpgraded;
+        if (status.IsCanUpgrade && !status.IsUpgrading)
+        {
+            upgradeAlert?.SetActive(true);
+            shootBar?.GameObject.SetActive(false);
+            if (Master.Tutorial.Exists() && !Master.Tutorial.isDoingTutorial)
+            {
+                Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay,
+                    Transform.Position - UpgradeArrowOffset, true, 5);
+            }
+        }
+        else
+        {
+            upgradeAlert?.SetActive(false);
+        }
+
+        if (status.IsUpgraded || removeIcon is { ActiveSelf: true })
+        {
+            shootBar?.GameObject.SetActive(false);
+        }
+
+        if (isHoldingTouch)
+        {
+            if (status.IsCanUpgrade && !status.IsUpgrading && !isStartedUpgrade)
+            {
+                isStartedUpgrade = true;
+                Master.WaitAndDo(0.1f, StartUpgrading, this, false);
+            }
+        }
+        else
+        {
+            status.IsUpgrading = false;
+            if (upgradeBar is not null)
+            {
+                upgradeBar.GameObject.SetActive(false);
+                upgradeBar.Value = 0;
+            }
+        }
+
+        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.gold >= (float)UpgradePrice;
+        if (priceLabelUpgrade is not null)
+        {
+            priceLabelUpgrade.Color = isEnoughGoldToUpgarde ? AffordableColor : UnaffordableColor;
+        }
+    }
+
+    private void StartUpgrading()
+    {
+        // The finger may have left meanwhile: the release already cleared the start.
+        if (!isStartedUpgrade || !isHoldingTouch)
+        {
+            return;
+        }
+
+        status.IsUpgrading = true;
+        upgradeBar?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Every frame while the finger holds an upgrading unit and the gold is there: the bar fills in about a second.</summary>
+    public void doUpgrade()
+    {
+        if (!status.IsUpgrading || !isHoldingTouch || !isEnoughGoldToUpgarde || upgradeBar is null)
+        {
+            upgradeSound?.Stop();
+            return;
+        }
+
+        if (upgradeSound is { IsPlaying: false })
+        {
+            upgradeSound.Play();
+        }
+
+        upgradeBar.Value += Time.DeltaTime;
+        if (upgradeBar.Value >= 1f)
+        {
+            CompleteUpgrade();
+        }
+    }
+
+    private void CompleteUpgrade()
+    {
+        status.IsUpgraded = true;
+        status.IsUpgrading = false;
+        status.IsCanUpgrade = false;
+        upgradeBar?.GameObject.SetActive(false);
+        upgradeAlert?.SetActive(false);
+        upgradeSound?.Stop();
+        isStartedUpgrade = false;
+        if (healthBar is not null)
+        {
+            var local = healthBar.Transform.LocalPosition;
+            healthBar.Transform.LocalPosition = new Vector3(local.X, local.Y + upgradedBarsRaise, 0);
+        }
+
+        Master.Audio?.PlaySound("snd_buy", -1);
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.gold -= UpgradePrice;
+        }
+
+        Master.Tutorial?.CheckAndFinishTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay);
+        IncreaseStats();
+    }
+
+    /// <summary>The upgrade's numbers; the unit is healed to its new maximum.</summary>
+    private void IncreaseStats()
+    {
+        if (Master.UnitData.Exists())
+        {
+            data = Master.UnitData.GetUnitDataAfterUpgradeInGameplay(data, 1);
+        }
+
+        status.CurrentHealth = data.Health;
+    }
+
+    /// <summary>A touch begins on the unit: in remove mode it is removed; in every case the hold starts.</summary>
+    public virtual void OnTouchIn()
+    {
+        if (removeIcon is { ActiveInHierarchy: true } && !action.Dead)
+        {
+            Dead();
+            if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.RemoveUnit)
+                && Master.Gameplay.Exists())
+            {
+                Master.Gameplay.gold += 40;
+            }
+        }
+
+        isHoldingTouch = true;
+    }
+
+    /// <summary>While the finger stays on a placed unit its bars are shown.</summary>
+    public virtual void OnTouching()
+    {
+        if (status.IsActive)
+        {
+            healthShootBar?.SetActive(true);
+        }
+    }
+
+    /// <summary>Any release anywhere ends the hold; an unhurt unit hides its bars again.</summary>
+    public void OnTouchUp()
+    {
+        isStartedUpgrade = false;
+        isHoldingTouch = false;
+        if (status.CurrentHealth == data.Health)
+        {
+            healthShootBar?.SetActive(false);
+        }
+    }
+}

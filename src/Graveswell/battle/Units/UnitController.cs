@@ -1,0 +1,443 @@
+using System.Collections;
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Animation;
+using Graveswell.Platform.Audio;
+using Graveswell.Platform.Content;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Timing;
+using Graveswell.Platform.UI;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// One squad unit on the battlefield. While dragged it only follows the finger; once placed it shoots the zombies of
+/// its lane that are ahead of it and in range, on a timer, earns an in-battle upgrade with its shots, takes hits,
+/// freezing and poison from zombie weapons, and dies or is removed, freeing its build position. Each kind is a
+/// subclass that replaces the shot.
+/// </summary>
+public partial class UnitController : Component
+{
+    public const string UnitTag = "Unit";
+    public const string GeneralTemplate = "Characters/Units/General";
+    public const string BulletFolder = "Bullets/Bullet_";
+    public const string UpgradeSuffix = "_Upgrade";
+
+    /// <summary>Drawing order of a unit that is being dragged: in front of everything on the field.</summary>
+    public const int DraggedSortingOrder = 1000;
+
+    public string unitID = string.Empty;
+    public UnitDataController.UnitData data = new();
+    public Status status = new();
+    public Action action = new();
+    public float timeToShoot;
+    public float timeUpdate = 0.2f;
+    public float freezeTime = 2f;
+    public const float percentUpgradePrice = 200f;
+    public bool isEnoughGoldToUpgarde;
+    public bool isFirstShoot;
+    public bool isStartedUpgrade;
+    public bool isHoldingTouch;
+    public float damagePoison;
+    public GameObject? general;
+
+    public SpriteRenderer? sprite;
+    public Animator? animator;
+    public GameObject? normalSpawnBullet;
+    public GameObject? upgradeSpawnBullet;
+    public GameObject? healthShootBar;
+    public Slider? healthBar;
+    public Slider? shootBar;
+    public GameObject? reloadAlert;
+    public GameObject? upgradeAlert;
+    public Slider? upgradeBar;
+    public AudioSource? upgradeSound;
+    public Label? priceLabelUpgrade;
+    public SpriteWidget? freezeEffect;
+    public GameObject? removeIcon;
+
+    private readonly Dictionary<string, IReadOnlyList<Sprite>> _upgradedFrames = new(StringComparer.Ordinal);
+    private readonly List<GameObject> _targets = [];
+    private Routine? _animationWatch;
+
+    /// <summary>The unit's live state.</summary>
+    public sealed class Status
+    {
+        public float CurrentHealth;
+        public int CurrentShoot;
+        public int CurrentAmmo;
+        public int CurrentLane;
+        public bool IsActive;
+        public bool IsUpgraded;
+        public bool IsCanUpgrade;
+        public bool IsUpgrading;
+        public bool IsFreezing;
+        public bool IsCanShoot;
+        public bool IsOutOfAmmo;
+    }
+
+    /// <summary>What the unit is doing; at most one is set.</summary>
+    public sealed class Action
+    {
+        public bool Idle;
+        public bool Shoot;
+        public bool Reload;
+        public bool Dead;
+    }
+
+    protected sealed override void Awake()
+    {
+        general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
+        sprite = Child(UnitChildNames.Sprite)?.GetComponent<SpriteRenderer>();
+        animator = GetComponentInChildren<Animator>(includeInactive: true);
+        normalSpawnBullet = Child(UnitChildNames.NormalSpawnBullet);
+        upgradeSpawnBullet = Child(UnitChildNames.UpgradeSpawnBullet);
+        healthShootBar = Child(UnitChildNames.HealthShootBar);
+        healthBar = Child(UnitChildNames.HealthBar)?.GetComponent<Slider>();
+        shootBar = Child(UnitChildNames.ShootBar)?.GetComponent<Slider>();
+        reloadAlert = Child(UnitChildNames.ReloadAlert);
+        upgradeAlert = Child(UnitChildNames.UpgradeAlert);
+        upgradeBar = Child(UnitChildNames.UpgradeBar)?.GetComponent<Slider>();
+        upgradeSound = upgradeBar?.GetComponent<AudioSource>();
+        priceLabelUpgrade = Child(UnitChildNames.PriceLabelUpgrade)?.GetComponent<Label>();
+        freezeEffect = Child(UnitChildNames.FreezeEffect)?.GetComponent<SpriteWidget>();
+        removeIcon = Child(UnitChildNames.RemoveIcon);
+        healthShootBar?.SetActive(false);
+        OnAwake();
+    }
+
+    protected sealed override void Start()
+    {
+        if (!Master.UnitData.Exists() || Master.UnitData.GetUnitDataWithUpgradeByID(unitID) is not { } effective)
+        {
+            Engine.Log.Error($"unit '{Name}': no definition for the unit \"{unitID}\" in \"{GameResources.UnitDocument}\"");
+        }
+        else
+        {
+            data = effective;
+        }
+
+        foreach (var actionName in GameResources.UnitActions)
+        {
+            _upgradedFrames[actionName] = Engine.Resources.LoadImageSequence(GameResources.UnitFrames(unitID, upgraded: true, actionName));
+        }
+
+        status.CurrentHealth = data.Health;
+        status.CurrentAmmo = data.NumberOfAmmoToReload;
+        Idle();
+        OnStart();
+        Master.Touch?.AddTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+    }
+
+    protected sealed override void Update()
+    {
+        doUpgrade();
+        if (status.IsFreezing && !action.Dead && animator is not null)
+        {
+            animator.Speed = 0;
+        }
+
+        OnUpdate();
+    }
+
+    protected sealed override void LateUpdate()
+    {
+        SpriteController();
+        OnLateUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+        CancelInvoke();
+        StopAllRoutines();
+    }
+
+    protected virtual void OnAwake()
+    {
+    }
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    protected virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>Called once the unit stands on a build position with its lane set: the fighting starts.</summary>
+    public void SetActive(bool isActive)
+    {
+        status.IsActive = isActive;
+        if (!isActive)
+        {
+            return;
+        }
+
+        SetTimeToShoot();
+        Idle();
+        ActionController();
+        if (priceLabelUpgrade is not null)
+        {
+            priceLabelUpgrade.Text = UpgradePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The gold the in-battle upgrade costs: twice the unit's price.</summary>
+    public int UpgradePrice => (int)(data.Price * percentUpgradePrice / 100f);
+
+    private void ActionController()
+    {
+        InvokeRepeating(ShootController, timeUpdate, timeUpdate);
+        InvokeRepeating(HealthController, timeUpdate / 10f, timeUpdate / 10f);
+        InvokeRepeating(ReloadController, timeUpdate, timeUpdate);
+        InvokeRepeating(UpgradeController, timeUpdate, timeUpdate / 10f);
+    }
+
+    /// <summary>Every 0.2 s: a zombie coming into range is answered at once, then the shot timer runs down.</summary>
+    public virtual void ShootController()
+    {
+        if (action.Dead || status.IsFreezing)
+        {
+            return;
+        }
+
+        CheckIsCanShoot();
+        if (!status.IsCanShoot)
+        {
+            isFirstShoot = false;
+            return;
+        }
+
+        if (!isFirstShoot)
+        {
+            Shoot();
+            isFirstShoot = true;
+            return;
+        }
+
+        timeToShoot -= 15f * Time.DeltaTime;
+        if (timeToShoot <= 0)
+        {
+            Shoot();
+        }
+    }
+
+    /// <summary>A target is a zombie of the lane level with or ahead of the unit, nearer than its range.</summary>
+    public virtual void CheckIsCanShoot()
+    {
+        if (action.Dead || status.IsFreezing)
+        {
+            return;
+        }
+
+        var lane = Master.Lane;
+        if (!lane.Exists() || !lane.listLanes.ContainsKey(status.CurrentLane)
+            || !lane.isExistCharacterByTagInLane(status.CurrentLane, EnemyController.EnemyTag))
+        {
+            status.IsCanShoot = false;
+            return;
+        }
+
+        var position = Transform.Position;
+        var canShoot = false;
+        foreach (var enemy in lane.GetCharactersInLaneByTag(status.CurrentLane, EnemyController.EnemyTag, _targets))
+        {
+            var enemyPosition = enemy.Transform.Position;
+            if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range)
+            {
+                canShoot = true;
+                break;
+            }
+        }
+
+        status.IsCanShoot = canShoot;
+    }
+
+    /// <summary>The shot timer: 7 − AttackSpeed / 10 with the default numbers, never below the shortest wait.</summary>
+    public virtual void SetTimeToShoot()
+    {
+        var units = Master.UnitData;
+        var max = units.Exists() ? units.maxTimeToShoot : 7f;
+        var min = units.Exists() ? units.minTimeToShoot : 0.2f;
+        timeToShoot = max - data.AttackSpeed * 0.1f;
+        if (timeToShoot <= 0)
+        {
+            timeToShoot = min;
+        }
+    }
+
+    public virtual void ReloadController()
+    {
+    }
+
+    /// <summary>The plain shot: one projectile at once.</summary>
+    public virtual void Shoot()
+    {
+        if (action.Dead || action.Shoot || !status.IsCanShoot || status.IsFreezing)
+        {
+            return;
+        }
+
+        SetAnimatorSpeed(1);
+        status.CurrentShoot++;
+        status.CurrentAmmo--;
+        SetTimeToShoot();
+        SetStatus("Shoot");
+        PlayAnimation("Shoot", Idle);
+        CreateBullet(-1, 0);
+    }
+
+    /// <summary>Fires one projectile after <paramref name="timeDelay"/> seconds; it lives <paramref name="timeToDestroy"/> seconds (−1: until it leaves).</summary>
+    public void CreateBullet(float timeToDestroy, float timeDelay) =>
+        Master.WaitAndDo(timeDelay, () => FireBullet(timeToDestroy), this, false);
+
+    private void FireBullet(float timeToDestroy)
+    {
+        PlayShootSound();
+        var template = BulletTemplate(status.IsUpgraded);
+        if (template is null || !Master.Gameplay.Exists())
+        {
+            return;
+        }
+
+        var bullet = Engine.Instantiate(template, Master.Gameplay.gameplayRoot);
+        var controller = bullet.GetComponent<BulletController>();
+        if (controller is not null)
+        {
+            controller.damage = data.Damage;
+            controller.isCrit = Engine.Random.Range(0, 101) <= data.Critical;
+        }
+
+        var spawn = status.IsUpgraded ? upgradeSpawnBullet : normalSpawnBullet;
+        bullet.Transform.Position = (spawn ?? GameObject).Transform.Position;
+        if (timeToDestroy != -1)
+        {
+            Destroy(bullet, timeToDestroy);
+        }
+    }
+
+    /// <summary>The projectile of the current look; the upgraded one falls back to the normal one.</summary>
+    protected Template? BulletTemplate(bool upgraded)
+    {
+        var normal = BulletFolder + data.UnitID;
+        return (upgraded ? Master.GetGameObjectInPrefabs(normal + UpgradeSuffix) : null) ?? Master.GetGameObjectInPrefabs(normal);
+    }
+
+    public virtual void PlayShootSound()
+    {
+        var upgraded = status.IsUpgraded
+            && Engine.Resources.Exists(GameResources.Sound(GameResources.UnitShootSound(unitID, upgraded: true)), ".wav", ".ogg");
+        var volume = unitID switch
+        {
+            "03" => 0.5f,
+            "04" => 0.1f,
+            "07" => 0.3f,
+            "08" => 0.4f,
+            _ => 1f,
+        };
+        Master.Audio?.PlaySound(GameResources.UnitShootSound(unitID, upgraded), volume);
+    }
+
+    /// <summary>Clears the four actions and sets the one named; any other name leaves none set.</summary>
+    public void SetStatus(string actionType)
+    {
+        action.Idle = actionType == "Idle";
+        action.Shoot = actionType == "Shoot";
+        action.Reload = actionType == "Reload";
+        action.Dead = actionType == "Dead";
+    }
+
+    public virtual void Idle()
+    {
+        if (action.Dead || status.IsFreezing)
+        {
+            return;
+        }
+
+        SetAnimatorSpeed(1);
+        SetStatus("Idle");
+        PlayAnimation("Idle", null);
+    }
+
+    /// <summary>Plays the reload and refills the ammunition; nothing in a battle asks for it.</summary>
+    public virtual void Reload()
+    {
+        if (action.Dead || action.Reload || status.IsFreezing)
+        {
+            return;
+        }
+
+        Master.Audio?.PlaySound("snd_unitReload", -1);
+        SetAnimatorSpeed(0.6f);
+        SetStatus("Reload");
+        PlayAnimation("Reload", () =>
+        {
+            status.CurrentAmmo = data.NumberOfAmmoToReload;
+            Idle();
+            isFirstShoot = false;
+        });
+    }
+
+    /// <summary>
+    /// Plays a state from its start; <paramref name="onAnimationComplete"/> runs once it has played through. A newer
+    /// animation replaces the watch of an older one, so a finished shot never sends a dead unit back to idle.
+    /// </summary>
+    public void PlayAnimation(string clip, System.Action? onAnimationComplete)
+    {
+        if (animator is null)
+        {
+            return;
+        }
+
+        animator.Play(clip);
+        StopRoutine(_animationWatch);
+        _animationWatch = StartRoutine(WatchAnimation(onAnimationComplete));
+    }
+
+    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
+    {
+        yield return new WaitForSeconds(0.01f);
+        while (animator is not null && animator.NormalizedTime <= 1f)
+        {
+            yield return null;
+        }
+
+        if (animator is { IsInTransition: false })
+        {
+            onAnimationComplete?.Invoke();
+        }
+    }
+
+    /// <summary>After every frame: the upgraded look swaps in its own frame, and lower units are drawn in front.</summary>
+    private void SpriteController()
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        if (status.IsUpgraded && animator is { CurrentStateName: { } state, FrameIndex: >= 0 and var index }
+            && _upgradedFrames.TryGetValue(state, out var frames) && index < frames.Count)
+        {
+            sprite.Sprite = frames[index];
+        }
+
+        sprite.SortingOrder = status.IsActive ? -1000 - (int)Transform.LocalPosition.Y : DraggedSortingOrder;
+    }
+
+    protected void SetAnimatorSpeed(float speed)
+    {
+        if (animator is not null)
+        {
+            animator.Speed = speed;
+        }
+    }
+
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
+}

@@ -1,0 +1,338 @@
+using System.Globalization;
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
+using Template = Graveswell.Platform.Content.Template;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// One card of the battle's unit bar. Pressing an unlocked, affordable card that is not cooling down starts a drag of
+/// a new unit; releasing it on a free build position places it there, takes its price and cools the card down.
+/// Released anywhere else, the unit is given back without cost.
+/// </summary>
+public class UnitSelect : Component
+{
+    public const string Template = "Characters/Units/UnitSelect";
+    public const string IconName = "Icon";
+    public const string PriceName = "Price";
+    public const string PriceLabelName = "PriceLabel";
+    public const string CountdownName = "BGCountdown";
+    public const string BlockName = "BlockByEnemy";
+
+    /// <summary>Seconds of game time between two usability checks.</summary>
+    public const float CheckInterval = 0.2f;
+
+    public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
+    public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
+    public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
+
+    /// <summary>How far the tutorial's drag hint waits after the card is pressed.</summary>
+    private const float TutorialHintDelay = 0.7f;
+
+    /// <summary>The steps of the first battle's tutorial: the card pressed, the drag hint, and back to the card.</summary>
+    private const int PressedStep = 4;
+    private const int DragHintStep = 5;
+    private const int CardStep = 3;
+
+    public UnitDataController.UnitData unitData = new();
+    public bool isLock;
+    public bool isSelected;
+    public GameObject? unit;
+    public Template? pf_unit;
+    public bool isCanSelect;
+    public bool isCountingdown;
+    public List<SpriteRenderer> listSprite = [];
+    public SpriteRenderer? iconSprite;
+    public GameObject? priceRoot;
+    public Label? priceLabel;
+    public ImageWidget? countdown;
+    public GameObject? blockByZombie;
+    public bool isDoingTutorialBuildUnit;
+
+    /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
+    public void SetInfo()
+    {
+        listSprite = GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        iconSprite = Child(IconName)?.GetComponent<SpriteRenderer>();
+        priceRoot = Child(PriceName);
+        priceLabel = Child(PriceLabelName)?.GetComponent<Label>();
+        countdown = Child(CountdownName)?.GetComponent<ImageWidget>();
+        blockByZombie = Child(BlockName);
+        blockByZombie?.SetActive(false);
+        countdown?.GameObject.SetActive(false);
+        pf_unit = Master.GetUnitPrefabByID(unitData.UnitID);
+
+        if (!isLock)
+        {
+            if (iconSprite is not null)
+            {
+                iconSprite.Sprite = Engine.Resources.LoadSprite(GameResources.UnitIcon(unitData.UnitID));
+            }
+
+            if (priceLabel is not null)
+            {
+                priceLabel.Text = unitData.Price.ToString(CultureInfo.InvariantCulture);
+            }
+
+            priceRoot?.SetActive(true);
+        }
+        else
+        {
+            if (iconSprite is not null)
+            {
+                iconSprite.Sprite = Engine.Resources.LoadSprite(GameResources.UnitLock);
+                iconSprite.Color = Color.White.WithAlpha(0.7f);
+            }
+
+            if (GetComponent<Collider2D>() is { } press)
+            {
+                press.Enabled = false;
+            }
+
+            priceRoot?.SetActive(false);
+        }
+
+        InvokeRepeating(CheckCanSelect, CheckInterval, CheckInterval);
+        AddEvent();
+    }
+
+    /// <summary>The drag and drop listeners; a locked card has none.</summary>
+    public void AddEvent()
+    {
+        if (isLock || !Master.Touch.Exists())
+        {
+            return;
+        }
+
+        Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);
+        Master.Touch.AddTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+    }
+
+    protected override void Start() =>
+        isDoingTutorialBuildUnit = Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial
+            && Master.Tutorial.currentTutorialIndex == TutorialController.TutorialsIndex.BuildUnitInGameplay;
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+        if (Master.Touch.Exists())
+        {
+            Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);
+            Master.Touch.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+        }
+    }
+
+    /// <summary>Every 0.2 s: the jam overlay, and whether the card can be used now, tinted by the gold.</summary>
+    public void CheckCanSelect()
+    {
+        var gameplay = Master.Gameplay;
+        var blocked = gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy;
+        blockByZombie?.SetActive(blocked);
+        if (isLock || blocked)
+        {
+            isCanSelect = false;
+            return;
+        }
+
+        var affordable = gameplay.Exists() && gameplay.gold >= unitData.Price;
+        isCanSelect = affordable;
+        foreach (var sprite in listSprite)
+        {
+            if (sprite.Exists())
+            {
+                sprite.Color = affordable ? Color.White : UnaffordableTint;
+            }
+        }
+
+        if (priceLabel is not null)
+        {
+            priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
+        }
+
+        if (isCountingdown)
+        {
+            isCanSelect = false;
+        }
+    }
+
+    /// <summary>The card is pressed: a drag starts when the card can be used and the battle runs (or the first-battle tutorial leads).</summary>
+    public void OnTouchIn()
+    {
+        if (isLock)
+        {
+            return;
+        }
+
+        if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
+        {
+            Master.Tutorial.GoToNextStep(PressedStep);
+            Master.WaitAndDo(TutorialHintDelay, ShowDragHint, this, false);
+            CreateUnit();
+            return;
+        }
+
+        if (isCanSelect && Master.isGameStart)
+        {
+            CreateUnit();
+        }
+    }
+
+    /// <summary>The first battle's tutorial points on to the build positions while the finger still holds the unit.</summary>
+    private static void ShowDragHint()
+    {
+        if (Master.Touch.Exists() && Master.Touch.isTouching && Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndContinueNextStepTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay, DragHintStep);
+        }
+    }
+
+    /// <summary>Starts a drag: the free positions show and a new unit follows the finger.</summary>
+    public void CreateUnit()
+    {
+        if (pf_unit is null || isSelected)
+        {
+            return;
+        }
+
+        Master.PlaySoundButtonClick();
+        Master.Lane?.ShowUnitPositionsAvailable();
+        var parent = Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null;
+        unit = Engine.Instantiate(pf_unit, parent);
+        if (Master.Touch.Exists())
+        {
+            unit.Transform.Position = Master.Touch.mousePositionGameplay;
+        }
+
+        isSelected = true;
+    }
+
+    /// <summary>Every held frame of a drag: the unit follows the finger and the position under it lights up.</summary>
+    public void OnTouching()
+    {
+        if (!isSelected || !unit.Exists() || !Master.Touch.Exists())
+        {
+            return;
+        }
+
+        unit.Transform.Position = Master.Touch.mousePositionGameplay;
+        Master.Lane?.ChangeColorPosition();
+    }
+
+    /// <summary>The release: on a free build position the unit is placed and paid for; anywhere else it is given back.</summary>
+    public void OnTouchUp()
+    {
+        if (!isSelected)
+        {
+            return;
+        }
+
+        var placed = false;
+        if (unit.Exists() && Master.Touch.Exists())
+        {
+            foreach (var touched in Master.Touch.listGameObjectsAtMousePosition)
+            {
+                if (touched.CompareTag(LaneController.PositionTag) && LaneOf(touched) is { } lane)
+                {
+                    Place(touched, lane);
+                    placed = true;
+                    break;
+                }
+            }
+        }
+
+        if (!placed)
+        {
+            if (unit.Exists())
+            {
+                Destroy(unit);
+            }
+
+            if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
+            {
+                Master.Tutorial.GoToPreviousStep(CardStep);
+            }
+        }
+
+        unit = null;
+        isSelected = false;
+        Master.Lane?.HideUnitPosition();
+    }
+
+    /// <summary>Cools the card down: the overlay drains in half of the unit's cool-down time.</summary>
+    public void StartCountdown()
+    {
+        isCountingdown = true;
+        if (countdown is null || !Master.Effect.Exists())
+        {
+            isCountingdown = false;
+            return;
+        }
+
+        var overlay = countdown;
+        overlay.GameObject.SetActive(true);
+        overlay.FillAmount = 1;
+        var step = EffectController.FillStep / (unitData.TimeCountdownSelect * 0.5f);
+        Master.Effect.doFill(overlay, step, 1, 0, () =>
+        {
+            isCountingdown = false;
+            overlay.FillAmount = 1;
+            overlay.GameObject.SetActive(false);
+        });
+    }
+
+    private void Place(GameObject position, int lane)
+    {
+        var placedUnit = unit!;
+        if (Master.Lane.Exists())
+        {
+            Master.Lane.SetUnitAtPosition(position, placedUnit);
+            Master.Lane.SetCharacterAtLane(placedUnit, lane);
+        }
+
+        if (placedUnit.GetComponent<UnitController>() is { } controller)
+        {
+            controller.status.CurrentLane = lane;
+            controller.SetActive(true);
+        }
+
+        Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.gold -= unitData.Price;
+        }
+
+        Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
+        StartCountdown();
+
+        if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
+        {
+            isDoingTutorialBuildUnit = false;
+            Master.isLevelComplete = false;
+            Master.isGameStart = true;
+            Master.Level?.StartInitEnenmy();
+        }
+
+        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+        }
+    }
+
+    /// <summary>The lane number of a build position: the part after "_" in its lane's name.</summary>
+    private static int? LaneOf(GameObject position)
+    {
+        var laneName = position.Parent?.Name;
+        var separator = laneName?.IndexOf('_') ?? -1;
+        return separator >= 0 && int.TryParse(laneName![(separator + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var lane)
+            ? lane
+            : null;
+    }
+
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Animation;
+using Graveswell.Platform.Audio;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// The squad's units and the zombies, with the overlays they add to themselves. A character's root stands on its
+/// lane's centre line; its numbers are the battle root's pixels. The 220 × 180 frames are drawn at
+/// <see cref="FigureScale"/>, so a figure, its bars and its alerts stay inside its lane's band of
+/// <see cref="BattleTemplates.LaneSpacing"/> pixels.
+/// </summary>
+public sealed class CharacterTemplates : ITemplateSet
+{
+    public const int UnitKinds = 8;
+    public const int ZombieKinds = 10;
+
+    /// <summary>The scale of a character's frames.</summary>
+    public const float FigureScale = 0.6f;
+
+    /// <summary>How far above the lane's centre line the middle of a frame is drawn: the feet rest just inside the band's bottom.</summary>
+    public const float FigureLift = 4;
+
+    /// <summary>Where the bars sit, above the head and inside the band.</summary>
+    public const float BarsY = 38;
+
+    public static readonly Vector2 BarSize = new(50, 6);
+
+    /// <summary>A figure's box, which projectiles, weapons and the finger touch: its body, not the empty frame.</summary>
+    public static readonly Vector2 BodySize = new(50, 82);
+    public static readonly Vector2 BodyOffset = new(0, -6);
+
+    private const int Layer = Layers.Gameplay;
+
+    // Frame rates of the states; a state's speed is set by the behaviour on top.
+    private const float IdleFps = 8;
+    private const float ActionFps = 12;
+    private const float ShootFps = 24;
+
+    /// <summary>Widgets of a character draw over every sprite; these depths order them among themselves.</summary>
+    private const int BarDepth = 1;
+    private const int OverlayDepth = 3;
+
+    public void Register(Engine engine)
+    {
+        engine.Templates.Register(Master.PrefabPath(UnitController.GeneralTemplate), root => BuildUnitGeneral(engine, root));
+        for (var kind = 1; kind <= UnitKinds; kind++)
+        {
+            var id = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            engine.Templates.Register(Master.PrefabPath("Characters/Units/Unit_" + id), root => BuildUnit(engine, root, id));
+        }
+
+        engine.Templates.Register(Master.PrefabPath(EnemyController.GeneralTemplate), root => BuildEnemyGeneral(engine, root));
+        for (var kind = 1; kind <= ZombieKinds; kind++)
+        {
+            var id = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            engine.Templates.Register(Master.PrefabPath("Characters/Enemies/Enemy_" + id), root => BuildEnemy(engine, root, id));
+        }
+    }
+
+    /// <summary>A unit: its figure, the two muzzles and the body the zombies strike. The Guard fights as <see cref="Unit01"/>.</summary>
+    private static void BuildUnit(Engine engine, GameObject root, string id)
+    {
+        root.Layer = Layer;
+        root.Tag = UnitController.UnitTag;
+        Body(root);
+        var animator = Figure(engine, root);
+        foreach (var action in GameResources.UnitActions)
+        {
+            animator.AddStateFromFolder(action, GameResources.UnitFrames(id, upgraded: false, action),
+                action == "Shoot" ? ShootFps : action == "Idle" ? IdleFps : ActionFps, loop: action == "Idle");
+        }
+
+        Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(26, -4));
+        Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(32, -2));
+        UnitController unit = id == "01" ? root.AddComponent<Unit01>() : root.AddComponent<UnitController>();
+        unit.unitID = id;
+    }
+
+    /// <summary>
+    /// What every unit adds to itself: the health and shoot bars, the upgrade alert with its price, the upgrade bar
+    /// with its sound, the ice and the remove icon. Hidden as one when the unit dies.
+    /// </summary>
+    private static void BuildUnitGeneral(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        var bars = Node(engine, UnitChildNames.HealthShootBar, root, Layer, new Vector2(0, BarsY));
+        Bar(engine, UnitChildNames.HealthBar, bars, Vector2.Zero, BarSize, GameResources.SliderForeground);
+        Bar(engine, UnitChildNames.ShootBar, bars, new Vector2(0, -5), new Vector2(BarSize.X, 4), GameResources.SliderForegroundIncreasing);
+
+        Node(engine, UnitChildNames.ReloadAlert, root, Layer).SetActive(false);
+
+        // Right of the head: an upward arrow and the price, in yellow or red by the gold.
+        var alert = Node(engine, UnitChildNames.UpgradeAlert, root, Layer, new Vector2(34, 18));
+        Picture(engine, Node(engine, "Arrow", alert, Layer, new Vector2(0, 12)), GameResources.UpgradeProgressEnabled, OverlayDepth).Size =
+            new Vector2(14, 21);
+        Text(Node(engine, UnitChildNames.PriceLabelUpgrade, alert, Layer, new Vector2(0, -8)), "0", 16, UnitController.AffordableColor,
+            Fonts.Display, OverlayDepth).EffectSize = 2;
+        alert.SetActive(false);
+
+        var upgrade = Bar(engine, UnitChildNames.UpgradeBar, root, new Vector2(0, -42), new Vector2(56, 7), GameResources.SliderForegroundIncreasing);
+        var sound = upgrade.GameObject.AddComponent<AudioSource>();
+        sound.Clip = engine.Resources.LoadAudioClip(GameResources.Sound("snd_unitUpgrading"));
+        sound.Loop = true;
+        upgrade.GameObject.SetActive(false);
+
+        Ice(engine, root);
+
+        var remove = Node(engine, UnitChildNames.RemoveIcon, root, Layer, new Vector2(22, 20));
+        Picture(engine, remove, GameResources.ButtonRoundRed, OverlayDepth).Size = new Vector2(30, 30);
+        Picture(engine, Node(engine, "Cross", remove, Layer), GameResources.IconClose, OverlayDepth + 1).Size = new Vector2(20, 20);
+        remove.SetActive(false);
+    }
+
+    /// <summary>A zombie: its figure, its body and the weapon it shows for a moment when it strikes, left of it.</summary>
+    private static void BuildEnemy(Engine engine, GameObject root, string id)
+    {
+        root.Layer = Layer;
+        root.Tag = EnemyController.EnemyTag;
+        Body(root);
+        var animator = Figure(engine, root);
+        foreach (var action in GameResources.EnemyActions)
+        {
+            animator.AddStateFromFolder(action, GameResources.EnemyFrames(id, action), action == "Idle" ? IdleFps : ActionFps,
+                loop: action is "Idle" or "Walk");
+        }
+
+        var zombie = root.AddComponent<EnemyController>();
+        zombie.enemyID = id;
+        var weapon = Node(engine, zombie.weaponName, root, Layer, new Vector2(-50, -6));
+        weapon.Tag = EnemyController.WeaponTag;
+        var blade = weapon.AddComponent<BoxCollider2D>();
+        blade.Size = new Vector2(50, 60);
+        blade.IsTrigger = true;
+    }
+
+    /// <summary>What every zombie adds to itself: its health bar and its ice.</summary>
+    private static void BuildEnemyGeneral(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        Bar(engine, EnemyController.HealthBarName, root, new Vector2(0, BarsY), BarSize, GameResources.SliderForeground);
+        Ice(engine, root);
+    }
+
+    /// <summary>The box the others touch, on a body that moves by its behaviour alone.</summary>
+    private static void Body(GameObject root)
+    {
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = BodySize;
+        box.Offset = BodyOffset;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType.Kinematic;
+        body.GravityScale = 0;
+    }
+
+    /// <summary>The "Sprite" child with the frames, scaled to the lane.</summary>
+    private static Animator Figure(Engine engine, GameObject root)
+    {
+        var figure = Node(engine, UnitChildNames.Sprite, root, Layer, new Vector2(0, FigureLift));
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
+        figure.AddComponent<SpriteRenderer>();
+        return figure.AddComponent<Animator>();
+    }
+
+    private static Slider Bar(Engine engine, string name, GameObject parent, Vector2 position, Vector2 size, string foreground)
+    {
+        var bar = Node(engine, name, parent, Layer, position);
+        var slider = bar.AddComponent<Slider>();
+        slider.Background = Picture(engine, Node(engine, "Background", bar, Layer), GameResources.SliderBackground, BarDepth);
+        slider.Background.Size = size + new Vector2(2, 2);
+        slider.Foreground = Picture(engine, Node(engine, "Foreground", bar, Layer), foreground, BarDepth + 1);
+        slider.Foreground.Size = size;
+        return slider;
+    }
+
+    /// <summary>The frozen look: ice over the body that grows from the feet.</summary>
+    private static void Ice(Engine engine, GameObject root)
+    {
+        var ice = Node(engine, UnitChildNames.FreezeEffect, root, Layer, BodyOffset);
+        var widget = ice.AddComponent<SpriteWidget>();
+        widget.Sprite = engine.Resources.LoadSprite(GameResources.FreezeOverlay);
+        widget.Size = BodySize + new Vector2(12, 8);
+        widget.FillMethod = FillMethod.Vertical;
+        widget.Depth = OverlayDepth;
+        widget.Color = Color.White.WithAlpha(0.85f);
+        ice.SetActive(false);
+    }
+}

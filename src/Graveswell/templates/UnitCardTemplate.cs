@@ -1,0 +1,75 @@
+using System.Numerics;
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+using static Graveswell.Templates.TemplateParts;
+
+namespace Graveswell.Templates;
+
+/// <summary>
+/// A card of the battle's unit bar ("Characters/Units/UnitSelect"): the unit's portrait on a plate, its price on a tag
+/// below, the cool-down overlay that drains from the top, and the jam overlay. It lies on the battlefield's layer,
+/// over the characters, and is <see cref="CardSize"/> pixels on the screen.
+/// </summary>
+public sealed class UnitCardTemplate : ITemplateSet
+{
+    /// <summary>The plate's picture is 112 × 136; the bar shows it at this scale.</summary>
+    public const float CardScale = 0.7f;
+
+    public static readonly Vector2 CardSize = new Vector2(112, 136) * CardScale;
+
+    /// <summary>Cards are drawn over every character, including one held in the hand.</summary>
+    public const int CardSortingOrder = 1100;
+
+    private const int Layer = Layers.Gameplay;
+    private const int WidgetDepth = 20;
+
+    public void Register(Engine engine) =>
+        engine.Templates.Register(Master.PrefabPath(UnitSelect.Template), root => Build(engine, root));
+
+    private static void Build(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        root.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(112, 136);
+        Sprite(engine, root, GameResources.UnitCard, 0);
+
+        var icon = Node(engine, UnitSelect.IconName, root, Layer, new Vector2(0, 12));
+        icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
+        Sprite(engine, icon, null, 1);
+
+        var price = Node(engine, UnitSelect.PriceName, root, Layer, new Vector2(0, -50));
+        Sprite(engine, price, GameResources.PriceTag, 2);
+        var label = Text(Node(engine, UnitSelect.PriceLabelName, price, Layer, new Vector2(0, 2)), "0", 28, UnitSelect.PriceAffordable,
+            Fonts.Display, WidgetDepth + 1);
+        label.EffectSize = 3;
+
+        var countdown = Node(engine, UnitSelect.CountdownName, root, Layer);
+        var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
+        overlay.FillMethod = FillMethod.Vertical;
+        overlay.Color = Color.White.WithAlpha(0.85f);
+        countdown.SetActive(false);
+
+        var block = Node(engine, UnitSelect.BlockName, root, Layer);
+        Sprite(engine, block, GameResources.CardBlocked, 3);
+        block.SetActive(false);
+
+        root.AddComponent<UnitSelect>();
+    }
+
+    private static SpriteRenderer Sprite(Engine engine, GameObject obj, string? path, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        if (path is not null)
+        {
+            renderer.Sprite = engine.Resources.LoadSprite(path);
+        }
+
+        renderer.SortingOrder = CardSortingOrder + order;
+        return renderer;
+    }
+}
