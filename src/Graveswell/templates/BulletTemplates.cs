@@ -4,7 +4,6 @@ using Graveswell.Core;
 using Graveswell.Platform.Animation;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using static Graveswell.Templates.TemplateParts;
 
@@ -75,12 +74,7 @@ public sealed class BulletTemplates : ITemplateSet
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = engine.Resources.LoadSprite(GameResources.Projectile(id, upgraded));
         renderer.SortingOrder = ProjectileSortingOrder;
-        var box = root.AddComponent<BoxCollider2D>();
-        box.Size = RoundSize;
-        box.IsTrigger = true;
-        var body = root.AddComponent<Rigidbody2D>();
-        body.BodyType = BodyType.Kinematic;
-        body.GravityScale = 0;
+        CharacterTemplates.Body(root, RoundSize, Vector2.Zero).IsTrigger = true;
     }
 
     /// <summary>The critical mark: it rises over the zombie's head and is gone within a second.</summary>

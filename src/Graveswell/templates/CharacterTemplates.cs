@@ -71,7 +71,7 @@ public sealed class CharacterTemplates : ITemplateSet
     {
         root.Layer = Layer;
         root.Tag = UnitController.UnitTag;
-        Body(root);
+        Body(root, BodySize, BodyOffset);
         var animator = Figure(engine, root);
         foreach (var action in GameResources.UnitActions)
         {
@@ -125,7 +125,7 @@ public sealed class CharacterTemplates : ITemplateSet
     {
         root.Layer = Layer;
         root.Tag = EnemyController.EnemyTag;
-        Body(root);
+        Body(root, BodySize, BodyOffset);
         var animator = Figure(engine, root);
         foreach (var action in GameResources.EnemyActions)
         {
@@ -150,15 +150,16 @@ public sealed class CharacterTemplates : ITemplateSet
         Ice(engine, root);
     }
 
-    /// <summary>The box the others touch, on a body that moves by its behaviour alone.</summary>
-    private static void Body(GameObject root)
+    /// <summary>The box the others touch, on a body that moves by its behaviour alone, so that it meets boxes without one.</summary>
+    public static BoxCollider2D Body(GameObject root, Vector2 size, Vector2 offset)
     {
         var box = root.AddComponent<BoxCollider2D>();
-        box.Size = BodySize;
-        box.Offset = BodyOffset;
+        box.Size = size;
+        box.Offset = offset;
         var body = root.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType.Kinematic;
         body.GravityScale = 0;
+        return box;
     }
 
     /// <summary>The "Sprite" child with the frames, scaled to the lane.</summary>

@@ -1,9 +1,7 @@
-using System.Collections;
 using Graveswell.Core;
 using Graveswell.Platform.Animation;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Physics;
-using Graveswell.Platform.Timing;
 
 namespace Graveswell.Battle;
 
@@ -37,6 +35,10 @@ public class BulletController : Component
     public bool isPlaySoundWhenHitEnemy;
     public string soundName = string.Empty;
     public bool isHitEnemy;
+
+    private readonly AnimationWatch _animation;
+
+    public BulletController() => _animation = new AnimationWatch(this);
 
     protected override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
 
@@ -118,17 +120,7 @@ public class BulletController : Component
     }
 
     /// <summary>Plays a state; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>
-    public void PlayAnimation(string clip, System.Action? onAnimationComplete)
-    {
-        if (animator is null)
-        {
-            onAnimationComplete?.Invoke();
-            return;
-        }
-
-        animator.Play(clip);
-        StartRoutine(WatchAnimation(onAnimationComplete));
-    }
+    public void PlayAnimation(string clip, System.Action? onAnimationComplete) => _animation.Play(animator, clip, onAnimationComplete);
 
     protected void RemoveCollider()
     {
@@ -136,20 +128,6 @@ public class BulletController : Component
         {
             box.Enabled = false;
             Destroy(box);
-        }
-    }
-
-    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
-    {
-        yield return new WaitForSeconds(0.01f);
-        while (animator is not null && animator.NormalizedTime <= 1f)
-        {
-            yield return null;
-        }
-
-        if (animator is { IsInTransition: false })
-        {
-            onAnimationComplete?.Invoke();
         }
     }
 }

@@ -1,11 +1,9 @@
-using System.Collections;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Animation;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
-using Graveswell.Platform.Timing;
 using Graveswell.Platform.UI;
 using Template = Graveswell.Platform.Content.Template;
 
@@ -51,7 +49,9 @@ public class EnemyController : Component
     public bool isFirstAttack;
 
     private readonly List<GameObject> _units = [];
-    private Routine? _animationWatch;
+    private readonly AnimationWatch _animation;
+
+    public EnemyController() => _animation = new AnimationWatch(this);
 
     /// <summary>The zombie's live state.</summary>
     public sealed class Status
@@ -300,26 +300,8 @@ public class EnemyController : Component
     /// <summary>Stops the zombie for <paramref name="timeFreeze"/> seconds; the first thaw ends every freeze.</summary>
     public virtual void GetFreeze(float timeFreeze)
     {
-        Master.Audio?.PlaySound("snd_freeze", 0.7f);
-        if (freezeEffect is not null)
-        {
-            freezeEffect.GameObject.SetActive(true);
-            Master.Effect?.Fill(freezeEffect, 0.6f, 0, 1, null);
-        }
-
         status.IsFreezing = true;
-        Master.WaitAndDo(timeFreeze, Thaw, this, false);
-    }
-
-    private void Thaw()
-    {
-        status.IsFreezing = false;
-        if (animator is not null)
-        {
-            animator.Speed = 1;
-        }
-
-        freezeEffect?.GameObject.SetActive(false);
+        Freezing.Begin(this, freezeEffect, animator, timeFreeze, () => status.IsFreezing = false);
     }
 
     public virtual void Idle()
@@ -437,33 +419,12 @@ public class EnemyController : Component
         action.Dead = actionType == "Dead";
     }
 
-    /// <summary>
-    /// Plays a state from its start unless it is already the current one; <paramref name="onAnimationComplete"/> runs
-    /// once the state has played through. A newer animation replaces the watch of an older one.
-    /// </summary>
+    /// <summary>Plays a state from its start unless it is already the current one; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>
     public void PlayAnimation(string animationClipName, System.Action? onAnimationComplete)
     {
-        if (animator is null || animator.CurrentStateName == animationClipName)
+        if (animator is not null && animator.CurrentStateName != animationClipName)
         {
-            return;
-        }
-
-        animator.Play(animationClipName);
-        StopRoutine(_animationWatch);
-        _animationWatch = StartRoutine(WatchAnimation(onAnimationComplete));
-    }
-
-    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
-    {
-        yield return new WaitForSeconds(0.01f);
-        while (animator is not null && animator.NormalizedTime <= 1f)
-        {
-            yield return null;
-        }
-
-        if (animator is { IsInTransition: false })
-        {
-            onAnimationComplete?.Invoke();
+            _animation.Play(animator, animationClipName, onAnimationComplete);
         }
     }
 

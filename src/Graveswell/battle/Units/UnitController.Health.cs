@@ -51,20 +51,8 @@ public partial class UnitController
     /// <summary>Ice for <paramref name="timeFreeze"/> seconds; a second freeze does not lengthen the first.</summary>
     public virtual void GetFreeze(float timeFreeze)
     {
-        Master.Audio?.PlaySound("snd_freeze", 0.7f);
-        if (freezeEffect is not null)
-        {
-            freezeEffect.GameObject.SetActive(true);
-            Master.Effect?.Fill(freezeEffect, 0.6f, 0, 1, null);
-        }
-
         status.IsFreezing = true;
-        Master.WaitAndDo(timeFreeze, () =>
-        {
-            status.IsFreezing = false;
-            SetAnimatorSpeed(1);
-            freezeEffect?.GameObject.SetActive(false);
-        }, this, false);
+        Freezing.Begin(this, freezeEffect, animator, timeFreeze, () => status.IsFreezing = false);
     }
 
     /// <summary>Poison ticks at once and every <paramref name="timePerDamage"/> s until <paramref name="timeEffect"/> s; a new dose starts afresh.</summary>

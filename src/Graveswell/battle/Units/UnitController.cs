@@ -1,4 +1,3 @@
-using System.Collections;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Animation;
@@ -6,7 +5,6 @@ using Graveswell.Platform.Audio;
 using Graveswell.Platform.Content;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
-using Graveswell.Platform.Timing;
 using Graveswell.Platform.UI;
 
 namespace Graveswell.Battle;
@@ -59,7 +57,9 @@ public partial class UnitController : Component
 
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _upgradedFrames = new(StringComparer.Ordinal);
     private readonly List<GameObject> _targets = [];
-    private Routine? _animationWatch;
+    private readonly AnimationWatch _animation;
+
+    public UnitController() => _animation = new AnimationWatch(this);
 
     /// <summary>The unit's live state.</summary>
     public sealed class Status
@@ -384,35 +384,8 @@ public partial class UnitController : Component
         });
     }
 
-    /// <summary>
-    /// Plays a state from its start; <paramref name="onAnimationComplete"/> runs once it has played through. A newer
-    /// animation replaces the watch of an older one, so a finished shot never sends a dead unit back to idle.
-    /// </summary>
-    public void PlayAnimation(string clip, System.Action? onAnimationComplete)
-    {
-        if (animator is null)
-        {
-            return;
-        }
-
-        animator.Play(clip);
-        StopRoutine(_animationWatch);
-        _animationWatch = StartRoutine(WatchAnimation(onAnimationComplete));
-    }
-
-    private IEnumerator WatchAnimation(System.Action? onAnimationComplete)
-    {
-        yield return new WaitForSeconds(0.01f);
-        while (animator is not null && animator.NormalizedTime <= 1f)
-        {
-            yield return null;
-        }
-
-        if (animator is { IsInTransition: false })
-        {
-            onAnimationComplete?.Invoke();
-        }
-    }
+    /// <summary>Plays a state from its start; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>
+    public void PlayAnimation(string clip, System.Action? onAnimationComplete) => _animation.Play(animator, clip, onAnimationComplete);
 
     /// <summary>After every frame: the upgraded look swaps in its own frame, and lower units are drawn in front.</summary>
     private void SpriteController()
