@@ -14,9 +14,6 @@ public partial class LevelController : Component
 {
     public const string ScientistTemplate = "Characters/Units/Scientist";
 
-    /// <summary>Zombies walk this far below the centre of their lane's object.</summary>
-    public const float SpawnBelowLane = 30;
-
     /// <summary>Game seconds between the tests for a clear field before a new wave.</summary>
     public const float ClearFieldCheckInterval = 0.5f;
 
@@ -152,7 +149,7 @@ public partial class LevelController : Component
         var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
-        return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
+        return new Vector3(right?.LocalPosition.X ?? 0, laneY, 0);
     }
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)
@@ -186,6 +183,10 @@ public partial class LevelController : Component
 
         var zombie = Engine.Instantiate(template, root);
         zombie.Transform.LocalPosition = SpawnPosition(entry.Lane);
+        if (zombie.GetComponent<EnemyController>() is { } controller)
+        {
+            controller.status.CurrentLane = entry.Lane;
+        }
 
         if (Master.Lane.Exists())
         {

@@ -14,7 +14,7 @@ namespace Graveswell.Templates;
 
 /// <summary>
 /// The squad's units and the zombies, with the overlays they add to themselves. A character's root stands on its
-/// lane's centre line; its numbers are the battle root's pixels. The 220 × 180 frames are drawn at
+/// lane's centre line and its feet; its numbers are the battle root's pixels. The 220 × 232 frames are drawn at
 /// <see cref="FigureScale"/>, so a figure, its bars and its alerts stay inside its lane's band of
 /// <see cref="BattleTemplates.LaneSpacing"/> pixels.
 /// </summary>
@@ -26,17 +26,22 @@ public sealed class CharacterTemplates : ITemplateSet
     /// <summary>The scale of a character's frames.</summary>
     public const float FigureScale = 0.6f;
 
-    /// <summary>How far above the lane's centre line the middle of a frame is drawn: the feet rest just inside the band's bottom.</summary>
-    public const float FigureLift = 4;
+    /// <summary>
+    /// Where the middle of a unit's frame is drawn from its root. A unit stands 30 frame pixels left of its frame's middle
+    /// (a zombie, mirrored, as far right), so the frame moves by as much to put the feet under the root; and a little
+    /// down, so that the cap stays under the bars and the feet, 37 px below the lane's row, inside the band.
+    /// </summary>
+    public static readonly Vector2 UnitFigureAt = new(18, -4);
+    public static readonly Vector2 ZombieFigureAt = new(-18, -4);
 
-    /// <summary>Where the bars sit, above the head and inside the band.</summary>
-    public const float BarsY = 38;
+    /// <summary>Where the bars sit: over the top of the head, inside the band.</summary>
+    public const float BarsY = 42;
 
     public static readonly Vector2 BarSize = new(50, 6);
 
     /// <summary>A figure's box, which projectiles, weapons and the finger touch: its body, not the empty frame.</summary>
-    public static readonly Vector2 BodySize = new(50, 82);
-    public static readonly Vector2 BodyOffset = new(0, -6);
+    public static readonly Vector2 BodySize = new(40, 78);
+    public static readonly Vector2 BodyOffset = new(0, 2);
 
     private const int Layer = Layers.Gameplay;
 
@@ -72,15 +77,16 @@ public sealed class CharacterTemplates : ITemplateSet
         root.Layer = Layer;
         root.Tag = UnitController.UnitTag;
         Body(root, BodySize, BodyOffset);
-        var animator = Figure(engine, root);
+        var animator = Figure(engine, root, UnitFigureAt);
         foreach (var action in GameResources.UnitActions)
         {
             animator.AddStateFromFolder(action, GameResources.UnitFrames(id, upgraded: false, action),
                 action == "Shoot" ? ShootFps : action == "Idle" ? IdleFps : ActionFps, loop: action == "Idle");
         }
 
-        Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(26, -4));
-        Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(32, -2));
+        // At the muzzles of the two looks.
+        Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(42, 2));
+        Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
         UnitController unit = id == "01" ? root.AddComponent<Unit01>() : root.AddComponent<UnitController>();
         unit.unitID = id;
     }
@@ -126,7 +132,7 @@ public sealed class CharacterTemplates : ITemplateSet
         root.Layer = Layer;
         root.Tag = EnemyController.EnemyTag;
         Body(root, BodySize, BodyOffset);
-        var animator = Figure(engine, root);
+        var animator = Figure(engine, root, ZombieFigureAt);
         foreach (var action in GameResources.EnemyActions)
         {
             animator.AddStateFromFolder(action, GameResources.EnemyFrames(id, action), action == "Idle" ? IdleFps : ActionFps,
@@ -135,10 +141,11 @@ public sealed class CharacterTemplates : ITemplateSet
 
         var zombie = root.AddComponent<EnemyController>();
         zombie.enemyID = id;
-        var weapon = Node(engine, zombie.weaponName, root, Layer, new Vector2(-50, -6));
+        // From the hands to the zombie's chest: it reaches a unit's body from anywhere within a reach of 25.
+        var weapon = Node(engine, zombie.weaponName, root, Layer, new Vector2(-50, 0));
         weapon.Tag = EnemyController.WeaponTag;
         var blade = weapon.AddComponent<BoxCollider2D>();
-        blade.Size = new Vector2(50, 60);
+        blade.Size = new Vector2(70, 60);
         blade.IsTrigger = true;
     }
 
@@ -163,9 +170,9 @@ public sealed class CharacterTemplates : ITemplateSet
     }
 
     /// <summary>The "Sprite" child with the frames, scaled to the lane.</summary>
-    private static Animator Figure(Engine engine, GameObject root)
+    private static Animator Figure(Engine engine, GameObject root, Vector2 at)
     {
-        var figure = Node(engine, UnitChildNames.Sprite, root, Layer, new Vector2(0, FigureLift));
+        var figure = Node(engine, UnitChildNames.Sprite, root, Layer, at);
         figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
         figure.AddComponent<SpriteRenderer>();
         return figure.AddComponent<Animator>();

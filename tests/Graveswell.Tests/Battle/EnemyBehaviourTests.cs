@@ -100,7 +100,7 @@ public class EnemyBehaviourTests
         Assert.Equal(EnemyController.CriticalMarkOffset, mark.Transform.LocalPosition);
         var onScreen = world.ScreenPoint(mark) - world.ScreenPoint(zombie.GameObject);
         Assert.InRange(onScreen.X, -1, 1);
-        Assert.InRange(onScreen.Y, -60, -30);
+        Assert.InRange(onScreen.Y, -70, -40);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
-    public void CharactersAreDrawnInTheirLaneBandWithLowerOnesInFront()
+    public void CharactersKeepToTheirLaneBandWithLowerOnesInFront()
     {
         using var world = new FightWorld();
         var upper = world.PlaceUnit("01", 1, 2);
@@ -185,16 +185,24 @@ public class EnemyBehaviourTests
         var zombie = world.SpawnZombie("01", 3, world.Position(3, 5), 1f);
         world.Run(0.5f);
 
-        var upperOrder = upper.sprite!.SortingOrder;
-        Assert.True(lower.sprite!.SortingOrder > upperOrder);
+        Assert.True(lower.sprite!.SortingOrder > upper.sprite!.SortingOrder);
         Assert.True(zombie.spriteRenderer!.SortingOrder > lower.sprite.SortingOrder);
-        foreach (var character in new GameObject[] { upper.GameObject, zombie.GameObject })
+
+        // Half the lanes' spacing each way from the lane's row, in screen pixels (y down).
+        foreach (var (character, lane) in new[] { (upper.GameObject, 1), (zombie.GameObject, 3) })
         {
-            var centre = world.ScreenPoint(character);
-            var figure = character.FindChild("Sprite")!.GetComponent<Graveswell.Platform.Rendering.SpriteRenderer>()!;
-            var height = figure.Sprite!.Height * figure.Transform.LossyScale.Y * 360;
-            Assert.InRange(height, 90, 120);
-            Assert.InRange(world.ScreenPoint(figure.GameObject).Y, centre.Y - 10, centre.Y);
+            var row = world.ScreenPoint(world.Lanes.positionOfLane[lane].GameObject).Y;
+            foreach (var widget in character.GetComponentsInChildren<Graveswell.Platform.UI.Widget>(includeInactive: true))
+            {
+                var centre = world.ScreenPoint(widget.GameObject).Y;
+                var half = (widget is Graveswell.Platform.UI.Label label ? label.TextSize.Y : widget.Size.Y) / 2;
+                Assert.InRange(centre - half, row - 48, row + 48);
+                Assert.InRange(centre + half, row - 48, row + 48);
+            }
+
+            var box = character.GetComponent<Graveswell.Platform.Physics.BoxCollider2D>()!.Bounds;
+            Assert.InRange(world.Camera.WorldToScreenPoint(new Vector3(box.Max, 0)).Y, row - 48, row + 48);
+            Assert.InRange(world.Camera.WorldToScreenPoint(new Vector3(box.Min, 0)).Y, row - 48, row + 48);
         }
     }
 

@@ -27,7 +27,7 @@ public class EnemyController : Component
     public const string WeaponTag = "WeaponEnemy";
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
-    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 48, 0);
+    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56, 0);
 
     public string enemyID = string.Empty;
     public string weaponName = "Weapon";
