@@ -101,6 +101,12 @@ public partial class GameplayController
 
     private void BeginBattle()
     {
+        // Without a level there is nothing to fight, and no victory to give; the player has been told why.
+        if (!Master.Level.Exists() || Master.Level.currentLevelData is null)
+        {
+            return;
+        }
+
         var tutorial = Master.Tutorial;
         if (tutorial.Exists())
         {
@@ -109,7 +115,7 @@ public partial class GameplayController
                 return;
             }
 
-            if (Master.Level.Exists() && Master.Level.currentLevelData?.LevelIndex == 2 && tutorial.CheckAndStartTutorial(UseSkill))
+            if (Master.Level.currentLevelData.LevelIndex == 2 && tutorial.CheckAndStartTutorial(UseSkill))
             {
                 return;
             }
@@ -117,10 +123,7 @@ public partial class GameplayController
 
         Master.isLevelComplete = false;
         Master.isGameStart = true;
-        if (Master.Level.Exists())
-        {
-            Master.Level.InitEnemy(0, 0);
-        }
+        Master.Level.InitEnemy(0, 0);
     }
 
     private void ShowResult()

@@ -1,5 +1,6 @@
 using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Platform.Input;
 using static Graveswell.Tests.Battle.BattleWorld;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
 
@@ -35,6 +36,7 @@ public sealed class BattleFlowTests
         using var world = new BattleWorld(beforeLoad: engine =>
         {
             engine.Settings.SetInt("Energy", energy);
+            engine.Settings.SetInt("lastTimeRemainingEnergy", 600);
             engine.Settings.SetString("lastTimeInGame", engine.WallClock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
         }, levels: Level(100, [(5, [1])]));
         world.Host.Step();
@@ -244,5 +246,25 @@ public sealed class BattleFlowTests
         Assert.Contains("Textures/Effects/CoinSpin/0", prepared);
         Assert.DoesNotContain(prepared, p => p.StartsWith("Textures/Characters/Units/Unit_02/", StringComparison.Ordinal));
         Assert.Empty(world.Host.Draw().Prepared);
+    }
+
+    [Theory]
+    [InlineData(false, Key.Space, false)]
+    [InlineData(true, Key.Space, true)]
+    [InlineData(true, Key.L, false)]
+    public void TheInstantWinAndLossKeysWorkOnlyInADevelopmentRun(bool dev, Key key, bool won)
+    {
+        using var world = new BattleWorld(beforeLoad: ProbeResult, launch: new LaunchOptions { Dev = dev }, levels: Level(100, [(1, [1]), (1, [2])]));
+        world.StartBattle();
+        world.Run(1.1f);
+
+        world.Host.PressKey(key);
+        world.Run(1.1f);
+
+        Assert.Equal(dev, Master.isLevelComplete);
+        if (dev)
+        {
+            Assert.Equal(won, world.Referee.IsVictory);
+        }
     }
 }

@@ -22,9 +22,9 @@ internal sealed class BattleWorld : IDisposable
     /// <summary>The level title takes about 1.8 s; the battle runs by then.</summary>
     public const float TitleTime = 1.9f;
 
-    public BattleWorld(int level = 1, Action<Engine>? beforeLoad = null, params LevelDataController.LevelData[] levels)
+    public BattleWorld(int level = 1, Action<Engine>? beforeLoad = null, LaunchOptions? launch = null, params LevelDataController.LevelData[] levels)
     {
-        GameSetup.Configure(Engine);
+        GameSetup.Configure(Engine, launch);
         Engine.Templates.Register(Master.PrefabPath("Characters/Enemies/Enemy_" + StandInZombie), root =>
         {
             root.Layer = Layers.Gameplay;

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Tests.Fakes;
+using Graveswell.UI;
+using static Graveswell.Tests.Battle.BattleWorld;
+
+namespace Graveswell.Tests.Battle;
+
+public sealed class LeavingTests
+{
+    [Fact]
+    public void TheNextLevelIsPlayedInTheSameDifficultyBehindTheDoors()
+    {
+        using var world = new BattleWorld(levels: [Level(100, [(60, [1])]), Level(130, [(60, [1])])]);
+        world.StartBattle();
+
+        world.Referee.GoToNextLevel();
+        world.Run(0.3f);
+        Assert.Equal(1, world.Levels.currentLevel);
+        world.Run(0.4f);
+
+        Assert.Equal(2, Master.LevelData!.currentLevel);
+        Assert.Equal(GameplayController.PlayScene, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AReplayWithEnergyReloadsTheBattleAndWithoutEnergyOffersToFillIt()
+    {
+        using var world = new BattleWorld(beforeLoad: engine =>
+        {
+            ProbeDialog.Install(engine, UIController.Dialog.ListDialogs.FillEnergyDialog);
+            engine.Settings.SetInt("Energy", 1);
+            engine.Settings.SetInt("lastTimeRemainingEnergy", 600);
+            engine.Settings.SetString("lastTimeInGame", engine.WallClock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        }, levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        Assert.Equal(0, Master.Stats!.Energy);
+
+        world.Referee.ReplayGame();
+        world.Run(1);
+        var dialog = Assert.Single(UIController.Dialog.listDialogShowing);
+        Assert.Equal(["ReplayScene"], dialog.GetComponent<ProbeDialog>()!.Arguments);
+        Assert.Same(world.Referee, Master.Gameplay);
+
+        Master.Stats.Energy = 3;
+        var referee = world.Referee;
+        world.Referee.ReplayGame();
+        world.Run(0.7f);
+        Assert.NotSame(referee, Master.Gameplay);
+        Assert.Equal(GameplayController.PlayScene, world.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void TheMenuIsTheTitleScreenWhileTheGameHasNoMenuScene()
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Referee.ChangeGameSpeed();
+
+        world.Referee.GoToMenu();
+        world.Run(0.7f);
+
+        var expected = world.Engine.Scenes.Exists(GameplayController.MenuScene) ? GameplayController.MenuScene : GameSetup.FirstScene;
+        Assert.Equal(expected, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ALevelThatIsNotThereIsNeverFoughtNorWon()
+    {
+        using var world = new BattleWorld(level: 5, beforeLoad: ProbeResult, levels: Level(100, [(1, [1])]));
+        world.Run(5);
+
+        Assert.Null(world.Spawner.currentLevelData);
+        Assert.False(Master.isGameStart);
+        Assert.False(Master.isLevelComplete);
+        Assert.False(world.ResultShown());
+        Assert.True(world.Host.Log.Contains("there is no level 5 to play"));
+    }
+
+}
