@@ -8,7 +8,7 @@ namespace Graveswell;
 /// <summary>Registers the game's scenes and templates with an engine; hosts call it once before the first scene.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = "FirstMenu";
+    public const string FirstScene = SceneNames.FirstMenu;
 
     /// <summary>How the calling engine's run was started (the desktop command line; defaults for tests).</summary>
     public static LaunchOptions Launch => Engine.Current?.Local<LaunchOptions>() ?? new LaunchOptions();

@@ -22,6 +22,7 @@ public sealed class PointerInput
     private bool _rawDown;
     private bool _down;
     private bool _wasDown;
+    private float _rawScroll;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -33,6 +34,9 @@ public sealed class PointerInput
 
     /// <summary>The pointer came up this frame.</summary>
     public bool PointerReleased => !_down && _wasDown;
+
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the player (up), negative towards.</summary>
+    public float ScrollDelta { get; private set; }
 
     public bool GetKey(Key key) => _keys.Contains(key);
 
@@ -64,6 +68,9 @@ public sealed class PointerInput
 
     public void SetPointerPosition(Vector2 position) => _rawPosition = position;
 
+    /// <summary>Host side: the wheel turned by <paramref name="notches"/> since the last frame (turns add up until then).</summary>
+    public void AddScroll(float notches) => _rawScroll += notches;
+
     /// <summary>Host side: the button goes down or up where the pointer was last put (not where the last frame saw it).</summary>
     public void SetPointerDown(bool down) => SetPointer(_rawPosition, down);
 
@@ -94,6 +101,9 @@ public sealed class PointerInput
         {
             PointerPosition = _rawPosition;
         }
+
+        ScrollDelta = _rawScroll;
+        _rawScroll = 0;
 
         _previousKeys.Clear();
         _previousKeys.UnionWith(_keys);

@@ -110,7 +110,7 @@ public partial class GameplayController
         var tutorial = Master.Tutorial;
         if (tutorial.Exists())
         {
-            if (tutorial.CheckAndContinueNextStepTutorial(BuildUnitInGameplay, -1))
+            if (tutorial.CheckAndContinueNextStepTutorial(BuildUnitInGameplay, TutorialController.BuildUnitSteps.PressCard))
             {
                 return;
             }

@@ -92,6 +92,30 @@ public static class GameResources
     public const string UnitCardCooldown = "Textures/UI/Cards/unit_cooldown_overlay";
     public const string CardBlocked = "Textures/UI/Cards/blocked_overlay";
     public const string PriceTag = "Textures/UI/Cards/price_tag";
+    public const string IconPlay = "Textures/UI/Icons/play";
+    public const string IconMore = "Textures/UI/Icons/more";
+    public const string IconSound = "Textures/UI/Icons/sound";
+    public const string IconMusic = "Textures/UI/Icons/music";
+    public const string IconOff = "Textures/UI/Icons/off";
+    public const string IconExit = "Textures/UI/Icons/exit";
+    public const string IconBack = "Textures/UI/Icons/back";
+    public const string IconPlus = "Textures/UI/Icons/plus";
+    public const string IconMap = "Textures/UI/Icons/map";
+    public const string IconUnits = "Textures/UI/Icons/units";
+    public const string IconSkills = "Textures/UI/Icons/skills";
+    public const string IconQuests = "Textures/UI/Icons/quests";
+    public const string IconShop = "Textures/UI/Icons/shop";
+    public const string IconLibrary = "Textures/UI/Icons/library";
+    public const string ButtonRed = "Textures/UI/Buttons/button_red";
+    public const string ButtonBlue = "Textures/UI/Buttons/button_blue";
+    public const string TopBar = "Textures/UI/TopBar/top_bar";
+    public const string CounterBackground = "Textures/UI/TopBar/counter_bg";
+    public const string EnergyIcon = "Textures/UI/energy_icon";
+    public const string LockIcon = "Textures/UI/lock_icon";
+    public const string StarFilledHard = "Textures/UI/star_filled_hard";
+    public const string MapStrip = "Textures/UI/Menu/Map/map_strip";
+    public const string PanelInner = "Textures/UI/Panels/panel_inner";
+    public const string LabBackdrop = "Textures/Background/bg_stage_1";
 
     /// <summary>How many story panels the ending shows.</summary>
     public const int EndingPanels = 4;
@@ -180,6 +204,7 @@ public static class GameResources
                      IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
+                     IconPlay, IconMore, IconSound, IconMusic, IconOff, IconExit, IconBack, IconPlus, IconMap, IconUnits, IconSkills, IconQuests, IconShop, IconLibrary, ButtonRed, ButtonBlue, TopBar, CounterBackground, EnergyIcon, LockIcon, StarFilledHard, MapStrip, PanelInner, LabBackdrop,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

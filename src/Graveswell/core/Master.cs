@@ -70,11 +70,14 @@ public sealed partial class Master : Component
 
     public int timesLevelCompleteToShowRatingDialog = 5;
     public Platform platform;
-    public string linkGooglePlay = string.Empty;
-    public string linkAppStore = string.Empty;
-    public string linkGooglePlayDeveloperStore = string.Empty;
-    public string linkAppsStoreDeveloperStore = string.Empty;
+    public string linkGooglePlay = BuildSetting("GamePageUrl");
+    public string linkAppStore = BuildSetting("GamePageUrl");
+    public string linkGooglePlayDeveloperStore = BuildSetting("MakerPageUrl");
+    public string linkAppsStoreDeveloperStore = BuildSetting("MakerPageUrl");
     public string linkInMarket = string.Empty;
+
+    /// <summary>The maker's page in the store of the running platform; empty when the build has none configured.</summary>
+    public string MakerPage => platform == Platform.iOS ? linkAppsStoreDeveloperStore : linkGooglePlayDeveloperStore;
 
     protected override void Awake() => KeepFirst(this);
 
@@ -299,6 +302,12 @@ public sealed partial class Master : Component
     {
         public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, TimerHandle> ByOwner = new();
     }
+
+    /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
+    private static string BuildSetting(string key) =>
+        typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;
 
     private static Template? Template(string path)
     {

@@ -51,7 +51,7 @@ public static class DialogKit
     /// states, a framed card of <paramref name="size"/> that takes presses itself (so nothing under it reacts where
     /// the dimming is off) and a title ribbon across its top.
     /// </summary>
-    public static T Card<T>(Engine engine, GameObject root, Vector2 size, string title)
+    public static T Card<T>(Engine engine, GameObject root, Vector2 size, string title, float ribbonWidth = 490)
         where T : DialogController, new()
     {
         root.Layer = Layer;
@@ -62,7 +62,7 @@ public static class DialogKit
 
         Sliced(engine, Node(engine, "Frame", root, Layer), GameResources.PanelMain, PanelMainBorder, size, 0).RaycastTarget = true;
         var header = Node(engine, "Header", root, Layer, new Vector2(0, size.Y / 2 - 4));
-        Sliced(engine, header, GameResources.PanelHeader, PanelHeaderBorder, new Vector2(490, 84), 2);
+        Sliced(engine, header, GameResources.PanelHeader, PanelHeaderBorder, new Vector2(ribbonWidth, 84), 2);
         Text(Node(engine, "Title", header, Layer, new Vector2(0, 4)), title, 42, Color.White, Fonts.Display, 3);
         return root.AddComponent<T>();
     }
@@ -77,22 +77,28 @@ public static class DialogKit
     }
 
     /// <summary>A wide button with a word on it.</summary>
-    public static Button WordButton(Engine engine, string name, GameObject parent, Vector2 position, string picture, string word, int depth)
+    public static Button WordButton(Engine engine, string name, GameObject parent, Vector2 position, string picture, string word, int depth,
+        int layer = Layer)
     {
-        var node = Node(engine, name, parent, Layer, position);
+        var node = Node(engine, name, parent, layer, position);
         Sliced(engine, node, picture, ButtonBorder, new Vector2(240, 80), depth);
         var button = node.AddComponent<Button>();
-        Text(Node(engine, "Label", node, Layer, new Vector2(0, 4)), word, 36, Color.White, Fonts.Display, depth + 1);
+        Text(Node(engine, "Label", node, layer, new Vector2(0, 4)), word, 36, Color.White, Fonts.Display, depth + 1);
         return button;
     }
 
     /// <summary>The round red button with a cross that sits on a card's top-right corner.</summary>
-    public static Button CloseButton(Engine engine, GameObject parent, Vector2 position, int depth)
+    public static Button CloseButton(Engine engine, GameObject parent, Vector2 position, int depth) =>
+        RoundButton(engine, "CloseButton", parent, Layer, position, GameResources.ButtonRoundRed, GameResources.IconClose, 76, depth);
+
+    /// <summary>A round plate of <paramref name="size"/> pixels with an icon on it.</summary>
+    public static Button RoundButton(Engine engine, string name, GameObject parent, int layer, Vector2 position, string plate, string icon,
+        float size, int depth)
     {
-        var node = Node(engine, "CloseButton", parent, Layer, position);
-        Picture(engine, node, GameResources.ButtonRoundRed, depth).Size = new Vector2(76, 76);
+        var node = Node(engine, name, parent, layer, position);
+        Picture(engine, node, plate, depth).Size = new Vector2(size);
         var button = node.AddComponent<Button>();
-        Picture(engine, Node(engine, "Icon", node, Layer), GameResources.IconClose, depth + 1).Size = new Vector2(50, 50);
+        Picture(engine, Node(engine, "Icon", node, layer), icon, depth + 1).Size = new Vector2(size * 0.66f);
         return button;
     }
 

@@ -4,6 +4,7 @@ using Graveswell.Platform.Audio;
 using Graveswell.Platform.Hosting;
 using Graveswell.Services;
 
+
 namespace Graveswell.Templates;
 
 /// <summary>
@@ -27,5 +28,6 @@ public static class RunObjects
         engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
         engine.CreateObject("Social").AddComponent<FacebookController>();
+        engine.CreateObject("Stats").AddComponent<StatsController>();
     }
 }

@@ -8,18 +8,18 @@ using Graveswell.UI;
 
 namespace Graveswell.Templates;
 
-/// <summary>The layouts of the game's scenes.</summary>
+/// <summary>The layouts of the game's scenes, and the pieces every scene's interface is built on.</summary>
 public sealed class SceneLayouts : ITemplateSet
 {
     public void Register(Engine engine)
     {
-        engine.Scenes.Register(GameSetup.FirstScene, BuildFirstMenu);
+        engine.Scenes.Register(SceneNames.FirstMenu, TitleLayout.Build);
+        engine.Scenes.Register(SceneNames.Menu, MenuLayout.Build);
     }
 
-    /// <summary>The title screen: the lab on its hill at night, the game's logo and its call to arms.</summary>
-    private static void BuildFirstMenu(Engine engine)
+    /// <summary>The scene's "UI Root", laid out in virtual pixels, with the camera that draws the interface layer.</summary>
+    public static GameObject UiRoot(Engine engine, Color clearColor)
     {
-        RunObjects.Build(engine);
         var root = engine.CreateObject("UI Root");
         root.Layer = Layers.UI;
         root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);
@@ -29,26 +29,22 @@ public sealed class SceneLayouts : ITemplateSet
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = CameraOrder.Interface;
         camera.CullingMask = Layers.Mask("UI");
-        camera.ClearColor = Color.FromBytes(24, 30, 38);
-
-        TemplateParts.Picture(engine, TemplateParts.Node(engine, "Background", root, Layers.UI), GameResources.TitleBackdrop);
-        TemplateParts.Picture(engine, TemplateParts.Node(engine, "Logo", root, Layers.UI, new Vector2(0, 170)), GameResources.TitleLogo, depth: 1);
-
-        var subtitle = TemplateParts.Node(engine, "Subtitle", root, Layers.UI, new Vector2(0, -300));
-        TemplateParts.Text(subtitle, "Hold the lab. Save the scientists.", 36, Color.FromBytes(240, 244, 248), Fonts.Display, depth: 2);
-
-        BuildInterfaceController(engine, root);
+        camera.ClearColor = clearColor;
+        engine.CreateObject("Dialogs", root).Layer = Layers.UI;
+        return root;
     }
 
-    /// <summary>The scene's interface controller with the "Dialogs" holder it expects; development runs preview the dialogs.</summary>
-    private static void BuildInterfaceController(Engine engine, GameObject root)
+    /// <summary>The scene's interface controller; development runs preview the message dialogs over it.</summary>
+    public static T InterfaceController<T>(Engine engine)
+        where T : UIController, new()
     {
-        engine.CreateObject("Dialogs", root).Layer = Layers.UI;
         var controller = engine.CreateObject("UIController");
-        controller.AddComponent<UIController>();
+        var component = controller.AddComponent<T>();
         if (GameSetup.Launch.Dev)
         {
             controller.AddComponent<DevDialogPreview>();
         }
+
+        return component;
     }
 }

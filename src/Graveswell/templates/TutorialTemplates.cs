@@ -20,7 +20,8 @@ public sealed class TutorialTemplates : ITemplateSet
     private const int Layer = Layers.Tutorial;
 
     private const float HintWidth = 760;
-    private static readonly Vector2 HintPlace = new(0, 250);
+    // Below the top bars of the menu and the battle.
+    private static readonly Vector2 HintPlace = new(0, 192);
     private static readonly Color HintColor = Color.FromBytes(250, 246, 232);
 
     /// <summary>Which way a step's arrow points (the picture points right).</summary>

@@ -31,6 +31,11 @@ public partial class UIController : Component
     /// <summary>Real seconds the shrinking close of a centre dialog takes.</summary>
     public const float CenterCloseTime = 0.35f;
 
+    /// <summary>Every scene change closes the doors over this many seconds and holds them shut this long.</summary>
+    public const float SceneTransitionTime = 0.6f;
+
+    public const float SceneTransitionDelay = 0.2f;
+
     public GameObject? uiRoot;
     public Camera? camera;
     public Template? pf_transition;
@@ -151,6 +156,20 @@ public partial class UIController : Component
 
         // A fresh copy stands at the world origin, where the doors cover the screen.
         Engine.Instantiate(pf_transition).GetComponent<Core.Transition>()?.doTransition(onHalfComplete, onComplete, time, delay);
+    }
+
+    /// <summary>
+    /// Changes to <paramref name="sceneName"/> behind the doors; <paramref name="beforeLoad"/> runs while they cover
+    /// the screen, just before the load.
+    /// </summary>
+    public void LoadScene(string sceneName, Action? beforeLoad = null)
+    {
+        var scenes = Engine.Scenes;
+        Transition(() =>
+        {
+            beforeLoad?.Invoke();
+            scenes.Load(sceneName);
+        }, null, SceneTransitionTime, SceneTransitionDelay);
     }
 
     protected sealed override void Awake()

@@ -178,7 +178,6 @@ public class RatingTests
         private static void BuildScene(Engine engine)
         {
             RunObjects.Build(engine);
-            engine.CreateObject("Stats").AddComponent<StatsController>();
             var root = engine.CreateObject("UI Root");
             root.Layer = Layers.UI;
             root.Transform.LocalScale = new Vector3(1f / VirtualScreen.PixelsPerWorldUnit);

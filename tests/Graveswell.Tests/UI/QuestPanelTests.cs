@@ -230,7 +230,6 @@ internal sealed class QuestPanelWorld : IDisposable
         TouchController.SetPointerCamera(TouchController.PointerCamera.Menu, camera);
         engine.CreateObject("Dialogs", root).Layer = Layers.UI;
         engine.CreateObject("UIController").AddComponent<UIController>();
-        engine.CreateObject("Stats").AddComponent<StatsController>();
         engine.CreateObject("Quests").AddComponent<QuestDataController>();
     }
 }

@@ -118,9 +118,16 @@ public sealed class StatsController : Component
 
     private int SecondsPerEnergy => minuteFillPerEnergy * 60;
 
+    /// <summary>
+    /// The account lives for the whole run, so the energy clock ticks on through every scene and the time away is
+    /// credited once per absence, never again by a scene load.
+    /// </summary>
     protected override void Awake()
     {
-        Master.Register(this);
+        if (!Master.KeepFirst(this))
+        {
+            return;
+        }
 
         ReadData();
     }

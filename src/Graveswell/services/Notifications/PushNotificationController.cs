@@ -24,6 +24,9 @@ public sealed class PushNotificationController : Component
 
     protected override void Awake() => Master.Register(this);
 
+    /// <summary>Schedules every notification the game announces.</summary>
+    public void SetAllNotification() => SetEnergyNotification();
+
     /// <summary>Announces full energy when the refill will have reached the cap.</summary>
     public void SetEnergyNotification()
     {

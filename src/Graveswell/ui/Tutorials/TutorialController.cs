@@ -31,6 +31,20 @@ public sealed class TutorialController : Component
         public const int UpgradeSkill = 12;
     }
 
+    /// <summary>
+    /// The steps of the first battle's guide, by number, so that every place that moves it names the step it shows:
+    /// coming back to a place shows that place's step again instead of pushing the guide past its end.
+    /// </summary>
+    public static class BuildUnitSteps
+    {
+        public const int OpenMap = 0;
+        public const int PickLevel = 1;
+        public const int NormalMode = 2;
+        public const int PressCard = 3;
+        public const int DragCard = 4;
+        public const int DropCard = 5;
+    }
+
     /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_12").</summary>
     public const int TutorialCount = 13;
 

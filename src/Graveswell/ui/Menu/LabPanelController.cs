@@ -1,0 +1,181 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Core;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.UI;
+
+/// <summary>
+/// The lab, the menu's home panel: the squad's unlocked units stand in it (each opens the unit panel), a scientist
+/// works and a captured zombie paces its cell; it holds the map button, the audio switches and the alert of a
+/// complete quest, and it is where the first-use guides of the menu begin.
+/// </summary>
+public sealed class LabPanelController : Component
+{
+    public const string UnitInLabTemplate = "Characters/Units/UnitInLab";
+    public const string UnitInLabPrefix = "UnitInLab_";
+    public const string MapButtonName = "MapButton";
+
+    /// <summary>Where the stats tutorial's arrows stand below the first unit, in world units.</summary>
+    public static readonly Vector3 UnitArrowOffset = new(0, 0.12f, 0);
+
+    public static readonly Vector3 UnitStepArrowOffset = new(0, 0.1f, 0);
+
+    /// <summary>Where the first battle's arrow stands above the map button, in world units.</summary>
+    public static readonly Vector3 MapArrowOffset = new(0, 0.36f, 0);
+
+    public GameObject? soundTexture;
+    public GameObject? musicTexture;
+    public GameObject? alertQuestCompleteIcon;
+    public GameObject? zombie;
+    public Platform.Content.Template? unitInLab;
+    public List<GameObject> listPositionsOfUnit = [];
+    public GameObject? mapButton;
+
+    /// <summary>Sent by the menu when the lab shows.</summary>
+    public void OnOpen()
+    {
+        SetSettings();
+        CheckAlertQuestComplete();
+        zombie?.GetComponent<FrameAnimation>()?.Play();
+        Master.GetChildByName(GameObject, "Scientist")?.GetComponent<FrameAnimation>()?.Play();
+        SetUnits();
+        CheckTutorial();
+    }
+
+    public void ToggleAudioSettingButton_OnClick(GameObject go)
+    {
+        Master.PlaySoundButtonClick();
+        AudioSwitches.Toggle(go.Name);
+        SetSettings();
+    }
+
+    public void SetSettings() => AudioSwitches.Show(soundTexture, musicTexture);
+
+    /// <summary>To the map, behind the doors; the guide's hint goes away while the doors are shut.</summary>
+    public void OpenMap()
+    {
+        Master.PlaySoundButtonClick();
+        HideTutorialStep();
+        if (Master.UIMenu.Exists())
+        {
+            Master.UIMenu.OpenPanel(UIControllerMenu.MapPanel, string.Empty, true);
+        }
+    }
+
+    /// <summary>Stands each unit the next level can use on its place, first unit on the first place.</summary>
+    public void SetUnits()
+    {
+        foreach (var position in listPositionsOfUnit)
+        {
+            foreach (var child in position.Children.ToArray())
+            {
+                // Hidden now, as the destruction waits for the end of the frame and the new unit takes its name.
+                child.SetActive(false);
+                child.Name = string.Empty;
+                Destroy(child);
+            }
+        }
+
+        if (unitInLab is null || !Master.UnitData.Exists())
+        {
+            return;
+        }
+
+        var units = Master.UnitData.GetUnlockUnitsAtLevel(LastLevel + 1) ?? [];
+        if (units.Length > listPositionsOfUnit.Count)
+        {
+            Engine.Log.Warning($"the lab has {listPositionsOfUnit.Count} places for {units.Length} units; the last ones stay out");
+        }
+
+        for (var i = 0; i < units.Length && i < listPositionsOfUnit.Count; i++)
+        {
+            var unit = Engine.Instantiate(unitInLab, listPositionsOfUnit[i]);
+            unit.Name = UnitInLabPrefix + units[i].UnitID;
+            unit.GetComponent<UnitInLabController>()?.Active(units[i].UnitID);
+        }
+    }
+
+    public void CheckAlertQuestComplete() => alertQuestCompleteIcon?.SetActive(QuestDataController.isHaveQuestComplete());
+
+    /// <summary>Starts the guide that fits what the player can do now, one at a time.</summary>
+    public void CheckTutorial()
+    {
+        var tutorial = Master.Tutorial;
+        if (!tutorial.Exists())
+        {
+            return;
+        }
+
+        // The first battle's guide begins here; coming back to the lab while it runs begins it again.
+        if (tutorial.CheckAndContinueNextStepTutorial(BuildUnitInGameplay, TutorialController.BuildUnitSteps.OpenMap) || tutorial.CheckAndStartTutorial(BuildUnitInGameplay))
+        {
+            PointAtMapButton(tutorial);
+            return;
+        }
+
+        var stats = Master.Stats;
+        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Star >= 150 &&
+            Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit)
+        {
+            tutorial.CheckAndStartTutorial(UpgradeStatsOfUnit, firstUnit.Transform.Position - UnitArrowOffset, false, 0);
+            if (tutorial.GetArrow() is { } arrows)
+            {
+                arrows.Transform.Position = firstUnit.Transform.Position - UnitStepArrowOffset;
+            }
+        }
+
+        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Gem >= 10 && IsFirstSkillUnlocked())
+        {
+            tutorial.CheckAndStartTutorial(UpgradeSkill);
+        }
+
+        if (!tutorial.isDoingTutorial && QuestDataController.isHaveQuestComplete())
+        {
+            tutorial.CheckAndStartTutorial(GetRewardOfQuest);
+        }
+    }
+
+    protected override void Awake()
+    {
+        soundTexture = Master.GetChildByName(GameObject, AudioSwitches.SoundName);
+        musicTexture = Master.GetChildByName(GameObject, AudioSwitches.MusicName);
+        alertQuestCompleteIcon = Master.GetChildByName(GameObject, "AlertQuestCompleteIcon");
+        zombie = Master.GetChildByName(GameObject, "Zombie");
+        unitInLab = Engine.Templates.Find(Master.PrefabPath(UnitInLabTemplate));
+        listPositionsOfUnit = Master.GetChildByName(GameObject, "UnitPositions")?.Children.ToList() ?? [];
+        mapButton = Master.GetChildByName(GameObject, MapButtonName);
+        ButtonBinding.Bind(mapButton, OpenMap);
+        foreach (var toggle in new[] { soundTexture, musicTexture })
+        {
+            if (toggle is not null)
+            {
+                ButtonBinding.Bind(toggle, () => ToggleAudioSettingButton_OnClick(toggle));
+            }
+        }
+    }
+
+    protected override void Start() => SetUnits();
+
+    private void PointAtMapButton(TutorialController tutorial)
+    {
+        if (mapButton is not null && tutorial.GetArrow() is { } arrows)
+        {
+            arrows.Transform.Position = mapButton.Transform.Position + MapArrowOffset;
+        }
+    }
+
+    private static bool IsFirstSkillUnlocked() =>
+        Master.SkillData.Exists() && Master.SkillData.GetSkillDataByID("01") is { } skill && LastLevel + 1 >= skill.UnlockAtLevel;
+
+    private static void HideTutorialStep()
+    {
+        if (Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial)
+        {
+            Master.Tutorial.currentStepGO?.SetActive(false);
+        }
+    }
+
+    private static int LastLevel => Master.LevelData.Exists() ? Master.LevelData.lastLevel : 0;
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
+using Graveswell.Tests.Content;
+using Graveswell.Tests.Fakes;
+using Graveswell.UI;
+
+namespace Graveswell.Tests.UI.Menu;
+
+/// <summary>
+/// The real game, headless, started in one of its scenes with a progress of the test's choosing, played through
+/// the pointer: objects are clicked where the player sees them. A battle the test does not look into is a bare
+/// stand-in scene, so that loading it can be seen.
+/// </summary>
+internal sealed class MenuWorld : IDisposable
+{
+    public MenuWorld(string scene, Action<SettingsStore>? progress = null, bool standInBattle = true)
+    {
+        Shell = new RecordingShell();
+        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: Shell.Services(new Log()));
+        progress?.Invoke(Engine.Settings);
+        GameSetup.Configure(Engine);
+        if (standInBattle && !Engine.Scenes.Exists(SceneNames.Play))
+        {
+            Engine.Scenes.Register(SceneNames.Play, engine => engine.CreateObject(StandInBattle));
+        }
+
+        Engine.Scenes.LoadNow(scene);
+        Host.Step();
+    }
+
+    public const string StandInBattle = "StandInBattle";
+
+    public HeadlessHost Host { get; }
+
+    public RecordingShell Shell { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public UIControllerMenu Menu => Master.UIMenu ?? throw new InvalidOperationException("the menu is not up");
+
+    public static List<GameObject> Dialogs => UIController.Dialog.listDialogShowing;
+
+    public GameObject Find(string name) => Engine.Find(name) ?? throw new InvalidOperationException($"there is no \"{name}\"");
+
+    public T Get<T>(string name)
+        where T : Component => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" has no {typeof(T).Name}");
+
+    /// <summary>Where the player sees <paramref name="obj"/>: through the dialog camera for dialogs, else the interface camera.</summary>
+    public static Vector2 ScreenPoint(GameObject obj)
+    {
+        var camera = obj.Layer == Layers.Dialog ? UIController.Dialog.camera : Master.UI!.camera;
+        return camera!.WorldToScreenPoint(obj.Transform.Position);
+    }
+
+    /// <summary>Clicks the object named <paramref name="name"/> (the first found) with the pointer, then lets the frame settle.</summary>
+    public void Click(string name) => Click(Find(name));
+
+    public void Click(GameObject obj)
+    {
+        Host.Click(ScreenPoint(obj));
+        Host.Step();
+    }
+
+    /// <summary>Runs real seconds as whole frames.</summary>
+    public void Run(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>Runs until the scene <paramref name="scene"/> is up and its doors are open.</summary>
+    public void RunUntilScene(string scene)
+    {
+        Host.RunUntil(() => Engine.Scenes.ActiveScene == scene && Engine.FindComponent<Transition>() is null, 60 * 10);
+        Host.Step();
+    }
+
+    public string Text(string name) => Get<Label>(name).Text;
+
+    public void Dispose() => Host.Dispose();
+}
