@@ -149,7 +149,7 @@ public sealed class LevelResultTemplates : ITemplateSet
         root.AddComponent<UnitLevelExp>();
     }
 
-    /// <summary>A green arrow that rises over the row once, on real time.</summary>
+    /// <summary>A green arrow that rises over the row, on real time.</summary>
     private static void BuildLevelUp(Engine engine, GameObject root)
     {
         root.Layer = Layer;
@@ -158,7 +158,9 @@ public sealed class LevelResultTemplates : ITemplateSet
         image.Depth = 8;
         var frames = root.AddComponent<FrameAnimation>();
         frames.pathToTextures = GameResources.LevelUpFrames;
-        frames.isLoop = false;
+
+        // Its ten frames last exactly as long as the row keeps it; looping, it never calls the handlers every
+        // handler-less playback calls when it ends.
         frames.delay = UnitLevelExp.LevelUpEffectTime / 10f;
     }
 }

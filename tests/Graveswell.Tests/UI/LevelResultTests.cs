@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
@@ -322,6 +323,36 @@ public class LevelResultTests
         {
             world.CloseShowing(UIController.Dialog.ListDialogs.RatingDialog);
             world.RunUntilReady();
+        }
+    }
+
+    /// <summary>
+    /// The guide back to the menu comes when something waits there; the free reward does not exist yet, so reaching its
+    /// level alone never calls the player back.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(200, true)]
+    public void The_guide_back_to_the_menu_comes_only_when_something_new_waits_there(int stars, bool expected)
+    {
+        using var world = new LevelResultWorld(progress =>
+        {
+            progress.SetInt("LastLevel", 6);
+            progress.SetInt("Star", stars);
+        });
+        world.EndBattle(3);
+        var dialog = world.Open();
+        world.RunUntilReady();
+
+        var tutorial = Master.Tutorial!;
+        Assert.Equal(expected, tutorial.isDoingTutorial && tutorial.currentTutorialIndex == TutorialController.TutorialsIndex.ReturnToMenu);
+        if (expected)
+        {
+            var arrows = tutorial.GetArrow()!;
+            var expectedPlace = dialog.menuButton!.Transform.Position - LevelCompleteDialog.MenuArrowOffset;
+            Assert.True(Vector3.Distance(expectedPlace, arrows.Transform.Position) < 1e-4f, $"the arrows stand at {arrows.Transform.Position}");
+            dialog.MenuButton_OnClick();
+            Assert.True(tutorial.IsTutorialDone(TutorialController.TutorialsIndex.ReturnToMenu));
         }
     }
 
