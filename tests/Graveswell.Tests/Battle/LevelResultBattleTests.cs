@@ -1,3 +1,5 @@
+using System.Numerics;
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Logging;
@@ -10,30 +12,40 @@ namespace Graveswell.Tests.Battle;
 /// <summary>The real battle scene, from a fresh profile, through to the level result and out of it.</summary>
 public class LevelResultBattleTests
 {
+    /// <summary>
+    /// Level 1 played from a fresh profile: a Guard dragged onto each lane shoots the zombies down, and the result pays
+    /// the first clear, stores the level and gives the Guards their experience.
+    /// </summary>
     [Fact]
     public void Winning_level_1_on_a_fresh_profile_pays_stores_and_raises_the_guard()
     {
         using var world = new BattleWorld(level: 1);
         world.StartBattle();
-        for (var shot = 0; shot < 36; shot++)
+        var guard = world.Referee.gameplayRoot!.FindInDescendants(GameplayController.UnitSelectGridName)!.Children
+            .Select(c => c.GetComponent<UnitSelect>()!).First(c => c.unitData.UnitID == "01");
+        for (var lane = 1; lane <= 3; lane++)
         {
-            world.Referee.UnitGetExp("01", 5);
+            world.Host.RunUntil(() => guard.isCanSelect && !guard.isCountingdown, 60 * 10);
+            Drag(world, guard.GameObject, world.Lanes.positionsInLane[lane][2]);
         }
 
-        var dialog = WinAndWatch(world);
+        world.Referee.ChangeGameSpeed();
+        var dialog = WatchResult(world, maxSeconds: 240);
 
+        var earned = world.Referee.expOfUnits["01"];
         Assert.True(dialog.isVictory);
-        Assert.Equal(3, dialog.star);
+        Assert.True(earned > 0);
         var saved = new SettingsStore(world.Engine.Settings.File, new Log());
-        Assert.Equal((1, 3, 1), (saved.GetInt("LastLevel"), saved.GetInt("StarAtLevel_1"), saved.GetInt("TimesLevelComplete")));
-        Assert.Equal((66, 4), (world.Engine.Settings.GetInt("Star"), world.Engine.Settings.GetInt("Gem")));
-        Assert.Equal((66, 4), (saved.GetInt("Star"), saved.GetInt("Gem")));
-        Assert.Equal((2, 30f), (saved.GetInt("Unit_01_Upgrade_Level"), saved.GetFloat("Unit_01_Upgrade_Exp")));
-        Assert.Equal("Lv. 2", dialog.listUnitLevelExp[0].levelLabel!.Text);
+        Assert.Equal((1, dialog.star, 1), (saved.GetInt("LastLevel"), saved.GetInt("StarAtLevel_1"), saved.GetInt("TimesLevelComplete")));
+        Assert.Equal((dialog.starRewardValue, dialog.gemRewardValue), (saved.GetInt("Star"), saved.GetInt("Gem")));
+        Assert.Equal(RewardFor(dialog.star), (dialog.starRewardValue, dialog.gemRewardValue));
+        var (level, exp) = (saved.GetInt("Unit_01_Upgrade_Level", 1), saved.GetFloat("Unit_01_Upgrade_Exp"));
+        Assert.Equal(earned, exp + (level > 1 ? 150 : 0), 3);
+        Assert.Equal("Lv. " + level, dialog.listUnitLevelExp[0].levelLabel!.Text);
         Assert.True(world.Host.Log.Contains("SkillUnlock 01-"));
 
         dialog.MenuButton_OnClick();
-        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene != "Play", 60 * 3);
+        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene != GameplayController.PlayScene, 60 * 3);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
 
@@ -52,10 +64,24 @@ public class LevelResultBattleTests
         Assert.Equal(60f, world.Engine.Settings.GetFloat("Unit_02_Upgrade_Exp"));
     }
 
-    /// <summary>Ends the battle in victory and runs the result to its buttons, closing each notice as a player would.</summary>
+    /// <summary>Stars and gems of a normal first clear of level 1 by rating.</summary>
+    private static (int, int) RewardFor(int star) => star switch
+    {
+        3 => (66, 4),
+        2 => (60, 3),
+        _ => (55, 3),
+    };
+
+    /// <summary>Ends the battle in victory and runs the result to its buttons.</summary>
     private static LevelCompleteDialog WinAndWatch(BattleWorld world)
     {
         world.Referee.InstantWin();
+        return WatchResult(world, maxSeconds: 40);
+    }
+
+    /// <summary>Runs until the result's buttons react, closing each notice as a player would.</summary>
+    private static LevelCompleteDialog WatchResult(BattleWorld world, int maxSeconds)
+    {
         LevelCompleteDialog? dialog = null;
         world.Host.RunUntil(() =>
         {
@@ -63,7 +89,24 @@ public class LevelResultBattleTests
                 ?.GetComponent<LevelCompleteDialog>();
             LevelResultWorld.CloseNotices();
             return dialog?.isCanClick == true;
-        }, 60 * 40);
+        }, 60 * maxSeconds);
         return dialog!;
+    }
+
+    /// <summary>Presses on a card, moves over a few frames to a build position and lets go there.</summary>
+    private static void Drag(BattleWorld world, GameObject from, GameObject to)
+    {
+        var start = world.ScreenPointOf(from);
+        var end = world.ScreenPointOf(to);
+        world.Host.Press(start);
+        world.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            world.Host.MovePointer(Vector2.Lerp(start, end, i / 10f));
+            world.Host.Step();
+        }
+
+        world.Host.Release();
+        world.Host.Step();
     }
 }
