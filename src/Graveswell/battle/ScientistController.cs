@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
@@ -30,6 +31,15 @@ public class ScientistController : Component
     public Slider? healthSlider;
 
     public virtual void GetHit(float damage) => currentHealth -= damage;
+
+    /// <summary>A zombie's weapon hurts the scientist by its zombie's damage.</summary>
+    public void CollisionController(GameObject obj)
+    {
+        if (!isDead && obj.CompareTag(EnemyController.WeaponTag) && obj.Parent?.GetComponent<EnemyController>() is { } zombie)
+        {
+            GetHit(zombie.data.Damage);
+        }
+    }
 
     protected override void Awake()
     {
@@ -83,6 +93,10 @@ public class ScientistController : Component
             healthSlider.Value = ratio;
         }
     }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => CollisionController(other.GameObject);
+
+    protected override void OnCollisionEnter2D(Collider2D other) => CollisionController(other.GameObject);
 
     protected override void OnDestroy()
     {

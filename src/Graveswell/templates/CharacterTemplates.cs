@@ -178,7 +178,7 @@ public sealed class CharacterTemplates : ITemplateSet
         return figure.AddComponent<Animator>();
     }
 
-    private static Slider Bar(Engine engine, string name, GameObject parent, Vector2 position, Vector2 size, string foreground)
+    public static Slider Bar(Engine engine, string name, GameObject parent, Vector2 position, Vector2 size, string foreground)
     {
         var bar = Node(engine, name, parent, Layer, position);
         var slider = bar.AddComponent<Slider>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
@@ -108,16 +109,20 @@ public sealed class HudTemplates : ITemplateSet
         var speed = Node(engine, "ChangeSpeedButton", root, Layer, new Vector2(x - 84, BarY));
         Picture(engine, speed, GameResources.SpeedX2, 2).Size = new Vector2(ButtonSize);
         speed.AddComponent<Button>();
-        RoundButton(engine, root, "RemoveUnitButtonMain", x - 168, "Textures/UI/Buttons/button_round_yellow", "Textures/UI/Icons/remove_unit");
+        var removal = RoundButton(engine, root, "RemoveUnitButtonMain", x - 168, "Textures/UI/Buttons/button_round_yellow", "Textures/UI/Icons/remove_unit");
+
+        // The touch dispatch finds the button by this box, so a press on it does not end removal mode.
+        Node(engine, UIControllerGameplay.RemoveUnitButtonName, removal, Layer).AddComponent<BoxCollider2D>().Size = new Vector2(ButtonSize);
         RoundButton(engine, root, "NewEnemy", x - 280, "Textures/UI/Buttons/button_round_red", "Textures/UI/Icons/new_enemy");
     }
 
-    private static void RoundButton(Engine engine, GameObject root, string name, float x, string picture, string icon)
+    private static GameObject RoundButton(Engine engine, GameObject root, string name, float x, string picture, string icon)
     {
         var node = Node(engine, name, root, Layer, new Vector2(x, BarY));
         Picture(engine, node, picture, 2).Size = new Vector2(ButtonSize);
         node.AddComponent<Button>();
         Picture(engine, Node(engine, "Icon", node, Layer), icon, 3).Size = new Vector2(ButtonSize * 0.62f);
+        return node;
     }
 
     /// <summary>The banner that slides across at the start of a battle, with "LevelLabel" on it.</summary>

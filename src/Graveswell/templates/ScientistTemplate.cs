@@ -17,9 +17,6 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class ScientistTemplate : ITemplateSet
 {
-    /// <summary>The 220 × 180 character frames are drawn at this scale, so a figure keeps to its lane.</summary>
-    public const float CharacterScale = 0.6f;
-
     public const float Health = 150;
 
     /// <summary>
@@ -29,45 +26,26 @@ public sealed class ScientistTemplate : ITemplateSet
     public static List<LevelDataController.ScientistAtLevel> Placements() =>
         [.. Enumerable.Range(0, 10).Select(i => new LevelDataController.ScientistAtLevel { level = 3 + 4 * i, lane = 2, positionInLane = 1 })];
 
-    private static readonly Vector2 BodySize = new(70, 100);
-    private static readonly Vector2 BarSize = new(70, 10);
-
     public void Register(Engine engine) =>
         engine.Templates.Register(Master.PrefabPath(LevelController.ScientistTemplate), root => Build(engine, root));
 
+    /// <summary>Drawn, boxed and barred like a unit of the squad, so it stands on its lane's row as they do.</summary>
     private static void Build(Engine engine, GameObject root)
     {
         const int layer = Layers.Gameplay;
         root.Layer = layer;
         root.Tag = "Unit";
-        root.AddComponent<BoxCollider2D>().Size = BodySize;
-        var scientist = root.AddComponent<ScientistController>();
-        scientist.health = Health;
+        CharacterTemplates.Body(root, CharacterTemplates.BodySize, CharacterTemplates.BodyOffset);
+        root.AddComponent<ScientistController>().health = Health;
 
-        var sprite = Node(engine, ScientistController.SpriteName, root, layer);
-        sprite.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1);
+        var sprite = Node(engine, ScientistController.SpriteName, root, layer, CharacterTemplates.UnitFigureAt);
+        sprite.Transform.LocalScale = new Vector3(CharacterTemplates.FigureScale, CharacterTemplates.FigureScale, 1);
         var renderer = sprite.AddComponent<SpriteRenderer>();
         renderer.Sprite = engine.Resources.LoadImageSequence(GameResources.ScientistIdle).FirstOrDefault();
-        HealthBar(engine, root, new Vector2(0, 62), BarSize).GameObject.SetActive(false);
-    }
 
-    /// <summary>A thin bar of the interface kit: a dark track and a green fill.</summary>
-    public static Slider HealthBar(Engine engine, GameObject parent, Vector2 position, Vector2 size)
-    {
-        var bar = Node(engine, ScientistController.HealthBarName, parent, parent.Layer, position);
-        var back = BarPart(engine, bar, "Background", GameResources.SliderBackground, size, 1);
-        var fill = BarPart(engine, bar, "Foreground", GameResources.SliderForeground, size, 2);
-        fill.Color = Color.FromBytes(96, 220, 96);
-        var slider = bar.AddComponent<Slider>();
-        slider.Background = back;
-        slider.Foreground = fill;
-        slider.Value = 1;
-        return slider;
-    }
-
-    private static SpriteWidget BarPart(Engine engine, GameObject bar, string name, string picture, Vector2 size, int depth)
-    {
-        var widget = DialogKit.Sliced(engine, Node(engine, name, bar, bar.Layer), picture, 8, size, depth);
-        return widget;
+        var bar = CharacterTemplates.Bar(engine, ScientistController.HealthBarName, root, new Vector2(0, CharacterTemplates.BarsY),
+            CharacterTemplates.BarSize, GameResources.SliderForeground);
+        bar.Value = 1;
+        bar.GameObject.SetActive(false);
     }
 }

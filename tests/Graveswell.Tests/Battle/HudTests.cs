@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
@@ -122,5 +123,51 @@ public sealed class HudTests
         var button = world.Engine.Find(name)!;
         var camera = Master.UI!.camera!;
         world.Host.Click(camera.WorldToScreenPoint(button.Transform.Position));
+    }
+
+    [Fact]
+    public void RemovalModeShowsTheRemoveIconsAndAPressedUnitIsTakenOffTheFieldAsADeadUnit()
+    {
+        using var world = new BattleWorld(level: 2, levels: [Level(100, [(60, [1])]), Level(300, [(60, [1])])]);
+        world.StartBattle();
+        var hud = Master.UIGameplay!;
+        Assert.True(world.Engine.Find("RemoveUnitButtonMain")!.ActiveSelf);
+
+        Click(world, "RemoveUnitButtonMain");
+        Assert.False(hud.isShowingRemoveIconUnit);
+
+        var first = world.PlaceUnit("01", 1, 2);
+        var second = world.PlaceUnit("01", 2, 3);
+        Click(world, "RemoveUnitButtonMain");
+        Assert.True(hud.isShowingRemoveIconUnit);
+        Assert.True(first.removeIcon!.ActiveSelf);
+        Assert.True(second.removeIcon!.ActiveSelf);
+
+        world.Host.Click(world.ScreenPointOf(first.GameObject) + new Vector2(0, -20));
+        Assert.True(first.action.Dead);
+        Assert.Equal(1, world.Referee.unitsDead);
+        Assert.False(hud.isShowingRemoveIconUnit);
+        Assert.False(second.removeIcon.ActiveSelf);
+        Assert.Null(world.Lanes.listUnitAtPosition[world.Lanes.positionsInLane[1][2]]);
+    }
+
+    [Fact]
+    public void APressOnEmptyGroundOrTheButtonEndsRemovalModeAndTheUnitsKeepTheirPlaces()
+    {
+        using var world = new BattleWorld(level: 2, levels: [Level(100, [(60, [1])]), Level(300, [(60, [1])])]);
+        world.StartBattle();
+        var hud = Master.UIGameplay!;
+        var unit = world.PlaceUnit("01", 1, 2);
+
+        Click(world, "RemoveUnitButtonMain");
+        world.Host.Click(new Vector2(900, 600));
+        Assert.False(hud.isShowingRemoveIconUnit);
+        Assert.False(unit.removeIcon!.ActiveSelf);
+
+        Click(world, "RemoveUnitButtonMain");
+        Click(world, "RemoveUnitButtonMain");
+        Assert.False(hud.isShowingRemoveIconUnit);
+        Assert.False(unit.action.Dead);
+        Assert.Equal(0, world.Referee.unitsDead);
     }
 }

@@ -441,10 +441,7 @@ public class EnemyController : Component
         }
 
         stopAllAction = true;
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.zombiesEscaped++;
-        }
+        Master.Gameplay?.CountEscapedZombie();
 
         LeaveLane();
         Master.Gameplay?.CheckLevelComplete();

@@ -131,7 +131,7 @@ public partial class UnitController
 
         if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.unitsDead++;
+            Master.Gameplay.CountDeadUnit();
             Master.Gameplay.CheckLevelComplete();
         }
 

@@ -147,6 +147,7 @@ public partial class UnitController
         if (removeIcon is { ActiveInHierarchy: true } && !action.Dead)
         {
             Dead();
+            Master.UIGameplay?.HideRemoveIconUnit();
             if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.RemoveUnit)
                 && Master.Gameplay.Exists())
             {

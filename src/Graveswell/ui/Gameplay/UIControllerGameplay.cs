@@ -145,6 +145,8 @@ public partial class UIControllerGameplay : UIController
         Bind("PauseButton", PauseButton_OnClick);
         Bind("ChangeSpeedButton", ChangeGameSpeed);
         Bind("NewEnemy", NewEnemyButton_OnClick);
+        Bind("RemoveUnitButtonMain", ToggleShowRemoveIconUnit);
+        TouchController.SetPointerCamera(TouchController.PointerCamera.Hud, camera);
     }
 
     private void Bind(string buttonName, Action onClick)
@@ -164,6 +166,11 @@ public partial class UIControllerGameplay : UIController
 
         SetBoostEXP();
         removeUnitButtonMain?.SetActive(CurrentLevel > 1);
+        if (Master.Touch.Exists())
+        {
+            Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
+        }
+
 
         // Given after the referee has set the starting gold, so it adds to it instead of being overwritten.
         if (Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(RemoveUnit) && Master.Gameplay.Exists())
