@@ -107,19 +107,7 @@ internal sealed class BattleWorld : IDisposable
     };
 
     /// <summary>A unit placed on a build position as a drop places it, without cost.</summary>
-    public UnitController PlaceUnit(string unitId, int lane, int position)
-    {
-        var spot = Lanes.positionsInLane[lane][position];
-        var unit = Engine.Instantiate(Master.GetUnitPrefabByID(unitId)!, Referee.unitsRoot);
-        unit.Transform.Position = spot.Transform.Position;
-        Lanes.SetUnitAtPosition(spot, unit);
-        Lanes.SetCharacterAtLane(unit, lane);
-        var controller = unit.GetComponent<UnitController>()!;
-        Host.Step();
-        controller.status.CurrentLane = lane;
-        controller.SetActive(true);
-        return controller;
-    }
+    public UnitController PlaceUnit(string unitId, int lane, int position) => Placing.PlaceUnit(Host, unitId, lane, position);
 
     public Vector2 ScreenPointOf(GameObject obj) => Referee.camera!.WorldToScreenPoint(obj.Transform.Position);
 

@@ -49,20 +49,7 @@ internal sealed class FightWorld : IDisposable
     public GameObject Position(int lane, int position) => Lanes.positionsInLane[lane][position];
 
     /// <summary>A unit placed on a build position as a drop places it, without cost.</summary>
-    public UnitController PlaceUnit(string unitId, int lane, int position)
-    {
-        using var _ = Engine.Enter();
-        var spot = Position(lane, position);
-        var unit = Engine.Instantiate(Master.GetUnitPrefabByID(unitId)!, Gameplay.unitsRoot);
-        unit.Transform.Position = spot.Transform.Position;
-        Lanes.SetUnitAtPosition(spot, unit);
-        Lanes.SetCharacterAtLane(unit, lane);
-        var controller = unit.GetComponent<UnitController>()!;
-        Host.Step();
-        controller.status.CurrentLane = lane;
-        controller.SetActive(true);
-        return controller;
-    }
+    public UnitController PlaceUnit(string unitId, int lane, int position) => Placing.PlaceUnit(Host, unitId, lane, position);
 
     /// <summary>
     /// A zombie of a kind in a lane, <paramref name="distance"/> world units right of an object, as the spawner makes
