@@ -23,6 +23,7 @@ public sealed class DesktopGame : Game
     private MonoGameRenderBackend? _backend;
     private MouseButtonEvents? _buttons;
     private KeyboardState _previousKeyboard;
+    private int? _previousWheel;
     private bool _paused;
     private bool _screenshotDue;
     private bool _resizing;
@@ -136,6 +137,14 @@ public sealed class DesktopGame : Game
         {
             _engine.Input.SetPointerPosition(pointer);
         }
+
+        // The wheel's value adds up 120 per notch; the first frame only takes its starting value.
+        if (_previousWheel is { } wheel && mouse.ScrollWheelValue != wheel)
+        {
+            _engine.Input.AddScroll((mouse.ScrollWheelValue - wheel) / 120f);
+        }
+
+        _previousWheel = mouse.ScrollWheelValue;
 
         var keyboard = Keyboard.GetState();
         var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
