@@ -37,7 +37,13 @@ public sealed class TutorialTemplates : ITemplateSet
     /// One step: its hint, where its arrow points and stands before the game moves it, and for the drag hints the
     /// marker the arrow slides to (virtual pixels of the screen).
     /// </summary>
-    private sealed record Step(string Hint, Point Point, Vector2 Arrow, Vector2? SlideTo = null);
+    private sealed record Step(string Hint, Point Point, Vector2 Arrow, Vector2? SlideTo = null)
+    {
+        /// <summary>Where the hint stands when the default place would cover what the step is about.</summary>
+        public Vector2 HintAt { get; init; } = HintPlace;
+
+        public float HintWidth { get; init; } = TutorialTemplates.HintWidth;
+    }
 
     // The drag hints start on the card bar at the bottom and end on the battlefield.
     private static readonly Vector2 UnitCard = new(-470, -240);
@@ -51,7 +57,8 @@ public sealed class TutorialTemplates : ITemplateSet
         [
             new("The zombies are coming! Open the map to start your first battle.", Point.Down, new(0, -200)),
             new("Pick level 1.", Point.Up, new(0, -120)),
-            new("Play it in normal mode.", Point.Up, new(0, -120)),
+            // Over the level's picture, so the squad and the zombies of the level select stay in view.
+            new("Play it in normal mode.", Point.Up, new(0, -120)) { HintAt = new(-245, 110), HintWidth = 400 },
             new("Press the unit card and hold it.", Point.Down, UnitCard + new Vector2(0, 110)),
             new("Drag the unit onto a build position.", Point.Down, UnitCard + new Vector2(0, 110), BuildPosition + new Vector2(0, 110)),
             new("Let go over a free build position.", Point.Down, BuildPosition + new Vector2(0, 110)),
@@ -116,10 +123,10 @@ public sealed class TutorialTemplates : ITemplateSet
 
     private static void BuildStep(Engine engine, GameObject step, Step content)
     {
-        var hint = Node(engine, "Hint", step, Layer, HintPlace);
+        var hint = Node(engine, "Hint", step, Layer, content.HintAt);
         var label = Text(Node(engine, "Text", hint, Layer), content.Hint, 34, HintColor, Fonts.Body, depth: 1);
-        label.MaxWidth = HintWidth - 60;
-        DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(HintWidth, 130), depth: 0);
+        label.MaxWidth = content.HintWidth - 60;
+        DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(content.HintWidth, 130), depth: 0);
 
         var arrows = Node(engine, TutorialController.ArrowsName, step, Layer, content.Arrow);
         var arrow = Node(engine, "Arrow", arrows, Layer);

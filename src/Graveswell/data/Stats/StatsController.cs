@@ -202,6 +202,8 @@ public sealed class StatsController : Component
         var stamp = Engine.Settings.GetString(LastTimeKey);
         if (stamp.Length == 0)
         {
+            // A whole refill's wait, so a point spent in the first second is not given back on the next tick.
+            timeRemainingCountdownEnergy = SecondsPerEnergy;
             Energy = MaxEnergy;
             return;
         }

@@ -13,27 +13,19 @@ namespace Graveswell.Tests.UI.Menu;
 
 /// <summary>
 /// The real game, headless, started in one of its scenes with a progress of the test's choosing, played through
-/// the pointer: objects are clicked where the player sees them. A battle the test does not look into is a bare
-/// stand-in scene, so that loading it can be seen.
+/// the pointer: objects are clicked where the player sees them.
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(string scene, Action<SettingsStore>? progress = null, bool standInBattle = true)
+    public MenuWorld(string scene, Action<SettingsStore>? progress = null)
     {
         Shell = new RecordingShell();
         Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: Shell.Services(new Log()));
         progress?.Invoke(Engine.Settings);
         GameSetup.Configure(Engine);
-        if (standInBattle && !Engine.Scenes.Exists(SceneNames.Play))
-        {
-            Engine.Scenes.Register(SceneNames.Play, engine => engine.CreateObject(StandInBattle));
-        }
-
         Engine.Scenes.LoadNow(scene);
         Host.Step();
     }
-
-    public const string StandInBattle = "StandInBattle";
 
     public HeadlessHost Host { get; }
 
@@ -64,6 +56,21 @@ internal sealed class MenuWorld : IDisposable
     {
         Host.Click(ScreenPoint(obj));
         Host.Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over ten frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Host.Press(from);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.MovePointer(Vector2.Lerp(from, to, i / 10f));
+            Host.Step();
+        }
+
+        Host.Release();
+        Host.Step(2);
     }
 
     /// <summary>Runs real seconds as whole frames.</summary>
