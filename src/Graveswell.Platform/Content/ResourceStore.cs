@@ -49,21 +49,29 @@ public sealed class ResourceStore(string root, Log log)
 
     /// <summary>Reads an XML document onto a record type; logs the path and the reason and answers null when it does not fit.</summary>
     public T? LoadXml<T>(string path)
+        where T : class => LoadXml<T>(path, out _);
+
+    /// <summary>Reads an XML document onto a record type; when it is missing or does not fit, answers null and why.</summary>
+    public T? LoadXml<T>(string path, out string? fault)
         where T : class
     {
         var text = LoadText(path);
         if (text is null)
         {
+            fault = "the document is missing or cannot be read";
             return null;
         }
 
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
-            return (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
+            var document = (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
+            fault = document is null ? "the document is empty" : null;
+            return document;
         }
         catch (InvalidOperationException e)
         {
+            fault = $"the document does not fit its format ({Describe(e)})";
             _log.Error($"cannot read \"{path}\": {Describe(e)}");
             return null;
         }

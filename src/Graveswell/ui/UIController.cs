@@ -1,4 +1,5 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Tweening;
@@ -199,7 +200,13 @@ public partial class UIController : Component
         OnAwake();
     }
 
-    protected sealed override void Start() => OnStart();
+    protected sealed override void Start()
+    {
+        OnStart();
+
+        // Content refused while the scene was being built is told now that its dialogs can open.
+        ContentDocument.ShowRefused(Engine);
+    }
 
     protected sealed override void Update() => OnUpdate();
 

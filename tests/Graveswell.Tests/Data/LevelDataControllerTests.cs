@@ -167,12 +167,12 @@ public class LevelDataControllerTests
 
     public static TheoryData<string?, string> UnreadableDocuments => new()
     {
-        { null, "the document is missing" },
-        { "<LevelDataCollection><Levels><Level>", "the document does not fit the level format" },
-        { "<Levels/>", "the document does not fit the level format" },
-        { "<LevelDataCollection><Levels><Level><NumberOfLanes>three</NumberOfLanes></Level></Levels></LevelDataCollection>", "the document does not fit the level format" },
-        { "<LevelDataCollection><Levels/></LevelDataCollection>", "the document has no levels" },
-        { LaneOutsideTheField(), "level 2, wave 1, sequence 2: zombie \"01\" in lane 4 of 3" },
+        { null, "the document is missing or cannot be read" },
+        { "<LevelDataCollection><Levels><Level>", "the document does not fit its format" },
+        { "<Levels/>", "the document does not fit its format" },
+        { "<LevelDataCollection><Levels><Level><NumberOfLanes>three</NumberOfLanes></Level></Levels></LevelDataCollection>", "the document does not fit its format" },
+        { "<LevelDataCollection><Levels/></LevelDataCollection>", "the document, Levels: 0 records, not within 1 to 1000" },
+        { LaneOutsideTheField(), "level 2, wave 1, sequence 2, enemy 1, Lane: 4 is not one of the level's 3 lanes" },
     };
 
     [Theory]
@@ -218,7 +218,13 @@ public class LevelDataControllerTests
 
         var dialog = Assert.Single(UIController.Dialog.listDialogShowing);
         Assert.Equal("Error", dialog.Name);
-        Assert.StartsWith("The lab's battle plans could not be read", Master.GetChildByName(dialog, "Content")!.GetComponent<Label>()!.Text);
+        var text = Master.GetChildByName(dialog, "Content")!.GetComponent<Label>()!.Text;
+        Assert.StartsWith("Some of the game's content is damaged and was not loaded:", text);
+        Assert.EndsWith("Please reinstall the game.", text);
+        foreach (var document in new[] { "Data/Levels/LevelData", "Data/Characters/EnemyData", "Data/Skills/SkillData" })
+        {
+            Assert.Contains($"{document}: the document is missing or cannot be read", text);
+        }
     }
 
     [Fact]

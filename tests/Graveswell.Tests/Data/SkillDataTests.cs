@@ -208,8 +208,8 @@ public class SkillDataTests
     {
         { null, "Data/Skills/SkillData" },
         { "<SkillDataCollection><Skills><Skill><SkillID>01</SkillID></Skill></Skills>", "Data/Skills/SkillData" },
-        { SkillsXml(("01", 2), ("02", 7)), "[01, 02] instead of [01, 02, 03]" },
-        { SkillsXml(("01", 2), ("03", 7), ("02", 12)), "[01, 03, 02] instead of [01, 02, 03]" },
+        { SkillsXml(("01", 2), ("02", 7)), "the document, Skills: 2 records, not within 3 to 3" },
+        { SkillsXml(("01", 2), ("03", 7), ("02", 12)), "skill 2, SkillID: \"03\" is not \"02\": the skills are 01, 02, 03 in this order" },
     };
 
     [Theory]

@@ -9,22 +9,63 @@ public partial class EnemyDataController
 {
     private static readonly XmlSerializer Serializer = new(typeof(EnemyDataCollection));
 
+    /// <summary>The most zombie kinds a document may hold.</summary>
+    public const int MaxKinds = 100;
+
+    /// <summary>The most coins one zombie may drop: each is an object on the field.</summary>
+    public const int MaxCoinDrop = 100;
+
     /// <summary>
-    /// Reads the enemy document. One that is missing or does not fit leaves no kinds at all, so every look-up
-    /// answers nothing instead of half a document.
+    /// Reads the enemy document. One that is missing, does not fit or cannot be played leaves no kinds at all, so
+    /// every look-up answers nothing instead of half a document.
     /// </summary>
     public void LoadEnemyData()
     {
-        var collection = Engine.Resources.LoadXml<EnemyDataCollection>(GameResources.EnemyDocument);
-        if (collection is null)
-        {
-            Engine.Log.Error($"the zombies of \"{GameResources.EnemyDocument}\" are not loaded");
-            collection = new EnemyDataCollection();
-        }
-
+        var collection = ContentDocument.Load<EnemyDataCollection>(Engine, GameResources.EnemyDocument, "the zombies", FindFault)
+                         ?? new EnemyDataCollection();
         enemyDataCollection = collection;
         listEnemyData = collection.ListEnemiesData;
     }
+
+    /// <summary>What makes a read zombie document unplayable: a kind that cannot be killed, never arrives or drops no sensible coins.</summary>
+    private static string? FindFault(EnemyDataCollection collection)
+    {
+        var check = new RecordCheck();
+        if (!check.List(collection.ListEnemiesData, "the document", "Enemies", 1, MaxKinds))
+        {
+            return check.Fault;
+        }
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var e = 0; e < collection.ListEnemiesData.Count && !check.Failed; e++)
+        {
+            var enemy = collection.ListEnemiesData[e];
+            var where = $"zombie {e + 1}";
+            if (!check.Present(enemy, where))
+            {
+                break;
+            }
+
+            check.Id(enemy.EnemyID, where, "EnemyID", ids);
+            check.Text(enemy.EnemyName, where, "EnemyName");
+            check.Text(enemy.Ability, where, "Ability");
+            check.Number(enemy.Health, where, "Health", float.Epsilon, float.MaxValue);
+            check.Number(enemy.Damage, where, "Damage", 0f, float.MaxValue);
+
+            // A zombie that never moves never reaches the squad, and the level never ends.
+            check.Number(enemy.MoveSpeed, where, "MoveSpeed", float.Epsilon, float.MaxValue);
+            check.Number(enemy.AttackSpeed, where, "AttackSpeed", 0f, float.MaxValue);
+            check.Number(enemy.Range, where, "Range", 0f, float.MaxValue);
+            check.Rule(IsCoinDrop(enemy.CoinDrop), where, "CoinDrop", $"\"{enemy.CoinDrop}\" is not a list of coin counts from 0 to {MaxCoinDrop}");
+        }
+
+        return check.Fault;
+    }
+
+    private static bool IsCoinDrop(string? text) =>
+        !string.IsNullOrEmpty(text) && text.Split(',').All(entry =>
+            int.TryParse(entry, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var coins) &&
+            coins <= MaxCoinDrop);
 
     /// <summary>
     /// Writes a zombie collection to "Resources/Data/Characters/EnemyData.xml" in the data folder, in the document's

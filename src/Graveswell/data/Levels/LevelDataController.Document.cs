@@ -18,12 +18,22 @@ public partial class LevelDataController
     /// <summary>Seconds taken off the later spawns of the first four waves in hard mode.</summary>
     private const float HardEarlyWaveSpeedUp = 1.5f;
 
-    private const string UnreadMessage = "The lab's battle plans could not be read, so no level can be played.\nPlease reinstall the game.";
+    /// <summary>The battlefield's floor holds five lanes of seven build positions.</summary>
+    public const int MaxLanes = 5;
+
+    public const int MaxPositionsInLane = 7;
+
+    /// <summary>Bounds of a level's waves, so that a damaged document never builds a million zombies.</summary>
+    public const int MaxWaves = 100;
+
+    public const int MaxSequencesInWave = 1000;
+
+    public const int MaxZombiesInSequence = 100;
+
+    /// <summary>The longest wait before a spawn: an hour of game time.</summary>
+    public const float MaxSpawnDelay = 3600f;
 
     private static readonly XmlSerializer Serializer = new(typeof(LevelDataCollection));
-
-    /// <summary>Why the level document could not be used, or null once it has loaded.</summary>
-    private string? _unreadReason;
 
     /// <summary>
     /// Writes a level collection to "Resources/Data/Levels/LevelData.xml" in the data folder, in the document's
@@ -51,15 +61,12 @@ public partial class LevelDataController
 
     /// <summary>
     /// Reads the document, numbers its levels from 1 and derives the normal and hard data sets. A document that is
-    /// missing or does not fit leaves every data set empty; the progress is read all the same.
+    /// missing, does not fit or cannot be played leaves every data set empty; the progress is read all the same.
     /// </summary>
     private void LoadLevelData()
     {
-        var collection = Engine.Resources.LoadXml<LevelDataCollection>(ResourcePath);
-        _unreadReason = collection is null
-            ? Engine.Resources.Exists(ResourcePath, ".xml") ? "the document does not fit the level format" : "the document is missing"
-            : FindFault(collection);
-        if (_unreadReason is null && collection is not null)
+        var collection = ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault);
+        if (collection is not null)
         {
             for (var i = 0; i < collection.ListLevelData.Count; i++)
             {
@@ -73,66 +80,99 @@ public partial class LevelDataController
             AdjustForNormal(levelDataCollectionNormal);
             AdjustForHard(levelDataCollectionHard);
         }
-        else
-        {
-            Engine.Log.Error($"the levels of \"{ResourcePath}\" are not loaded: {_unreadReason}");
-        }
 
         // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
         lastLevel = Math.Clamp(Engine.Settings.GetInt(LastLevelKey), 0, MaxLevels);
         isUnlockedHardLevel = lastLevel >= totalLevel;
     }
 
-    /// <summary>Tells the player, once the scene's interface is up, why no level can be played.</summary>
-    private void ReportUnreadDocument()
+    /// <summary>
+    /// What makes a read document unplayable: a level whose field does not fit the battlefield, a purse or a delay
+    /// out of range, a wave without zombies, a zombie outside the lanes or of a kind the zombie document lacks.
+    /// </summary>
+    private string? FindFault(LevelDataCollection collection)
     {
-        if (_unreadReason is null || !Master.UI.Exists())
+        // The zombie kinds are checked against the zombie document once it has loaded; without it there is nothing to fight.
+        var kinds = Master.EnemyData.Exists() && Master.EnemyData.listEnemyData.Count > 0
+            ? Master.EnemyData.listEnemyData.Select(e => e.EnemyID).ToHashSet(StringComparer.Ordinal)
+            : null;
+        var check = new RecordCheck();
+        if (!check.List(collection.ListLevelData, "the document", "Levels", 1, MaxLevels))
+        {
+            return check.Fault;
+        }
+
+        for (var l = 0; l < collection.ListLevelData.Count && !check.Failed; l++)
+        {
+            CheckLevel(check, collection.ListLevelData[l], $"level {l + 1}", kinds);
+        }
+
+        return check.Fault;
+    }
+
+    private static void CheckLevel(RecordCheck check, LevelData? level, string where, HashSet<string>? kinds)
+    {
+        if (!check.Present(level, where))
         {
             return;
         }
 
-        var dialog = Master.UI.ShowDialog("Error", 0.4f, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        var content = dialog is null ? null : Master.GetChildByName(dialog, "Content")?.GetComponent<Label>();
-        if (content is not null)
+        check.Whole(level!.NumberOfLanes, where, "NumberOfLanes", 1, MaxLanes);
+        check.Whole(level.NumberOfPositionsCanBuildUnitInLane, where, "NumberOfPositionsCanBuildUnitInLane", 1, MaxPositionsInLane);
+        check.Whole(level.NumberOfUnitsAllowedDead, where, "NumberOfUnitsAllowedDead", 0, int.MaxValue);
+        check.Whole(level.InitialGold, where, "InitialGold", 0, int.MaxValue);
+        if (!check.List(level.ListWaves, where, "Waves", 1, MaxWaves))
         {
-            content.Text = UnreadMessage;
+            return;
+        }
+
+        for (var w = 0; w < level.ListWaves.Count && !check.Failed; w++)
+        {
+            var wave = level.ListWaves[w];
+            var waveWhere = $"{where}, wave {w + 1}";
+            if (!check.Present(wave, waveWhere) || !check.List(wave.ListSequences, waveWhere, "Sequences", 1, MaxSequencesInWave))
+            {
+                return;
+            }
+
+            for (var s = 0; s < wave.ListSequences.Count && !check.Failed; s++)
+            {
+                CheckSequence(check, wave.ListSequences[s], $"{waveWhere}, sequence {s + 1}", level.NumberOfLanes, kinds);
+            }
+
+            if (!check.Failed)
+            {
+                check.Rule(wave.ListSequences.Exists(s => s.ListEnemyAtSequence.Count > 0), waveWhere, "Sequences", "no sequence sends a zombie");
+            }
         }
     }
 
-    /// <summary>What makes a read document unplayable: no levels, no lanes or build positions, or a zombie outside the lanes.</summary>
-    private static string? FindFault(LevelDataCollection collection)
+    private static void CheckSequence(RecordCheck check, Sequences? sequence, string where, int lanes, HashSet<string>? kinds)
     {
-        if (collection.ListLevelData.Count == 0)
+        if (!check.Present(sequence, where))
         {
-            return "the document has no levels";
+            return;
         }
 
-        for (var l = 0; l < collection.ListLevelData.Count; l++)
+        check.Number(sequence!.Time, where, "Time", 0f, MaxSpawnDelay);
+        if (!check.List(sequence.ListEnemyAtSequence, where, "Enemies", 0, MaxZombiesInSequence))
         {
-            var level = collection.ListLevelData[l];
-            var where = $"level {l + 1}";
-            if (level.NumberOfLanes < 1 || level.NumberOfPositionsCanBuildUnitInLane < 1)
-            {
-                return $"{where} has {level.NumberOfLanes} lanes of {level.NumberOfPositionsCanBuildUnitInLane} build positions";
-            }
-
-            for (var w = 0; w < level.ListWaves.Count; w++)
-            {
-                var sequences = level.ListWaves[w].ListSequences;
-                for (var s = 0; s < sequences.Count; s++)
-                {
-                    foreach (var enemy in sequences[s].ListEnemyAtSequence)
-                    {
-                        if (enemy.EnemyID.Length == 0 || enemy.Lane < 1 || enemy.Lane > level.NumberOfLanes)
-                        {
-                            return $"{where}, wave {w + 1}, sequence {s + 1}: zombie \"{enemy.EnemyID}\" in lane {enemy.Lane} of {level.NumberOfLanes}";
-                        }
-                    }
-                }
-            }
+            return;
         }
 
-        return null;
+        for (var e = 0; e < sequence.ListEnemyAtSequence.Count && !check.Failed; e++)
+        {
+            var enemy = sequence.ListEnemyAtSequence[e];
+            var enemyWhere = $"{where}, enemy {e + 1}";
+            if (!check.Present(enemy, enemyWhere))
+            {
+                return;
+            }
+
+            check.Rule(!string.IsNullOrEmpty(enemy!.EnemyID) && (kinds is null || kinds.Contains(enemy.EnemyID)), enemyWhere, "EnemyID",
+                $"\"{enemy.EnemyID}\" is not a zombie kind of the zombie document");
+            check.Rule(enemy.Lane >= 1 && enemy.Lane <= lanes, enemyWhere, "Lane", $"{enemy.Lane} is not one of the level's {lanes} lanes");
+        }
     }
 
     private static LevelDataCollection Copy(LevelDataCollection collection)

@@ -55,8 +55,6 @@ public partial class LevelDataController : Component
         public int? Value;
     }
 
-    protected override void Start() => ReportUnreadDocument();
-
     /// <summary>The level numbered <paramref name="levelIndex"/> (from 1) of the difficulty's data set.</summary>
     public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult)
     {

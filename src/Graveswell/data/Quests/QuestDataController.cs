@@ -23,6 +23,12 @@ public partial class QuestDataController : Component
     /// </summary>
     public const int MaxStep = 1000;
 
+    /// <summary>The most quests a document may hold.</summary>
+    public const int MaxQuests = 100;
+
+    /// <summary>The steepest growth of a quest's ladder per step: ten times over.</summary>
+    public const float MaxPercentPerStep = 1000f;
+
     public QuestDataCollection questDataCollection = new();
 
     protected override void Awake()
@@ -59,10 +65,9 @@ public partial class QuestDataController : Component
     /// <summary>Reads the document again and scales every quest's requirement and reward to its saved step.</summary>
     public void LoadQuestData()
     {
-        var collection = Engine.Resources.LoadXml<QuestDataCollection>(ResourcePath);
+        var collection = ContentDocument.Load<QuestDataCollection>(Engine, ResourcePath, "the quests", FindFault);
         if (collection is null)
         {
-            Engine.Log.Error($"the quests of \"{ResourcePath}\" are not loaded");
             questDataCollection = new QuestDataCollection();
             return;
         }
@@ -110,6 +115,47 @@ public partial class QuestDataController : Component
     public void IncreaseStep(string questID) => SetStep(questID, GetCurrentStep(questID) + 1);
 
     public void SetStep(string questID, int value) => Store(StepKey + questID, value);
+
+    /// <summary>
+    /// What makes a read quest document unplayable: a requirement met before anything is done, a ladder that never
+    /// grows (the count is never reset, so it would pay for ever) or grows beyond any number, or negative rewards.
+    /// </summary>
+    private static string? FindFault(QuestDataCollection collection)
+    {
+        var check = new RecordCheck();
+        if (!check.List(collection.ListQuestData, "the document", "Quests", 0, MaxQuests))
+        {
+            return check.Fault;
+        }
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var q = 0; q < collection.ListQuestData.Count && !check.Failed; q++)
+        {
+            var quest = collection.ListQuestData[q];
+            var where = $"quest {q + 1}";
+            if (!check.Present(quest, where))
+            {
+                break;
+            }
+
+            check.Id(quest.QuestID, where, "QuestID", ids);
+            check.Text(quest.QuestName, where, "QuestName");
+            if (check.Present(quest.RequireValue, $"{where}, RequireValue"))
+            {
+                check.Whole(quest.RequireValue.Value, where, "RequireValue.Value", 1, int.MaxValue);
+                check.Number(quest.RequireValue.PercentIncreasePerStep, where, "RequireValue.PercentIncreasePerStep", float.Epsilon, MaxPercentPerStep);
+            }
+
+            if (check.Present(quest.Reward, $"{where}, Reward"))
+            {
+                check.Whole(quest.Reward.Star, where, "Reward.Star", 0, int.MaxValue);
+                check.Whole(quest.Reward.Gem, where, "Reward.Gem", 0, int.MaxValue);
+                check.Number(quest.Reward.PercentIncreasePerStep, where, "Reward.PercentIncreasePerStep", 0f, MaxPercentPerStep);
+            }
+        }
+
+        return check.Fault;
+    }
 
     /// <summary>The whole part of a grown number, stopping at the largest int where the growth has gone past it.</summary>
     private static int WholePart(float value) => value >= int.MaxValue ? int.MaxValue : (int)value;

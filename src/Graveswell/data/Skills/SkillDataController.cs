@@ -55,15 +55,7 @@ public partial class SkillDataController : Component
     /// </summary>
     public void LoadSkillData()
     {
-        // The resource store has already logged a document that is missing or unreadable.
-        var collection = Engine.Resources.LoadXml<SkillDataCollection>(ResourcePath);
-        if (collection is not null && FindFault(collection.ListSkillsData) is { } fault)
-        {
-            Engine.Log.Error($"the skills of \"{ResourcePath}\" are not loaded: {fault}");
-            collection = null;
-        }
-
-        collection ??= new SkillDataCollection();
+        var collection = ContentDocument.Load<SkillDataCollection>(Engine, ResourcePath, "the skills", FindFault) ?? new SkillDataCollection();
         skillDataCollection = collection;
         listSkillsData = collection.ListSkillsData;
         totalSkill = listSkillsData.Count;
@@ -213,12 +205,33 @@ public partial class SkillDataController : Component
         to.UnlockAtLevel = from.UnlockAtLevel;
     }
 
-    /// <summary>Why a read document cannot feed the three skills, or null when it lists exactly "01", "02" and "03".</summary>
-    private static string? FindFault(List<SkillData> skills)
+    /// <summary>
+    /// Why a read document cannot feed the three skills: it must list exactly "01", "02" and "03", each with a
+    /// cooldown and an unlock level in range.
+    /// </summary>
+    private static string? FindFault(SkillDataCollection collection)
     {
-        var ids = skills.Select(s => s.SkillID).ToArray();
-        return ids.SequenceEqual(SkillIDs)
-            ? null
-            : $"it lists the skills [{string.Join(", ", ids)}] instead of [{string.Join(", ", SkillIDs)}]";
+        var check = new RecordCheck();
+        if (!check.List(collection.ListSkillsData, "the document", "Skills", SkillIDs.Length, SkillIDs.Length))
+        {
+            return check.Fault;
+        }
+
+        for (var s = 0; s < SkillIDs.Length && !check.Failed; s++)
+        {
+            var skill = collection.ListSkillsData[s];
+            var where = $"skill {s + 1}";
+            if (!check.Present(skill, where))
+            {
+                break;
+            }
+
+            check.Rule(skill.SkillID == SkillIDs[s], where, "SkillID", $"\"{skill.SkillID}\" is not \"{SkillIDs[s]}\": the skills are {string.Join(", ", SkillIDs)} in this order");
+            check.Text(skill.SkillName, where, "SkillName");
+            check.Number(skill.TimeCountdown, where, "TimeCountdown", 0f, UnitDataController.MaxCooldown);
+            check.Whole(skill.UnlockAtLevel, where, "UnlockAtLevel", 0, LevelDataController.MaxLevels);
+        }
+
+        return check.Fault;
     }
 }
