@@ -24,6 +24,28 @@ internal sealed class RecordCheck
         return Rule(list.Count >= min && list.Count <= max, where, field, $"{list.Count} records, not within {min} to {max}");
     }
 
+    /// <summary>
+    /// Checks a list and then each of its records, named by position ("wave 2" of "level 3"): <paramref name="each"/>
+    /// runs for records that are there, until the first fault.
+    /// </summary>
+    /// <param name="parent">The record holding the list; null for the document's own list.</param>
+    public void Records<T>(List<T>? list, string? parent, string field, string name, int min, int max, Action<T, string> each)
+    {
+        if (!List(list, parent ?? "the document", field, min, max))
+        {
+            return;
+        }
+
+        for (var i = 0; i < list!.Count && !Failed; i++)
+        {
+            var where = parent is null ? $"{name} {i + 1}" : $"{parent}, {name} {i + 1}";
+            if (Present(list[i], where))
+            {
+                each(list[i], where);
+            }
+        }
+    }
+
     /// <summary>A record of a list that is there: xsi:nil empties it.</summary>
     public bool Present(object? record, string where)
     {

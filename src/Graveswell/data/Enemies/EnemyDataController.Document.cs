@@ -31,21 +31,9 @@ public partial class EnemyDataController
     private static string? FindFault(EnemyDataCollection collection)
     {
         var check = new RecordCheck();
-        if (!check.List(collection.ListEnemiesData, "the document", "Enemies", 1, MaxKinds))
-        {
-            return check.Fault;
-        }
-
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var e = 0; e < collection.ListEnemiesData.Count && !check.Failed; e++)
+        check.Records(collection.ListEnemiesData, null, "Enemies", "zombie", 1, MaxKinds, (enemy, where) =>
         {
-            var enemy = collection.ListEnemiesData[e];
-            var where = $"zombie {e + 1}";
-            if (!check.Present(enemy, where))
-            {
-                break;
-            }
-
             check.Id(enemy.EnemyID, where, "EnemyID", ids);
             check.Text(enemy.EnemyName, where, "EnemyName");
             check.Text(enemy.Ability, where, "Ability");
@@ -57,7 +45,7 @@ public partial class EnemyDataController
             check.Number(enemy.AttackSpeed, where, "AttackSpeed", 0f, float.MaxValue);
             check.Number(enemy.Range, where, "Range", 0f, float.MaxValue);
             check.Rule(IsCoinDrop(enemy.CoinDrop), where, "CoinDrop", $"\"{enemy.CoinDrop}\" is not a list of coin counts from 0 to {MaxCoinDrop}");
-        }
+        });
 
         return check.Fault;
     }

@@ -97,82 +97,36 @@ public partial class LevelDataController
             ? Master.EnemyData.listEnemyData.Select(e => e.EnemyID).ToHashSet(StringComparer.Ordinal)
             : null;
         var check = new RecordCheck();
-        if (!check.List(collection.ListLevelData, "the document", "Levels", 1, MaxLevels))
-        {
-            return check.Fault;
-        }
-
-        for (var l = 0; l < collection.ListLevelData.Count && !check.Failed; l++)
-        {
-            CheckLevel(check, collection.ListLevelData[l], $"level {l + 1}", kinds);
-        }
-
+        check.Records(collection.ListLevelData, null, "Levels", "level", 1, MaxLevels, (level, where) => CheckLevel(check, level, where, kinds));
         return check.Fault;
     }
 
-    private static void CheckLevel(RecordCheck check, LevelData? level, string where, HashSet<string>? kinds)
+    private static void CheckLevel(RecordCheck check, LevelData level, string where, HashSet<string>? kinds)
     {
-        if (!check.Present(level, where))
-        {
-            return;
-        }
-
-        check.Whole(level!.NumberOfLanes, where, "NumberOfLanes", 1, MaxLanes);
+        check.Whole(level.NumberOfLanes, where, "NumberOfLanes", 1, MaxLanes);
         check.Whole(level.NumberOfPositionsCanBuildUnitInLane, where, "NumberOfPositionsCanBuildUnitInLane", 1, MaxPositionsInLane);
         check.Whole(level.NumberOfUnitsAllowedDead, where, "NumberOfUnitsAllowedDead", 0, int.MaxValue);
         check.Whole(level.InitialGold, where, "InitialGold", 0, int.MaxValue);
-        if (!check.List(level.ListWaves, where, "Waves", 1, MaxWaves))
+        check.Records(level.ListWaves, where, "Waves", "wave", 1, MaxWaves, (wave, waveWhere) =>
         {
-            return;
-        }
-
-        for (var w = 0; w < level.ListWaves.Count && !check.Failed; w++)
-        {
-            var wave = level.ListWaves[w];
-            var waveWhere = $"{where}, wave {w + 1}";
-            if (!check.Present(wave, waveWhere) || !check.List(wave.ListSequences, waveWhere, "Sequences", 1, MaxSequencesInWave))
-            {
-                return;
-            }
-
-            for (var s = 0; s < wave.ListSequences.Count && !check.Failed; s++)
-            {
-                CheckSequence(check, wave.ListSequences[s], $"{waveWhere}, sequence {s + 1}", level.NumberOfLanes, kinds);
-            }
-
+            check.Records(wave.ListSequences, waveWhere, "Sequences", "sequence", 1, MaxSequencesInWave,
+                (sequence, sequenceWhere) => CheckSequence(check, sequence, sequenceWhere, level.NumberOfLanes, kinds));
             if (!check.Failed)
             {
                 check.Rule(wave.ListSequences.Exists(s => s.ListEnemyAtSequence.Count > 0), waveWhere, "Sequences", "no sequence sends a zombie");
             }
-        }
+        });
     }
 
-    private static void CheckSequence(RecordCheck check, Sequences? sequence, string where, int lanes, HashSet<string>? kinds)
+    private static void CheckSequence(RecordCheck check, Sequences sequence, string where, int lanes, HashSet<string>? kinds)
     {
-        if (!check.Present(sequence, where))
+        check.Number(sequence.Time, where, "Time", 0f, MaxSpawnDelay);
+        check.Records(sequence.ListEnemyAtSequence, where, "Enemies", "enemy", 0, MaxZombiesInSequence, (enemy, enemyWhere) =>
         {
-            return;
-        }
-
-        check.Number(sequence!.Time, where, "Time", 0f, MaxSpawnDelay);
-        if (!check.List(sequence.ListEnemyAtSequence, where, "Enemies", 0, MaxZombiesInSequence))
-        {
-            return;
-        }
-
-        for (var e = 0; e < sequence.ListEnemyAtSequence.Count && !check.Failed; e++)
-        {
-            var enemy = sequence.ListEnemyAtSequence[e];
-            var enemyWhere = $"{where}, enemy {e + 1}";
-            if (!check.Present(enemy, enemyWhere))
-            {
-                return;
-            }
-
-            check.Rule(!string.IsNullOrEmpty(enemy!.EnemyID) && (kinds is null || kinds.Contains(enemy.EnemyID)), enemyWhere, "EnemyID",
+            check.Rule(!string.IsNullOrEmpty(enemy.EnemyID) && (kinds is null || kinds.Contains(enemy.EnemyID)), enemyWhere, "EnemyID",
                 $"\"{enemy.EnemyID}\" is not a zombie kind of the zombie document");
             check.Rule(enemy.Lane >= 1 && enemy.Lane <= lanes, enemyWhere, "Lane", $"{enemy.Lane} is not one of the level's {lanes} lanes");
-        }
+        });
     }
 
     private static LevelDataCollection Copy(LevelDataCollection collection)

@@ -123,21 +123,9 @@ public partial class QuestDataController : Component
     private static string? FindFault(QuestDataCollection collection)
     {
         var check = new RecordCheck();
-        if (!check.List(collection.ListQuestData, "the document", "Quests", 0, MaxQuests))
-        {
-            return check.Fault;
-        }
-
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var q = 0; q < collection.ListQuestData.Count && !check.Failed; q++)
+        check.Records(collection.ListQuestData, null, "Quests", "quest", 0, MaxQuests, (quest, where) =>
         {
-            var quest = collection.ListQuestData[q];
-            var where = $"quest {q + 1}";
-            if (!check.Present(quest, where))
-            {
-                break;
-            }
-
             check.Id(quest.QuestID, where, "QuestID", ids);
             check.Text(quest.QuestName, where, "QuestName");
             if (check.Present(quest.RequireValue, $"{where}, RequireValue"))
@@ -152,7 +140,7 @@ public partial class QuestDataController : Component
                 check.Whole(quest.Reward.Gem, where, "Reward.Gem", 0, int.MaxValue);
                 check.Number(quest.Reward.PercentIncreasePerStep, where, "Reward.PercentIncreasePerStep", 0f, MaxPercentPerStep);
             }
-        }
+        });
 
         return check.Fault;
     }

@@ -212,25 +212,15 @@ public partial class SkillDataController : Component
     private static string? FindFault(SkillDataCollection collection)
     {
         var check = new RecordCheck();
-        if (!check.List(collection.ListSkillsData, "the document", "Skills", SkillIDs.Length, SkillIDs.Length))
+        var position = 0;
+        check.Records(collection.ListSkillsData, null, "Skills", "skill", SkillIDs.Length, SkillIDs.Length, (skill, where) =>
         {
-            return check.Fault;
-        }
-
-        for (var s = 0; s < SkillIDs.Length && !check.Failed; s++)
-        {
-            var skill = collection.ListSkillsData[s];
-            var where = $"skill {s + 1}";
-            if (!check.Present(skill, where))
-            {
-                break;
-            }
-
-            check.Rule(skill.SkillID == SkillIDs[s], where, "SkillID", $"\"{skill.SkillID}\" is not \"{SkillIDs[s]}\": the skills are {string.Join(", ", SkillIDs)} in this order");
+            var id = SkillIDs[position++];
+            check.Rule(skill.SkillID == id, where, "SkillID", $"\"{skill.SkillID}\" is not \"{id}\": the skills are {string.Join(", ", SkillIDs)} in this order");
             check.Text(skill.SkillName, where, "SkillName");
             check.Number(skill.TimeCountdown, where, "TimeCountdown", 0f, UnitDataController.MaxCooldown);
             check.Whole(skill.UnlockAtLevel, where, "UnlockAtLevel", 0, LevelDataController.MaxLevels);
-        }
+        });
 
         return check.Fault;
     }

@@ -31,21 +31,9 @@ public partial class UnitDataController
     private string? FindFault(UnitDataCollection collection)
     {
         var check = new RecordCheck();
-        if (!check.List(collection.ListUnitsData, "the document", "Units", 1, MaxUnits))
-        {
-            return check.Fault;
-        }
-
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var u = 0; u < collection.ListUnitsData.Count && !check.Failed; u++)
+        check.Records(collection.ListUnitsData, null, "Units", "unit", 1, MaxUnits, (unit, where) =>
         {
-            var unit = collection.ListUnitsData[u];
-            var where = $"unit {u + 1}";
-            if (!check.Present(unit, where))
-            {
-                break;
-            }
-
             check.Id(unit.UnitID, where, "UnitID", ids);
             check.Text(unit.UnitName, where, "UnitName");
             check.Number(unit.Health, where, "Health", float.Epsilon, float.MaxValue);
@@ -59,7 +47,7 @@ public partial class UnitDataController
             check.Whole(unit.Price, where, "Price", 1, int.MaxValue);
             check.Number(unit.TimeCountdownSelect, where, "TimeCountdownSelect", 0f, MaxCooldown);
             check.Whole(unit.UnlockAtLevel, where, "UnlockAtLevel", 0, LevelDataController.MaxLevels);
-        }
+        });
 
         if (!check.Failed)
         {

@@ -23,27 +23,15 @@ public partial class ProductDataController
     private static string? FindFault(ProductDataCollection collection)
     {
         var check = new RecordCheck();
-        if (!check.List(collection.ListProductData, "the document", "Products", 0, MaxProducts))
-        {
-            return check.Fault;
-        }
-
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (var p = 0; p < collection.ListProductData.Count && !check.Failed; p++)
+        check.Records(collection.ListProductData, null, "Products", "product", 0, MaxProducts, (product, where) =>
         {
-            var product = collection.ListProductData[p];
-            var where = $"product {p + 1}";
-            if (!check.Present(product, where))
-            {
-                break;
-            }
-
             check.Id(product.ProductID, where, "ProductID", ids);
             check.Text(product.ProductSKU, where, "ProductSKU");
             check.Rule(Array.IndexOf(ProductTypes, product.Type) >= 0, where, "Type", $"\"{product.Type}\" is neither {string.Join(" nor ", ProductTypes)}");
             check.Whole(product.Value, where, "Value", 1, int.MaxValue);
             check.Number(product.Price, where, "Price", 0.01f, float.MaxValue);
-        }
+        });
 
         return check.Fault;
     }
