@@ -138,7 +138,8 @@ public static class GameResources
         "snd_getrewardnotification", "snd_unitUpgrading",
     ];
 
-    public static readonly string[] MusicNames = ["bg_menu", "bg_gameplay", "bg_ending"];
+    /// <summary>The music: "bg_gameplay_late" is the second battle track, for the late waves of a level.</summary>
+    public static readonly string[] MusicNames = ["bg_menu", "bg_gameplay", "bg_gameplay_late", "bg_ending"];
 
     public static readonly string[] FontPaths = ["Fonts/Display", "Fonts/Body"];
 

@@ -38,14 +38,14 @@ public sealed class EndingMusic : MusicLoop
             var beat = bar * 4.0;
             var c = bar % 8;
             var second = bar >= 8;
-            score.Chord(Strings, beat, 4, Chords[c], second ? 0.07 : 0.06, 0.6);
+            score.Chord(Strings, beat, 4, Chords[c], second ? 0.07 : 0.06, 0.6, 0.9);
             score.Note(DeepBass, beat, 2, Roots[c], 0.3, 0.1);
             score.Note(DeepBass, beat + 2, 2, Roots[c], 0.25, 0.1);
 
             var tones = Pitch.Chord(Chords[c]);
             for (var e = 0; e < 8; e++)
             {
-                score.Note(Pluck, beat + e * 0.5, 0.45, tones[1 + e % 3] + 12, e % 2 == 0 ? 0.1 : 0.07, 0.4);
+                score.Note(Pluck, beat + e * 0.5, 0.45, tones[1 + e % 3] + 12, e % 2 == 0 ? 0.1 : 0.07, 0.4, e % 2 == 0 ? -0.5 : 0.5);
             }
 
             if (second)
@@ -66,6 +66,6 @@ public sealed class EndingMusic : MusicLoop
             score.Add(drums.Timpani(Pitch.Hz("G2")), at, 0.25, 0.4);
         }
 
-        return score.Render(0.8, 0.45, 0.45);
+        return score.Render(0.8, 0.45, 0.45, presence: 1.5);
     }
 }

@@ -4,9 +4,10 @@ using static Graveswell.ArtGen.Audio.Music.Instruments;
 namespace Graveswell.ArtGen.Audio.Music;
 
 /// <summary>
-/// The battle: driving E minor at 128 beats a minute, twenty-four bars in three sections: drums, pulsing bass
-/// and brass stabs; then a square lead on top; then a lift to A minor with plucked arpeggios. A drum fill in
-/// the last bar throws the loop back to its start.
+/// The battle: driving E minor at 128 beats a minute, sixty-four bars (two minutes) so that a long level hears it
+/// only a few times: drums, pulsing bass and brass stabs; the square lead on top; a lift to A minor with plucked
+/// arpeggios; a half-time breakdown with bells; the lead again a whole step higher; the lift's tune over the main
+/// chords. Each section opens on a crash and a fill closes it; the last fill throws the loop back to its start.
 /// </summary>
 public sealed class GameplayMusic : MusicLoop
 {
@@ -27,6 +28,8 @@ public sealed class GameplayMusic : MusicLoop
         "F#5:2 D#5:1 B4:1",
     ];
 
+    private static readonly string[] BellLine = ["E5:2 B4:2", "G5:2 E5:2", "F#5:2 A5:2", "D#5:3 F#5:1"];
+
     private static readonly string[] LeadC =
     [
         "A4:0.5 C5:0.5 E5:1 A5:1.5 G5:0.5",
@@ -43,82 +46,95 @@ public sealed class GameplayMusic : MusicLoop
 
     protected override float[] Compose(Rng rng)
     {
-        var score = new Score(128, 24);
-        var drums = new Drums(rng);
-        for (var bar = 0; bar < 24; bar++)
+        const int bars = 64;
+        var score = new Score(128, bars);
+        var groove = new BattleGroove(score, new Drums(rng));
+        for (var bar = 0; bar < bars; bar++)
         {
             var beat = bar * 4.0;
-            var section = bar / 8;
-            var chord = section == 2 ? ChordsLift[bar % 4] : ChordsMain[bar % 4];
-            var root = Pitch.Midi(section == 2 ? RootsLift[bar % 4] : RootsMain[bar % 4]);
+            var section = Section(bar);
+            var lift = section == 2;
+            var key = section == 4 ? 2 : 0;
+            var chord = Pitch.Chord(lift ? ChordsLift[bar % 4] : ChordsMain[bar % 4]).Select(m => m + key).ToArray();
+            var root = Pitch.Midi(lift ? RootsLift[bar % 4] : RootsMain[bar % 4]) + key;
+            var last = bar == bars - 1 || Section(bar + 1) != section;
 
-            Beat(score, drums, beat, bar == 23);
-            if (bar % 8 == 0)
+            if (bar == 0 || Section(bar - 1) != section)
             {
-                score.Add(drums.Crash(), beat, 0.12, 0.3);
+                groove.Crash(beat);
+            }
+
+            if (section == 3)
+            {
+                Breakdown(score, groove, rng, bar, beat, chord, root, last);
+                continue;
+            }
+
+            if (last && section != 0)
+            {
+                groove.Fill(beat);
+            }
+            else
+            {
+                groove.Bar(beat, [0, 1.75, 2, 2.5], sixteenths: section == 5, shaker: section is 1 or 4);
             }
 
             for (var e = 0; e < 8; e++)
             {
                 var octave = e % 4 == 2 ? 12 : 0;
-                score.Note(Bass, beat + e * 0.5, 0.4, root + octave, e % 2 == 0 ? 0.32 : 0.24);
+                score.Note(Bass, beat + e * 0.5, 0.4, root + octave, e % 2 == 0 ? 0.24 : 0.18);
             }
 
-            foreach (var (at, length) in new[] { (0.0, 0.4), (1.5, 0.4), (3.0, 0.8) })
+            foreach (var (at, length, pan) in new[] { (0.0, 0.4, -0.5), (1.5, 0.4, 0.5), (3.0, 0.8, 0.0) })
             {
-                score.Chord(Stab, beat + at, length, chord, 0.06, 0.3);
+                score.Chord(Stab, beat + at, length, chord, 0.06, 0.3, 0.4 + pan * 0.3);
             }
 
             if (section >= 1)
             {
-                score.Chord(Strings, beat, 4, chord, 0.035, 0.5);
-                score.Line(Lead, beat, section == 1 ? LeadB[bar % 8] : LeadC[bar % 8], 0.13, 0.3);
+                score.Chord(Strings, beat, 4, chord, 0.035, 0.5, 0.9);
+                var line = section is 2 or 5 ? LeadC[bar % 8] : LeadB[bar % 8];
+                groove.Lead(Lead, beat, line, 0.13, key);
             }
 
-            if (section == 2)
+            if (section is 2 or 5)
             {
-                var tones = Pitch.Chord(chord);
                 for (var s = 0; s < 16; s++)
                 {
-                    score.Note(Pluck, beat + s * 0.25, 0.2, tones[(s * 3) % tones.Length] + 12, 0.09, 0.3);
+                    score.Note(Pluck, beat + s * 0.25, 0.2, chord[(s * 3) % chord.Length] + 12, 0.12, 0.3, s % 2 == 0 ? -0.6 : 0.6);
                 }
             }
         }
 
-        return score.Render(0.5, 0.5, 0.25);
+        return score.Render(0.5, 0.5, 0.25, presence: 1.5);
     }
 
-    /// <summary>Kick, snare and hats of one bar; the fill bar rolls snare and toms from beat 2.</summary>
-    private static void Beat(Score score, Drums drums, double beat, bool fill)
+    /// <summary>Sections by bar: 0 groove, 1 lead, 2 lift, 3 breakdown, 4 lead a step up, 5 finale.</summary>
+    private static int Section(int bar) => bar switch
     {
-        foreach (var at in new[] { 0.0, 1.75, 2.0, 2.5 })
-        {
-            score.Add(drums.Kick(), beat + at, 0.55);
-        }
+        < 8 => 0,
+        < 24 => 1,
+        < 32 => 2,
+        < 40 => 3,
+        < 56 => 4,
+        _ => 5,
+    };
 
-        for (var e = 0; e < 8; e++)
-        {
-            var open = e == 7;
-            score.Add(drums.Hat(open), beat + e * 0.5, e % 2 == 0 ? 0.12 : 0.08);
-        }
-
-        if (!fill)
-        {
-            score.Add(drums.Snare(), beat + 1, 0.4, 0.2);
-            score.Add(drums.Snare(), beat + 3, 0.4, 0.2);
-            return;
-        }
-
-        score.Add(drums.Snare(), beat + 1, 0.4, 0.2);
+    /// <summary>Half time: kick and snare thin out, a pad holds the chord, bells ring the tune, and a sweep rises into the next section.</summary>
+    private static void Breakdown(Score score, BattleGroove groove, Rng rng, int bar, double beat, int[] chord, int root, bool last)
+    {
+        groove.Bar(beat, bar % 2 == 0 ? [0] : [0, 2.5], halfTime: true);
+        score.Chord(Pad, beat, 4, chord, 0.07, 0.6, 1);
+        score.Note(DeepBass, beat, 4, root, 0.3, 0.1);
+        score.Line(Bell, beat, BellLine[bar % 4], 0.07, 0.7, pan: bar % 2 == 0 ? -0.4 : 0.4);
         for (var s = 0; s < 8; s++)
         {
-            score.Add(drums.Snare(), beat + 2 + s * 0.25, 0.15 + s * 0.03, 0.2);
+            score.Note(Pluck, beat + s * 0.5, 0.4, chord[s % chord.Length] + 24, 0.04, 0.6, Math.Sin(s * 0.8) * 0.8);
         }
 
-        double[] toms = [180, 150, 120, 95];
-        for (var t = 0; t < toms.Length; t++)
+        if (last)
         {
-            score.Add(drums.Tom(toms[t]), beat + 3 + t * 0.25, 0.4, 0.2);
+            groove.Riser(rng, beat, 4);
         }
     }
 }

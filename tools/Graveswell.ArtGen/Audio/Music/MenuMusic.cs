@@ -33,18 +33,18 @@ public sealed class MenuMusic : MusicLoop
             for (var c = 0; c < Chords.Length; c++)
             {
                 var beat = cycle * 32 + c * 8;
-                score.Chord(Pad, beat, 8, Chords[c], 0.12, 0.5);
+                score.Chord(Pad, beat, 8, Chords[c], 0.12, 0.5, 0.9);
                 score.Note(DeepBass, beat, 8, Roots[c], 0.3, 0.1);
                 var tones = Pitch.Chord(Chords[c]);
                 for (var i = 0; i < BoxPattern.Length; i++)
                 {
                     var accent = i % 4 == 0 ? 1.0 : 0.7;
-                    score.Note(MusicBox, beat + i * 0.5, 0.5, tones[BoxPattern[i]] + 24, 0.08 * accent, 0.7);
+                    score.Note(MusicBox, beat + i * 0.5, 0.5, tones[BoxPattern[i]] + 24, 0.08 * accent, 0.7, i % 2 == 0 ? -0.5 : 0.5);
                 }
 
                 if (cycle == 1)
                 {
-                    score.Line(Flute, beat, Melody[c], 0.22, 0.6);
+                    score.Line(Flute, beat, Melody[c], 0.22, 0.6, pan: 0.15);
                     score.Add(drums.Tom(55), beat, 0.12, 0.3);
                     score.Add(drums.Tom(55), beat + 0.75, 0.08, 0.3);
                 }
@@ -57,6 +57,6 @@ public sealed class MenuMusic : MusicLoop
             score.Add(drums.Wind(10), cycle * 32, 0.08, 0.5);
         }
 
-        return score.Render(0.85, 0.5, 0.5);
+        return score.Render(0.85, 0.5, 0.5, presence: 1.5);
     }
 }

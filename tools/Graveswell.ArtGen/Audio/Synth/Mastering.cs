@@ -37,13 +37,38 @@ public static class Mastering
         return Scale(centred, gain);
     }
 
-    /// <summary>Removes DC and brings a loop to the music level with one static gain, so its seam stays intact.</summary>
-    public static float[] FinishLoop(float[] samples)
+    /// <summary>
+    /// Removes DC from both ears of a stereo loop and brings them to the music level with one gain, so the image stays
+    /// where the mix put it.
+    /// </summary>
+    public static (float[] Left, float[] Right) FinishStereoLoop(float[] left, float[] right)
     {
-        // Filter two passes of the loop and keep the second, so the filter enters the seam already settled.
-        var clean = Filter.HighPass([.. samples, .. samples], 25)[samples.Length..];
-        var gain = Math.Min(MusicRms / Rms(clean), MusicPeak / Peak(clean));
-        return Scale(clean, gain);
+        var l = Filter.HighPass([.. left, .. left], 25)[left.Length..];
+        var r = Filter.HighPass([.. right, .. right], 25)[right.Length..];
+        var rms = Math.Sqrt((Rms(l) * Rms(l) + Rms(r) * Rms(r)) / 2);
+        l = Knee(Scale(l, MusicRms / rms), MusicPeak);
+        r = Knee(Scale(r, MusicRms / rms), MusicPeak);
+        var gain = Math.Min(1, MusicPeak / Math.Max(Peak(l), Peak(r)));
+        return (Scale(l, gain), Scale(r, gain));
+    }
+
+    /// <summary>
+    /// Rounds off the few peaks above two thirds of <paramref name="ceiling"/> so that they stay under it, leaving
+    /// everything below untouched: drum hits stop setting the level of the whole loop.
+    /// </summary>
+    private static float[] Knee(float[] samples, double ceiling)
+    {
+        var knee = ceiling * 2 / 3;
+        var room = ceiling - knee;
+        var output = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var x = Math.Abs(samples[i]);
+            var y = x <= knee ? x : knee + room * Math.Tanh((x - knee) / room);
+            output[i] = (float)(Math.Sign(samples[i]) * y);
+        }
+
+        return output;
     }
 
     public static double Peak(ReadOnlySpan<float> samples)

@@ -11,12 +11,14 @@ public static class Reverb
 
     /// <param name="room">0..1: feedback of the combs, so the length of the tail.</param>
     /// <param name="damping">0..1: how fast the highs die in the tail.</param>
-    public static float[] Wet(float[] input, double room, double damping)
+    /// <param name="spread">Samples added to every delay, so that two ears hear two slightly different rooms.</param>
+    public static float[] Wet(float[] input, double room, double damping, int spread = 0)
     {
         var feedback = 0.7 + 0.28 * room;
         var output = new float[input.Length];
-        foreach (var length in CombLengths)
+        foreach (var comb in CombLengths)
         {
+            var length = comb + spread;
             var line = new float[length];
             var index = 0;
             var store = 0.0;
@@ -30,8 +32,9 @@ public static class Reverb
             }
         }
 
-        foreach (var length in AllpassLengths)
+        foreach (var allpass in AllpassLengths)
         {
+            var length = allpass + spread;
             var line = new float[length];
             var index = 0;
             for (var i = 0; i < output.Length; i++)
