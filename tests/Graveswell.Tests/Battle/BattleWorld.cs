@@ -111,5 +111,22 @@ internal sealed class BattleWorld : IDisposable
 
     public Vector2 ScreenPointOf(GameObject obj) => Referee.camera!.WorldToScreenPoint(obj.Transform.Position);
 
+    /// <summary>Presses on an object (a card), moves over a few frames to another (a build position) and lets go there.</summary>
+    public void Drag(GameObject from, GameObject to)
+    {
+        var start = ScreenPointOf(from);
+        Host.Press(start);
+        Host.Step();
+        var end = ScreenPointOf(to);
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.MovePointer(Vector2.Lerp(start, end, i / 10f));
+            Host.Step();
+        }
+
+        Host.Release();
+        Host.Step();
+    }
+
     public void Dispose() => Host.Dispose();
 }

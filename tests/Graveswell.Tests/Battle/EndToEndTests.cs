@@ -1,4 +1,3 @@
-using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
@@ -28,7 +27,7 @@ public sealed class EndToEndTests
             if (plan.Count > 0 && world.Referee.gold >= 50 && GuardCard(world).isCanSelect)
             {
                 var (lane, position) = plan.Dequeue();
-                Drag(world, GuardCard(world).GameObject, world.Lanes.positionsInLane[lane][position]);
+                world.Drag(GuardCard(world).GameObject, world.Lanes.positionsInLane[lane][position]);
                 guards++;
             }
 
@@ -85,21 +84,5 @@ public sealed class EndToEndTests
         }
 
         return visited;
-    }
-
-    private static void Drag(BattleWorld world, GameObject from, GameObject to)
-    {
-        var start = world.ScreenPointOf(from);
-        world.Host.Press(start);
-        world.Host.Step();
-        var end = world.ScreenPointOf(to);
-        for (var i = 1; i <= 10; i++)
-        {
-            world.Host.MovePointer(Vector2.Lerp(start, end, i / 10f));
-            world.Host.Step();
-        }
-
-        world.Host.Release();
-        world.Host.Step();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
@@ -26,7 +25,7 @@ public class LevelResultBattleTests
         for (var lane = 1; lane <= 3; lane++)
         {
             world.Host.RunUntil(() => guard.isCanSelect && !guard.isCountingdown, 60 * 10);
-            Drag(world, guard.GameObject, world.Lanes.positionsInLane[lane][2]);
+            world.Drag(guard.GameObject, world.Lanes.positionsInLane[lane][2]);
         }
 
         world.Referee.ChangeGameSpeed();
@@ -91,22 +90,5 @@ public class LevelResultBattleTests
             return dialog?.isCanClick == true;
         }, 60 * maxSeconds);
         return dialog!;
-    }
-
-    /// <summary>Presses on a card, moves over a few frames to a build position and lets go there.</summary>
-    private static void Drag(BattleWorld world, GameObject from, GameObject to)
-    {
-        var start = world.ScreenPointOf(from);
-        var end = world.ScreenPointOf(to);
-        world.Host.Press(start);
-        world.Host.Step();
-        for (var i = 1; i <= 10; i++)
-        {
-            world.Host.MovePointer(Vector2.Lerp(start, end, i / 10f));
-            world.Host.Step();
-        }
-
-        world.Host.Release();
-        world.Host.Step();
     }
 }
