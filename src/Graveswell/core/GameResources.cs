@@ -84,6 +84,7 @@ public static class GameResources
     public const string StarFilled = "Textures/UI/star_filled";
     public const string StarEmpty = "Textures/UI/star_empty";
     public const string LevelUpFrames = "Textures/Effects/LevelUp";
+    public const string GoldIcon = "Textures/UI/gold_icon";
     public const string CriticalMark = "Textures/Effects/Critical";
     public const string FreezeOverlay = "Textures/Effects/FreezeOverlay";
     public const string PoisonCloud = "Textures/Effects/Poison";
@@ -204,7 +205,7 @@ public static class GameResources
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
                      IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
-                     CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
+                     GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
                      IconPlay, IconMore, IconSound, IconMusic, IconOff, IconExit, IconBack, IconPlus, IconMap, IconUnits, IconSkills, IconQuests, IconShop, IconLibrary, ButtonRed, ButtonBlue, TopBar, CounterBackground, EnergyIcon, LockIcon, StarFilledHard, MapStrip, PanelInner, LabBackdrop,
                  })
         {

@@ -45,6 +45,8 @@ public sealed class CharacterTemplates : ITemplateSet
 
     private const int Layer = Layers.Gameplay;
 
+    private static readonly Color UpgradeArrowColor = Color.FromBytes(96, 220, 80);
+
     // Frame rates of the states; a state's speed is set by the behaviour on top.
     private const float IdleFps = 8;
     private const float ActionFps = 12;
@@ -104,12 +106,17 @@ public sealed class CharacterTemplates : ITemplateSet
 
         Node(engine, UnitChildNames.ReloadAlert, root, Layer).SetActive(false);
 
-        // Right of the head: an upward arrow and the price, in yellow or red by the gold.
-        var alert = Node(engine, UnitChildNames.UpgradeAlert, root, Layer, new Vector2(34, 18));
-        Picture(engine, Node(engine, "Arrow", alert, Layer, new Vector2(0, 12)), GameResources.UpgradeProgressEnabled, OverlayDepth).Size =
-            new Vector2(14, 21);
-        Text(Node(engine, UnitChildNames.PriceLabelUpgrade, alert, Layer, new Vector2(0, -8)), "0", 16, UnitController.AffordableColor,
-            Fonts.Display, OverlayDepth).EffectSize = 2;
+        // Right of the head: a green arrow up and the price with a coin, in yellow or red by the gold.
+        var alert = Node(engine, UnitChildNames.UpgradeAlert, root, Layer, new Vector2(30, 18));
+        var arrow = Node(engine, "Arrow", alert, Layer, new Vector2(0, 14));
+        arrow.Transform.LocalRotation = 90;
+        var arrowPicture = Picture(engine, arrow, GameResources.IconNext, OverlayDepth);
+        arrowPicture.Size = new Vector2(26, 26);
+        arrowPicture.Color = UpgradeArrowColor;
+        Picture(engine, Node(engine, "Coin", alert, Layer, new Vector2(-13, -6)), GameResources.GoldIcon, OverlayDepth).Size = new Vector2(12, 12);
+        var price = Text(Node(engine, UnitChildNames.PriceLabelUpgrade, alert, Layer, new Vector2(5, -6)), "0", 16,
+            UnitController.AffordableColor, Fonts.Display, OverlayDepth);
+        price.EffectSize = 2;
         alert.SetActive(false);
 
         var upgrade = Bar(engine, UnitChildNames.UpgradeBar, root, new Vector2(0, -42), new Vector2(56, 7), GameResources.SliderForegroundIncreasing);

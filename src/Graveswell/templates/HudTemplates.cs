@@ -74,7 +74,7 @@ public sealed class HudTemplates : ITemplateSet
     {
         var counter = Node(engine, "GoldCounter", root, Layer, new Vector2(-520, BarY));
         Picture(engine, counter, "Textures/UI/TopBar/counter_bg", 1).Size = new Vector2(200, 56);
-        Picture(engine, Node(engine, "GoldIcon", counter, Layer, new Vector2(-78, 0)), "Textures/UI/gold_icon", 2).Size = new Vector2(48, 48);
+        Picture(engine, Node(engine, "GoldIcon", counter, Layer, new Vector2(-78, 0)), GameResources.GoldIcon, 2).Size = new Vector2(48, 48);
         var value = Node(engine, "TotalGoldValue", counter, Layer, new Vector2(18, 2));
         Text(value, "0", 36, DialogKit.Gold, Fonts.Display, 2);
     }
