@@ -167,7 +167,7 @@ public sealed partial class LevelCompleteDialog
 
     protected override void OnUpdate()
     {
-        if (isStartCheckExpIncreasementFinish && unitExpFinishIncreasement.Values.All(finished => finished))
+        if (isStartCheckExpIncreasementFinish && AreAllRowsFinished())
         {
             isStartCheckExpIncreasementFinish = false;
             var onComplete = onIncreaseExpComplete;
@@ -186,6 +186,19 @@ public sealed partial class LevelCompleteDialog
     {
         CancelInvoke();
         StopAllRoutines();
+    }
+
+    private bool AreAllRowsFinished()
+    {
+        foreach (var finished in unitExpFinishIncreasement.Values)
+        {
+            if (!finished)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The stars one after another, the rewards, the experience, then the notices.</summary>

@@ -42,6 +42,7 @@ public sealed class UnitLevelExp : Component
     public Label? expGotLabel;
 
     private bool _isExpStored;
+    private int _shownLevel;
 
     /// <summary>Whether the row has nothing more to show.</summary>
     public bool IsFinished => !isStartIncreaseExp;
@@ -206,11 +207,14 @@ public sealed class UnitLevelExp : Component
         }
     }
 
+    /// <summary>Writes the label only when the level it shows changes, so a row costs nothing while it waits.</summary>
     private void ShowLevel()
     {
-        if (levelLabel is not null)
+        var level = (unitData?.Level ?? 1) + levelIncreased;
+        if (levelLabel is not null && level != _shownLevel)
         {
-            levelLabel.Text = "Lv. " + ((unitData?.Level ?? 1) + levelIncreased);
+            _shownLevel = level;
+            levelLabel.Text = "Lv. " + level;
         }
     }
 
