@@ -20,8 +20,6 @@ public sealed record LaunchOptions
     /// <summary>The number of the last level of the game.</summary>
     public const int LastLevel = 40;
 
-    public const string BattleScene = "Play";
-
     /// <summary>The folder for progress, settings and the log; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
 
@@ -89,12 +87,12 @@ public sealed record LaunchOptions
 
         if (options.Level is not null)
         {
-            if (options.Scene is not null && options.Scene != BattleScene)
+            if (options.Scene is not null && options.Scene != SceneNames.Play)
             {
-                throw new UsageException($"--level starts a battle, so it goes with --scene {BattleScene}, not --scene {options.Scene}");
+                throw new UsageException($"--level starts a battle, so it goes with --scene {SceneNames.Play}, not --scene {options.Scene}");
             }
 
-            options = options with { Scene = BattleScene };
+            options = options with { Scene = SceneNames.Play };
         }
 
         return options;

@@ -8,8 +8,6 @@ namespace Graveswell.Battle;
 
 public partial class GameplayController
 {
-    public const string MenuScene = "Menu";
-    public const string PlayScene = "Play";
     public const float TransitionTime = 0.6f;
     public const float TransitionDelay = 0.2f;
     public const float ResultShowTime = 1f;
@@ -27,25 +25,27 @@ public partial class GameplayController
 
     public void ResumeGame() => Time.TimeScale = currentTimeScale;
 
-    public void GoToMenu() => Leave(() => Engine.Scenes.Load(MenuSceneName()));
+    public void GoToMenu() => Leave(SceneNames.Menu);
 
-    /// <summary>Plays the level after this one in the same difficulty.</summary>
-    public void GoToNextLevel() => Leave(() =>
+    /// <summary>Plays the level after this one in the same difficulty; after the last level there is only the menu.</summary>
+    public void GoToNextLevel()
     {
-        if (Master.LevelData.Exists())
+        var levels = Master.LevelData;
+        if (!levels.Exists() || levels.currentLevel >= levels.totalLevel)
         {
-            Master.LevelData.currentLevel += 1;
+            GoToMenu();
+            return;
         }
 
-        Engine.Scenes.Load(PlayScene);
-    });
+        Leave(SceneNames.Play, () => levels.currentLevel += 1);
+    }
 
     /// <summary>Plays the level again when there is energy for it; otherwise offers to fill the energy.</summary>
     public void ReplayGame()
     {
         if (CheckEnergy())
         {
-            Leave(() => Engine.Scenes.Reload());
+            Leave(Engine.Scenes.ActiveScene);
         }
     }
 
@@ -65,9 +65,6 @@ public partial class GameplayController
 
         return false;
     }
-
-    /// <summary>The scene a battle returns to: the menu, or the title screen while the game has no menu scene.</summary>
-    public string MenuSceneName() => Engine.Scenes.Exists(MenuScene) ? MenuScene : Graveswell.GameSetup.FirstScene;
 
     protected override void Update()
     {
@@ -136,21 +133,22 @@ public partial class GameplayController
     }
 
     /// <summary>The door transition, with the scene change behind it at normal speed.</summary>
-    private void Leave(Action load)
+    private void Leave(string scene, Action? beforeLoad = null)
     {
-        void Change()
+        void Prepare()
         {
             Time.TimeScale = 1;
-            load();
+            beforeLoad?.Invoke();
         }
 
         if (Master.UI.Exists())
         {
-            Master.UI.Transition(Change, null, TransitionTime, TransitionDelay);
+            Master.UI.LoadScene(scene, Prepare);
         }
         else
         {
-            Change();
+            Prepare();
+            Engine.Scenes.Load(scene);
         }
     }
 }

@@ -19,8 +19,6 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class PlaySceneLayout : ITemplateSet
 {
-    public const string SceneName = LaunchOptions.BattleScene;
-
     /// <summary>The start order of the battle's controllers; everything else starts before them.</summary>
     public const int SpawnerStart = 1;
     public const int RefereeStart = 2;
@@ -37,7 +35,7 @@ public sealed class PlaySceneLayout : ITemplateSet
     public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 310, -142);
     public const float CardSpacing = 118;
 
-    public void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+    public void Register(Engine engine) => engine.Scenes.Register(SceneNames.Play, Build);
 
     private static void Build(Engine engine)
     {

@@ -31,7 +31,7 @@ internal sealed class BattleWorld : IDisposable
             root.Tag = GameplayController.EnemyTag;
         });
         beforeLoad?.Invoke(Engine);
-        Engine.Scenes.LoadNow(GameplayController.PlayScene);
+        Engine.Scenes.LoadNow(SceneNames.Play);
         if (levels.Length > 0)
         {
             Levels.levelDataCollectionNormal.ListLevelData = [.. levels];

@@ -4,6 +4,7 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.UI;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using static Graveswell.Tests.Battle.BattleWorld;
 
@@ -169,5 +170,28 @@ public sealed class HudTests
         Assert.False(hud.isShowingRemoveIconUnit);
         Assert.False(unit.action.Dead);
         Assert.Equal(0, world.Referee.unitsDead);
+    }
+
+    [Fact]
+    public void ANewZombieKindShowsItsButtonForTenSecondsAndThePressPausesUnderItsCard()
+    {
+        using var world = new BattleWorld(beforeLoad: engine => ProbeDialog.Install(engine, UIController.Dialog.ListDialogs.EnemyInfoDialog),
+            levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        var button = world.Engine.Find("NewEnemy")!;
+
+        Master.UIGameplay!.SetNewEnemy("04");
+        Assert.True(button.ActiveSelf);
+        world.Run(9.9f);
+        Assert.True(button.ActiveSelf);
+        world.Run(0.2f);
+        Assert.False(button.ActiveSelf);
+
+        Master.UIGameplay.SetNewEnemy("05");
+        Click(world, "NewEnemy");
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        Assert.False(button.ActiveSelf);
+        var card = Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<ProbeDialog>()!;
+        Assert.Equal(["05", "Gameplay"], card.Arguments);
     }
 }

@@ -21,8 +21,21 @@ public sealed class LeavingTests
         world.Run(0.4f);
 
         Assert.Equal(2, Master.LevelData!.currentLevel);
-        Assert.Equal(GameplayController.PlayScene, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, world.Engine.Scenes.ActiveScene);
         Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AfterTheLastLevelThereIsOnlyTheMenu()
+    {
+        using var world = new BattleWorld(level: 40);
+        world.Host.Step();
+
+        world.Referee.GoToNextLevel();
+        world.Run(0.7f);
+
+        Assert.Equal(SceneNames.Menu, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(40, Master.LevelData!.currentLevel);
     }
 
     [Fact]
@@ -49,11 +62,11 @@ public sealed class LeavingTests
         world.Referee.ReplayGame();
         world.Run(0.7f);
         Assert.NotSame(referee, Master.Gameplay);
-        Assert.Equal(GameplayController.PlayScene, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, world.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
-    public void TheMenuIsTheTitleScreenWhileTheGameHasNoMenuScene()
+    public void TheMenuButtonLeavesForTheMenuAtNormalSpeed()
     {
         using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
         world.StartBattle();
@@ -62,8 +75,7 @@ public sealed class LeavingTests
         world.Referee.GoToMenu();
         world.Run(0.7f);
 
-        var expected = world.Engine.Scenes.Exists(GameplayController.MenuScene) ? GameplayController.MenuScene : GameSetup.FirstScene;
-        Assert.Equal(expected, world.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Menu, world.Engine.Scenes.ActiveScene);
         Assert.Equal(1, world.Engine.Time.TimeScale);
     }
 

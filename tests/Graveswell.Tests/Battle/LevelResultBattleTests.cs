@@ -44,7 +44,7 @@ public class LevelResultBattleTests
         Assert.True(world.Host.Log.Contains("SkillUnlock 01-"));
 
         dialog.MenuButton_OnClick();
-        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene != GameplayController.PlayScene, 60 * 3);
+        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene != SceneNames.Play, 60 * 3);
         Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
 

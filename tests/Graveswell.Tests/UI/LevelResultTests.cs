@@ -215,7 +215,7 @@ public class LevelResultTests
         Assert.Equal(LevelCompleteDialog.ButtonsShownY, dialog.allButtons!.Transform.LocalPosition.Y, 3);
         dialog.NextButton_OnClick();
         dialog.MenuButton_OnClick();
-        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene == GameplayController.PlayScene, 60 * 3);
+        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene == SceneNames.Play, 60 * 3);
 
         Assert.Equal(2, Master.LevelData!.currentLevel);
     }

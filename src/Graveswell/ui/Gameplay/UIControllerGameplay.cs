@@ -78,17 +78,20 @@ public partial class UIControllerGameplay : UIController
         }
 
         Master.PlaySoundButtonClick();
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.PauseGame();
-        }
-
-        ShowDialog(Dialog.ListDialogs.PauseGame, PauseShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
+        PauseUnder(Dialog.ListDialogs.PauseGame, null);
     }
 
-    /// <summary>Announces a zombie kind met for the first time: its button shows for 10 s of game time.</summary>
+    /// <summary>
+    /// Announces a zombie kind met for the first time: its button shows for 10 s of game time. A game without the
+    /// zombie's info card shows no button that would lead nowhere.
+    /// </summary>
     public void SetNewEnemy(string enemyID)
     {
+        if (!Engine.Templates.Contains(Master.PrefabPath(DialogFolder + Dialog.ListDialogs.EnemyInfoDialog)))
+        {
+            return;
+        }
+
         newEnemyID = enemyID;
         newEnemy?.SetActive(true);
         Master.WaitAndDo(NewEnemyShowTime, () => newEnemy?.SetActive(false), this, false);
@@ -102,13 +105,7 @@ public partial class UIControllerGameplay : UIController
     public void NewEnemyButton_OnClick()
     {
         Master.PlaySoundButtonClick();
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.PauseGame();
-        }
-
-        ShowDialog(Dialog.ListDialogs.EnemyInfoDialog, PauseShowTime, [newEnemyID, "Gameplay"], null, null,
-            DialogController.ShowDialogType.FromTop, true, false, true);
+        PauseUnder(Dialog.ListDialogs.EnemyInfoDialog, [newEnemyID, "Gameplay"]);
         newEnemy?.SetActive(false);
         if (Master.Tutorial.Exists())
         {
@@ -147,6 +144,17 @@ public partial class UIControllerGameplay : UIController
         Bind("NewEnemy", NewEnemyButton_OnClick);
         Bind("RemoveUnitButtonMain", ToggleShowRemoveIconUnit);
         TouchController.SetPointerCamera(TouchController.PointerCamera.Hud, camera);
+    }
+
+    /// <summary>Pauses the battle under a dialog; when the dialog cannot open, the battle goes on rather than stand still.</summary>
+    private void PauseUnder(string dialogName, string[]? arguments)
+    {
+        var referee = Master.Gameplay;
+        referee?.PauseGame();
+        if (ShowDialog(dialogName, PauseShowTime, arguments, null, null, DialogController.ShowDialogType.FromTop, true, false, true) is null)
+        {
+            referee?.ResumeGame();
+        }
     }
 
     private void Bind(string buttonName, Action onClick)
