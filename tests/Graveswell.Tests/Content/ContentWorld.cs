@@ -25,13 +25,13 @@ internal sealed class ContentWorld : IDisposable
     /// <param name="only">Load just the controllers this document needs (the zombies too for the levels).</param>
     public ContentWorld(string document, string text, bool only = false)
     {
-        foreach (var shipped in Documents)
+        bool Needs(string d) => !only || d == document || (d == GameResources.EnemyDocument && document == GameResources.LevelDocument);
+        foreach (var shipped in Documents.Where(Needs))
         {
             _assets.Write(shipped, shipped == document ? text : Shipped[shipped]);
         }
 
         World = new DataWorld(_assets.Root);
-        bool Needs(string d) => !only || d == document || (d == GameResources.EnemyDocument && document == GameResources.LevelDocument);
         Enemies = Needs(GameResources.EnemyDocument) ? World.Add<EnemyDataController>() : null;
         Levels = Needs(GameResources.LevelDocument) ? World.Add<LevelDataController>() : null;
         Units = Needs(GameResources.UnitDocument) ? World.Add<UnitDataController>() : null;
