@@ -6,62 +6,76 @@ using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Bench;
 
-/// <summary>Milliseconds and bytes allocated per headless frame of the stress scene, update and draw apart.</summary>
+/// <summary>
+/// Milliseconds per headless frame of a scene, update and draw apart, and the bytes each frame allocates: steady
+/// frames (which create no object) apart from the frames that spawn.
+/// </summary>
 internal static class HeadlessBench
 {
     private const int WarmUpFrames = 2000;
     private const int MeasuredFrames = 3000;
 
-    public static void Run()
+    public static void Run(BenchScene scene)
     {
         using var host = new HeadlessHost();
-        StressScene.Build(host.Engine);
+        scene.Build(host);
         var engine = host.Engine;
         var backend = new CountingRenderBackend();
-        for (var i = 0; i < WarmUpFrames; i++)
+        // Two warm-ups with a pause between: the runtime compiles the hot methods again, optimised, in the
+        // background, and it waits for a quiet moment to do so.
+        for (var round = 0; round < 2; round++)
         {
-            engine.RunFrame();
-            engine.Draw(backend);
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                engine.RunFrame();
+                engine.Draw(backend);
+            }
+
+            Thread.Sleep(1000);
         }
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var gcBefore = GC.CollectionCount(0);
-        var update = Measure(MeasuredFrames, engine.RunFrame);
-        var draw = Measure(MeasuredFrames, () => engine.Draw(backend));
-        var frame = Measure(MeasuredFrames, () =>
+        var bytes = new FrameBytes();
+        var update = Time(() => bytes.Measure(scene, engine, engine.RunFrame));
+        var draw = Time(() => engine.Draw(backend));
+        var frame = Time(() => bytes.Measure(scene, engine, () =>
         {
             engine.RunFrame();
             engine.Draw(backend);
-        });
+        }));
 
-        Console.WriteLine($"stress scene: {StressScene.Objects} objects (sprite renderer, animator, walker), {StressScene.Colliders} colliders, " +
-                          $"{StressScene.Lookouts} circle queries a frame; {backend.SpritesPerFrame} sprites drawn a frame");
-        Console.WriteLine($"update (RunFrame)       {update.Ms,8:0.000} ms/frame {update.Bytes,10:0.0} bytes/frame");
-        Console.WriteLine($"draw (no-op backend)    {draw.Ms,8:0.000} ms/frame {draw.Bytes,10:0.0} bytes/frame");
-        Console.WriteLine($"whole frame             {frame.Ms,8:0.000} ms/frame {frame.Bytes,10:0.0} bytes/frame");
+        Console.WriteLine($"{scene.Description}; {backend.DrawsPerFrame} draws a frame");
+        Console.WriteLine($"update (RunFrame)       {update,8:0.000} ms/frame");
+        Console.WriteLine($"draw (no-op backend)    {draw,8:0.000} ms/frame");
+        Console.WriteLine($"whole frame             {frame,8:0.000} ms/frame");
+        Console.WriteLine($"allocated               {bytes}");
         Console.WriteLine($"gen-0 collections while measuring: {GC.CollectionCount(0) - gcBefore}");
+        if (scene is BattleBenchScene battle)
+        {
+            Console.WriteLine($"the battle while measuring: {battle.Tally}");
+        }
     }
 
-    private static (double Ms, double Bytes) Measure(int frames, Action step)
+    private static double Time(Action step)
     {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < MeasuredFrames; i++)
         {
             step();
         }
 
         watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+        return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
-    /// <summary>Draws nothing; counts the sprites of a frame.</summary>
+    /// <summary>Draws nothing; counts the draws of a frame.</summary>
     private sealed class CountingRenderBackend : IRenderBackend
     {
         private int _count;
 
-        public int SpritesPerFrame { get; private set; }
+        public int DrawsPerFrame { get; private set; }
 
         public void BeginFrame(Platform.Core.Color clear) => _count = 0;
 
@@ -75,6 +89,42 @@ internal static class HeadlessBench
         {
         }
 
-        public void EndFrame() => SpritesPerFrame = _count;
+        public void EndFrame() => DrawsPerFrame = _count;
+    }
+}
+
+/// <summary>Bytes allocated on this thread frame by frame, steady frames apart from those that spawn objects.</summary>
+internal sealed class FrameBytes
+{
+    private long _steadyFrames;
+    private long _steadyBytes;
+    private long _steadyMost;
+    private long _spawnFrames;
+    private long _spawnBytes;
+
+    public void Measure(BenchScene scene, Engine engine, Action frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (scene.Spawned(engine))
+        {
+            _spawnFrames++;
+            _spawnBytes += allocated;
+        }
+        else
+        {
+            _steadyFrames++;
+            _steadyBytes += allocated;
+            _steadyMost = Math.Max(_steadyMost, allocated);
+        }
+    }
+
+    public override string ToString()
+    {
+        var steady = $"{(double)_steadyBytes / Math.Max(1, _steadyFrames):0.0} bytes per steady frame on average, {_steadyMost} at most ({_steadyFrames} frames)";
+        return _spawnFrames == 0
+            ? steady
+            : steady + $"; {(double)_spawnBytes / _spawnFrames:0} bytes per spawning frame ({_spawnFrames} frames)";
     }
 }

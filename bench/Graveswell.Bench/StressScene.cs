@@ -11,7 +11,7 @@ namespace Graveswell.Bench;
 /// A crowded battlefield: 3,000 walking zombies, each with a sprite renderer, an animator and a per-frame
 /// component; 500 of them carry a collider, and 100 lookouts query the colliders by circle overlap every frame.
 /// </summary>
-internal static class StressScene
+internal sealed class StressScene : BenchScene
 {
     public const int Objects = 3000;
     public const int Colliders = 500;
@@ -19,8 +19,14 @@ internal static class StressScene
 
     private static readonly string[] Kinds = ["Enemy_01", "Enemy_02", "Enemy_03", "Enemy_04", "Enemy_05"];
 
-    public static void Build(Engine engine)
+    public override string Name => "stress";
+
+    public override string Description =>
+        $"stress scene: {Objects} objects (sprite renderer, animator, walker), {Colliders} colliders, {Lookouts} circle queries a frame";
+
+    public override void Build(HeadlessHost host)
     {
+        var engine = host.Engine;
         engine.Build(() =>
         {
             var cameraObject = engine.CreateObject("Gameplay Camera");

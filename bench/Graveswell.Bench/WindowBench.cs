@@ -1,35 +1,44 @@
 using System.Diagnostics;
+using FontStashSharp;
 using Graveswell.Desktop.Rendering;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Graveswell.Platform.Core.Color;
 using EngineTexture = Graveswell.Platform.Content.Texture;
 
 namespace Graveswell.Bench;
 
 /// <summary>
-/// Frames per second drawing the stress scene through the engine and its MonoGame backend, against a bare
-/// SpriteBatch loop drawing the same sprites; both into the virtual screen, shown in the window, phases alternating.
+/// Frames per second of a scene in the window: each engine frame updates the scene and draws it through the
+/// game's MonoGame backend (counting the bytes each frame allocates), against a bare loop that draws the same
+/// sprites, text and triangles with plain SpriteBatch, FontStashSharp and BasicEffect calls; both into the
+/// virtual screen, shown in the window, phases alternating, vsync off.
 /// </summary>
 internal sealed class WindowBench : Game
 {
     private static readonly TimeSpan PhaseLength = TimeSpan.FromSeconds(3);
     private const int WarmUpFramesPerPhase = 30;
+    private const int WarmUpEngineFrames = 2000;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(20);
     private static readonly string[] Phases = ["engine", "bare", "engine", "bare", "engine", "bare"];
 
-    private readonly HeadlessHost _host = new();
+    private readonly BenchScene _scene;
+    private readonly FontLibrary _fonts = new();
+    private readonly HeadlessHost _host;
     private readonly Dictionary<string, (long Frames, double Seconds)> _totals = [];
+    private readonly FrameBytes _bytes = new();
     private RenderTarget2D? _screen;
     private SpriteBatch? _batch;
+    private BasicEffect? _triangles;
     private MonoGameRenderBackend? _backend;
-    private FontLibrary? _fonts;
-    private BareSprite[] _bare = [];
+    private BareDraw[] _bare = [];
     private int _phase;
     private long _phaseFrames;
     private Stopwatch _phaseWatch = new();
 
-    private WindowBench()
+    private WindowBench(BenchScene scene)
     {
         _ = new GraphicsDeviceManager(this)
         {
@@ -38,38 +47,58 @@ internal sealed class WindowBench : Game
             SynchronizeWithVerticalRetrace = false,
         };
         IsFixedTimeStep = false;
-        StressScene.Build(_host.Engine);
-        _host.Step(120);
+        _scene = scene;
+        _host = new HeadlessHost(textMeasurer: _fonts);
+        scene.Build(_host);
     }
 
-    public static void Measure()
+    public static void Measure(BenchScene scene)
     {
-        using var bench = new WindowBench();
+        using var bench = new WindowBench(scene);
         bench.Run();
         bench._host.Dispose();
+        bench._fonts.Dispose();
     }
 
     protected override void LoadContent()
     {
         _screen = new RenderTarget2D(GraphicsDevice, VirtualScreen.Width, VirtualScreen.Height);
         _batch = new SpriteBatch(GraphicsDevice);
-        _fonts = new FontLibrary();
+        _triangles = new BasicEffect(GraphicsDevice)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            Projection = Matrix.CreateOrthographicOffCenter(0, VirtualScreen.Width, VirtualScreen.Height, 0, 0, 1),
+        };
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _host.Engine.Log);
 
-        // One frame through the engine loads the pictures; the same draws become the bare loop's sprites.
+        // Up to 2,000 frames (or 20 seconds) of the scene through the backend load every picture and glyph it shows
+        // and let the engine's lists reach their working sizes before anything is counted; the last frame's draws
+        // become the bare loop's.
         GraphicsDevice.SetRenderTarget(_screen);
-        _host.Engine.Draw(_backend);
+        for (var round = 0; round < 2; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < WarmUpEngineFrames / 2 && watch.Elapsed < WarmUpTime / 2; i++)
+            {
+                EngineFrame();
+            }
+
+            // A pause for the runtime to compile the hot methods again, optimised, as it does in a quiet moment.
+            Thread.Sleep(1000);
+        }
+
         GraphicsDevice.SetRenderTarget(null);
-        var recorder = new SpriteRecorder();
+        var recorder = new DrawRecorder { Fonts = _fonts };
         _host.Engine.Draw(recorder);
-        _bare = [.. recorder.Sprites];
+        _bare = [.. recorder.Draws];
         _phaseWatch = Stopwatch.StartNew();
     }
 
     protected override void UnloadContent()
     {
         _backend?.Dispose();
-        _fonts?.Dispose();
+        _triangles?.Dispose();
         _batch?.Dispose();
         _screen?.Dispose();
     }
@@ -79,7 +108,7 @@ internal sealed class WindowBench : Game
         GraphicsDevice.SetRenderTarget(_screen);
         if (Phases[_phase] == "engine")
         {
-            _host.Engine.Draw(_backend!);
+            _bytes.Measure(_scene, _host.Engine, EngineFrame);
         }
         else
         {
@@ -94,17 +123,52 @@ internal sealed class WindowBench : Game
         Count();
     }
 
+    private void EngineFrame()
+    {
+        _host.Engine.RunFrame();
+        _host.Engine.Draw(_backend!);
+    }
+
     private void DrawBare()
     {
         GraphicsDevice.Clear(new Color(40, 46, 40));
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var s in _bare)
+        Begin();
+        foreach (var draw in _bare)
         {
-            _batch.Draw(s.Texture, s.Position, s.Source, Color.White, 0, Vector2.Zero, s.Scale, SpriteEffects.None, 0);
+            switch (draw)
+            {
+                case BareSprite s:
+                    _batch!.Draw(s.Texture, s.Position, s.Source, s.Color, 0, Vector2.Zero, s.Scale, SpriteEffects.None, 0);
+                    break;
+                case BareText t:
+                    DrawText(t);
+                    break;
+                case BareTriangles t:
+                    _batch!.End();
+                    _triangles!.Texture = t.Texture;
+                    _triangles.CurrentTechnique.Passes[0].Apply();
+                    GraphicsDevice.DrawUserPrimitives(PrimitiveType.TriangleList, t.Vertices, 0, t.Vertices.Length / 3);
+                    Begin();
+                    break;
+            }
         }
 
-        _batch.End();
+        _batch!.End();
     }
+
+    /// <summary>The text, and its outline as a ring of copies (as many as the game's backend draws).</summary>
+    private void DrawText(BareText t)
+    {
+        foreach (var offset in t.Ring)
+        {
+            t.Font.DrawText(_batch, t.Text, t.Position + offset, t.EffectColor, 0, Vector2.Zero, t.Scale);
+        }
+
+        t.Font.DrawText(_batch, t.Text, t.Position, t.Color, 0, Vector2.Zero, t.Scale);
+    }
+
+    private void Begin() =>
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 
     private void Count()
     {
@@ -131,35 +195,74 @@ internal sealed class WindowBench : Game
 
         var engine = _totals["engine"].Frames / _totals["engine"].Seconds;
         var bare = _totals["bare"].Frames / _totals["bare"].Seconds;
-        Console.WriteLine($"{_bare.Length} sprites a frame, {GraphicsAdapter.DefaultAdapter.Description}");
-        Console.WriteLine($"engine draw      {engine,8:0.0} frames/s");
-        Console.WriteLine($"bare SpriteBatch {bare,8:0.0} frames/s");
-        Console.WriteLine($"engine / bare    {engine / bare,8:0.0%}");
+        Console.WriteLine($"{_scene.Description}; {_bare.Length} draws a frame, {GraphicsAdapter.DefaultAdapter.Description}");
+        Console.WriteLine($"engine update + draw {engine,8:0.0} frames/s");
+        Console.WriteLine($"bare draw            {bare,8:0.0} frames/s");
+        Console.WriteLine($"engine / bare        {engine / bare,8:0.0%}");
+        Console.WriteLine($"allocated through the MonoGame backend: {_bytes}");
         Exit();
     }
 
-    private readonly record struct BareSprite(Texture2D Texture, Vector2 Position, Rectangle Source, Vector2 Scale);
+    private static Color Premultiplied(EngineColor c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
-    /// <summary>Turns the engine's draws of the (unrotated, unflipped) stress scene into plain SpriteBatch sprites.</summary>
-    private sealed class SpriteRecorder : IRenderBackend
+    private abstract record BareDraw;
+
+    private sealed record BareSprite(Texture2D Texture, Vector2 Position, Rectangle Source, Vector2 Scale, Color Color) : BareDraw;
+
+    private sealed record BareText(DynamicSpriteFont Font, string Text, Vector2 Position, Vector2 Scale, Color Color, Color EffectColor, Vector2[] Ring) : BareDraw;
+
+    private sealed record BareTriangles(Texture2D Texture, VertexPositionColorTexture[] Vertices) : BareDraw;
+
+    /// <summary>Turns the engine's draws of one frame into plain MonoGame draws (sprites taken as unrotated).</summary>
+    private sealed class DrawRecorder : IRenderBackend
     {
-        public List<BareSprite> Sprites { get; } = [];
+        public List<BareDraw> Draws { get; } = [];
 
-        public void BeginFrame(Platform.Core.Color clear) => Sprites.Clear();
+        public FontLibrary Fonts { get; init; } = null!;
 
-        public void DrawTexture(EngineTexture texture, ScreenRect source, in System.Numerics.Matrix3x2 m, Platform.Core.Color color) =>
-            Sprites.Add(new BareSprite(
+        public void BeginFrame(EngineColor clear) => Draws.Clear();
+
+        public void DrawTexture(EngineTexture texture, ScreenRect source, in System.Numerics.Matrix3x2 m, EngineColor color) =>
+            Draws.Add(new BareSprite(
                 (Texture2D)texture.BackendHandle!,
                 new Vector2(m.M31, m.M32),
                 new Rectangle((int)source.X, (int)source.Y, (int)source.Width, (int)source.Height),
-                new Vector2(m.M11, m.M22)));
+                new Vector2(m.M11, m.M22),
+                Premultiplied(color)));
 
-        public void DrawTriangles(EngineTexture texture, ReadOnlySpan<Vertex> vertices, Platform.Core.Color color)
+        public void DrawTriangles(EngineTexture texture, ReadOnlySpan<Vertex> vertices, EngineColor color)
         {
+            var tint = Premultiplied(color);
+            var copy = new VertexPositionColorTexture[vertices.Length];
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var v = vertices[i];
+                copy[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, new Vector2(v.Uv.X, v.Uv.Y));
+            }
+
+            Draws.Add(new BareTriangles((Texture2D)texture.BackendHandle!, copy));
         }
 
         public void DrawText(in TextDraw text)
         {
+            if (text.Font is null)
+            {
+                return;
+            }
+
+            var screenSize = text.Size * text.Scale;
+            var pixelSize = Math.Max(1, (int)MathF.Round(screenSize));
+            var radius = text.EffectSize * text.Scale;
+            var steps = text.Effect == TextEffect.Outline ? (radius <= 2 ? 8 : 16) : 0;
+            var ring = new Vector2[steps];
+            for (var i = 0; i < steps; i++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / steps);
+                ring[i] = new Vector2(cos, sin) * radius;
+            }
+
+            Draws.Add(new BareText(Fonts.Get(text.Font, pixelSize), text.Text, new Vector2(text.Position.X, text.Position.Y),
+                new Vector2(screenSize / pixelSize), Premultiplied(text.Color), Premultiplied(text.EffectColor), ring));
         }
 
         public void SetClip(ScreenRect? clip)

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataFolder;
 
     public HeadlessHost(string? assetsRoot = null, string? dataFolder = null, int seed = 1, DateTime? wallClockStart = null,
-        DeviceServices? devices = null)
+        DeviceServices? devices = null, ITextMeasurer? textMeasurer = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "graveswell-headless", Guid.NewGuid().ToString("N"));
@@ -31,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
             WallClock = real => WallClock = new SteppedWallClock(start, real),
             Audio = Audio,
             Devices = devices,
+            TextMeasurer = textMeasurer,
             LogSinks = [Log],
             LogToFile = false,
         });
