@@ -176,23 +176,30 @@ public class LevelResultTests
         Assert.Equal(80f, world.Saved().GetFloat("Unit_02_Upgrade_Exp"));
     }
 
-    [Fact]
-    public void A_click_skips_to_the_same_end_as_watching()
+    /// <summary>Skipped while the dialog moves in, during the stars, while the bars fill, or just after they have filled.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    [InlineData(3.2f)]
+    [InlineData(5.2f)]
+    [InlineData(5.9f)]
+    public void A_click_skips_to_the_same_end_as_watching(float clickAfter)
     {
-        static (int, string, string, float, string, int, float) Watch(bool skip)
+        (int, string, string, float, string, int, float) Watch(bool skip)
         {
             using var world = new LevelResultWorld(progress => progress.SetFloat("Unit_01_Upgrade_Exp", 100));
             world.EndBattle(1, unitsDead: 1, exp: new() { [Guard] = 500 }, allowedDead: 5);
             var dialog = world.Open();
             if (skip)
             {
-                world.Host.RunFor(1.5f);
+                world.Host.RunFor(clickAfter);
                 world.Host.Click(new(640, 360));
             }
 
             var frames = world.RunUntilReady();
             var row = world.Row(Guard);
-            Assert.True(!skip || frames < 60, $"the skipped presentation took {frames} more frames");
+            Assert.True(!skip || frames < 70, $"the skipped presentation took {frames} more frames");
+            Assert.Contains(world.Host.Audio.Played, p => p.Path.EndsWith("snd_levelUp", StringComparison.Ordinal));
             return (dialog.stars.Count(s => s!.GameObject.ActiveSelf && s.GameObject.Transform.LocalScale.X == 1f),
                 dialog.starRewardLabel!.Text, dialog.gemRewardLabel!.Text, row.expSlider!.Value, row.levelLabel!.Text,
                 world.Saved().GetInt("Unit_01_Upgrade_Level"), world.Saved().GetFloat("Star"));

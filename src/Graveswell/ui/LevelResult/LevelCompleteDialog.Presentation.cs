@@ -31,6 +31,7 @@ public sealed partial class LevelCompleteDialog
 
     private Phase _phase = Phase.MovingIn;
     private bool _isSkipRequested;
+    private bool _isExpStarted;
     private Routine? _presentation;
 
     /// <summary>Where the result stands: the steps a click can skip come before the notices.</summary>
@@ -77,7 +78,7 @@ public sealed partial class LevelCompleteDialog
                 }
 
                 ShowRewards();
-                if (!isStartCheckExpIncreasementFinish)
+                if (!_isExpStarted)
                 {
                     StartIncreaseUnitExp(null);
                 }
@@ -102,6 +103,7 @@ public sealed partial class LevelCompleteDialog
     /// <summary>Fills every row's bar with the battle's experience; <paramref name="onComplete"/> runs once all have finished.</summary>
     public void StartIncreaseUnitExp(Action? onComplete)
     {
+        _isExpStarted = true;
         unitExpFinishIncreasement.Clear();
         onIncreaseExpComplete = onComplete;
         foreach (var row in listUnitLevelExp)
@@ -180,12 +182,6 @@ public sealed partial class LevelCompleteDialog
         {
             SkipPresentation();
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
     }
 
     private bool AreAllRowsFinished()
