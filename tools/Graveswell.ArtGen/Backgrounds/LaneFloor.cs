@@ -19,8 +19,8 @@ internal static class LaneFloor
     public const float LaneSpacing = 96;
     public const int Lanes = 5;
 
-    /// <summary>Where a character's feet stand below its lane's row (frames centred on the row at battle scale).</summary>
-    public const float FeetBelowRow = 33;
+    /// <summary>Where a character's feet stand below its lane's row, as the battle places its frames.</summary>
+    public const float FeetBelowRow = 37;
 
     public static float Row(int lane) => FirstLaneY + lane * LaneSpacing;
 

@@ -4,8 +4,9 @@ namespace Graveswell.ArtGen.Core;
 
 /// <summary>
 /// A review picture of each battlefield with the squad and the horde standing on its lanes at battle scale, and a
-/// greyscale copy to judge whether every kind reads by its outline alone. The characters' frames are centred on
-/// their lane's point as the battle's sprites are (lanes 96 px apart from y 280, build positions 65 px apart from x 75).
+/// greyscale copy to judge whether every kind reads by its outline alone. The characters' frames are placed as the
+/// battle places them: lanes 96 px apart from y 280, build positions 65 px apart from x 75, a frame's middle 18 px
+/// toward the figure's back and 4 px below its root, so the feet stand under the root.
 /// </summary>
 public static class BattleMock
 {
@@ -14,6 +15,8 @@ public static class BattleMock
     private const float LaneSpacing = 96;
     private const float FirstPositionX = 75;
     private const float PositionSpacing = 65;
+    private const float FrameFromRootX = 18;
+    private const float FrameBelowRoot = 4;
 
     private static readonly string[] Units = ["01", "02", "03", "04", "05", "06", "07", "08"];
     private static readonly string[] Enemies = ["01", "02", "03", "04", "05", "06", "07", "08", "09", "10"];
@@ -47,7 +50,7 @@ public static class BattleMock
                 var unit = Units[(lane * 3 + p + stage) % Units.Length];
                 var action = actions[(lane + p) % actions.Length];
                 Draw(canvas, Path.Combine(assetsRoot, $"Textures/Characters/Units/Unit_{unit}/{(p == 3 ? "Upgrade" : "Normal")}/{action}.png"),
-                    new SKPoint(FirstPositionX + p * PositionSpacing * 1.4f, y), Scale);
+                    new SKPoint(FirstPositionX + p * PositionSpacing * 1.4f + FrameFromRootX, y + FrameBelowRoot), Scale);
             }
 
             for (var z = 0; z < 3; z++)
@@ -55,7 +58,7 @@ public static class BattleMock
                 var enemy = Enemies[(lane * 2 + z + stage) % Enemies.Length];
                 var action = zombieActions[(lane + z) % zombieActions.Length];
                 Draw(canvas, Path.Combine(assetsRoot, $"Textures/Characters/Enemies/Enemy_{enemy}/{action}.png"),
-                    new SKPoint(620 + z * 190 + lane * 24, y), Scale);
+                    new SKPoint(620 + z * 190 + lane * 24 - FrameFromRootX, y + FrameBelowRoot), Scale);
             }
         }
 
