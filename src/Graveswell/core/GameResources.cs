@@ -169,6 +169,12 @@ public static class GameResources
 
     public static string EnemyFrames(string enemyId, string action) => $"Textures/Characters/Enemies/Enemy_{enemyId}/{action}";
 
+    /// <summary>What each zombie kind has a sound of its own for: coming in, attacking and dying.</summary>
+    public static readonly string[] EnemySoundMoments = ["spawn", "attack", "dead"];
+
+    /// <summary>A zombie kind's own sound name: "snd_enemy" + ID + "_spawn", "_attack" or "_dead".</summary>
+    public static string EnemySound(string enemyId, string moment) => $"snd_enemy{enemyId}_{moment}";
+
     public static string SkillIcon(string skillId) => $"Textures/Skills/Skill_{skillId}/Skill_{skillId}_Icon";
 
     public static string QuestIcon(string questId) => "Textures/Quests/quest_icon_" + questId;
@@ -254,6 +260,11 @@ public static class GameResources
             foreach (var action in EnemyActions)
             {
                 yield return new(EnemyFrames(id, action), ResourceKind.PictureFolder);
+            }
+
+            foreach (var moment in EnemySoundMoments)
+            {
+                yield return new(Sound(EnemySound(id, moment)), ResourceKind.Sound);
             }
         }
 

@@ -106,26 +106,9 @@ public sealed class BattleSounds : SoundSet
     }
 
     /// <summary>A zombie's last groan (pitch, two vowel formants, length) and a wet squish.</summary>
-    private static float[] ZombieDead(Rng rng, double pitch, double[] formants, double length)
-    {
-        var wobbleRate = rng.Range(5, 9);
-        var voice = Oscillator.Tone(
-            length + 0.2,
-            Wave.Saw,
-            t => Env.Glide(t, pitch * 1.3, pitch * 0.7, length) * (1 + 0.06 * Math.Sin(2 * Math.PI * wobbleRate * t)),
-            t => Env.Adsr(t, 0.06, 0.3, 0.7, 0.15, length));
-        var rough = Signal.Multiply(voice, t => 0.7 + 0.3 * Math.Sin(2 * Math.PI * 31 * t));
-        var groan = Signal.Mix(length + 0.4,
-            (Filter.Apply(rough, FilterMode.BandPass, t => formants[0] * Env.Glide(t, 1, 0.7, length), 5), 0, 1),
-            (Filter.Apply(rough, FilterMode.BandPass, t => formants[1] * Env.Glide(t, 1, 0.8, length), 6), 0, 0.6),
-            (Filter.LowPass(rough, 300), 0, 0.3));
-        var squish = Filter.Apply(
-            Noise.Burst(0.3, rng, NoiseColour.Pink, t => Env.Perc(t, 0.005, 0.06)),
-            FilterMode.BandPass,
-            t => Env.Glide(t, 1200, 300, 0.2),
-            2.0);
-        return Signal.Mix(length + 0.5, (groan, 0, 1), (squish, 0, 0.8), (Layers.Thump(90, 40, 0.08, 0.1), length * 0.8, 0.6));
-    }
+    private static float[] ZombieDead(Rng rng, double pitch, double[] formants, double length) => Signal.Mix(length + 0.5,
+        (ZombieVoice.Groan(rng, new ZombieThroat(pitch, formants[0], formants[1]), 1.3, 0.7, length), 0, 1),
+        (ZombieVoice.Collapse(rng, length * 0.8, 1), 0, 1));
 
     /// <summary>A heave, the rocks flying and cracking apart.</summary>
     private static float[] RockThrow(Rng rng)
@@ -150,14 +133,7 @@ public sealed class BattleSounds : SoundSet
             FilterMode.BandPass,
             t => 2500 + 800 * Math.Sin(2 * Math.PI * 3 * t),
             1.5);
-        var bubbles = new float[Signal.Samples(1.3)];
-        for (var i = 0; i < 22; i++)
-        {
-            var at = rng.Range(0, 1.0);
-            var f = rng.Range(250, 700);
-            Signal.Add(bubbles, Oscillator.Tone(0.08, Wave.Sine, t => Env.Glide(t, f, f * 2.2, 0.05), t => Env.Perc(t, 0.004, 0.015)), at, rng.Range(0.3, 0.7));
-        }
-
+        var bubbles = Layers.Bubbles(rng, 1.3, 22, 250, 700);
         return Signal.Mix(1.3, (hiss, 0, 0.5), (bubbles, 0, 0.8), (Layers.Thump(200, 80, 0.1, 0.08), 0, 0.5));
     }
 

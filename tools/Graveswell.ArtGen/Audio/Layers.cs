@@ -89,4 +89,33 @@ public static class Layers
 
         return Filter.HighPass(output, highPass);
     }
+
+    /// <summary><paramref name="count"/> bubbles popping at random in the first nine tenths of <paramref name="seconds"/>.</summary>
+    public static float[] Bubbles(Rng rng, double seconds, int count, double low, double high)
+    {
+        var output = new float[Signal.Samples(seconds)];
+        for (var i = 0; i < count; i++)
+        {
+            var f = rng.Range(low, high);
+            var pop = Oscillator.Tone(0.08, Wave.Sine, t => Env.Glide(t, f, f * 2.2, 0.05), t => Env.Perc(t, 0.004, 0.015));
+            Signal.Add(output, pop, rng.Range(0, seconds * 0.9), rng.Range(0.3, 0.7));
+        }
+
+        return output;
+    }
+
+    /// <summary>A sound ended within <paramref name="seconds"/>: its last two fifths fade out, so it stops before its kind repeats.</summary>
+    public static float[] Within(float[] sound, double seconds)
+    {
+        var length = Math.Min(sound.Length, Signal.Samples(seconds));
+        var output = sound[..length];
+        var fadeFrom = (int)(length * 0.6);
+        for (var i = fadeFrom; i < length; i++)
+        {
+            var k = (double)(i - fadeFrom) / (length - fadeFrom);
+            output[i] *= (float)(0.5 + 0.5 * Math.Cos(Math.PI * k));
+        }
+
+        return output;
+    }
 }

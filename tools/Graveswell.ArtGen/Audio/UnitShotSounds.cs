@@ -11,7 +11,16 @@ public sealed class UnitShotSounds : SoundSet
 {
     public override string Name => "sounds-unit-shots";
 
+    /// <summary>
+    /// The shortest time between two shots of a unit: its shot animation, 8 frames at 24 a second. Every shot ends
+    /// within it, so a unit firing as fast as it can never piles its shots on one another.
+    /// </summary>
+    private const double FastestRepeat = 8 / 24.0;
+
     protected override IEnumerable<(string Path, Func<Rng, float[]> Make)> Sounds() =>
+        Recipes().Select(r => (r.Path, (Func<Rng, float[]>)(rng => Layers.Within(r.Make(rng), FastestRepeat))));
+
+    private static IEnumerable<(string Path, Func<Rng, float[]> Make)> Recipes() =>
     [
         (Shot("01"), rng => Gunshot(rng, new(190, 4500, 0.03, 0.1))),
         (Upgraded("01"), rng => Gunshot(rng, new(150, 3800, 0.045, 0.16, Crack: 0.8))),
