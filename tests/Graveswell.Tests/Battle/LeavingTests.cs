@@ -1,6 +1,7 @@
 using System.Globalization;
 using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Platform.Core;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using static Graveswell.Tests.Battle.BattleWorld;
@@ -23,6 +24,13 @@ public sealed class LeavingTests
         Assert.Equal(2, Master.LevelData!.currentLevel);
         Assert.Equal(SceneNames.Play, world.Engine.Scenes.ActiveScene);
         Assert.Equal(1, world.Engine.Time.TimeScale);
+
+        // The new battle's title waits for the doors to open.
+        world.Run(0.4f);
+        Assert.NotNull(world.Engine.FindComponent<Transition>());
+        Assert.Null(world.Engine.Find("LevelTitle"));
+        world.Host.RunUntil(() => world.Engine.Find("LevelTitle") is not null, 60);
+        Assert.Null(world.Engine.FindComponent<Transition>());
     }
 
     [Fact]

@@ -59,7 +59,10 @@ public sealed partial class LevelCompleteDialog : DialogController
     /// <summary>This victory completed the last normal level for the first time, which opens hard mode.</summary>
     public bool isHardModeJustUnlocked;
 
-    /// <summary>How far the rating decides: below 20 % of the allowed losses three stars, below 45 % two, else one.</summary>
+    /// <summary>
+    /// The rating of a victory by the share of the allowed losses: under 20 % three stars, under 45 % two, else one; a
+    /// level that allows no loss rates one.
+    /// </summary>
     public static int RateStars(int unitsDead, int numberOfUnitsAllowedDead)
     {
         if (numberOfUnitsAllowedDead == 0)
