@@ -20,10 +20,10 @@ public class LevelDataControllerTests
     public static TheoryData<int, GameDifficult, float[][]> AdjustedTimes => new()
     {
         { 8, GameDifficult.Normal, [[6.4f, 6.6f], [6.4f, 5.2f], [6.4f, 5.2f, 5.7f], [6.4f, 4.9f, 5.9f, 6.7f]] },
-        { 15, GameDifficult.Normal, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f], [5.7f, 5.3f + 1f, 5.5f + 1f]] },
+        { 15, GameDifficult.Normal, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f], [5.7f, 5.3f + 1f, 5.5f + 1f, 4f + 1f]] },
         { 19, GameDifficult.Normal, [[5.4f, 5.8f], [5.4f], [5.4f, 5.8f], [5.4f], [5.4f, 5.3f + 1f], [5.4f, 5.3f + 1f, 3.9f + 1f, 6.1f + 1f]] },
         { 8, GameDifficult.Hard, [[6.4f, 6.6f], [6.4f, 5.2f], [6.4f, 5.2f, 5.7f - 1.5f], [6.4f, 4.9f, 5.9f - 1.5f, 6.7f - 1.5f]] },
-        { 15, GameDifficult.Hard, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f - 1.5f], [5.7f, 5.3f, 5.5f]] },
+        { 15, GameDifficult.Hard, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f - 1.5f], [5.7f, 5.3f, 5.5f, 4f]] },
         { 19, GameDifficult.Hard, [[5.4f, 5.8f], [5.4f], [5.4f, 5.8f], [5.4f], [5.4f, 5.3f], [5.4f, 5.3f, 3.9f, 6.1f]] },
     };
 
