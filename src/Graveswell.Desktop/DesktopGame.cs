@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private MouseButtonEvents? _buttons;
     private KeyboardState _previousKeyboard;
     private int? _previousWheel;
+    private MouseState _previousMouse;
     private bool _paused;
     private bool _screenshotDue;
     private bool _resizing;
@@ -65,7 +66,7 @@ public sealed class DesktopGame : Game
 
         // Button events, not polling: a tap shorter than a frame still reaches the game as one click.
         _buttons = MouseButtonEvents.TryWatch(
-            (point, down) => _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), out var failure);
+            (point, down) => _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), _engine.Input.PressSecondary, out var failure);
         if (failure is not null)
         {
             _engine.Log.Warning($"mouse button events are not available ({failure}); the button is read once a frame, so very quick taps can be missed");
@@ -132,6 +133,10 @@ public sealed class DesktopGame : Game
         if (_buttons is null)
         {
             _engine.Input.SetPointer(pointer, mouse.LeftButton == ButtonState.Pressed);
+            if (mouse.RightButton == ButtonState.Pressed && _previousMouse.RightButton != ButtonState.Pressed)
+            {
+                _engine.Input.PressSecondary();
+            }
         }
         else
         {
@@ -145,6 +150,7 @@ public sealed class DesktopGame : Game
         }
 
         _previousWheel = mouse.ScrollWheelValue;
+        _previousMouse = mouse;
 
         var keyboard = Keyboard.GetState();
         var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 namespace Graveswell.Desktop.Input;
 
 /// <summary>
-/// The left mouse button's presses and releases as the window system reports them, one by one and in order.
+/// The mouse buttons' presses and releases as the window system reports them, one by one and in order.
 /// Reading the button once a frame misses a press and release that both fall between two frames (a touchpad tap),
 /// so the window's event stream is watched instead: SDL calls back for each event as it is queued, on the thread
 /// that pumps the events (the game's own, inside MonoGame's frame loop).
@@ -16,14 +16,17 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
+    private const byte RightButton = 3;
 
     private readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void> _removeWatch;
     private readonly Action<Point, bool> _onLeftButton;
+    private readonly Action _onRightClick;
     private GCHandle _self;
 
-    private MouseButtonEvents(nint library, Action<Point, bool> onLeftButton)
+    private MouseButtonEvents(nint library, Action<Point, bool> onLeftButton, Action onRightClick)
     {
         _onLeftButton = onLeftButton;
+        _onRightClick = onRightClick;
         _removeWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)
             NativeLibrary.GetExport(library, "SDL_DelEventWatch");
         var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)
@@ -34,9 +37,10 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
 
     /// <summary>
     /// Starts watching, calling <paramref name="onLeftButton"/> with the window point and whether the button went
-    /// down; null with the reason when the window system's library cannot be reached.
+    /// down, and <paramref name="onRightClick"/> when the right button goes down; null with the reason when the window
+    /// system's library cannot be reached.
     /// </summary>
-    public static MouseButtonEvents? TryWatch(Action<Point, bool> onLeftButton, out string? failure)
+    public static MouseButtonEvents? TryWatch(Action<Point, bool> onLeftButton, Action onRightClick, out string? failure)
     {
         failure = null;
         if (!NativeLibrary.TryLoad(LibraryName, Assembly.GetExecutingAssembly(), null, out var library))
@@ -47,7 +51,7 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
 
         try
         {
-            return new MouseButtonEvents(library, onLeftButton);
+            return new MouseButtonEvents(library, onLeftButton, onRightClick);
         }
         catch (EntryPointNotFoundException e)
         {
@@ -79,11 +83,20 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     private static int OnEvent(nint self, nint sdlEvent)
     {
         var type = *(uint*)sdlEvent;
-        if ((type == MouseButtonDown || type == MouseButtonUp) && *((byte*)sdlEvent + 16) == LeftButton &&
-            GCHandle.FromIntPtr(self).Target is MouseButtonEvents watcher)
+        if ((type != MouseButtonDown && type != MouseButtonUp) || GCHandle.FromIntPtr(self).Target is not MouseButtonEvents watcher)
+        {
+            return 1;
+        }
+
+        var button = *((byte*)sdlEvent + 16);
+        if (button == LeftButton)
         {
             var position = new Point(*(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
             watcher._onLeftButton(position, type == MouseButtonDown);
+        }
+        else if (button == RightButton && type == MouseButtonDown)
+        {
+            watcher._onRightClick();
         }
 
         return 1;

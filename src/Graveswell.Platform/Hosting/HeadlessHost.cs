@@ -96,6 +96,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A click of the second (right) button where the pointer is, seen by the next frame.</summary>
+    public void RightClick()
+    {
+        Engine.Input.PressSecondary();
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Engine.Input.SetKey(key, down: true);

@@ -23,6 +23,7 @@ public sealed class PointerInput
     private bool _down;
     private bool _wasDown;
     private float _rawScroll;
+    private bool _queuedSecondary;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -35,6 +36,9 @@ public sealed class PointerInput
     /// <summary>The pointer came up this frame.</summary>
     public bool PointerReleased => !_down && _wasDown;
 
+    /// <summary>The second (right) button was clicked this frame: the desktop's way to cancel what the first button picked.</summary>
+    public bool SecondaryPressed { get; private set; }
+
     /// <summary>Mouse-wheel notches turned this frame: positive away from the player (up), negative towards.</summary>
     public float ScrollDelta { get; private set; }
 
@@ -43,6 +47,20 @@ public sealed class PointerInput
     public bool GetKeyDown(Key key) => _keys.Contains(key) && !_previousKeys.Contains(key);
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+
+    /// <summary>A key that went down this frame, if any (the key a player presses to bind it).</summary>
+    public Key? AnyKeyDown()
+    {
+        foreach (var key in _keys)
+        {
+            if (!_previousKeys.Contains(key))
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// Host side: where the pointer is and whether its button is down. A change of the button is kept, with the
@@ -74,6 +92,9 @@ public sealed class PointerInput
     /// <summary>Host side: the button goes down or up where the pointer was last put (not where the last frame saw it).</summary>
     public void SetPointerDown(bool down) => SetPointer(_rawPosition, down);
 
+    /// <summary>Host side: the second button went down; the next frame sees one click of it.</summary>
+    public void PressSecondary() => _queuedSecondary = true;
+
     /// <summary>Host side: the key's state; a press and release between two frames still counts as one press.</summary>
     public void SetKey(Key key, bool down)
     {
@@ -102,6 +123,8 @@ public sealed class PointerInput
             PointerPosition = _rawPosition;
         }
 
+        SecondaryPressed = _queuedSecondary;
+        _queuedSecondary = false;
         ScrollDelta = _rawScroll;
         _rawScroll = 0;
 

@@ -7,6 +7,24 @@ namespace Graveswell.Battle;
 /// <summary>The battle's unit bar: one card per unit, locked below the unit's level.</summary>
 public partial class GameplayController
 {
+    /// <summary>The unit bar's cards in bar order: the order of their keys.</summary>
+    public readonly List<UnitSelect> unitCards = [];
+
+    /// <summary>Whether a unit is in hand, held or picked.</summary>
+    public bool IsPicking => unitCards.Exists(c => c.Exists() && c.isSelected);
+
+    /// <summary>Every unit in hand goes back, unplaced and unpaid.</summary>
+    public void CancelPicks()
+    {
+        foreach (var card in unitCards)
+        {
+            if (card.Exists())
+            {
+                card.CancelPick();
+            }
+        }
+    }
+
     /// <summary>A card for every unit definition, in definition order, under "UnitSelectGrid".</summary>
     private void BuildUnitCards()
     {
@@ -29,6 +47,8 @@ public partial class GameplayController
 
             card.unitData = unit;
             card.isLock = level < unit.UnlockAtLevel;
+            card.barIndex = unitCards.Count;
+            unitCards.Add(card);
             card.SetInfo();
         }
 

@@ -1,4 +1,5 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.UI;
@@ -14,12 +15,17 @@ public partial class GameplayController
     public const float FillEnergyShowTime = 0.5f;
     public const string ReplaySceneArgument = "ReplayScene";
 
-    /// <summary>Flips the speed between 1 and 2.</summary>
+    /// <summary>Flips the speed between 1 and 2; the choice is remembered for the next battle when the player keeps it.</summary>
     public void ChangeGameSpeed()
     {
         currentTimeScale = currentTimeScale == 1 ? 2 : 1;
         Time.TimeScale = currentTimeScale;
+        Engine.Settings.SetInt(PlayerSettings.BattleSpeedKey, (int)currentTimeScale);
+        Engine.Settings.Save();
     }
+
+    /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
+    public static bool IsDevShortcut(Key key) => Graveswell.GameSetup.Launch.Dev && key is Key.Space or Key.L;
 
     public void PauseGame() => Time.TimeScale = 0;
 

@@ -81,6 +81,7 @@ public partial class GameplayController : Component
 
     protected override void Start()
     {
+        currentTimeScale = PlayerSettings.StartingSpeed(Engine.Settings);
         Time.TimeScale = currentTimeScale;
         BuildUnitCards();
         gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;

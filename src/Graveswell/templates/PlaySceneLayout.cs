@@ -51,6 +51,7 @@ public sealed class PlaySceneLayout : ITemplateSet
         referee.StartOrder = RefereeStart;
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
+        hud.GameObject.AddComponent<BattleKeys>();
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>

@@ -48,6 +48,10 @@ public sealed class UnitCardTemplate : ITemplateSet
             Fonts.Display, WidgetDepth + 1);
         label.EffectSize = 3;
 
+        // The card's key, in the plate's top-left corner over the portrait.
+        var key = Node(engine, UnitSelect.KeyLabelName, root, Layer, new Vector2(-38, 52));
+        Text(key, string.Empty, 30, Color.White, Fonts.Display, WidgetDepth + 2).EffectSize = 4;
+
         var countdown = Node(engine, UnitSelect.CountdownName, root, Layer);
         var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
         overlay.FillMethod = FillMethod.Vertical;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
@@ -13,7 +14,9 @@ namespace Graveswell.Battle;
 /// <summary>
 /// One card of the battle's unit bar. Pressing an unlocked, affordable card that is not cooling down starts a drag of
 /// a new unit; releasing it on a free build position places it there, takes its price and cools the card down.
-/// Released anywhere else, the unit is given back without cost.
+/// Released anywhere else, the unit is given back without cost. A click on the card (released where it was pressed)
+/// or the card's key picks the unit instead: it follows the pointer until a click on a free position places it, and
+/// a second click on the card, the right button or Escape puts it back, unpaid.
 /// </summary>
 public class UnitSelect : Component
 {
@@ -23,6 +26,7 @@ public class UnitSelect : Component
     public const string PriceLabelName = "PriceLabel";
     public const string CountdownName = "BGCountdown";
     public const string BlockName = "BlockByEnemy";
+    public const string KeyLabelName = "KeyLabel";
 
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
@@ -53,6 +57,12 @@ public class UnitSelect : Component
     public ImageWidget? countdown;
     public GameObject? blockByZombie;
     public bool isDoingTutorialBuildUnit;
+
+    /// <summary>The unit in hand was picked by a click or a key, not held: it follows the pointer until a click places it.</summary>
+    public bool isPicked;
+
+    /// <summary>The card's place in the bar, which names its key.</summary>
+    public int barIndex;
 
     /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
     public void SetInfo()
@@ -97,6 +107,7 @@ public class UnitSelect : Component
             priceRoot?.SetActive(false);
         }
 
+        ShowKey();
         InvokeRepeating(CheckCanSelect, CheckInterval, CheckInterval);
         AddEvent();
     }
@@ -161,34 +172,122 @@ public class UnitSelect : Component
         }
     }
 
-    /// <summary>The card is pressed: a drag starts when the card can be used and the battle runs (or the first-battle tutorial leads).</summary>
+    /// <summary>
+    /// The card is pressed: a drag starts when the card can be used and the battle runs (or the first-battle tutorial
+    /// leads). Pressed again while its unit is picked, it takes the unit back.
+    /// </summary>
     public void OnTouchIn()
     {
-        if (isLock)
+        if (isSelected)
+        {
+            if (isPicked)
+            {
+                CancelPick();
+            }
+
+            return;
+        }
+
+        TryTakeUnit();
+    }
+
+    /// <summary>The card's key: picks the unit as a click on the card would, or puts a picked one back.</summary>
+    public void PickByKey()
+    {
+        if (isSelected)
+        {
+            CancelPick();
+            return;
+        }
+
+        if (TryTakeUnit())
+        {
+            isPicked = true;
+        }
+    }
+
+    /// <summary>The unit in hand goes back unplaced and unpaid.</summary>
+    public void CancelPick()
+    {
+        if (!isSelected)
         {
             return;
+        }
+
+        if (unit.Exists())
+        {
+            Destroy(unit);
         }
 
         if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
         {
+            Master.Tutorial.GoToPreviousStep(CardStep);
+        }
+
+        EndSelection();
+    }
+
+    /// <summary>Takes a unit in hand when the card can be used; any other card's unit goes back first.</summary>
+    private bool TryTakeUnit()
+    {
+        if (isLock)
+        {
+            return false;
+        }
+
+        if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
+        {
+            Master.Gameplay?.CancelPicks();
             Master.Tutorial.GoToNextStep(PressedStep);
             Master.WaitAndDo(TutorialHintDelay, ShowDragHint, this, false);
             CreateUnit();
-            return;
+            return isSelected;
         }
 
-        if (isCanSelect && Master.isGameStart)
+        if (!isCanSelect || !Master.isGameStart)
         {
-            CreateUnit();
+            return false;
+        }
+
+        Master.Gameplay?.CancelPicks();
+        CreateUnit();
+        return isSelected;
+    }
+
+    /// <summary>The first battle's tutorial points on to the build positions while the unit is still in hand.</summary>
+    private void ShowDragHint()
+    {
+        if (isSelected && Master.Tutorial.Exists())
+        {
+            Master.Tutorial.CheckAndContinueNextStepTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay, DragHintStep);
         }
     }
 
-    /// <summary>The first battle's tutorial points on to the build positions while the finger still holds the unit.</summary>
-    private static void ShowDragHint()
+    /// <summary>A picked unit follows the pointer without a button held, and the position under it lights up.</summary>
+    protected override void Update()
     {
-        if (Master.Touch.Exists() && Master.Touch.isTouching && Master.Tutorial.Exists())
+        if (!isPicked || !unit.Exists() || !Master.Touch.Exists() || Master.Touch.isTouching)
         {
-            Master.Tutorial.CheckAndContinueNextStepTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay, DragHintStep);
+            return;
+        }
+
+        Master.Touch.GetGameObjectAtMousePosition();
+        unit.Transform.Position = Master.Touch.mousePositionGameplay;
+        Master.Lane?.ChangeColorPosition();
+    }
+
+    /// <summary>The card's key written in its corner; a locked card shows none.</summary>
+    private void ShowKey()
+    {
+        if (Child(KeyLabelName)?.GetComponent<Label>() is not { } label)
+        {
+            return;
+        }
+
+        label.GameObject.SetActive(!isLock && barIndex < KeyBindings.UnitKeys);
+        if (barIndex < KeyBindings.UnitKeys)
+        {
+            label.Text = KeyBindings.KeyOf(Engine.Settings, KeyBindings.UnitCard(barIndex)).DisplayName();
         }
     }
 
@@ -224,7 +323,10 @@ public class UnitSelect : Component
         Master.Lane?.ChangeColorPosition();
     }
 
-    /// <summary>The release: on a free build position the unit is placed and paid for; anywhere else it is given back.</summary>
+    /// <summary>
+    /// The release: on a free build position the unit is placed and paid for. Released on its own card it was a
+    /// click, and the unit stays picked; a picked unit released elsewhere stays in hand; a dragged one is given back.
+    /// </summary>
     public void OnTouchUp()
     {
         if (!isSelected)
@@ -232,35 +334,37 @@ public class UnitSelect : Component
             return;
         }
 
-        var placed = false;
-        if (unit.Exists() && Master.Touch.Exists())
+        var touch = Master.Touch;
+        if (unit.Exists() && touch.Exists())
         {
-            foreach (var touched in Master.Touch.listGameObjectsAtMousePosition)
+            foreach (var touched in touch.listGameObjectsAtMousePosition)
             {
                 if (touched.CompareTag(LaneController.PositionTag) && LaneOf(touched) is { } lane)
                 {
                     Place(touched, lane);
-                    placed = true;
-                    break;
+                    EndSelection();
+                    return;
                 }
             }
+
+            if (!isPicked && touch.listGameObjectsAtMousePosition.Contains(GameObject))
+            {
+                isPicked = true;
+                return;
+            }
         }
 
-        if (!placed)
+        if (!isPicked || !unit.Exists())
         {
-            if (unit.Exists())
-            {
-                Destroy(unit);
-            }
-
-            if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
-            {
-                Master.Tutorial.GoToPreviousStep(CardStep);
-            }
+            CancelPick();
         }
+    }
 
+    private void EndSelection()
+    {
         unit = null;
         isSelected = false;
+        isPicked = false;
         Master.Lane?.HideUnitPosition();
     }
 

@@ -62,14 +62,20 @@ public partial class UIControllerGameplay : UIController
         }
 
         Master.Gameplay.ChangeGameSpeed();
-        if (changeSpeedButton.Exists())
+        ShowSpeed();
+    }
+
+    /// <summary>The speed button shows the speed it would switch to.</summary>
+    private void ShowSpeed()
+    {
+        if (changeSpeedButton.Exists() && Master.Gameplay.Exists())
         {
             changeSpeedButton.Texture = Engine.Resources.LoadTexture(
                 Master.Gameplay.currentTimeScale == 2 ? GameResources.SpeedX1 : GameResources.SpeedX2);
         }
     }
 
-    /// <summary>The pause button (and Escape): pauses the battle under the pause dialog.</summary>
+    /// <summary>The pause button (and its key): pauses the battle under the pause dialog.</summary>
     public void PauseButton_OnClick()
     {
         if (Master.isLevelComplete || Dialog.listDialogShowing.Exists(d => d.Exists()))
@@ -150,6 +156,7 @@ public partial class UIControllerGameplay : UIController
     private void PauseUnder(string dialogName, string[]? arguments)
     {
         var referee = Master.Gameplay;
+        referee?.CancelPicks();
         referee?.PauseGame();
         if (ShowDialog(dialogName, PauseShowTime, arguments, null, null, DialogController.ShowDialogType.FromTop, true, false, true) is null)
         {
@@ -173,6 +180,7 @@ public partial class UIControllerGameplay : UIController
         }
 
         SetBoostEXP();
+        ShowSpeed();
         removeUnitButtonMain?.SetActive(CurrentLevel > 1);
         if (Master.Touch.Exists())
         {
@@ -200,10 +208,6 @@ public partial class UIControllerGameplay : UIController
         }
 
         UpdateProgress();
-        if (Engine.Input.GetKeyDown(Platform.Input.Key.Escape))
-        {
-            PauseButton_OnClick();
-        }
     }
 
     /// <summary>The progress bar rises toward the share of spawned sequences at half a bar per game second.</summary>
