@@ -62,7 +62,8 @@ internal static class Exterior
         dome.Close();
         Draw.Slab(c, dome, UiColors.Steel, Scenery.Line, 8);
         var glow = sunrise ? new SKColor(120, 150, 180) : new SKColor(255, 226, 120);
-        for (var x = 360f; x < 860; x += 70)
+        // Eight columns centred on the wall, so the last one keeps its frame inside the wall's edge.
+        for (var x = 359f; x < 860; x += 66)
         {
             using var window = Draw.RoundRect(SKRect.Create(x, 370, 40, 34), 4);
             Draw.Well(c, window, glow, Scenery.Line, 4);

@@ -149,9 +149,7 @@ internal static class Props
         using var stabilizer = Fx.Oval(left + w * 0.12f, cy - h * 0.02f, w * 0.11f, h * 0.08f);
         Style.Shape(c, stabilizer, Style.Darken(PlaneBody, 0.15f), outline * 0.8f);
 
-        Fx.Disc(c, cx - w * 0.2f, cy + h * 0.02f, h * 0.15f, Style.Outline);
-        Fx.Disc(c, cx - w * 0.2f, cy + h * 0.02f, h * 0.12f, SKColors.White);
-        Fx.Disc(c, cx - w * 0.2f, cy + h * 0.02f, h * 0.065f, new SKColor(210, 56, 48));
+        SquadBadge(c, cx - w * 0.2f, cy + h * 0.02f, h * 0.15f, outline);
 
         using var nearWing = new SKPath();
         nearWing.MoveTo(cx + w * 0.1f, cy + h * 0.04f);
@@ -171,6 +169,18 @@ internal static class Props
         Fx.Flat(c, blur, SKColors.White.WithAlpha(80));
         using var blades = Fx.RoundRect(new SKRect(hubX - w * 0.008f, cy + h * 0.02f - blade, hubX + w * 0.022f, cy + h * 0.02f + blade), w * 0.01f);
         Style.Shape(c, blades, new SKColor(70, 60, 56), outline * 0.6f);
+    }
+
+    /// <summary>The squad's own mark on the fuselage: a hazard-yellow plate with a dark chevron, no flag's colours.</summary>
+    private static void SquadBadge(SKCanvas c, float cx, float cy, float r, float outline)
+    {
+        using var plate = Fx.RoundRect(new SKRect(cx - r, cy - r * 0.8f, cx + r, cy + r * 0.8f), r * 0.3f);
+        Style.Shape(c, plate, Hazard, outline * 0.6f);
+        using var chevron = new SKPath();
+        chevron.MoveTo(cx - r * 0.6f, cy - r * 0.35f);
+        chevron.LineTo(cx, cy + r * 0.25f);
+        chevron.LineTo(cx + r * 0.6f, cy - r * 0.35f);
+        Fx.Stroke(c, chevron, Style.Outline, r * 0.3f);
     }
 
     public static void Snowflake(SKCanvas c, float cx, float cy, float r, SKColor color, float width)

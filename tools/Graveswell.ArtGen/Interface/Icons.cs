@@ -341,21 +341,6 @@ internal static class Icons
         Draw.Hazard(c, cloth, 9, o);
     }
 
-    public static void Bomb(SKCanvas c, float o)
-    {
-        using var body = Draw.Circle(46, 58, 34);
-        Draw.Glossy(c, body, UiColors.Slate, o, 0.35f);
-        using var cap = Draw.RoundRect(SKRect.Create(52, 16, 22, 18), 4);
-        c.Save();
-        c.RotateDegrees(35, 63, 25);
-        Style.Shape(c, cap, UiColors.Metal, o);
-        c.Restore();
-        using var fuse = Shapes.Polyline(4, 70, 20, 80, 10, 88, 12);
-        Draw.Fill(c, fuse, Style.Outline);
-        using var spark = Shapes.Star(88, 10, 10, 0.45f, 6);
-        Style.Shape(c, spark, UiColors.Ember, o * 0.7f);
-    }
-
     public static void Snowflake(SKCanvas c, float o)
     {
         var parts = new List<SKPath>();
@@ -373,22 +358,6 @@ internal static class Icons
 
         using var flake = Shapes.Union([.. parts]);
         Style.Shape(c, flake, UiColors.Ice, o);
-    }
-
-    public static void Plane(SKCanvas c, float o)
-    {
-        c.Save();
-        c.RotateDegrees(-35, 50, 50);
-        using var wings = Draw.Poly(44, 40, 56, 40, 90, 60, 90, 68, 56, 60, 44, 60, 10, 68, 10, 60);
-        Style.Shape(c, wings, UiColors.Steel, o);
-        using var tail = Draw.Poly(44, 80, 56, 80, 70, 92, 30, 92);
-        Style.Shape(c, tail, UiColors.Steel, o);
-        using var body = new SKPath();
-        body.AddRoundRect(SKRect.Create(40, 6, 20, 86), 10, 14);
-        Style.Shape(c, body, UiColors.Metal, o);
-        using var cockpit = Draw.RoundRect(SKRect.Create(44, 16, 12, 16), 6);
-        Draw.Fill(c, cockpit, UiColors.Gem);
-        c.Restore();
     }
 
     public static void StarTrio(SKCanvas c, float o)

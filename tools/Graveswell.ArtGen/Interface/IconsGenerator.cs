@@ -1,4 +1,5 @@
 using Graveswell.ArtGen.Core;
+using Graveswell.ArtGen.Effects;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Interface;
@@ -49,7 +50,7 @@ public sealed class IconsGenerator : IAssetGenerator
 
         var quests = new IconPicture.Symbol[]
         {
-            (c, o) => Icons.Skull(c, o, UiColors.Paper), Icons.Flag, Icons.Bomb, Icons.Snowflake, Icons.Plane,
+            (c, o) => Icons.Skull(c, o, UiColors.Paper), Icons.Flag, Mine, Icons.Snowflake, Plane,
             Icons.StarTrio, Icons.Share, Icons.GemTrio,
             (c, o) => { Icons.StarCurrency(c, o); Icons.PlusBadge(c, o, 76, 76, 18); }, Icons.EnergyCurrency,
         };
@@ -65,6 +66,17 @@ public sealed class IconsGenerator : IAssetGenerator
             IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/gem_pack_{pack:00}", 128, (c, o) => Pile(c, o, count, Gem));
             IconPicture.Write(writer, $"Textures/UI/Menu/ProductsIcon/star_pack_{pack:00}", 128, (c, o) => Pile(c, o, count, Star));
         }
+    }
+
+    /// <summary>The skill's own disc mine and propeller plane, so the quests show what the battle shows.</summary>
+    private static void Mine(SKCanvas canvas, float outline) => Props.Mine(canvas, 50, 74, 96, lit: true, outline);
+
+    private static void Plane(SKCanvas canvas, float outline)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(-20, 50, 50);
+        Props.Airplane(canvas, 50, 52, 100, 0.6f, outline);
+        canvas.Restore();
     }
 
     private static void NewEnemy(SKCanvas canvas, float outline)

@@ -52,10 +52,14 @@ public sealed class KitGenerator : IAssetGenerator
             using var face = Draw.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
             Draw.Slab(c, face, new SKColor(236, 240, 244), 3, 5);
         });
-        Picture.Write(writer, "Textures/UI/Panels/panel_header", 256, 72, c =>
+        // As tall as the dialogs draw it, so the nine-slice stretches only its plain middle; dark, so the white
+        // title reads without its outline, with a hazard-yellow trim.
+        Picture.Write(writer, "Textures/UI/Panels/panel_header", 256, 84, c =>
         {
-            using var ribbon = Draw.RoundRect(SKRect.Create(4, 6, 248, 60), 18);
-            Draw.Slab(c, ribbon, UiColors.Hazard, 4, 7);
+            using var ribbon = Draw.RoundRect(SKRect.Create(4, 5, 248, 74), 20);
+            Draw.Slab(c, ribbon, UiColors.Slate, 4, 6);
+            using var trim = Draw.RoundRect(SKRect.Create(11, 11, 232, 60), 14);
+            Draw.Stroke(c, trim, UiColors.Hazard, 4);
         });
         Picture.Write(writer, "Textures/UI/Panels/dim", 16, 16, c => c.Clear(new SKColor(10, 12, 18, 170)));
     }
