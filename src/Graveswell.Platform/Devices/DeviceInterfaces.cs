@@ -1,14 +1,24 @@
 namespace Graveswell.Platform.Devices;
 
-/// <summary>App-store purchasing: initialise with product IDs, buy, restore, with completion and failure callbacks.</summary>
+/// <summary>
+/// App-store purchasing: initialise with product IDs (all consumable), buy, restore, with completion and failure
+/// callbacks on the main thread. A completed purchase is consumed by the store once its callback has run.
+/// </summary>
 public interface IAppStore
 {
     bool IsInitialized { get; }
 
+    /// <summary>Registers the products; <paramref name="onFailed"/> gets the reason the store could not start.</summary>
     void Initialize(IReadOnlyList<string> productIds, Action onReady, Action<string> onFailed);
 
+    /// <summary>
+    /// Starts a purchase. <paramref name="onPurchased"/> gets the ID of the product whose purchase completed;
+    /// <paramref name="onFailed"/> gets the product ID and the reason, also when the store does not list the
+    /// product or cannot sell it.
+    /// </summary>
     void Buy(string productId, Action<string> onPurchased, Action<string, string> onFailed);
 
+    /// <summary>Asks the store to restore earlier purchases; <paramref name="onRestored"/> gets each restored product ID.</summary>
     void Restore(Action<string> onRestored, Action<string> onFailed);
 }
 
@@ -28,7 +38,11 @@ public interface ISocialNetwork
 {
     bool IsLoggedIn { get; }
 
-    void Initialize(Action onReady);
+    /// <summary>
+    /// Starts the client. <paramref name="onGameHidden"/> runs with true when the client's own screens cover the
+    /// game and with false when the game shows again.
+    /// </summary>
+    void Initialize(Action onReady, Action<bool> onGameHidden);
 
     void LogIn(IReadOnlyList<string> readPermissions, Action<bool> onResult);
 

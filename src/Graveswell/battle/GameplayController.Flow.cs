@@ -27,7 +27,12 @@ public partial class GameplayController
     /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
     public static bool IsDevShortcut(Key key) => Graveswell.GameSetup.Launch.Dev && key is Key.Space or Key.L;
 
-    public void PauseGame() => Time.TimeScale = 0;
+    /// <summary>Stops the battle; a paused battle is where an advertisement may show, when one is ready.</summary>
+    public void PauseGame()
+    {
+        Time.TimeScale = 0;
+        Master.Ads?.ShowAdIfReady();
+    }
 
     public void ResumeGame() => Time.TimeScale = currentTimeScale;
 
@@ -136,6 +141,8 @@ public partial class GameplayController
             Master.UI.ShowDialog(UIController.Dialog.ListDialogs.LevelCompleteDialog, ResultShowTime, null, null, null,
                 DialogController.ShowDialogType.FromTop, true, false, true);
         }
+
+        Master.Ads?.ShowAdIfReady();
     }
 
     /// <summary>The door transition, with the scene change behind it at normal speed.</summary>

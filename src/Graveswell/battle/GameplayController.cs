@@ -193,9 +193,9 @@ public partial class GameplayController : Component
         }
     }
 
-    /// <summary>Adds a shot's experience to its unit's total for the result.</summary>
+    /// <summary>Adds a shot's experience, multiplied by a running boost, to its unit's total for the result.</summary>
     public void UnitGetExp(string unitID, float exp) =>
-        expOfUnits[unitID] = expOfUnits.GetValueOrDefault(unitID) + exp;
+        expOfUnits[unitID] = expOfUnits.GetValueOrDefault(unitID) + exp * BoostEXPController.Multiplier;
 
     public const string EnemyTag = "Enemy";
 

@@ -137,5 +137,6 @@ public class ScientistController : Component
         }
 
         Destroy(GameObject);
+        Master.Ads?.ShowAdIfReady();
     }
 }

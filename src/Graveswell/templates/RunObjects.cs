@@ -28,6 +28,9 @@ public static class RunObjects
         engine.CreateObject("EnemyData").AddComponent<EnemyDataController>();
         engine.CreateObject("SkillData").AddComponent<SkillDataController>();
         engine.CreateObject("Social").AddComponent<FacebookController>();
+        engine.CreateObject("ProductData").AddComponent<ProductDataController>();
+        engine.CreateObject("IAP").AddComponent<IAPController>();
+        engine.CreateObject("Ads").AddComponent<AdsManager>();
         engine.CreateObject("Stats").AddComponent<StatsController>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
@@ -17,10 +18,10 @@ internal sealed class DataWorld : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
-    public DataWorld(string? assetsRoot = null)
+    public DataWorld(string? assetsRoot = null, IAdvertisements? ads = null, ISocialNetwork? social = null)
     {
         Host = new HeadlessHost(
-            assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start, devices: Notifications.Services(new Log()));
+            assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start, devices: Notifications.Services(new Log(), ads, social));
         Host.Engine.CreateObject("Master").AddComponent<Master>();
     }
 

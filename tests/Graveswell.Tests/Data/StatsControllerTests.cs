@@ -7,7 +7,7 @@ namespace Graveswell.Tests.Data;
 
 public class StatsControllerTests
 {
-    private const string FullEnergyText = "Your Energies are fully charged. Let kill all the zombies!";
+    private const string FullEnergyText = PushNotificationController.FullEnergyText;
 
     [Fact]
     public void A_new_player_starts_with_full_energy_and_no_currencies()
@@ -228,7 +228,7 @@ public class StatsControllerTests
         world.Host.Step();
 
         Assert.True(world.Host.Log.Contains("Set Notification: 0 | " + delay + " | Graveswell | " + FullEnergyText));
-        var pending = Assert.Single(world.Notifications.Pending);
+        var pending = Assert.Single(world.Notifications.Pending, n => n.Id == 0);
         Assert.Equal(
             (0, TimeSpan.FromSeconds(delay), "Graveswell", FullEnergyText, "snd_fullenergynotification", Color.FromBytes(2, 199, 0), true, false),
             (pending.Id, pending.Delay, pending.Title, pending.Text, pending.Sound, pending.AccentColor, pending.Vibrate, pending.ShowInForeground));

@@ -12,11 +12,11 @@ internal sealed class RecordingNotifications : ILocalNotifications
 
     public int Cancels { get; private set; }
 
-    /// <summary>Offline device services with these notifications.</summary>
-    public DeviceServices Services(Log log)
+    /// <summary>Offline device services with these notifications, and advertisements or a social network if given.</summary>
+    public DeviceServices Services(Log log, IAdvertisements? ads = null, ISocialNetwork? social = null)
     {
         var offline = DeviceServices.Offline(log);
-        return new DeviceServices { Shell = offline.Shell, Web = offline.Web, Notifications = this };
+        return new DeviceServices { Shell = offline.Shell, Web = offline.Web, Notifications = this, Ads = ads, Social = social };
     }
 
     public void Schedule(LocalNotification notification) => _pending.Add(notification);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 
@@ -17,7 +16,6 @@ public sealed class StatsController : Component
     public const float timePerGold = 1.5f;
 
     private const int EnergyCap = 15;
-    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
     private const string GemKey = "Gem";
     private const string StarKey = "Star";
     private const string EnergyKey = "Energy";
@@ -191,7 +189,7 @@ public sealed class StatsController : Component
     public void SetLastTimeInGame()
     {
         var settings = Engine.Settings;
-        settings.SetString(LastTimeKey, Engine.WallClock.Now.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        settings.SetString(LastTimeKey, StoredTime.Text(Engine.WallClock.Now));
         settings.SetInt(RemainingEnergyKey, timeRemainingCountdownEnergy);
         settings.Save();
     }
@@ -210,7 +208,7 @@ public sealed class StatsController : Component
 
         var saved = Engine.Settings.GetInt(RemainingEnergyKey);
         long elapsed = 0;
-        if (DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var left))
+        if (StoredTime.TryRead(stamp, out var left))
         {
             // A clock set back earns nothing and takes nothing.
             elapsed = Math.Max(0, (Engine.WallClock.Now - left).Ticks / TimeSpan.TicksPerSecond);

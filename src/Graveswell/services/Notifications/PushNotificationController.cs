@@ -1,20 +1,38 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Devices;
 
 namespace Graveswell.Services;
 
 /// <summary>
-/// Schedules the game's local notifications through the device. Each identifier has at most one pending
-/// notification: scheduling one replaces its earlier copy. A device without notifications gets none.
+/// Schedules the game's local notifications through the device: full energy, free rewards ready and the call back
+/// after two days. Each identifier has at most one pending notification: scheduling one replaces its earlier copy.
+/// All are scheduled when the game starts and whenever it goes to the background. A reward this device cannot give
+/// is never announced, and a device without notifications gets none.
 /// </summary>
 public sealed class PushNotificationController : Component
 {
     public static class NotificationID
     {
         public const int FullEnergy = 0;
+        public const int GetFreeRewardWatchVideo = 1;
+        public const int GetFreeRewardShareFacebook = 2;
+        public const int LongTimeNoLogin = 3;
     }
 
+    public const string FullEnergyText = "Your energy is fully charged. Let's go and kill all the zombies!";
+    public const string FreeRewardText = "Hurry up! Your free rewards are ready. Come and get them now!";
+    public const string ShareRewardText = "Hurry up! Share with your friends to get big rewards!";
+    public const string LongTimeNoLoginText = "The zombies are destroying the city. Let's go and defeat them now!";
+
+    /// <summary>Seconds until a reward that is ready already is announced anyway.</summary>
+    public const int WatchVideoReadyDelay = 18000;
+    public const int ShareReadyDelay = 36000;
+    public const int LongTimeNoLoginDelay = 172800;
+
+    private const string EnergySound = "snd_fullenergynotification";
+    private const string RewardSound = "snd_getrewardnotification";
     private const string SmallIcon = "notificationsmallicon";
     private const string LargeIcon = "notificationicon";
 
@@ -22,10 +40,14 @@ public sealed class PushNotificationController : Component
 
     public string title = "Graveswell";
 
-    protected override void Awake() => Master.Register(this);
-
-    /// <summary>Schedules every notification the game announces.</summary>
-    public void SetAllNotification() => SetEnergyNotification();
+    /// <summary>Schedules every notification the game announces, in their order.</summary>
+    public void SetAllNotification()
+    {
+        SetEnergyNotification();
+        SetWatchVideoRewardNotification();
+        SetShareFacebookRewardNotification();
+        SetLongTimeNoLogin();
+    }
 
     /// <summary>Announces full energy when the refill will have reached the cap.</summary>
     public void SetEnergyNotification()
@@ -39,9 +61,38 @@ public sealed class PushNotificationController : Component
         var delay = stats.Energy < stats.MaxEnergy
             ? stats.timeRemainingCountdownEnergy + (((stats.MaxEnergy - stats.Energy) * 60) - 60) * stats.minuteFillPerEnergy
             : stats.minuteFillPerEnergy * stats.MaxEnergy * 60;
-        SetNotification(NotificationID.FullEnergy, delay, title, "Your Energies are fully charged. Let kill all the zombies!",
-            "snd_fullenergynotification", SmallIcon, LargeIcon);
+        SetNotification(NotificationID.FullEnergy, delay, title, FullEnergyText, EnergySound, SmallIcon, LargeIcon);
     }
+
+    /// <summary>Announces the video reward when its wait ends; only for players who have the free rewards and a device with videos.</summary>
+    public void SetWatchVideoRewardNotification()
+    {
+        if (!FreeRewardController.IsUnlocked() || Engine.Devices.Ads is null)
+        {
+            return;
+        }
+
+        var delay = FreeRewardController.TimeRemainingWatchVideo();
+        SetNotification(NotificationID.GetFreeRewardWatchVideo, delay == 0 ? WatchVideoReadyDelay : delay, title, FreeRewardText, RewardSound,
+            SmallIcon, LargeIcon);
+    }
+
+    /// <summary>Announces the share reward when its wait ends; only for players who have the free rewards and a device that shares.</summary>
+    public void SetShareFacebookRewardNotification()
+    {
+        if (!FreeRewardController.IsUnlocked() || Engine.Devices.Social is null)
+        {
+            return;
+        }
+
+        var delay = FreeRewardController.TimeRemainingShareFacebook();
+        SetNotification(NotificationID.GetFreeRewardShareFacebook, delay == 0 ? ShareReadyDelay : delay, title, ShareRewardText, RewardSound,
+            SmallIcon, LargeIcon);
+    }
+
+    /// <summary>Calls the player back two days after the game was last left.</summary>
+    public void SetLongTimeNoLogin() =>
+        SetNotification(NotificationID.LongTimeNoLogin, LongTimeNoLoginDelay, title, LongTimeNoLoginText, EnergySound, SmallIcon, LargeIcon);
 
     public void SetNotification(int id, int secondDelay, string title, string content, string soundName, string icon, string largeIcon)
     {
@@ -59,5 +110,17 @@ public sealed class PushNotificationController : Component
             Vibrate = true,
             ShowInForeground = false,
         });
+    }
+
+    protected override void Awake() => Master.Register(this);
+
+    protected override void Start() => SetAllNotification();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SetAllNotification();
+        }
     }
 }

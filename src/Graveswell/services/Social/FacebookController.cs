@@ -29,6 +29,10 @@ public sealed class FacebookController : Component
     /// <summary>The run's social controller (the oldest one), or null when there is none.</summary>
     public static FacebookController? Instance(Engine engine) => engine.FindComponent<FacebookController>();
 
+    /// <summary>Whether the social client's screens cover the game, and the time scale the game had before they did.</summary>
+    public bool isGameHidden;
+    public float timeScaleBeforeHidden = 1;
+
     /// <summary>It lives for the whole run; the copy a later scene makes goes again.</summary>
     protected override void Awake()
     {
@@ -39,6 +43,30 @@ public sealed class FacebookController : Component
         }
 
         Engine.DontDestroyOnLoad(GameObject);
+        Engine.Devices.Social?.Initialize(() => Engine.Log.Info("the social network is ready"), OnGameHidden);
+    }
+
+    /// <summary>
+    /// The game stands still while the social client's screens cover it; when it shows again it goes on at the speed
+    /// it had, so a paused battle or result stays paused and double speed stays double.
+    /// </summary>
+    public void OnGameHidden(bool isHidden)
+    {
+        if (isHidden == isGameHidden)
+        {
+            return;
+        }
+
+        isGameHidden = isHidden;
+        if (isHidden)
+        {
+            timeScaleBeforeHidden = Engine.Time.TimeScale;
+            Engine.Time.TimeScale = 0;
+        }
+        else
+        {
+            Engine.Time.TimeScale = timeScaleBeforeHidden;
+        }
     }
 
     /// <summary>

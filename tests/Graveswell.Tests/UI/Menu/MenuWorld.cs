@@ -1,6 +1,7 @@
 using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
@@ -17,10 +18,12 @@ namespace Graveswell.Tests.UI.Menu;
 /// </summary>
 internal sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(string scene, Action<SettingsStore>? progress = null)
+    /// <param name="devices">The device's services from the offline ones with the recording shell (a store, a social network…).</param>
+    public MenuWorld(string scene, Action<SettingsStore>? progress = null, Func<DeviceServices, DeviceServices>? devices = null)
     {
         Shell = new RecordingShell();
-        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: Shell.Services(new Log()));
+        var offline = Shell.Services(new Log());
+        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: devices?.Invoke(offline) ?? offline);
         progress?.Invoke(Engine.Settings);
         GameSetup.Configure(Engine);
         Engine.Scenes.LoadNow(scene);

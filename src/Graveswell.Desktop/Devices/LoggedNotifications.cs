@@ -1,0 +1,23 @@
+using Graveswell.Platform.Devices;
+using Graveswell.Platform.Logging;
+
+namespace Graveswell.Desktop.Devices;
+
+/// <summary>
+/// The desktop has no notification centre the game may post to when it is closed, so the schedule is written to the
+/// log, where the player or a tester can see what would have been announced and when.
+/// </summary>
+public sealed class LoggedNotifications(Func<Log> log) : ILocalNotifications
+{
+    public void Schedule(LocalNotification notification) =>
+        log().Info($"notification {notification.Id} not shown on this computer; it would come in {notification.Delay:g}: " +
+                   $"{notification.Title}: {notification.Text}");
+
+    public void Cancel(int id)
+    {
+    }
+
+    public void CancelAll()
+    {
+    }
+}

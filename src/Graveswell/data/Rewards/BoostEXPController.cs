@@ -1,0 +1,66 @@
+using System.Globalization;
+using Graveswell.Core;
+using Graveswell.Platform.Hosting;
+
+namespace Graveswell.Data;
+
+/// <summary>
+/// The experience boost: for a day after it is bought, every shot's experience counts two, three or four times. Its
+/// type and its end are kept in the settings store, so the boost runs out on the wall clock, also while the game
+/// is closed. A new boost replaces a running one rather than extending it.
+/// </summary>
+public static class BoostEXPController
+{
+    public const string BoostTypeKey = "BoostEXPType";
+    public const string DateTimeEndKey = "BoostEXPDateTimeEnd";
+
+    /// <summary>The boost types: the multiplier is the type + 1.</summary>
+    public const int X2 = 1;
+    public const int X3 = 2;
+    public const int X4 = 3;
+
+    private static Engine Engine => Master.RunningEngine;
+
+    /// <summary>Whole seconds until the running boost ends; 0 when none runs.</summary>
+    public static float TimeRemaining => StoredTime.SecondsUntil(Engine, DateTimeEndKey);
+
+    public static bool IsBoosting => TimeRemaining > 0;
+
+    public static int BoostType
+    {
+        get => Engine.Settings.GetInt(BoostTypeKey);
+        set
+        {
+            Engine.Settings.SetInt(BoostTypeKey, value);
+            Engine.Settings.Save();
+        }
+    }
+
+    public static string DateTimeEndBoostingString
+    {
+        get => Engine.Settings.GetString(DateTimeEndKey);
+        set
+        {
+            Engine.Settings.SetString(DateTimeEndKey, value);
+            Engine.Settings.Save();
+        }
+    }
+
+    /// <summary>What a shot's experience is multiplied by now: the boost's type + 1 while one runs, else 1.</summary>
+    public static float Multiplier => IsBoosting ? Math.Clamp(BoostType, X2, X4) + 1 : 1;
+
+    /// <summary>Starts a boost of <paramref name="boostType"/> for <paramref name="day"/> days from now.</summary>
+    public static void SetBoosting(int boostType, int day)
+    {
+        DateTimeEndBoostingString = StoredTime.Text(Engine.WallClock.Now.AddDays(day));
+        BoostType = boostType;
+    }
+
+    /// <summary>The time left as hours:minutes:seconds, plain numbers without leading zeros ("23:5:9").</summary>
+    public static string getTimeRemainingString()
+    {
+        var left = (int)TimeRemaining;
+        return string.Join(":", (left / 3600).ToString(CultureInfo.InvariantCulture),
+            (left / 60 % 60).ToString(CultureInfo.InvariantCulture), (left % 60).ToString(CultureInfo.InvariantCulture));
+    }
+}

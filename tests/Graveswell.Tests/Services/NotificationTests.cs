@@ -1,0 +1,73 @@
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Services;
+using Graveswell.Tests.Data;
+using Graveswell.Tests.Fakes;
+using static Graveswell.Services.PushNotificationController.NotificationID;
+
+namespace Graveswell.Tests.Services;
+
+public sealed class NotificationTests
+{
+    private static DataWorld World(int lastLevel, bool rewardsPossible, Action<DataWorld>? seed = null)
+    {
+        var world = rewardsPossible ? new DataWorld(ads: new FakeAds(), social: new FakeSocial()) : new DataWorld();
+        world.Settings.SetInt("LastLevel", lastLevel);
+        seed?.Invoke(world);
+        world.Add<LevelDataController>();
+        world.Add<StatsController>();
+        world.Add<PushNotificationController>();
+        world.Host.Step();
+        return world;
+    }
+
+    private static Dictionary<int, int> Delays(DataWorld world) =>
+        world.Notifications.Pending.ToDictionary(n => n.Id, n => (int)n.Delay.TotalSeconds);
+
+    [Fact]
+    public void At_start_the_energy_and_two_day_calls_are_scheduled_and_the_rewards_from_level_four()
+    {
+        using (var early = World(2, rewardsPossible: true))
+        {
+            Assert.Equal(new Dictionary<int, int> { [FullEnergy] = 9000, [LongTimeNoLogin] = 172800 }, Delays(early));
+        }
+
+        using var world = World(3, rewardsPossible: true);
+        Assert.Equal(new Dictionary<int, int>
+        {
+            [FullEnergy] = 9000, [GetFreeRewardWatchVideo] = 18000, [GetFreeRewardShareFacebook] = 36000, [LongTimeNoLogin] = 172800,
+        }, Delays(world));
+        var share = Assert.Single(world.Notifications.Pending, n => n.Id == GetFreeRewardShareFacebook);
+        Assert.Equal(("Graveswell", PushNotificationController.ShareRewardText, "snd_getrewardnotification"), (share.Title, share.Text, share.Sound));
+    }
+
+    [Fact]
+    public void Rewards_waiting_are_announced_when_they_are_ready_and_the_schedule_is_renewed_in_the_background()
+    {
+        using var world = World(5, rewardsPossible: true, w =>
+        {
+            w.Settings.SetInt("Energy", 10);
+            w.Settings.SetString("lastTimeInGame", DataWorld.Stamp(DataWorld.Start));
+            w.Settings.SetInt("lastTimeRemainingEnergy", 200);
+        });
+        Assert.Equal(2600, Delays(world)[FullEnergy]);
+
+        FreeRewardController.SetDateTimeGetRewardWatchVideo();
+        FreeRewardController.SetDatTimeGetShareFacebookReward();
+        world.Host.WallClock.Advance(TimeSpan.FromMinutes(5));
+        world.Host.Engine.Pause(true);
+
+        var delays = Delays(world);
+        Assert.Equal((599, 86099), (delays[GetFreeRewardWatchVideo], delays[GetFreeRewardShareFacebook]));
+        Assert.Equal(4, world.Notifications.Pending.Count);
+    }
+
+    [Fact]
+    public void A_device_that_can_give_no_free_reward_is_never_told_one_is_ready()
+    {
+        using var world = World(20, rewardsPossible: false);
+        world.Host.Engine.Pause(true);
+
+        Assert.Equal([FullEnergy, LongTimeNoLogin], world.Notifications.Pending.Select(n => n.Id).Order());
+    }
+}
