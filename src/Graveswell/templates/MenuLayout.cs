@@ -29,13 +29,15 @@ public static class MenuLayout
 
         var panels = new GameObject?[UIControllerMenu.PanelCount];
         panels[UIControllerMenu.MapPanel] = MapLayout.Build(engine, root);
-        panels[UIControllerMenu.UnitsPanel] = TitleOnly(engine, root, "UnitsPanel", "Units", GameResources.IconUnits);
+        panels[UIControllerMenu.UnitsPanel] = FramedPanel(engine, root, "UnitsPanel", UnitPanelController.PanelTemplate);
         panels[UIControllerMenu.SkillsPanel] = TitleOnly(engine, root, "SkillsPanel", "Skills", GameResources.IconSkills);
-        panels[UIControllerMenu.QuestsPanel] = QuestPanel(engine, root);
+        panels[UIControllerMenu.QuestsPanel] = FramedPanel(engine, root, "QuestsPanel", QuestPanelController.PanelTemplate);
         panels[UIControllerMenu.ShopPanel] = TitleOnly(engine, root, "ShopPanel", "Shop", GameResources.IconShop);
         panels[UIControllerMenu.LibraryPanel] = TitleOnly(engine, root, "LibraryPanel", "Library", GameResources.IconLibrary);
         panels[UIControllerMenu.LabPanel] = LabLayout.Build(engine, root);
         TopBar(engine, root);
+        engine.Instantiate(Master.PrefabPath(TooltipController.Template), root);
+        engine.Instantiate(Master.PrefabPath(ShortMessage.Template), root);
 
         SceneLayouts.InterfaceController<UIControllerMenu>(engine).panels = panels;
         engine.CreateObject("BackKey").AddComponent<BackKey>();
@@ -50,13 +52,14 @@ public static class MenuLayout
         return panel;
     }
 
-    private static GameObject QuestPanel(Engine engine, GameObject root)
+    /// <summary>A panel built from its template, over the dark lab wall the menu's panels share.</summary>
+    private static GameObject FramedPanel(Engine engine, GameObject root, string name, string template)
     {
-        var holder = Backdrop(engine, root, "QuestsPanelBackdrop");
-        var panel = engine.Instantiate(Master.PrefabPath(QuestPanelController.PanelTemplate), root) ?? Node(engine, "QuestsPanel", root, Layer);
-        panel.Name = "QuestsPanel";
+        var holder = Backdrop(engine, root, name + "Backdrop");
+        var panel = engine.Instantiate(Master.PrefabPath(template), root) ?? Node(engine, name, root, Layer);
+        panel.Name = name;
 
-        // The backdrop goes with the panel, drawn behind its rows.
+        // The backdrop goes with the panel, drawn behind its content.
         holder.SetParent(panel, worldPositionStays: false);
         return panel;
     }

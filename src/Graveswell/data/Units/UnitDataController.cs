@@ -127,7 +127,38 @@ public partial class UnitDataController : Component
             return null;
         }
 
-        var progress = GetUnitUpgradeDataByID(unitID) ?? new UnitUpgradeData { UnitID = unitID, Level = 1 };
+        return Effective(definition, GetUnitUpgradeDataByID(unitID) ?? new UnitUpgradeData { UnitID = unitID, Level = 1 });
+    }
+
+    /// <summary>
+    /// The numbers the unit would fight with after one more upgrade of <paramref name="upgradeType"/>, for the unit
+    /// panel's "before → after"; nothing is bought or stored.
+    /// </summary>
+    public UnitData? GetUnitDataWithNextUpgrade(string unitID, string upgradeType)
+    {
+        var definition = GetUnitDataByID(unitID);
+        if (definition is null)
+        {
+            return null;
+        }
+
+        var saved = GetUnitUpgradeDataByID(unitID) ?? new UnitUpgradeData { UnitID = unitID, Level = 1 };
+        var next = new UnitUpgradeData
+        {
+            UnitID = unitID,
+            Level = saved.Level,
+            Exp = saved.Exp,
+            Health = saved.Health + (upgradeType == UnitUpgradeType.Health ? 1 : 0),
+            Damage = saved.Damage + (upgradeType == UnitUpgradeType.Damage ? 1 : 0),
+            AttackSpeed = saved.AttackSpeed + (upgradeType == UnitUpgradeType.AttackSpeed ? 1 : 0),
+            Range = saved.Range + (upgradeType == UnitUpgradeType.Range ? 1 : 0),
+            Critical = saved.Critical + (upgradeType == UnitUpgradeType.Critical ? 1 : 0),
+        };
+        return Effective(definition, next);
+    }
+
+    private UnitData Effective(UnitData definition, UnitUpgradeData progress)
+    {
         var unit = new UnitData
         {
             UnitID = definition.UnitID,

@@ -33,6 +33,12 @@ public sealed class UnitInLabController : Component
     {
         if (Master.UIMenu.Exists())
         {
+            if (Master.UIMenu.panels[UIControllerMenu.UnitsPanel]?.GetComponent<UnitPanelController>() is { } unitPanel)
+            {
+                unitPanel.unitSelectedID = unitID;
+                unitPanel.SetInfo();
+            }
+
             Master.UIMenu.OpenPanel(UIControllerMenu.UnitsPanel, string.Empty, true);
         }
 

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
+
+namespace Graveswell.UI;
+
+/// <summary>
+/// The scene's tooltip: when the pointer has rested on an object with a <see cref="Tooltip"/> for a moment, a dark
+/// box with its text shows beside the pointer, never under it and always inside the screen. Moving onto something else
+/// hides it; pressing hides it until the pointer moves on. It runs on real time, so it works in a paused battle.
+/// </summary>
+public sealed class TooltipController : Component
+{
+    public const string Template = "UI/Tooltip";
+
+    /// <summary>How long the pointer rests before the tip shows, in real seconds.</summary>
+    public const float Delay = 0.35f;
+
+    /// <summary>Room between the pointer and the box, and between the box and the screen's edge, in virtual pixels.</summary>
+    private const float Gap = 22;
+
+    private static readonly Vector2 Padding = new(36, 26);
+
+    private Tooltip? _source;
+    private float _rested;
+    private bool _dismissed;
+    private Label? _label;
+    private Widget? _box;
+
+    /// <summary>The tooltip's text while it shows, else null.</summary>
+    public string? Shown => _box is { } box && box.GameObject.ActiveSelf ? _label?.Text : null;
+
+    protected override void Awake()
+    {
+        _label = Master.GetChildByName(GameObject, "Text")?.GetComponent<Label>();
+        _box = Master.GetChildByName(GameObject, "Box")?.GetComponent<Widget>();
+        _box?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.PointerPressed)
+        {
+            // What was pressed answers for itself; its tip waits until the pointer moves on.
+            _dismissed = true;
+            Hide();
+        }
+
+        var source = Engine.Ui.WidgetAt(input.PointerPosition)?.GameObject.GetComponentInParent<Tooltip>();
+        if (source != _source)
+        {
+            _source = source;
+            _rested = 0;
+            _dismissed = false;
+            Hide();
+        }
+
+        if (source is null || _dismissed || input.IsPointerHeld)
+        {
+            return;
+        }
+
+        _rested += Time.UnscaledDeltaTime;
+        if (_rested >= Delay && source.Text is { Length: > 0 } text)
+        {
+            Show(text, input.PointerPosition);
+        }
+    }
+
+    private void Show(string text, Vector2 pointer)
+    {
+        if (_label is null || _box is null)
+        {
+            return;
+        }
+
+        _label.Text = text;
+        var size = _label.TextSize + Padding;
+        _box.Size = size;
+        _box.GameObject.SetActive(true);
+
+        // Above and right of the pointer; flipped left or below where the screen ends.
+        var x = pointer.X + Gap + size.X > VirtualScreen.Width - Gap ? pointer.X - Gap - size.X : pointer.X + Gap;
+        var top = pointer.Y - Gap - size.Y < Gap ? pointer.Y + Gap : pointer.Y - Gap - size.Y;
+        x = Math.Clamp(x, Gap, Math.Max(Gap, VirtualScreen.Width - Gap - size.X));
+        var centre = new Vector2(x + size.X / 2 - VirtualScreen.Width / 2f, VirtualScreen.Height / 2f - (top + size.Y / 2));
+        _box.GameObject.Transform.LocalPosition = new Vector3(centre, 0);
+    }
+
+    private void Hide() => _box?.GameObject.SetActive(false);
+}
