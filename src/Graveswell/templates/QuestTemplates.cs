@@ -92,12 +92,4 @@ public sealed class QuestTemplates : ITemplateSet
         Picture(engine, Node(engine, kind + "Icon", root, Layer, position), icon, 3).Size = new Vector2(34, 34);
         LeftText(Node(engine, kind + "ValueLabel", root, Layer, position + new Vector2(24, 1)), 26, Color.White, Fonts.Display);
     }
-
-    private static Label LeftText(GameObject obj, float size, Color color, string font)
-    {
-        var label = Text(obj, string.Empty, size, color, font, 4);
-        label.Alignment = TextAlignment.Left;
-        label.Pivot = new Vector2(0, 0.5f);
-        return label;
-    }
 }

@@ -99,4 +99,13 @@ public static class TemplateParts
         label.EffectSize = 3;
         return label;
     }
+
+    /// <summary>A one-line label that grows to the right of its position.</summary>
+    public static Label LeftText(GameObject obj, float size, Color color, string font, int depth = 4)
+    {
+        var label = Text(obj, string.Empty, size, color, font, depth);
+        label.Alignment = TextAlignment.Left;
+        label.Pivot = new Vector2(0, 0.5f);
+        return label;
+    }
 }

@@ -161,12 +161,4 @@ public sealed class UnitPanelTemplates : ITemplateSet
         price.EffectSize = 3;
         button.AddComponent<UpgradeUnitButton>();
     }
-
-    private static Label LeftText(GameObject obj, float size, Color color, string font)
-    {
-        var label = Text(obj, string.Empty, size, color, font, 4);
-        label.Alignment = TextAlignment.Left;
-        label.Pivot = new Vector2(0, 0.5f);
-        return label;
-    }
 }
