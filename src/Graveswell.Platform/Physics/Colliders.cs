@@ -51,6 +51,12 @@ public abstract class Collider2D : Component, IEngineHooked
 
     public abstract Bounds2D Bounds { get; }
 
+    /// <summary>
+    /// Whether the shapes touch, once their bounds do. An axis-aligned shape is its bounds; a turned box is tested
+    /// as the turned box it is, so a beam laid across the lanes meets what lies on it and nothing merely near it.
+    /// </summary>
+    public virtual bool Touches(Collider2D other) => other is BoxCollider2D { IsTurned: true } box ? box.Touches(this) : true;
+
     internal bool Participates => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>Forget the cached world bounds after a change of shape.</summary>
@@ -93,10 +99,69 @@ public sealed class BoxCollider2D : Collider2D
             var scale = transform.LossyScale;
             var half = new Vector2(MathF.Abs(_size.X * scale.X), MathF.Abs(_size.Y * scale.Y)) / 2;
             var c = new Vector2(center.X, center.Y);
-            _bounds = new Bounds2D(c - half, c + half);
+            var radians = transform.Rotation * MathF.PI / 180f;
+            _axisX = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            _axisY = new Vector2(-_axisX.Y, _axisX.X);
+            _half = half;
+            _center = c;
+            IsTurned = MathF.Abs(_axisX.Y) > 1e-5f && MathF.Abs(_axisX.X) > 1e-5f;
+            // The bounds of the box as it is turned: along its axes, or across them after a quarter turn.
+            var extent = new Vector2(MathF.Abs(_axisX.X) * half.X + MathF.Abs(_axisY.X) * half.Y,
+                MathF.Abs(_axisX.Y) * half.X + MathF.Abs(_axisY.Y) * half.Y);
+            _bounds = new Bounds2D(c - extent, c + extent);
             _boundsVersion = transform.Version;
             return _bounds;
         }
+    }
+
+    /// <summary>The box is turned by other than a multiple of a quarter turn, so its bounds hold more than the box.</summary>
+    public bool IsTurned
+    {
+        get
+        {
+            _ = Bounds;
+            return _isTurned;
+        }
+
+        private set => _isTurned = value;
+    }
+
+    private bool _isTurned;
+    private Vector2 _axisX = Vector2.UnitX;
+    private Vector2 _axisY = Vector2.UnitY;
+    private Vector2 _half;
+    private Vector2 _center;
+
+    /// <summary>Separating axes: the turned box's two and the other shape's, which for anything else are its bounds' axes.</summary>
+    public override bool Touches(Collider2D other)
+    {
+        if (!IsTurned)
+        {
+            return base.Touches(other);
+        }
+
+        Vector2 otherCenter, otherX, otherY, otherHalf;
+        if (other is BoxCollider2D box)
+        {
+            _ = box.Bounds;
+            (otherCenter, otherX, otherY, otherHalf) = (box._center, box._axisX, box._axisY, box._half);
+        }
+        else
+        {
+            var bounds = other.Bounds;
+            (otherCenter, otherX, otherY, otherHalf) = (bounds.Center, Vector2.UnitX, Vector2.UnitY, (bounds.Max - bounds.Min) / 2);
+        }
+
+        var between = otherCenter - _center;
+        return !Separates(_axisX, between, otherX, otherY, otherHalf) && !Separates(_axisY, between, otherX, otherY, otherHalf)
+            && !Separates(otherX, between, otherX, otherY, otherHalf) && !Separates(otherY, between, otherX, otherY, otherHalf);
+    }
+
+    private bool Separates(Vector2 axis, Vector2 between, Vector2 otherX, Vector2 otherY, Vector2 otherHalf)
+    {
+        var reach = _half.X * MathF.Abs(Vector2.Dot(_axisX, axis)) + _half.Y * MathF.Abs(Vector2.Dot(_axisY, axis))
+            + otherHalf.X * MathF.Abs(Vector2.Dot(otherX, axis)) + otherHalf.Y * MathF.Abs(Vector2.Dot(otherY, axis));
+        return MathF.Abs(Vector2.Dot(between, axis)) > reach;
     }
 
     private protected override void InvalidateBounds() => _boundsVersion = -1;

@@ -172,7 +172,7 @@ public sealed class Physics2D
                 }
 
                 if (a.GameObject == b.GameObject || (aBody is null && b.CachedBody is null) ||
-                    !a.CachedBounds.Overlaps(b.CachedBounds))
+                    !a.CachedBounds.Overlaps(b.CachedBounds) || !a.Touches(b))
                 {
                     continue;
                 }

@@ -64,6 +64,26 @@ public partial class GameplayController : Component
     /// <summary>While true the unit cards cannot be used (a jamming zombie).</summary>
     public bool isBlockUnitSelectByEnemy;
 
+    private readonly HashSet<Component> _jammers = [];
+
+    /// <summary>
+    /// A jammer says whether it jams now. The cards stay blocked while any jammer jams, so one that walks, thaws
+    /// late or dies never frees the cards another one holds.
+    /// </summary>
+    public void SetJamming(Component jammer, bool isJamming)
+    {
+        if (isJamming)
+        {
+            _jammers.Add(jammer);
+        }
+        else
+        {
+            _jammers.Remove(jammer);
+        }
+
+        isBlockUnitSelectByEnemy = _jammers.Count > 0;
+    }
+
     public Dictionary<string, float> expOfUnits = [];
     public float currentTimeScale = 1;
 

@@ -161,6 +161,15 @@ public static class GameResources
     public static string Projectile(string unitId, bool upgraded) =>
         $"Textures/Projectiles/Bullet_{unitId}{(upgraded ? "_Upgrade" : string.Empty)}";
 
+    /// <summary>The fragments a cluster projectile carries ("Textures/Projectiles/Bullet_04_Fragment").</summary>
+    public static string ProjectileFragment(string unitId, bool upgraded) => Projectile(unitId, upgraded) + "_Fragment";
+
+    /// <summary>The Frostbite's mark over its head when a freeze fails on it.</summary>
+    public const string EnemyNoFreezeMark = "Textures/Characters/Enemies/Enemy_03/CanNotEffectSkill2";
+
+    /// <summary>The Static's hum, looped while it jams.</summary>
+    public const string JammerSound = "snd_enemy10_jammer";
+
     public static string EnemyIcon(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Icon";
 
     public static string EnemyCard(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Card";

@@ -66,6 +66,7 @@ public sealed class CharacterTemplates : ITemplateSet
         }
 
         engine.Templates.Register(Master.PrefabPath(EnemyController.GeneralTemplate), root => BuildEnemyGeneral(engine, root));
+        engine.Templates.Register(Master.PrefabPath(Enemy09.CloudTemplate), root => BuildPoisonCloud(engine, root));
         for (var kind = 1; kind <= ZombieKinds; kind++)
         {
             var id = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
@@ -73,7 +74,7 @@ public sealed class CharacterTemplates : ITemplateSet
         }
     }
 
-    /// <summary>A unit: its figure, the two muzzles and the body the zombies strike. The Guard fights as <see cref="Unit01"/>.</summary>
+    /// <summary>A unit: its figure, the two muzzles and the body the zombies strike; each kind fights as its own class.</summary>
     private static void BuildUnit(Engine engine, GameObject root, string id)
     {
         root.Layer = Layer;
@@ -89,7 +90,18 @@ public sealed class CharacterTemplates : ITemplateSet
         // At the muzzles of the two looks.
         Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(42, 2));
         Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
-        UnitController unit = id == "01" ? root.AddComponent<Unit01>() : root.AddComponent<UnitController>();
+        UnitController unit = id switch
+        {
+            "01" => root.AddComponent<Unit01>(),
+            "02" => root.AddComponent<Unit02>(),
+            "03" => root.AddComponent<Unit03>(),
+            "04" => root.AddComponent<Unit04>(),
+            "05" => root.AddComponent<Unit05>(),
+            "06" => root.AddComponent<Unit06>(),
+            "07" => root.AddComponent<Unit07>(),
+            "08" => root.AddComponent<Unit08>(),
+            _ => root.AddComponent<UnitController>(),
+        };
         unit.unitID = id;
     }
 
@@ -133,7 +145,10 @@ public sealed class CharacterTemplates : ITemplateSet
         remove.SetActive(false);
     }
 
-    /// <summary>A zombie: its figure, its body and the weapon it shows for a moment when it strikes, left of it.</summary>
+    /// <summary>
+    /// A zombie: its figure, its body, and what its kind strikes with: a weapon it shows for a moment left of it, a
+    /// blast, a rock, a poison cloud or a jamming signal.
+    /// </summary>
     private static void BuildEnemy(Engine engine, GameObject root, string id)
     {
         root.Layer = Layer;
@@ -146,15 +161,141 @@ public sealed class CharacterTemplates : ITemplateSet
                 loop: action is "Idle" or "Walk");
         }
 
-        var zombie = root.AddComponent<EnemyController>();
+        EnemyController zombie = id switch
+        {
+            "01" => root.AddComponent<Enemy01>(),
+            "02" => root.AddComponent<Enemy02>(),
+            "03" => root.AddComponent<Enemy03>(),
+            "05" => root.AddComponent<Enemy05>(),
+            "07" => root.AddComponent<Enemy07>(),
+            "08" => root.AddComponent<Enemy08>(),
+            "09" => root.AddComponent<Enemy09>(),
+            "10" => root.AddComponent<Enemy10>(),
+            _ => root.AddComponent<Enemy04>(),
+        };
         zombie.enemyID = id;
-        // From the hands to the zombie's chest: it reaches a unit's body from anywhere within a reach of 25.
-        var weapon = Node(engine, zombie.weaponName, root, Layer, new Vector2(-50, 0));
+        switch (id)
+        {
+            case "03":
+                NoFreezeMark(engine, root);
+                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+                break;
+            case "05":
+                Weapon(engine, root, zombie.weaponName, BlastAt, BlastSize);
+                break;
+            case "07":
+                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+                BombBlast(root);
+                break;
+            case "08":
+                Rock(engine, root, zombie.weaponName);
+                break;
+            case "09":
+                break;
+            case "10":
+                Signal(engine, root, zombie.weaponName);
+                break;
+            default:
+                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+                break;
+        }
+    }
+
+    /// <summary>From the hands to the zombie's chest: it reaches a unit's body from anywhere within a reach of 25.</summary>
+    private static readonly Vector2 WeaponAt = new(-50, 0);
+    private static readonly Vector2 WeaponSize = new(70, 60);
+
+    /// <summary>The Boomer's blast reaches the units on either side of it along the lane.</summary>
+    private static readonly Vector2 BlastAt = new(-20, 2);
+    private static readonly Vector2 BlastSize = new(170, 90);
+
+    /// <summary>The Ticker's bomb goes off around the body, a little wider than a build position on each side.</summary>
+    private static readonly Vector2 BombSize = new(190, 90);
+
+    /// <summary>The Pitcher's rock leaves its hand here and rolls left along the lane.</summary>
+    private static readonly Vector2 RockAt = new(-40, -20);
+    private static readonly Vector2 RockBoxSize = new(80, 60);
+
+    /// <summary>The damaging box directly under the root, which the units read the zombie's damage through.</summary>
+    private static GameObject Weapon(Engine engine, GameObject root, string name, Vector2 at, Vector2 size)
+    {
+        var weapon = Node(engine, name, root, Layer, at);
         weapon.Tag = EnemyController.WeaponTag;
         var blade = weapon.AddComponent<BoxCollider2D>();
-        blade.Size = new Vector2(70, 60);
+        blade.Size = size;
         blade.IsTrigger = true;
+        return weapon;
     }
+
+    /// <summary>The Frostbite's mark over its head when a freeze fails on it.</summary>
+    private static void NoFreezeMark(Engine engine, GameObject root)
+    {
+        var mark = Node(engine, Enemy03.MarkName, root, Layer, new Vector2(0, BarsY + 22));
+        mark.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = engine.Resources.LoadSprite(GameResources.EnemyNoFreezeMark);
+        renderer.SortingOrder = MarkSortingOrder;
+    }
+
+    /// <summary>The Ticker's bomb: its frames play here, and its box hurts the units it covers when it goes off.</summary>
+    private static void BombBlast(GameObject root)
+    {
+        var blast = Weapon(root.Engine, root, Enemy07.ExplosionName, BodyOffset, BombSize);
+        blast.Transform.LocalScale = new Vector3(BlastScale, BlastScale, 1);
+        blast.GetComponent<BoxCollider2D>()!.Size = BombSize / BlastScale;
+        blast.AddComponent<SpriteRenderer>().SortingOrder = MarkSortingOrder;
+    }
+
+    /// <summary>The Pitcher's rock: the box that rolls along the lane, and the rock's picture riding on it.</summary>
+    private static void Rock(Engine engine, GameObject root, string weaponName)
+    {
+        var roller = Weapon(engine, root, Enemy08.WeaponColliderName, RockAt, RockBoxSize);
+        var rock = Node(engine, weaponName, roller, Layer);
+        rock.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        rock.AddComponent<SpriteRenderer>().SortingOrder = MarkSortingOrder;
+    }
+
+    /// <summary>The Static's signal over its head, harmless, and the hum it loops while it jams.</summary>
+    private static void Signal(Engine engine, GameObject root, string weaponName)
+    {
+        var signal = Node(engine, weaponName, root, Layer, new Vector2(4, BarsY + 26));
+        signal.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        signal.AddComponent<SpriteRenderer>().SortingOrder = MarkSortingOrder;
+        var hum = root.AddComponent<AudioSource>();
+        hum.Clip = engine.Resources.LoadAudioClip(GameResources.Sound(GameResources.JammerSound));
+        hum.Loop = true;
+        hum.Volume = JammerVolume;
+    }
+
+    /// <summary>
+    /// The Spitter's cloud, made where the spitter stands: its frames drift left over the units ahead of it, and its
+    /// "PoisonEnemy" box reaches them there.
+    /// </summary>
+    private static void BuildPoisonCloud(Engine engine, GameObject root)
+    {
+        root.Layer = Layer;
+        var picture = Node(engine, "Cloud", root, Layer, new Vector2(-70, 0));
+        picture.Transform.LocalScale = new Vector3(2.2f, 1.3f, 1);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = MarkSortingOrder;
+        renderer.Color = Color.White.WithAlpha(0.85f);
+        var animator = picture.AddComponent<Animator>();
+        animator.AddStateFromFolder("Poison", GameResources.PoisonCloud, 10, loop: true);
+        animator.Play("Poison");
+        var harm = Node(engine, Enemy09_Poison.WeaponName, root, Layer, new Vector2(-80, 0));
+        var box = harm.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(200, 70);
+        box.IsTrigger = true;
+        root.AddComponent<Enemy09_Poison>();
+    }
+
+    /// <summary>The scale the blast frames are drawn at on a zombie.</summary>
+    public const float BlastScale = 0.7f;
+
+    /// <summary>Marks, blasts, rocks and clouds show over the characters and under the projectiles.</summary>
+    private const int MarkSortingOrder = 900;
+
+    private const float JammerVolume = 0.5f;
 
     /// <summary>What every zombie adds to itself: its health bar and its ice.</summary>
     private static void BuildEnemyGeneral(Engine engine, GameObject root)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Platform.Animation;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Particles;
@@ -15,11 +16,16 @@ public sealed class EffectTemplates : ITemplateSet
     public const int Layer = Layers.Effect;
 
     public const string StarEffect = "Effect_Star";
+    public const string ExplosionEffect = "Effect_Explosition";
+
+    /// <summary>The blast's twelve frames play through in half a second, the time a blast shows.</summary>
+    public const float ExplosionFps = 24;
 
     public void Register(Engine engine)
     {
         engine.Templates.Register(Master.PrefabPath(EffectController.EffectRootTemplate), BuildEffectRoot);
         engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + StarEffect), root => BuildStar(engine, root));
+        engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + ExplosionEffect), root => BuildExplosion(engine, root));
     }
 
     /// <summary>At the origin, scaled like the interface, so an effect placed at a dialog's local position shows over it.</summary>
@@ -30,6 +36,17 @@ public sealed class EffectTemplates : ITemplateSet
         var camera = Node(root.Engine, "Camera", root, Layer).AddComponent<Camera>();
         camera.CullingMask = 1 << Layer;
         camera.Depth = CameraOrder.Effects;
+    }
+
+    /// <summary>A blast on the battlefield, over the characters, played once: made under a zombie or where a rocket bursts.</summary>
+    private static void BuildExplosion(Engine engine, GameObject root)
+    {
+        root.Layer = Layers.Gameplay;
+        root.Transform.LocalScale = new Vector3(CharacterTemplates.BlastScale, CharacterTemplates.BlastScale, 1);
+        root.AddComponent<SpriteRenderer>().SortingOrder = BulletTemplates.ProjectileSortingOrder - 20;
+        var animator = root.AddComponent<Animator>();
+        animator.AddStateFromFolder("Explosion", GameResources.Explosion, ExplosionFps, loop: false);
+        animator.Play("Explosion");
     }
 
     /// <summary>Gold stars bursting every way, spinning, falling, shrinking and fading within a second.</summary>

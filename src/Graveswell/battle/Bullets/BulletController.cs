@@ -98,15 +98,7 @@ public class BulletController : Component
     /// <summary>The first zombie touched takes the hit; the projectile stops and cannot hit again.</summary>
     public virtual void CollisionController(GameObject obj)
     {
-        if (isHitEnemy || !obj.CompareTag(EnemyController.EnemyTag))
-        {
-            return;
-        }
-
-        isHitEnemy = true;
-        RemoveCollider();
-        obj.GetComponent<EnemyController>()?.GetHit(damage, isCrit);
-        if (!playAnimationWhenHitZombie)
+        if (!Strike(obj) || !playAnimationWhenHitZombie)
         {
             return;
         }
@@ -117,6 +109,23 @@ public class BulletController : Component
         }
 
         PlayAnimation(animationNameWhenHitZombie, () => Destroy(GameObject));
+    }
+
+    /// <summary>
+    /// The first zombie touched takes the hit with its critical flag; the projectile stops and its box goes, so it
+    /// cannot hit again. Answers whether this touch was that hit.
+    /// </summary>
+    protected bool Strike(GameObject obj)
+    {
+        if (isHitEnemy || !obj.CompareTag(EnemyController.EnemyTag))
+        {
+            return false;
+        }
+
+        isHitEnemy = true;
+        RemoveCollider();
+        obj.GetComponent<EnemyController>()?.GetHit(damage, isCrit);
+        return true;
     }
 
     /// <summary>Plays a state; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>

@@ -26,6 +26,9 @@ public class EnemyController : Component
     public const string EnemyTag = "Enemy";
     public const string WeaponTag = "WeaponEnemy";
 
+    /// <summary>The kind's groan as it comes in, quieter than its bite and its last groan: waves bring many at once.</summary>
+    public const float SpawnVolume = 0.6f;
+
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56, 0);
 
@@ -108,6 +111,7 @@ public class EnemyController : Component
         }
 
         data = scaled;
+        PlayKindSound("spawn", SpawnVolume);
         Invoke(CheckNewKind, 2.5f);
         status.CurrentHealth = data.Health;
         Walk();
@@ -336,10 +340,8 @@ public class EnemyController : Component
             return;
         }
 
-        status.IsAttacking = true;
-        SetAnimatorSpeed(1);
-        SetActionStatus("Attack");
-        SetTimeToAttack();
+        BeginAttack();
+        PlayKindSound("attack", -1);
         PlayAnimation("Attack", () =>
         {
             status.IsAttacking = false;
@@ -352,34 +354,85 @@ public class EnemyController : Component
         }, this, false);
     }
 
+    /// <summary>The start of a strike: the zombie stands, its strike plays and the countdown starts again.</summary>
+    protected void BeginAttack()
+    {
+        status.IsAttacking = true;
+        SetAnimatorSpeed(1);
+        SetActionStatus("Attack");
+        SetTimeToAttack();
+    }
+
     /// <summary>Dies once: coins, a sound, a quest step, out of its lane, then the death plays and the body fades.</summary>
     public virtual void Dead()
     {
+        if (Fall(hidesWeapon: true))
+        {
+            PlayAnimation("Dead", FadeAway);
+        }
+    }
+
+    /// <summary>
+    /// What every death does, once: the zombie stops for good, its bars and ice go, its box goes (no more hits, no
+    /// escape while the body falls), it leaves its lane, drops its coins, groans, counts for the quest and the
+    /// referee looks. Answers false when the zombie had already stopped. The weapon stays out when the death itself strikes.
+    /// </summary>
+    protected bool Fall(bool hidesWeapon)
+    {
         if (stopAllAction)
         {
-            return;
+            return false;
         }
 
         stopAllAction = true;
         general?.SetActive(false);
-        weapon?.SetActive(false);
+        if (hidesWeapon)
+        {
+            weapon?.SetActive(false);
+        }
+
         SetActionStatus("Dead");
         if (GetComponent<BoxCollider2D>() is { } box)
         {
-            // Off at once: no more hits and no escape while the body falls.
             box.Enabled = false;
             Destroy(box);
         }
 
-        DropGoldController();
-        Master.Audio?.PlaySound("snd_zombieDead" + Engine.Random.Range(1, 4), -1);
-        Master.QuestData?.IncreaseProgressValue("01", 0, true);
         LeaveLane();
+        DropGoldController();
+        PlayDeathSound();
+        Master.QuestData?.IncreaseProgressValue("01", 0, true);
         Master.Gameplay?.CheckLevelComplete();
-        PlayAnimation("Dead", FadeAway);
+        return true;
     }
 
-    private void FadeAway()
+    /// <summary>The kind's own last groan, or one of the three shared ones for a kind without its own.</summary>
+    private void PlayDeathSound()
+    {
+        if (!PlayKindSound("dead", -1))
+        {
+            Master.Audio?.PlaySound("snd_zombieDead" + Engine.Random.Range(1, 4), -1);
+        }
+    }
+
+    /// <summary>Plays the kind's sound of a moment ("spawn", "attack", "dead"); answers whether the kind has one.</summary>
+    protected bool PlayKindSound(string moment, float volume)
+    {
+        var name = GameResources.EnemySound(enemyID, moment);
+        if (!Engine.Resources.Exists(GameResources.Sound(name), ".wav", ".ogg"))
+        {
+            return false;
+        }
+
+        Master.Audio?.PlaySound(name, volume);
+        return true;
+    }
+
+    /// <summary>A blast or a throw shakes the battle's camera a little, for <paramref name="time"/> seconds.</summary>
+    protected static void ShakeBattle(float time) => Master.Effect?.ShakeCamera(EffectController.BattleCameras, time, 3f, 1f);
+
+    /// <summary>The body fades out over a second and is gone.</summary>
+    protected void FadeAway()
     {
         if (spriteRenderer is null)
         {
@@ -456,7 +509,7 @@ public class EnemyController : Component
         }
     }
 
-    private void LeaveLane()
+    protected void LeaveLane()
     {
         if (Master.Lane.Exists() && Master.Lane.listLanes.ContainsKey(status.CurrentLane))
         {
@@ -464,7 +517,7 @@ public class EnemyController : Component
         }
     }
 
-    private void SetAnimatorSpeed(float speed)
+    protected void SetAnimatorSpeed(float speed)
     {
         if (animator is not null)
         {

@@ -1,6 +1,3 @@
-using Graveswell.Core;
-using Graveswell.Platform.Core;
-
 namespace Graveswell.Battle;
 
 /// <summary>The Guard: a two-round burst per shot, each round at half the unit's damage.</summary>
@@ -10,22 +7,12 @@ public class Unit01 : UnitController
 
     public override void Shoot()
     {
-        if (action.Dead || action.Shoot || !status.IsCanShoot || status.IsFreezing)
+        if (!CanShoot())
         {
             return;
         }
 
-        if (Master.Gameplay.Exists() && Master.UnitData.Exists())
-        {
-            Master.Gameplay.UnitGetExp(data.UnitID, Master.UnitData.expPerShoot);
-        }
-
-        status.CurrentShoot++;
-        status.CurrentAmmo--;
-        SetTimeToShoot();
-        SetStatus("Shoot");
-        SetAnimatorSpeed(status.IsUpgraded ? 0.22f : 0.28f);
-        PlayAnimation("Shoot", Idle);
+        CountShot(status.IsUpgraded ? 0.22f : 0.28f);
         CreateBullet(3f, 0.15f);
         CreateBullet(3f, 0.45f);
     }

@@ -86,7 +86,7 @@ public partial class UnitController
 
     protected override void OnCollisionEnter2D(Collider2D other) => OnContact(other);
 
-    /// <summary>A zombie's weapon hurts, and the freezing one freezes. A unit still in the hand is out of reach.</summary>
+    /// <summary>A zombie's weapon hurts, the freezing one freezes, a poison cloud poisons. A unit still in the hand is out of reach.</summary>
     private void OnContact(Collider2D other)
     {
         if (!status.IsActive)
@@ -102,6 +102,11 @@ public partial class UnitController
             {
                 GetFreeze(freezeTime);
             }
+        }
+
+        if (hit.Name == Enemy09_Poison.WeaponName && hit.Parent?.GetComponent<Enemy09_Poison>() is { } cloud)
+        {
+            GetPoison(cloud.timeEffect, cloud.timePerDamage, cloud.damage);
         }
     }
 

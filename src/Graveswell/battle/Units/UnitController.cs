@@ -249,7 +249,8 @@ public partial class UnitController : Component
         foreach (var enemy in lane.GetCharactersInLaneByTag(status.CurrentLane, EnemyController.EnemyTag, _targets))
         {
             var enemyPosition = enemy.Transform.Position;
-            if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range)
+            if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range
+                && IsOnField(enemyPosition))
             {
                 canShoot = true;
                 break;
@@ -258,6 +259,14 @@ public partial class UnitController : Component
 
         status.IsCanShoot = canShoot;
     }
+
+    /// <summary>
+    /// Whether a zombie has come onto the field. Projectiles are gone past its right edge, so a zombie still walking
+    /// in from beyond it is no target yet: a long-range unit would only waste its shots on it.
+    /// </summary>
+    public static bool IsOnField(System.Numerics.Vector3 position) =>
+        !Master.Gameplay.Exists() || Master.Gameplay.gameplayRoot is not { } root
+        || root.Transform.InverseTransformPoint(position).X <= BulletController.FieldRightEdge;
 
     /// <summary>The shot timer: 7 − AttackSpeed / 10 with the default numbers, never below the shortest wait.</summary>
     public virtual void SetTimeToShoot()
@@ -293,6 +302,41 @@ public partial class UnitController : Component
         CreateBullet(-1, 0);
     }
 
+    /// <summary>
+    /// Whether a kind's shot may go: alive, unfrozen, a target in range and, unless the kind fires through its own
+    /// shooting look, not in the middle of a shot.
+    /// </summary>
+    protected bool CanShoot(bool whileShooting = false) =>
+        !action.Dead && (whileShooting || !action.Shoot) && status.IsCanShoot && !status.IsFreezing;
+
+    /// <summary>
+    /// What every kind's shot counts: its experience (once, whatever the number of projectiles), the shot toward the
+    /// upgrade, the round spent, the timer again; and, at <paramref name="animationSpeed"/>, the shooting look.
+    /// </summary>
+    protected void CountShot(float? animationSpeed, bool spendsAmmo = true)
+    {
+        if (Master.Gameplay.Exists() && Master.UnitData.Exists())
+        {
+            Master.Gameplay.UnitGetExp(data.UnitID, Master.UnitData.expPerShoot);
+        }
+
+        status.CurrentShoot++;
+        if (spendsAmmo)
+        {
+            status.CurrentAmmo--;
+        }
+
+        SetTimeToShoot();
+        if (animationSpeed is not { } speed)
+        {
+            return;
+        }
+
+        SetStatus("Shoot");
+        SetAnimatorSpeed(speed);
+        PlayAnimation("Shoot", Idle);
+    }
+
     /// <summary>Fires one projectile after <paramref name="timeDelay"/> seconds; it lives <paramref name="timeToDestroy"/> seconds (−1: until it leaves).</summary>
     public void CreateBullet(float timeToDestroy, float timeDelay) =>
         Master.WaitAndDo(timeDelay, () => FireBullet(timeToDestroy), this, false);
@@ -300,26 +344,38 @@ public partial class UnitController : Component
     private void FireBullet(float timeToDestroy)
     {
         PlayShootSound();
-        var template = BulletTemplate(status.IsUpgraded);
-        if (template is null || !Master.Gameplay.Exists())
+        if (SpawnBullet(BulletTemplate(status.IsUpgraded)) is not { } bullet)
         {
             return;
         }
 
-        var bullet = Engine.Instantiate(template, Master.Gameplay.gameplayRoot);
-        var controller = bullet.GetComponent<BulletController>();
-        if (controller is not null)
-        {
-            controller.damage = data.Damage;
-            controller.isCrit = Engine.Random.Range(0, 101) <= data.Critical;
-        }
-
-        var spawn = status.IsUpgraded ? upgradeSpawnBullet : normalSpawnBullet;
-        bullet.Transform.Position = (spawn ?? GameObject).Transform.Position;
+        bullet.isCrit = Engine.Random.Range(0, 101) <= data.Critical;
         if (timeToDestroy != -1)
         {
-            Destroy(bullet, timeToDestroy);
+            Destroy(bullet.GameObject, timeToDestroy);
         }
+    }
+
+    /// <summary>A projectile of the unit's damage at the muzzle of its current look, under the battle root.</summary>
+    protected BulletController? SpawnBullet(Template? template)
+    {
+        if (template is null || !Master.Gameplay.Exists())
+        {
+            return null;
+        }
+
+        var bullet = Engine.Instantiate(template, Master.Gameplay.gameplayRoot);
+        var spawn = status.IsUpgraded ? upgradeSpawnBullet : normalSpawnBullet;
+        bullet.Transform.Position = (spawn ?? GameObject).Transform.Position;
+        if (bullet.GetComponent<BulletController>() is not { } controller)
+        {
+            Engine.Log.Error($"unit '{Name}': the projectile '{bullet.Name}' has no projectile behaviour");
+            Destroy(bullet);
+            return null;
+        }
+
+        controller.damage = data.Damage;
+        return controller;
     }
 
     /// <summary>The projectile of the current look; the upgraded one falls back to the normal one.</summary>

@@ -1,0 +1,16 @@
+namespace Graveswell.Battle;
+
+/// <summary>The Marksman: one aimed round after a breath; the upgraded round is a flash that pierces the lane.</summary>
+public class Unit03 : UnitController
+{
+    public override void Shoot()
+    {
+        if (!CanShoot())
+        {
+            return;
+        }
+
+        CountShot(0.4f);
+        CreateBullet(status.IsUpgraded ? 0.25f : -1f, 0.3f);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Graveswell.Battle;
+
+/// <summary>The Grenadier: one cluster grenade after the throw, gone after 4 s.</summary>
+public class Unit04 : UnitController
+{
+    public override void Shoot()
+    {
+        if (!CanShoot())
+        {
+            return;
+        }
+
+        CountShot(0.3f);
+        CreateBullet(4f, 0.3f);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Graveswell.Battle;
+
+/// <summary>The Rocketeer: one rocket 0.2 s into the shot, flying until it strikes or leaves the field.</summary>
+public class Unit07 : UnitController
+{
+    public override void Shoot()
+    {
+        if (!CanShoot())
+        {
+            return;
+        }
+
+        CountShot(0.4f);
+        CreateBullet(-1f, 0.2f);
+    }
+}
