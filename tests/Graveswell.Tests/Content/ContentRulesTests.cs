@@ -152,6 +152,14 @@ public class ContentRulesTests
     }
 
     [Fact]
+    public void Every_unit_skill_and_zombie_kind_says_what_it_does()
+    {
+        var texts = Units.Select(u => (u.UnitID, u.Description)).Concat(Skills.Select(s => (s.SkillID, s.Description)))
+            .Concat(Enemies.Select(e => (e.EnemyID, e.Ability)));
+        Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t.Item2), $"{t.Item1} has no description"));
+    }
+
+    [Fact]
     public void The_skills_are_the_explosive_the_freeze_and_the_air_strike_in_that_order()
     {
         Assert.Equal(["01", "02", "03"], Skills.Select(s => s.SkillID));

@@ -130,8 +130,8 @@ public class SkillDataTests
         var document = skills.listSkillsData;
         SkillDataController.SkillData[] records = [skills.skill_01_data, skills.skill_02_data, skills.skill_03_data];
         Assert.Equal(
-            document.Select(s => (s.SkillID, s.SkillName, s.TimeCountdown, s.UnlockAtLevel)),
-            records.Select(s => (s.SkillID, s.SkillName, s.TimeCountdown, s.UnlockAtLevel)));
+            document.Select(s => (s.SkillID, s.SkillName, s.TimeCountdown, s.UnlockAtLevel, s.Description)),
+            records.Select(s => (s.SkillID, s.SkillName, s.TimeCountdown, s.UnlockAtLevel, s.Description)));
         Assert.Same(document[1], skills.GetSkillDataByID("02"));
         Assert.Null(skills.GetSkillDataByID("04"));
     }

@@ -47,8 +47,8 @@ public class UnitDataTests
         var definition = units.GetUnitDataByID(id)!;
         Assert.NotSame(definition, unit);
         Assert.Equal(
-            (definition.UnitName, definition.NumberOfAmmoToReload, definition.NumberOfShootToUpgrade, definition.Price, definition.TimeCountdownSelect, definition.UnlockAtLevel),
-            (unit.UnitName, unit.NumberOfAmmoToReload, unit.NumberOfShootToUpgrade, unit.Price, unit.TimeCountdownSelect, unit.UnlockAtLevel));
+            (definition.UnitName, definition.NumberOfAmmoToReload, definition.NumberOfShootToUpgrade, definition.Price, definition.TimeCountdownSelect, definition.UnlockAtLevel, definition.Description),
+            (unit.UnitName, unit.NumberOfAmmoToReload, unit.NumberOfShootToUpgrade, unit.Price, unit.TimeCountdownSelect, unit.UnlockAtLevel, unit.Description));
     }
 
     [Fact]

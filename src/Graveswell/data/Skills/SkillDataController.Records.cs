@@ -24,6 +24,9 @@ public partial class SkillDataController
         public float TimeCountdown { get; set; }
 
         public int UnlockAtLevel { get; set; }
+
+        /// <summary>What the skill does on the battlefield, in a sentence or two; shown as is.</summary>
+        public string Description { get; set; } = "";
     }
 
     /// <summary>The explosive; its effect numbers start at the values of no upgrade.</summary>

@@ -203,6 +203,7 @@ public partial class SkillDataController : Component
         to.SkillName = from.SkillName;
         to.TimeCountdown = from.TimeCountdown;
         to.UnlockAtLevel = from.UnlockAtLevel;
+        to.Description = from.Description;
     }
 
     /// <summary>
@@ -218,6 +219,7 @@ public partial class SkillDataController : Component
             var id = SkillIDs[position++];
             check.Rule(skill.SkillID == id, where, "SkillID", $"\"{skill.SkillID}\" is not \"{id}\": the skills are {string.Join(", ", SkillIDs)} in this order");
             check.Text(skill.SkillName, where, "SkillName");
+            check.Text(skill.Description, where, "Description");
             check.Number(skill.TimeCountdown, where, "TimeCountdown", 0f, UnitDataController.MaxCooldown);
             check.Whole(skill.UnlockAtLevel, where, "UnlockAtLevel", 0, LevelDataController.MaxLevels);
         });

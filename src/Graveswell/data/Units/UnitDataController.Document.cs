@@ -36,6 +36,7 @@ public partial class UnitDataController
         {
             check.Id(unit.UnitID, where, "UnitID", ids);
             check.Text(unit.UnitName, where, "UnitName");
+            check.Text(unit.Description, where, "Description");
             check.Number(unit.Health, where, "Health", float.Epsilon, float.MaxValue);
             check.Number(unit.Damage, where, "Damage", 0f, float.MaxValue);
             check.Number(unit.AttackSpeed, where, "AttackSpeed", 0f, 10f * maxTimeToShoot);

@@ -49,6 +49,9 @@ public partial class UnitDataController
         public float TimeCountdownSelect { get; set; }
 
         public int UnlockAtLevel { get; set; }
+
+        /// <summary>What the unit does in the squad, in a sentence or two; shown as is.</summary>
+        public string Description { get; set; } = "";
     }
 
     /// <summary>A unit's saved progress: its level, experience and the star upgrades bought per stat.</summary>

@@ -177,6 +177,7 @@ public partial class UnitDataController : Component
             Price = definition.Price,
             TimeCountdownSelect = definition.TimeCountdownSelect,
             UnlockAtLevel = definition.UnlockAtLevel,
+            Description = definition.Description,
         };
         return GetUnitDataAfterUpgradeLevel(unit, progress.Level - 1);
     }
