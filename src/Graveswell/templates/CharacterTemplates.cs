@@ -205,9 +205,9 @@ public sealed class CharacterTemplates : ITemplateSet
     private static readonly Vector2 WeaponAt = new(-50, 0);
     private static readonly Vector2 WeaponSize = new(70, 60);
 
-    /// <summary>The Boomer's blast reaches the units on either side of it along the lane.</summary>
-    private static readonly Vector2 BlastAt = new(-20, 2);
-    private static readonly Vector2 BlastSize = new(170, 90);
+    /// <summary>The Boomer's blast reaches the two build positions before it, and a little behind it.</summary>
+    private static readonly Vector2 BlastAt = new(-40, 2);
+    private static readonly Vector2 BlastSize = new(260, 90);
 
     /// <summary>The Ticker's bomb goes off around the body, a little wider than a build position on each side.</summary>
     private static readonly Vector2 BombSize = new(190, 90);
