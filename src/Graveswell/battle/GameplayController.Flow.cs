@@ -123,7 +123,7 @@ public partial class GameplayController
                 return;
             }
 
-            if (Master.Level.currentLevelData.LevelIndex == 2 && tutorial.CheckAndStartTutorial(UseSkill))
+            if (Master.Level.currentLevelData.LevelIndex == 2 && HasUsableSkill() && tutorial.CheckAndStartTutorial(UseSkill))
             {
                 return;
             }
@@ -131,7 +131,14 @@ public partial class GameplayController
 
         Master.isLevelComplete = false;
         Master.isGameStart = true;
-        Master.Level.InitEnemy(0, 0);
+        Master.Level.StartInitEnenmy();
+    }
+
+    /// <summary>A skill card the skill tutorial can teach: one that is not locked. Without one it would hold the battle for ever.</summary>
+    private bool HasUsableSkill()
+    {
+        var grid = Child(SkillSelectGridName);
+        return grid.Exists() && grid.GetComponentsInChildren<SkillSelect>().Exists(card => !card.isLock);
     }
 
     private void ShowResult()

@@ -104,6 +104,7 @@ public partial class GameplayController : Component
         currentTimeScale = PlayerSettings.StartingSpeed(Engine.Settings);
         Time.TimeScale = currentTimeScale;
         BuildUnitCards();
+        BuildSkillCards();
         gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
         ChargeEnergy();
         Master.isLevelComplete = false;
@@ -137,6 +138,20 @@ public partial class GameplayController : Component
 
         CancelInvoke();
         StopAllRoutines();
+        EndBattleTutorials();
+    }
+
+    /// <summary>
+    /// The guides that live in a battle end with it, not stored as done: the skill tutorial holds the start of its
+    /// battle and the removal tutorial waits for a removal, so neither must ride into the menu or the next battle.
+    /// </summary>
+    private static void EndBattleTutorials()
+    {
+        if (Master.Tutorial.Exists())
+        {
+            Master.Tutorial.ResetTutorial(TutorialController.TutorialsIndex.UseSkill);
+            Master.Tutorial.ResetTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+        }
     }
 
     /// <summary>The end-of-level test: an escape, or every sequence spawned and no zombie left, ends the battle.</summary>

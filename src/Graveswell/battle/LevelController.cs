@@ -74,8 +74,23 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>Starts the first wave (a tutorial that held the battle lets it go).</summary>
-    public void StartInitEnenmy() => InitEnemy(0, 0);
+    /// <summary>The wave chain has been started in this battle.</summary>
+    public bool isWavesStarted;
+
+    /// <summary>
+    /// Starts the first wave, once per battle: both the battle's own start and the end of a tutorial that held it
+    /// ask, and a second chain would send every wave twice.
+    /// </summary>
+    public void StartInitEnenmy()
+    {
+        if (isWavesStarted || currentLevelData is null)
+        {
+            return;
+        }
+
+        isWavesStarted = true;
+        InitEnemy(0, 0);
+    }
 
     /// <summary>
     /// Schedules sequence <paramref name="sequenceIndexOfWave"/> of wave <paramref name="waveIndex"/>. A wave without

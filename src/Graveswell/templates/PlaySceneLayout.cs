@@ -30,6 +30,9 @@ public sealed class PlaySceneLayout : ITemplateSet
     /// <summary>Width of the left edge's band that a zombie escapes through.</summary>
     public const float EscapeBandWidth = 40;
 
+    /// <summary>Width of the right edge's band that the air strike's airplane leaves through.</summary>
+    public const float ExitBandWidth = 160;
+
     /// <summary>Where the unit cards and the skill cards stand: the wall above the floor, under the top bar.</summary>
     public static readonly Vector2 UnitCardsAt = new(70, -142);
     public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 310, -142);
@@ -90,7 +93,9 @@ public sealed class PlaySceneLayout : ITemplateSet
         var left = Node(engine, GameplayController.OutOfScreenLeft, root, layer, new Vector2(-OffScreen, middle.Y));
         left.AddComponent<BoxCollider2D>().Size = new Vector2(EscapeBandWidth, VirtualScreen.Height * 2);
         Node(engine, GameplayController.OutOfScreenNames[1], root, layer, new Vector2(middle.X, OffScreen));
-        Node(engine, GameplayController.OutOfScreenRight, root, layer, new Vector2(VirtualScreen.Width + OffScreen, middle.Y));
+        // The air strike's airplane leaves when it meets the right edge's band, wide enough for its fastest frame.
+        var right = Node(engine, GameplayController.OutOfScreenRight, root, layer, new Vector2(VirtualScreen.Width + OffScreen, middle.Y));
+        right.AddComponent<BoxCollider2D>().Size = new Vector2(ExitBandWidth, VirtualScreen.Height * 2);
         Node(engine, GameplayController.OutOfScreenNames[3], root, layer, new Vector2(middle.X, -VirtualScreen.Height - OffScreen));
 
         CardGrid(engine, root, GameplayController.UnitSelectGridName, UnitCardsAt);

@@ -45,11 +45,24 @@ public sealed class TutorialTemplates : ITemplateSet
         public float HintWidth { get; init; } = TutorialTemplates.HintWidth;
     }
 
-    // The drag hints start on the card bar at the bottom and end on the battlefield.
-    private static readonly Vector2 UnitCard = new(-470, -240);
-    private static readonly Vector2 BuildPosition = new(-330, 20);
-    private static readonly Vector2 SkillCard = new(450, -240);
-    private static readonly Vector2 SkillTarget = new(180, 40);
+    // Where the battle's hints stand: over the right of the field, clear of the card bars at the top, the HUD's
+    // buttons and the build positions on the left. The tutorials that hold the battle have no zombie there yet.
+    private static readonly Vector2 BattleHint = new(270, -20);
+    private const float BattleHintWidth = 620;
+
+    // The battle's targets, in screen pixels from the centre: the first unit card and the first skill card of the
+    // bars, the build position the drag hints end on (lane 2, position 2), and the HUD's removal and new-zombie buttons.
+    private static readonly Vector2 UnitCard = new(-570, 218);
+    private static readonly Vector2 SkillCard = new(330, 218);
+    private static readonly Vector2 BuildPosition = new(-500, -16);
+    private static readonly Vector2 RemoveButton = new(416, 330);
+    private static readonly Vector2 NewEnemyButton = new(304, 330);
+
+    // An arrow pointing up stands this far below what it points at.
+    private static readonly Vector2 Below = new(0, -78);
+
+    private static Step Battle(string hint, Point point, Vector2 arrow, Vector2? slideTo = null) =>
+        new(hint, point, arrow, slideTo) { HintAt = BattleHint, HintWidth = BattleHintWidth };
 
     private static readonly Dictionary<int, Step[]> Content = new()
     {
@@ -59,13 +72,13 @@ public sealed class TutorialTemplates : ITemplateSet
             new("Pick level 1.", Point.Up, new(0, -120)),
             // Over the level's picture, so the squad and the zombies of the level select stay in view.
             new("Play it in normal mode.", Point.Up, new(0, -120)) { HintAt = new(-245, 110), HintWidth = 400 },
-            new("Press the unit card and hold it.", Point.Down, UnitCard + new Vector2(0, 110)),
-            new("Drag the unit onto a build position.", Point.Down, UnitCard + new Vector2(0, 110), BuildPosition + new Vector2(0, 110)),
-            new("Let go over a free build position.", Point.Down, BuildPosition + new Vector2(0, 110)),
+            Battle("Press the unit card and hold it.", Point.Up, UnitCard + Below),
+            Battle("Drag the unit onto a build position.", Point.Up, UnitCard + Below, BuildPosition + Below),
+            Battle("Let go over a free build position.", Point.Up, BuildPosition + Below),
         ],
         [ReloadUnit] = [new("Units reload after a few shots. Keep more than one in each lane.", Point.Down, new(0, 120))],
         [UnitAllowedDead] = [new("Only a few units may fall. Lose more and the battle is lost.", Point.Down, new(0, 120))],
-        [UpgradeUnitInGameplay] = [new("This unit can get stronger: hold your finger on it.", Point.Up, new(0, -120))],
+        [UpgradeUnitInGameplay] = [Battle("This unit can get stronger: press it and hold until its upgrade is bought.", Point.Up, new(0, -120))],
         [UpgradeStatsOfUnit] =
         [
             new("Your stars can make the squad stronger. Open a unit.", Point.Up, new(0, -120)),
@@ -77,19 +90,20 @@ public sealed class TutorialTemplates : ITemplateSet
             new("A free reward waits for you in the lab.", Point.Up, new(0, -120)),
             new("Take your random reward.", Point.Left, new(200, 0)),
         ],
-        [ViewZombieInfo] = [new("A new kind of zombie! Tap its button to learn what it does.", Point.Up, new(0, -120))],
+        [ViewZombieInfo] = [Battle("A new kind of zombie! Press its button to learn what it does.", Point.Up, NewEnemyButton + Below)],
         [ReturnToMenu] = [new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))],
-        [SaveTheScientist] = [new("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
+        [SaveTheScientist] = [Battle("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
         [UseSkill] =
         [
-            new("Press the skill card and hold it.", Point.Down, SkillCard + new Vector2(0, 110)),
-            new("Drag the skill over the zombies.", Point.Down, SkillCard + new Vector2(0, 110), SkillTarget + new Vector2(0, 110)),
-            new("Let go to fire it.", Point.Down, SkillTarget + new Vector2(0, 110)),
+            Battle("Zombies are coming! Press the mine card and hold it.", Point.Up, SkillCard + Below),
+            Battle("Drag the mine onto a free build position.", Point.Up, SkillCard + Below, BuildPosition + Below),
+            Battle("Let go over the build position to lay the mine: it blows up under the first zombie of its lane.", Point.Up,
+                BuildPosition + Below),
         ],
         [RemoveUnit] =
         [
-            new("Need room? Press the remove button.", Point.Up, new(0, -120)),
-            new("Tap a unit to take it off the field.", Point.Up, new(0, -120)),
+            Battle("Need room? Press the remove button.", Point.Up, RemoveButton + Below),
+            Battle("Press a unit to take it off the field.", Point.Up, new(0, -120)),
         ],
         [GetRewardOfQuest] =
         [

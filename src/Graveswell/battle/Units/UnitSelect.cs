@@ -369,26 +369,8 @@ public class UnitSelect : Component
     }
 
     /// <summary>Cools the card down: the overlay drains in half of the unit's cool-down time.</summary>
-    public void StartCountdown()
-    {
-        isCountingdown = true;
-        if (countdown is null || !Master.Effect.Exists())
-        {
-            isCountingdown = false;
-            return;
-        }
-
-        var overlay = countdown;
-        overlay.GameObject.SetActive(true);
-        overlay.FillAmount = 1;
-        var step = EffectController.FillStep / (unitData.TimeCountdownSelect * 0.5f);
-        Master.Effect.doFill(overlay, step, 1, 0, () =>
-        {
-            isCountingdown = false;
-            overlay.FillAmount = 1;
-            overlay.GameObject.SetActive(false);
-        });
-    }
+    public void StartCountdown() =>
+        isCountingdown = CardCountdown.Start(countdown, unitData.TimeCountdownSelect, () => isCountingdown = false);
 
     private void Place(GameObject position, int lane)
     {

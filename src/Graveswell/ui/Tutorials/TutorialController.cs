@@ -71,6 +71,9 @@ public sealed class TutorialController : Component
 
     private readonly TutorialArrowSlide _arrowSlide = new();
 
+    // Counts the starts, so a delayed finish knows whether the run it was set for is still the one going.
+    private int _run;
+
     protected override void Awake()
     {
         if (!Master.KeepFirst(this))
@@ -120,7 +123,15 @@ public sealed class TutorialController : Component
 
         if (isAutoFinish)
         {
-            Master.WaitAndDo(timeAutoFinish, () => CheckAndFinishTutorial(tutorialIndex), this, false);
+            // Only this run: once finished by another call, the same guide started again keeps its own time.
+            var run = _run;
+            Master.WaitAndDo(timeAutoFinish, () =>
+            {
+                if (run == _run)
+                {
+                    CheckAndFinishTutorial(tutorialIndex);
+                }
+            }, this, false);
         }
 
         return true;
@@ -129,6 +140,7 @@ public sealed class TutorialController : Component
     /// <summary>Starts the tutorial without asking whether another runs or whether it is done.</summary>
     public void StartTutorial(int tutorialIndex)
     {
+        _run++;
         currentTutorialIndex = tutorialIndex;
         isDoingTutorial = true;
         if (!tutorialRoot.Exists())
@@ -187,22 +199,22 @@ public sealed class TutorialController : Component
 
         Engine.Settings.SetInt(DoneKey + currentTutorialIndex, 1);
         Engine.Settings.Save();
-        _arrowSlide.Stop();
-        if (tutorialRoot.Exists())
+        Stop();
+        return true;
+    }
+
+    /// <summary>
+    /// Stops <paramref name="tutorialIndex"/> when it is the running one, without storing it as done, so it runs
+    /// again from its first step the next time it is started. A guide that belongs to a battle ends so with it.
+    /// </summary>
+    public bool ResetTutorial(int tutorialIndex)
+    {
+        if (!isDoingTutorial || tutorialIndex != currentTutorialIndex)
         {
-            // Hidden now, as its destruction waits for the end of the frame and a new tutorial may start before then.
-            tutorialRoot.SetActive(false);
-            Engine.Destroy(tutorialRoot);
+            return false;
         }
 
-        tutorialRoot = null;
-        listTutorialsGO = [];
-        currentTutorialGO = null;
-        steps = [];
-        currentStepGO = null;
-        isDoingTutorial = false;
-        currentTutorialIndex = -1;
-        currentStepIndex = 0;
+        Stop();
         return true;
     }
 
@@ -252,6 +264,27 @@ public sealed class TutorialController : Component
         }
 
         _arrowSlide.Play(arrows, marker.Transform.Position, ArrowSlideTime);
+    }
+
+    /// <summary>No tutorial any more: its content goes and every step is forgotten.</summary>
+    private void Stop()
+    {
+        _arrowSlide.Stop();
+        if (tutorialRoot.Exists())
+        {
+            // Hidden now, as its destruction waits for the end of the frame and a new tutorial may start before then.
+            tutorialRoot.SetActive(false);
+            Engine.Destroy(tutorialRoot);
+        }
+
+        tutorialRoot = null;
+        listTutorialsGO = [];
+        currentTutorialGO = null;
+        steps = [];
+        currentStepGO = null;
+        isDoingTutorial = false;
+        currentTutorialIndex = -1;
+        currentStepIndex = 0;
     }
 
     private void MoveToStep(int stepIndex)
