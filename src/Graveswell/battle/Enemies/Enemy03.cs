@@ -19,9 +19,12 @@ public class Enemy03 : EnemyController
         canNotEffectSkill2?.SetActive(false);
     }
 
-    public override void GetFreeze(float timeFreeze)
+    public override void GetFreeze(float timeFreeze) => ShowMark(canNotEffectSkill2, this);
+
+    /// <summary>Shows a no-freeze mark for <see cref="MarkTime"/> seconds of game time, on its zombie's clock.</summary>
+    public static void ShowMark(GameObject? mark, Component? owner)
     {
-        canNotEffectSkill2?.SetActive(true);
-        Master.WaitAndDo(MarkTime, () => canNotEffectSkill2?.SetActive(false), this, false);
+        mark?.SetActive(true);
+        Master.WaitAndDo(MarkTime, () => mark?.SetActive(false), owner, false);
     }
 }

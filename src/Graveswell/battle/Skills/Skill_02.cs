@@ -13,8 +13,6 @@ public sealed class Skill_02 : SkillController
 {
     public const string QuestID = "04";
     public const string CircleName = "Circle";
-    public const string ImmuneMarkName = "CanNotEffectSkill2";
-    public const float ImmuneMarkTime = 2f;
 
     /// <summary>The circle of the picture, in pixels of its texture, that the freeze reaches.</summary>
     public const float CirclePictureDiameter = 184;
@@ -53,9 +51,10 @@ public sealed class Skill_02 : SkillController
             }
 
             _frozen.Add(zombie);
-            if (zombie.FindInDescendants(ImmuneMarkName) is { } mark)
+            // A zombie that carries the no-freeze mark is never frozen, whatever its kind's behaviour.
+            if (zombie.FindInDescendants(Enemy03.MarkName) is { } mark)
             {
-                ShowImmunity(zombie, mark);
+                Enemy03.ShowMark(mark, zombie.GetComponent<EnemyController>());
             }
             else
             {
@@ -68,20 +67,6 @@ public sealed class Skill_02 : SkillController
     }
 
     private static float Raridus => Master.SkillData.Exists() ? Master.SkillData.skill_02_data.Raridus : 0;
-
-    /// <summary>The mark stands over the zombie for two seconds, on the zombie's own clock so it goes with it.</summary>
-    private static void ShowImmunity(GameObject zombie, GameObject mark)
-    {
-        mark.SetActive(true);
-        var owner = zombie.GetComponent<EnemyController>();
-        Master.WaitAndDo(ImmuneMarkTime, () =>
-        {
-            if (mark.Exists())
-            {
-                mark.SetActive(false);
-            }
-        }, owner, false);
-    }
 
     /// <summary>The picture shows exactly the circle the freeze reaches, whatever its upgrades.</summary>
     private void ShowReach(float raridus)
