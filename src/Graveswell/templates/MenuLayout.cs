@@ -30,7 +30,7 @@ public static class MenuLayout
         var panels = new GameObject?[UIControllerMenu.PanelCount];
         panels[UIControllerMenu.MapPanel] = MapLayout.Build(engine, root);
         panels[UIControllerMenu.UnitsPanel] = FramedPanel(engine, root, "UnitsPanel", UnitPanelController.PanelTemplate);
-        panels[UIControllerMenu.SkillsPanel] = TitleOnly(engine, root, "SkillsPanel", "Skills", GameResources.IconSkills);
+        panels[UIControllerMenu.SkillsPanel] = FramedPanel(engine, root, "SkillsPanel", SkillPanelController.PanelTemplate);
         panels[UIControllerMenu.QuestsPanel] = FramedPanel(engine, root, "QuestsPanel", QuestPanelController.PanelTemplate);
         panels[UIControllerMenu.ShopPanel] = TitleOnly(engine, root, "ShopPanel", "Shop", GameResources.IconShop);
         panels[UIControllerMenu.LibraryPanel] = TitleOnly(engine, root, "LibraryPanel", "Library", GameResources.IconLibrary);

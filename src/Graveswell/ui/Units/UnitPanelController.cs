@@ -24,7 +24,7 @@ public sealed class UnitPanelController : Component
     public const string RangeAlert = "This Unit can not upgrade this item";
     public const string MaxText = "Max";
     public const string NoAmmo = "No";
-    public const float DisabledAlpha = 0.6f;
+    public const float DisabledAlpha = BuyButtonLook.DisabledAlpha;
 
     /// <summary>The units whose range stays as it is.</summary>
     public static readonly IReadOnlySet<string> FixedRangeUnits = new HashSet<string> { "02", "06", "08" };
@@ -58,7 +58,8 @@ public sealed class UnitPanelController : Component
     public Label? unitAmmoLabel;
     public Label? numberOfShootToUpgradeLabel;
     public Grid? statsGrid;
-    public Sprite? disabledPlate;
+
+    private BuyButtonLook? _look;
 
     /// <summary>What the rows show for each stat, as a player reads it.</summary>
     public static readonly IReadOnlyDictionary<string, string> StatTitles = new Dictionary<string, string>
@@ -328,7 +329,7 @@ public sealed class UnitPanelController : Component
             }
 
             var canBuy = !fixedRange && !maxed && stars >= price;
-            SetUpgradeButton(row, canBuy);
+            Look.Show(row.upgradeButton, row.upgradeButtonPlate, row.enabledPlate, canBuy);
             if (row.starRequireValueLabel is not null)
             {
                 row.starRequireValueLabel.Color = canBuy || maxed || fixedRange ? PriceColor : UnaffordableColor;
@@ -406,30 +407,7 @@ public sealed class UnitPanelController : Component
         statsGrid?.Reposition();
     }
 
-    /// <summary>Enabled: the kit's green plate at full alpha; disabled: grey at <see cref="DisabledAlpha"/>. A press always answers.</summary>
-    private void SetUpgradeButton(UpgradeStatsItemDetail row, bool canBuy)
-    {
-        if (row.upgradeButton is not null)
-        {
-            row.upgradeButton.Alpha = canBuy ? 1 : DisabledAlpha;
-        }
-
-        if (row.upgradeButtonPlate is not null)
-        {
-            row.upgradeButtonPlate.Sprite = canBuy ? row.enabledPlate : GreyPlate(row.enabledPlate) ?? row.enabledPlate;
-        }
-    }
-
-    /// <summary>The kit's grey plate, sliced as the green one is.</summary>
-    private Sprite? GreyPlate(Sprite? enabled)
-    {
-        if (disabledPlate is null && enabled is not null && Engine.Resources.LoadTexture(GameResources.ButtonGrey) is { } texture)
-        {
-            disabledPlate = new Sprite(texture, "button_grey") { Border = enabled.Border };
-        }
-
-        return disabledPlate;
-    }
+    private BuyButtonLook Look => _look ??= new BuyButtonLook(Engine);
 
     /// <summary>The stats guide's arrow: at the selected unit while it asks for a choice, at the first row the stars can buy after.</summary>
     private void PointTutorial(TutorialController tutorial)
