@@ -4,6 +4,7 @@ using Graveswell.Data;
 using Graveswell.Platform.Content;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
+using static Graveswell.UI.PanelText;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
 
 namespace Graveswell.UI;
@@ -307,17 +308,4 @@ public sealed class SkillPanelController : Component
     private static SkillDataController? Skills => Master.SkillData.Exists() ? Master.SkillData : null;
 
     private static int LastLevel => Master.LevelData.Exists() ? Master.LevelData.lastLevel : 0;
-
-    private static T? Find<T>(GameObject? root, string name)
-        where T : class => Master.GetChildByName(root, name)?.GetComponent<T>();
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 }
