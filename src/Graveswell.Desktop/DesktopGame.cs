@@ -21,7 +21,7 @@ public sealed class DesktopGame : Game
     private RenderTarget2D? _screen;
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
-    private MouseButtonEvents? _buttons;
+    private MouseEvents? _mouse;
     private KeyboardState _previousKeyboard;
     private int? _previousWheel;
     private MouseState _previousMouse;
@@ -64,18 +64,20 @@ public sealed class DesktopGame : Game
         _present = new SpriteBatch(GraphicsDevice);
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
 
-        // Button events, not polling: a tap shorter than a frame still reaches the game as one click.
-        _buttons = MouseButtonEvents.TryWatch(
+        // Mouse events, not polling: a tap shorter than a frame still reaches the game as one click, and a drag
+        // follows the pointer while the button is held.
+        _mouse = MouseEvents.TryWatch(
+            point => _engine.Input.SetPointerPosition(CurrentLetterbox().ToVirtual(point)),
             (point, down) => _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), _engine.Input.PressSecondary, out var failure);
         if (failure is not null)
         {
-            _engine.Log.Warning($"mouse button events are not available ({failure}); the button is read once a frame, so very quick taps can be missed");
+            _engine.Log.Warning($"mouse events are not available ({failure}); the mouse is read once a frame, so very quick taps can be missed");
         }
     }
 
     protected override void UnloadContent()
     {
-        _buttons?.Dispose();
+        _mouse?.Dispose();
         _backend?.Dispose();
         _present?.Dispose();
         _screen?.Dispose();
@@ -129,18 +131,13 @@ public sealed class DesktopGame : Game
     private void FeedInput()
     {
         var mouse = Mouse.GetState();
-        var pointer = CurrentLetterbox().ToVirtual(mouse.Position);
-        if (_buttons is null)
+        if (_mouse is null)
         {
-            _engine.Input.SetPointer(pointer, mouse.LeftButton == ButtonState.Pressed);
+            _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
             if (mouse.RightButton == ButtonState.Pressed && _previousMouse.RightButton != ButtonState.Pressed)
             {
                 _engine.Input.PressSecondary();
             }
-        }
-        else
-        {
-            _engine.Input.SetPointerPosition(pointer);
         }
 
         // The wheel's value adds up 120 per notch; the first frame only takes its starting value.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
 using Graveswell.UI;
 using static Graveswell.UI.TutorialController;
 
@@ -35,6 +36,7 @@ public sealed class FirstRunTests
         world.RunUntilScene(SceneNames.Play);
         world.Host.RunUntil(() => tutorial().currentStepIndex == BuildUnitSteps.PressCard, 60 * 5);
         Assert.False(Master.isGameStart);
+        AssertTheBattleGuidePointsAtTheCardAndAPosition(tutorial());
 
         // The first placement ends the guide and starts the battle; then the player holds the lanes until the end.
         var plan = new Queue<(int Lane, int Position)>([(1, 2), (3, 2), (1, 3), (3, 3), (2, 2), (1, 4), (3, 4)]);
@@ -128,6 +130,22 @@ public sealed class FirstRunTests
 
         Assert.Equal(1, world.Engine.Settings.GetInt(DoneKey + index));
         Assert.NotEqual(index, Master.Tutorial.currentTutorialIndex);
+    }
+
+    /// <summary>On the screen, the arrows stand just under the Guard's card and by a build position.</summary>
+    private static void AssertTheBattleGuidePointsAtTheCardAndAPosition(TutorialController tutorial)
+    {
+        var camera = tutorial.tutorialRoot!.FindInDescendants("Camera")!.GetComponent<Camera>()!;
+        Vector2 ArrowOf(int step) => camera.WorldToScreenPoint(tutorial.steps[step].FindInDescendants(ArrowsName)!.Transform.Position);
+
+        var card = BattlePoint(GuardCard().GameObject);
+        var underCard = ArrowOf(BuildUnitSteps.PressCard) - card;
+        Assert.InRange(MathF.Abs(underCard.X), 0f, 10f);
+        Assert.InRange(underCard.Y, 60f, 120f);
+
+        var nearest = Master.Lane!.positionsInLane.Values.SelectMany(lane => lane.Values)
+            .Min(position => Vector2.Distance(BattlePoint(position), ArrowOf(BuildUnitSteps.DropCard)));
+        Assert.InRange(nearest, 0f, 100f);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.InRange(Vector3.Distance(expected, actual), 0f, 1e-4f);
