@@ -1,5 +1,6 @@
 using Graveswell.Desktop.Input;
 using Graveswell.Desktop.Rendering;
+using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
 using Microsoft.Xna.Framework;
@@ -10,7 +11,8 @@ namespace Graveswell.Desktop;
 
 /// <summary>
 /// The window. MonoGame only feeds the engine its input, runs one engine frame per fixed step of 1/60 s, and
-/// shows the engine's 1280 × 720 picture letterboxed into the window.
+/// shows the engine's 1280 × 720 picture letterboxed into the window, drawn at the window's own resolution so it
+/// stays sharp at any size. The window opens as it was left (mode, size and place).
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -18,6 +20,7 @@ public sealed class DesktopGame : Game
     private readonly FontLibrary _fonts;
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopDisplay _display;
     private RenderTarget2D? _screen;
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
@@ -46,21 +49,33 @@ public sealed class DesktopGame : Game
         Window.Title = "Graveswell";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        _display = new DesktopDisplay(Window, _graphics, engine.Settings, engine.Log);
+        engine.Display = _display;
+        _display.PrepareFirstShow();
 
         // Key events, not polling: a tap shorter than a frame still reaches the game as one press.
         Window.KeyDown += (_, e) => SetKey(e.Key, down: true);
         Window.KeyUp += (_, e) => SetKey(e.Key, down: false);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
-        Exiting += (_, _) => _engine.Quit();
+        Exiting += (_, _) =>
+        {
+            _display.RememberPosition();
+            _engine.Quit();
+        };
     }
 
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _display.RestorePosition();
+    }
+
     protected override void LoadContent()
     {
-        _screen = new RenderTarget2D(GraphicsDevice, VirtualScreen.Width, VirtualScreen.Height, false, SurfaceFormat.Color, DepthFormat.None);
         _present = new SpriteBatch(GraphicsDevice);
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
 
@@ -105,14 +120,18 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.SetRenderTarget(_screen);
-        _engine.Draw(_backend!);
+        // A screenshot is the virtual screen itself; the window gets the picture drawn at its own size.
+        var box = CurrentLetterbox();
+        var scale = _options.Screenshot is null ? box.Scale : 1f;
+        var screen = ScreenTarget(scale);
+        GraphicsDevice.SetRenderTarget(screen);
+        _backend!.Scale = scale;
+        _engine.Draw(_backend);
         GraphicsDevice.SetRenderTarget(null);
 
         GraphicsDevice.Clear(Color.Black);
-        var box = CurrentLetterbox();
         _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(_screen, box.Destination, Color.White);
+        _present.Draw(screen, box.Destination, Color.White);
         _present.End();
 
         if (_screenshotDue)
@@ -120,6 +139,20 @@ public sealed class DesktopGame : Game
             SaveScreenshot(_options.Screenshot!);
             Exit();
         }
+    }
+
+    /// <summary>The picture's target at the scale it is drawn, made again when the window's size changes it.</summary>
+    private RenderTarget2D ScreenTarget(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(VirtualScreen.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(VirtualScreen.Height * scale));
+        if (_screen is null || _screen.Width != width || _screen.Height != height)
+        {
+            _screen?.Dispose();
+            _screen = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+
+        return _screen;
     }
 
     private Letterbox CurrentLetterbox()
@@ -153,7 +186,7 @@ public sealed class DesktopGame : Game
         var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
         if (Pressed(keyboard, Keys.F11) || (alt && Pressed(keyboard, Keys.Enter)))
         {
-            _graphics.ToggleFullScreen();
+            _display.ToggleFullScreen();
         }
 
         _previousKeyboard = keyboard;
@@ -184,6 +217,7 @@ public sealed class DesktopGame : Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        _display.Resized(bounds.Width, bounds.Height);
     }
 
     private void SetPaused(bool paused)

@@ -27,6 +27,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[192];
     private Rectangle? _clip;
     private bool _batching;
+    private float _scale = 1f;
 
     public MonoGameRenderBackend(GraphicsDevice device, FontLibrary fonts, Log log)
     {
@@ -40,6 +41,13 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             VertexColorEnabled = true,
             Projection = Matrix.CreateOrthographicOffCenter(0, VirtualScreen.Width, VirtualScreen.Height, 0, 0, 1),
         };
+    }
+
+    /// <summary>Target pixels per virtual pixel: the picture is drawn at the size it shows, not stretched after.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = value > 0 ? value : 1f;
     }
 
     public void BeginFrame(EngineColor clear)
@@ -126,7 +134,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
         // Rasterise at the size the text shows on screen, so it stays crisp at any scale.
         var screenSize = text.Size * text.Scale;
-        var pixelSize = Math.Max(1, (int)MathF.Round(screenSize));
+        var pixelSize = Math.Max(1, (int)MathF.Round(screenSize * _scale));
         var font = _fonts.Get(text.Font, pixelSize);
         var scale = new Vector2(screenSize / pixelSize);
         var position = new Vector2(text.Position.X, text.Position.Y);
@@ -147,7 +155,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void SetClip(ScreenRect? clip)
     {
         End();
-        _clip = clip is { } c ? ToScissor(c) : null;
+        _clip = clip is { } c ? ToScissor(c, _scale) : null;
         Begin();
     }
 
@@ -172,12 +180,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         return new Microsoft.Xna.Framework.Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    private static Rectangle ToScissor(ScreenRect clip)
+    private static Rectangle ToScissor(ScreenRect clip, float scale)
     {
-        var left = Math.Clamp((int)MathF.Floor(clip.X), 0, VirtualScreen.Width);
-        var top = Math.Clamp((int)MathF.Floor(clip.Y), 0, VirtualScreen.Height);
-        var right = Math.Clamp((int)MathF.Ceiling(clip.Right), left, VirtualScreen.Width);
-        var bottom = Math.Clamp((int)MathF.Ceiling(clip.Bottom), top, VirtualScreen.Height);
+        var width = (int)MathF.Round(VirtualScreen.Width * scale);
+        var height = (int)MathF.Round(VirtualScreen.Height * scale);
+        var left = Math.Clamp((int)MathF.Floor(clip.X * scale), 0, width);
+        var top = Math.Clamp((int)MathF.Floor(clip.Y * scale), 0, height);
+        var right = Math.Clamp((int)MathF.Ceiling(clip.Right * scale), left, width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(clip.Bottom * scale), top, height);
         return new Rectangle(left, top, right - left, bottom - top);
     }
 
@@ -236,7 +246,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            _clip is null ? RasterizerState.CullNone : ClippedRasterizer);
+            _clip is null ? RasterizerState.CullNone : ClippedRasterizer, transformMatrix: Matrix.CreateScale(_scale, _scale, 1));
         _batching = true;
     }
 

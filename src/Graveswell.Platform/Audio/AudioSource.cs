@@ -13,6 +13,7 @@ public sealed class AudioSource : Component, IEngineHooked
     private readonly List<(IVoice Voice, float Scale)> _oneShots = [];
     private IVoice? _voice;
     private float _volume = 1f;
+    private float _level = 1f;
     private bool _mute;
 
     public AudioClip? Clip { get; set; }
@@ -26,6 +27,21 @@ public sealed class AudioSource : Component, IEngineHooked
         {
             _volume = Math.Clamp(value, 0f, 1f);
             ApplyVolume();
+        }
+    }
+
+    /// <summary>The listener's level for this output (a volume setting), over every clip's own volume.</summary>
+    public float Level
+    {
+        get => _level;
+        set
+        {
+            var level = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (level != _level)
+            {
+                _level = level;
+                ApplyVolume();
+            }
         }
     }
 
@@ -106,5 +122,5 @@ public sealed class AudioSource : Component, IEngineHooked
     }
 
     private float EffectiveVolume(float scale) =>
-        _mute || GameObject.Engine.Audio.Muted ? 0f : _volume * scale * GameObject.Engine.Audio.MasterVolume;
+        _mute || GameObject.Engine.Audio.Muted ? 0f : _volume * scale * _level * GameObject.Engine.Audio.MasterVolume;
 }

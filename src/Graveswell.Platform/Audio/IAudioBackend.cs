@@ -41,10 +41,13 @@ public sealed class SilentAudioBackend(string? reason = null) : IAudioBackend
 
     public IReadOnlyList<(string Path, float Volume, bool Loop)> Played => _played;
 
+    /// <summary>What sounds now, at the volume it has now.</summary>
+    public IEnumerable<(string Path, float Volume)> Sounding => _voices.Where(v => v.IsPlaying).Select(v => (v.Path, v.Volume));
+
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
         _played.Add((clip.Path, volume, loop));
-        var voice = new SilentVoice(clip.Length, loop) { Volume = volume };
+        var voice = new SilentVoice(clip.Path, clip.Length, loop) { Volume = volume };
         _voices.Add(voice);
         return voice;
     }
@@ -63,8 +66,10 @@ public sealed class SilentAudioBackend(string? reason = null) : IAudioBackend
     {
     }
 
-    private sealed class SilentVoice(float length, bool loop) : IVoice
+    private sealed class SilentVoice(string path, float length, bool loop) : IVoice
     {
+        public string Path => path;
+
         private float _elapsed;
         private bool _stopped;
 

@@ -68,6 +68,7 @@ public sealed partial class Engine : IDisposable
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Devices = options.Devices ?? DeviceServices.Offline(Log);
+        Display = new WindowlessDisplay(Settings);
         Physics = new Physics2D();
         Tweens = new TweenRunner(Time);
         Animators = new AnimatorSystem();
@@ -103,6 +104,9 @@ public sealed partial class Engine : IDisposable
     public ITextMeasurer TextMeasurer { get; }
 
     public DeviceServices Devices { get; }
+
+    /// <summary>The window, as the settings change it; a desktop host puts its own in place of the windowless one.</summary>
+    public IDisplay Display { get; set; }
 
     public Physics2D Physics { get; }
 

@@ -42,6 +42,9 @@ public sealed class SettingsStore
 
     public string GetString(string key, string defaultValue = "") => _strings.GetValueOrDefault(key, defaultValue);
 
+    /// <summary>Every key held, of any kind, in no particular order.</summary>
+    public IEnumerable<string> Keys => _ints.Keys.Concat(_floats.Keys).Concat(_strings.Keys);
+
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(_ints, key, value);

@@ -6,7 +6,8 @@ namespace Graveswell.Platform.UI;
 
 /// <summary>
 /// The widgets' own pointer dispatch (separate from the game's touch dispatch): the topmost raycast-target widget
-/// under the pointer takes it; a button clicks when pressed and released over it.
+/// under the pointer takes it; a button clicks when pressed and released over it; an interactable slider pressed
+/// follows the pointer until the release.
 /// </summary>
 public sealed class UiInput
 {
@@ -14,6 +15,7 @@ public sealed class UiInput
     private readonly List<Renderable> _buffer = [];
     private Button? _pressed;
     private Button? _hovered;
+    private (Slider Slider, Camera Camera)? _dragged;
 
     internal UiInput(Engine engine) => _engine = engine;
 
@@ -21,8 +23,14 @@ public sealed class UiInput
     public Action? ClickSound { get; set; }
 
     /// <summary>The topmost raycast-target widget under a virtual-screen point, across all cameras.</summary>
-    public Widget? WidgetAt(Vector2 screenPoint)
+    public Widget? WidgetAt(Vector2 screenPoint) => HitAt(screenPoint, out _);
+
+    /// <summary>The widget under the pointer now (tooltips follow it).</summary>
+    public Widget? HoveredWidget { get; private set; }
+
+    private Widget? HitAt(Vector2 screenPoint, out Camera? hitCamera)
     {
+        hitCamera = null;
         var cameras = _engine.Graphics.CamerasInDrawOrder();
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
@@ -32,6 +40,7 @@ public sealed class UiInput
             {
                 if (list[i] is Widget { RaycastTarget: true } widget && widget.Contains(camera, screenPoint))
                 {
+                    hitCamera = camera;
                     return widget;
                 }
             }
@@ -49,7 +58,9 @@ public sealed class UiInput
     internal void Dispatch()
     {
         var input = _engine.Input;
-        var hit = WidgetAt(input.PointerPosition);
+        var hit = HitAt(input.PointerPosition, out var hitCamera);
+        HoveredWidget = hit;
+        DragSlider(hit, hitCamera);
         var button = hit?.GameObject.GetComponentInParent<Button>();
         if (button is { Interactable: false } || button is { IsActiveAndEnabled: false })
         {
@@ -83,5 +94,28 @@ public sealed class UiInput
                 released.Click();
             }
         }
+    }
+
+    private void DragSlider(Widget? hit, Camera? hitCamera)
+    {
+        var input = _engine.Input;
+        if (input.PointerPressed && hit?.GameObject.GetComponentInParent<Slider>() is { Interactable: true, IsActiveAndEnabled: true } slider &&
+            hitCamera is not null)
+        {
+            _dragged = (slider, hitCamera);
+        }
+
+        if (_dragged is not { } drag)
+        {
+            return;
+        }
+
+        if (!input.IsPointerHeld || drag.Slider.IsDestroyed || !drag.Slider.IsActiveAndEnabled)
+        {
+            _dragged = null;
+            return;
+        }
+
+        drag.Slider.DragTo(drag.Camera, input.PointerPosition);
     }
 }

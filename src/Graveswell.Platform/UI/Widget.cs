@@ -35,13 +35,11 @@ public abstract class Widget : Renderable
     /// <summary>Whether a virtual-screen point lies on the widget, as the given camera draws it.</summary>
     public bool Contains(Camera camera, Vector2 screenPoint)
     {
-        var matrix = Transform.WorldMatrix * camera.WorldToScreenMatrix;
-        if (!Matrix3x2.Invert(matrix, out var inverse))
+        if (!TryLocalPoint(camera, screenPoint, out var local))
         {
             return false;
         }
 
-        var local = Vector2.Transform(screenPoint, inverse);
         var (min, max) = LocalRect;
         if (local.X < min.X || local.X > max.X || local.Y < min.Y || local.Y > max.Y)
         {
@@ -49,6 +47,19 @@ public abstract class Widget : Renderable
         }
 
         return _panel?.ScreenClip(camera.WorldToScreenMatrix) is not { } clip || clip.Contains(screenPoint);
+    }
+
+    /// <summary>A virtual-screen point in the widget's local units, as the given camera draws it.</summary>
+    public bool TryLocalPoint(Camera camera, Vector2 screenPoint, out Vector2 local)
+    {
+        local = default;
+        if (!Matrix3x2.Invert(Transform.WorldMatrix * camera.WorldToScreenMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        local = Vector2.Transform(screenPoint, inverse);
+        return true;
     }
 
     internal override void Prepare() => _panel = GameObject.GetComponentInParent<Panel>();

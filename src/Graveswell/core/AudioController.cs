@@ -1,10 +1,13 @@
+using Graveswell.Data;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Core;
 
 namespace Graveswell.Core;
 
 /// <summary>
-/// Plays the looping music and the one-shot effects, and keeps the sound and music switches in the settings store.
+/// Plays the looping music and the one-shot effects, and keeps the sound and music switches and the player's two
+/// volumes in the settings store. A switch that is off silences its output; switched on again, the output plays at
+/// its last volume. Moving a volume to nothing switches its output off, and moving it up switches it on.
 /// Lives on an object that survives scene loads, with two audio sources: music first, effects second. A second
 /// copy, built by a later scene, destroys itself.
 /// </summary>
@@ -18,6 +21,8 @@ public sealed class AudioController : Component
     public float volumne = 1f;
     public bool isSoundOn;
     public bool isBackgroundMusicOn;
+    public float musicVolume = 1f;
+    public float soundVolume = 1f;
 
     /// <summary>Name of the music on the music source.</summary>
     public string? CurrentMusicName => audioSource_Background?.Clip?.Path[(audioSource_Background.Clip.Path.LastIndexOf('/') + 1)..];
@@ -110,12 +115,67 @@ public sealed class AudioController : Component
         }
     }
 
-    /// <summary>Reads both switches from the store again (absent keys count as on).</summary>
+    /// <summary>Reads both switches and both volumes from the store again (absent keys count as on and full).</summary>
     public void ReadSetting()
     {
         isSoundOn = Engine.Settings.GetInt(SoundKey, 1) == 1;
         isBackgroundMusicOn = Engine.Settings.GetInt(MusicKey, 1) == 1;
+        musicVolume = PlayerSettings.Volume(Engine.Settings, PlayerSettings.MusicVolumeKey);
+        soundVolume = PlayerSettings.Volume(Engine.Settings, PlayerSettings.SoundVolumeKey);
         ApplySwitches();
+    }
+
+    /// <summary>The music's volume as the player hears it: nothing while its switch is off.</summary>
+    public float HeardMusicVolume => isBackgroundMusicOn ? musicVolume : 0f;
+
+    /// <summary>The effects' volume as the player hears it: nothing while their switch is off.</summary>
+    public float HeardSoundVolume => isSoundOn ? soundVolume : 0f;
+
+    /// <summary>The music volume slider: nothing switches the music off and keeps the last volume for its switch.</summary>
+    public void SetMusicVolume(float volume)
+    {
+        if (volume <= MinimumVolume)
+        {
+            TurnOffBackgroundMusic();
+            return;
+        }
+
+        musicVolume = SetVolume(PlayerSettings.MusicVolumeKey, volume);
+        if (!isBackgroundMusicOn)
+        {
+            TurnOnBackgroundMusic();
+        }
+
+        ApplySwitches();
+    }
+
+    /// <summary>The sound volume slider, as the music's.</summary>
+    public void SetSoundVolume(float volume)
+    {
+        if (volume <= MinimumVolume)
+        {
+            TurnOffSound();
+            return;
+        }
+
+        soundVolume = SetVolume(PlayerSettings.SoundVolumeKey, volume);
+        if (!isSoundOn)
+        {
+            TurnOnSound();
+        }
+
+        ApplySwitches();
+    }
+
+    /// <summary>A slider this close to its start means nothing.</summary>
+    private const float MinimumVolume = 0.01f;
+
+    private float SetVolume(string key, float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        Engine.Settings.SetFloat(key, volume);
+        Engine.Settings.Save();
+        return volume;
     }
 
     private void SetSwitch(string key, bool on)
@@ -131,11 +191,13 @@ public sealed class AudioController : Component
         if (audioSource_Background is not null)
         {
             audioSource_Background.Mute = !isBackgroundMusicOn;
+            audioSource_Background.Level = musicVolume;
         }
 
         if (audioSource_OneShot is not null)
         {
             audioSource_OneShot.Mute = !isSoundOn;
+            audioSource_OneShot.Level = soundVolume;
         }
     }
 }

@@ -72,6 +72,7 @@ public static class GameResources
     public const string BuildPosition = "Textures/UI/Battle/unit_position";
     public const string IconAlert = "Textures/UI/Icons/alert";
     public const string IconInfo = "Textures/UI/Icons/info";
+    public const string IconSettings = "Textures/UI/Icons/settings";
     public const string IconHardMode = "Textures/UI/Icons/hard_mode";
     public const string IconRate = "Textures/UI/Icons/rate";
     public const string IconShare = "Textures/UI/Icons/share";
@@ -221,7 +222,7 @@ public static class GameResources
                      IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
-                     IconPlay, IconMore, IconSound, IconMusic, IconOff, IconExit, IconBack, IconPlus, IconMap, IconUnits, IconSkills, IconQuests, IconShop, IconLibrary, ButtonRed, ButtonBlue, TopBar, CounterBackground, EnergyIcon, LockIcon, StarFilledHard, MapStrip, PanelInner, LabBackdrop,
+                     IconPlay, IconMore, IconSound, IconMusic, IconOff, IconExit, IconBack, IconPlus, IconMap, IconUnits, IconSkills, IconQuests, IconShop, IconLibrary, IconSettings, ButtonRed, ButtonBlue, TopBar, CounterBackground, EnergyIcon, LockIcon, StarFilledHard, MapStrip, PanelInner, LabBackdrop,
                  })
         {
             yield return new(picture, ResourceKind.Picture);

@@ -90,6 +90,7 @@ public static class LabLayout
 
         TitleLayout.AudioSwitch(engine, dock, AudioSwitches.SoundName, -590, GameResources.IconSound, 0, 402);
         TitleLayout.AudioSwitch(engine, dock, AudioSwitches.MusicName, -495, GameResources.IconMusic, 0, 402);
+        SettingsTemplates.GearButton(engine, dock, Layer, new Vector2(-402, 0), 80, 402);
 
         var map = Node(engine, LabPanelController.MapButtonName, dock, Layer, new Vector2(-200, 0));
         DialogKit.Sliced(engine, map, GameResources.ButtonGreen, DialogKit.ButtonBorder, new Vector2(300, 100), 402);

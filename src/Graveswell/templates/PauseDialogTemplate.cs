@@ -9,13 +9,13 @@ using static Graveswell.Templates.TemplateParts;
 namespace Graveswell.Templates;
 
 /// <summary>
-/// "UI/Dialogs/PauseGame": a card titled "Paused" with the sound and music switches (each with its "On" badge) over
-/// the buttons that resume, replay and leave for the menu.
+/// "UI/Dialogs/PauseGame": a card titled "Paused" with the sound and music switches (each with its "On" badge) and
+/// the settings, over the buttons that resume, replay and leave for the menu, and the battle's keys at the bottom.
 /// </summary>
 public sealed class PauseDialogTemplate : ITemplateSet
 {
     private const int Layer = DialogKit.Layer;
-    private static readonly Vector2 FrameSize = new(560, 500);
+    private static readonly Vector2 FrameSize = new(600, 600);
 
     public void Register(Engine engine) =>
         engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + PauseGameDialog.DialogName), root => Build(engine, root));
@@ -24,15 +24,18 @@ public sealed class PauseDialogTemplate : ITemplateSet
     {
         var dialog = DialogKit.Card<PauseGameDialog>(engine, root, FrameSize, "Paused");
 
-        AudioSwitch(engine, root, dialog, PauseGameDialog.SoundButtonName, "StatusSoundLabel", new Vector2(-90, 90), "Textures/UI/Icons/sound");
-        AudioSwitch(engine, root, dialog, PauseGameDialog.MusicButtonName, "StatusMusicLabel", new Vector2(90, 90), "Textures/UI/Icons/music");
+        AudioSwitch(engine, root, dialog, PauseGameDialog.SoundButtonName, "StatusSoundLabel", new Vector2(-140, 150), "Textures/UI/Icons/sound");
+        AudioSwitch(engine, root, dialog, PauseGameDialog.MusicButtonName, "StatusMusicLabel", new Vector2(0, 150), "Textures/UI/Icons/music");
+        SettingsTemplates.GearButton(engine, root, Layer, new Vector2(140, 150), 96, 1);
 
-        DialogKit.WordButton(engine, "ResumeButton", root, new Vector2(0, -25), GameResources.ButtonGreen, "Resume", 1).Clicked +=
+        DialogKit.WordButton(engine, "ResumeButton", root, new Vector2(0, 25), GameResources.ButtonGreen, "Resume", 1).Clicked +=
             dialog.ResumeButton_OnClick;
-        DialogKit.WordButton(engine, "ReplayButton", root, new Vector2(-125, -130), "Textures/UI/Buttons/button_yellow", "Replay", 1).Clicked +=
+        DialogKit.WordButton(engine, "ReplayButton", root, new Vector2(-125, -80), "Textures/UI/Buttons/button_yellow", "Replay", 1).Clicked +=
             dialog.ReplayButton_OnClick;
-        DialogKit.WordButton(engine, "MenuButton", root, new Vector2(125, -130), "Textures/UI/Buttons/button_blue", "Menu", 1).Clicked +=
+        DialogKit.WordButton(engine, "MenuButton", root, new Vector2(125, -80), "Textures/UI/Buttons/button_blue", "Menu", 1).Clicked +=
             dialog.MenuButton_OnClick;
+        var keys = DialogKit.BodyText(Node(engine, PauseGameDialog.KeysLabelName, root, Layer, new Vector2(0, -195)), string.Empty, 540, 2);
+        keys.FontSize = 24;
     }
 
     private static void AudioSwitch(Engine engine, GameObject root, PauseGameDialog dialog, string name, string status, Vector2 at, string icon)

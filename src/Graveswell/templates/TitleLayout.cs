@@ -38,6 +38,7 @@ public static class TitleLayout
 
         Round(engine, root, "Button_Rate", -580, GameResources.ButtonRoundYellow, GameResources.IconRate);
         Round(engine, root, "Button_More", -480, GameResources.ButtonRoundBlue, GameResources.IconMore);
+        SettingsTemplates.GearButton(engine, root, Layer, new Vector2(280, BottomRow), RoundSize, 5);
         AudioSwitch(engine, root, AudioSwitches.SoundName, 380, GameResources.IconSound);
         AudioSwitch(engine, root, AudioSwitches.MusicName, 480, GameResources.IconMusic);
         Round(engine, root, "Button_Exit", 580, GameResources.ButtonRoundRed, GameResources.IconExit);

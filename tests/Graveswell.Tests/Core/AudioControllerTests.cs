@@ -173,6 +173,36 @@ public class AudioControllerTests
         Assert.Equal((1, 1), Stored(file));
     }
 
+    [Fact]
+    public void TheVolumesScaleWhatPlaysAtOnceAreKeptAndNothingSwitchesTheChannelOffUntilTheSliderMovesUp()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        world.Audio.PlayBackgroundMusic("bg_menu", 0.4f, false);
+        world.Audio.PlaySound("snd_victory_2", 1f);
+
+        world.Audio.SetMusicVolume(0.5f);
+        world.Audio.SetSoundVolume(0.25f);
+        Assert.Equal(0.2f, Sounding(world, "Audios/Musics/bg_menu"), 4);
+        Assert.Equal(0.25f, Sounding(world, "Audios/Sounds/snd_victory_2"), 4);
+        world.Audio.PlaySound("snd_click", 0.3f);
+        Assert.Equal(0.075f, Played(world, "Audios/Sounds/snd_click").Single().Volume, 4);
+
+        world.Audio.SetMusicVolume(0f);
+        Assert.False(world.Audio.isBackgroundMusicOn);
+        Assert.Equal(0f, Sounding(world, "Audios/Musics/bg_menu"));
+        world.Audio.ToggleBackgroundMusic();
+        Assert.Equal(0.5f, world.Audio.HeardMusicVolume);
+        world.Audio.TurnOffSound();
+        world.Audio.SetSoundVolume(0.8f);
+        Assert.True(world.Audio.isSoundOn);
+
+        var store = new SettingsStore(world.Engine.Settings.File, new Log());
+        Assert.Equal(0.5f, store.GetFloat(Graveswell.Data.PlayerSettings.MusicVolumeKey));
+        Assert.Equal(0.8f, store.GetFloat(Graveswell.Data.PlayerSettings.SoundVolumeKey));
+    }
+
+    private static float Sounding(CoreWorld world, string path) => world.Host.Audio.Sounding.Single(s => s.Path == path).Volume;
+
     /// <summary>The two switches as a fresh read of the store's file sees them.</summary>
     private static (int Sound, int Music) Stored(string file)
     {

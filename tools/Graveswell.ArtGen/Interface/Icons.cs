@@ -405,6 +405,23 @@ internal static class Icons
         Style.Shape(c, arrow, Glyph, o);
     }
 
+    /// <summary>A cog of eight teeth with a hole through its hub: the settings.</summary>
+    public static void Gear(SKCanvas c, float o)
+    {
+        var parts = new List<SKPath> { Draw.Circle(50, 50, 30) };
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / 8);
+            var (across, along) = (new SKPoint(-sin * 9, cos * 9), new SKPoint(cos, sin));
+            float X(float r, float side) => 50 + along.X * r + across.X * side;
+            float Y(float r, float side) => 50 + along.Y * r + across.Y * side;
+            parts.Add(Draw.Poly(X(24, -1.2f), Y(24, -1.2f), X(44, -0.8f), Y(44, -0.8f), X(44, 0.8f), Y(44, 0.8f), X(24, 1.2f), Y(24, 1.2f)));
+        }
+
+        using var cog = Shapes.Minus(Shapes.Union([.. parts]), Draw.Circle(50, 50, 12));
+        Style.Shape(c, cog, Glyph, o);
+    }
+
     public static void Info(SKCanvas c, float o)
     {
         using var disc = Draw.Circle(50, 50, 42);

@@ -30,7 +30,7 @@ public sealed class IconsGenerator : IAssetGenerator
             ("map", Icons.Map), ("units", Icons.Helmet), ("skills", (c, o) => Icons.Burst(c, o, UiColors.Ember)),
             ("quests", Icons.Clipboard), ("shop", Icons.Cart), ("library", Icons.Book),
             ("rate", (c, o) => { using var star = Shapes.Star(50, 54, 44, 0.5f); Style.Shape(c, star, UiColors.White, o); }),
-            ("more", Icons.Grid), ("exit", Icons.Exit), ("info", Icons.Info),
+            ("more", Icons.Grid), ("exit", Icons.Exit), ("info", Icons.Info), ("settings", Icons.Gear),
             ("hard_mode", (c, o) => Icons.Skull(c, o, new SKColor(255, 120, 70))), ("new_enemy", NewEnemy),
         };
         foreach (var (name, symbol) in buttons)

@@ -1,18 +1,22 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Input;
+using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
 
 namespace Graveswell.UI;
 
 /// <summary>
-/// The pause of a battle: resume it, leave for the menu, play it again, or switch the sound effects and the music.
-/// Escape resumes, as it paused.
+/// The pause of a battle: resume it, leave for the menu, play it again, switch the sound effects and the music, or
+/// open the settings; it lists the battle's keys. Escape resumes, as it paused, when the pause is the dialog in front.
 /// </summary>
 public sealed class PauseGameDialog : DialogController
 {
     public const string DialogName = "PauseGame";
     public const string SoundButtonName = "BGSoundButton";
     public const string MusicButtonName = "BGMusicButton";
+    public const string KeysLabelName = "KeysLabel";
 
     public GameObject? statusSoundLabel;
     public GameObject? statusMusicLabel;
@@ -78,14 +82,33 @@ public sealed class PauseGameDialog : DialogController
         statusMusicLabel = Master.GetChildByName(GameObject, "StatusMusicLabel");
     }
 
-    protected override void OnStart() => ShowAudioStatus();
+    protected override void OnStart()
+    {
+        ShowAudioStatus();
+        if (Master.GetChildByName(GameObject, KeysLabelName)?.GetComponent<Label>() is { } keys)
+        {
+            keys.Text = KeyList(Engine.Settings);
+        }
+    }
 
     protected override void OnUpdate()
     {
-        if (!IsClosing && Engine.Input.GetKeyDown(Key.Escape))
+        if (!IsClosing && Engine.Input.GetKeyDown(Key.Escape) && DialogKeys.IsTop(this))
         {
             ResumeButton_OnClick();
         }
+    }
+
+    /// <summary>The battle's keys as the pause lists them, bound as the player set them.</summary>
+    public static string KeyList(SettingsStore settings)
+    {
+        string Keys(BattleAction first, int count) =>
+            string.Join(" ", Enumerable.Range(0, count).Select(i => KeyBindings.KeyOf(settings, first + i).DisplayName()));
+
+        string One(BattleAction action) => KeyBindings.Describe(action) + " " + KeyBindings.KeyOf(settings, action).DisplayName();
+
+        return "Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
+               One(BattleAction.Pause) + "   " + One(BattleAction.Speed) + "   " + One(BattleAction.Removal) + "   Cancel Esc";
     }
 
     private void ShowAudioStatus()

@@ -20,6 +20,13 @@ public sealed class BackKey : Component
         }
 
         var top = UIController.Dialog.listDialogShowing.FindLast(d => d.Exists());
+
+        // A key being bound takes Escape to stop waiting.
+        if (top?.GetComponent<KeyBindingsDialog>() is { waitingFor: not null })
+        {
+            return;
+        }
+
         if (top is not null)
         {
             CloseDialog(top);
