@@ -33,7 +33,7 @@ public static class MenuLayout
         panels[UIControllerMenu.SkillsPanel] = FramedPanel(engine, root, "SkillsPanel", SkillPanelController.PanelTemplate);
         panels[UIControllerMenu.QuestsPanel] = FramedPanel(engine, root, "QuestsPanel", QuestPanelController.PanelTemplate);
         panels[UIControllerMenu.ShopPanel] = TitleOnly(engine, root, "ShopPanel", "Shop", GameResources.IconShop);
-        panels[UIControllerMenu.LibraryPanel] = TitleOnly(engine, root, "LibraryPanel", "Library", GameResources.IconLibrary);
+        panels[UIControllerMenu.LibraryPanel] = FramedPanel(engine, root, "LibraryPanel", LibraryPanelController.PanelTemplate);
         panels[UIControllerMenu.LabPanel] = LabLayout.Build(engine, root);
         TopBar(engine, root);
         engine.Instantiate(Master.PrefabPath(TooltipController.Template), root);
