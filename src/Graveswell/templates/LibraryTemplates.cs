@@ -19,8 +19,6 @@ public sealed class LibraryTemplates : ITemplateSet
     private const int Layer = Layers.UI;
     private const int CardsPerRow = 5;
 
-    private static readonly Vector2 FrameCentre = new(0, -50);
-    private static readonly Vector2 FrameSize = new(1256, 600);
     private static readonly Vector2 Cell = new(236, 284);
 
     public void Register(Engine engine)
@@ -32,11 +30,10 @@ public sealed class LibraryTemplates : ITemplateSet
     private static void BuildPanel(Engine engine, GameObject root)
     {
         root.Layer = Layer;
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer, FrameCentre), GameResources.PanelMain, DialogKit.PanelMainBorder,
-            FrameSize, 0);
+        PanelFrame(engine, root);
 
         // The grid starts at the centre of the top-left card.
-        var first = FrameCentre + new Vector2(-Cell.X * (CardsPerRow - 1) / 2, Cell.Y / 2);
+        var first = PanelFrameCentre + new Vector2(-Cell.X * (CardsPerRow - 1) / 2, Cell.Y / 2);
         var grid = Node(engine, "ListZombies", root, Layer, first).AddComponent<Grid>();
         grid.CellWidth = Cell.X;
         grid.CellHeight = Cell.Y;

@@ -26,8 +26,6 @@ public sealed class QuestTemplates : ITemplateSet
     private const int RowBorder = 16;
     private const int BarBorder = 14;
 
-    private static readonly Vector2 FrameSize = new(1256, 600);
-    private static readonly Vector2 FrameCentre = new(0, -50);
     private static readonly Vector2 Cell = new(610, 110);
     private static readonly Vector2 BarSize = new(320, 24);
 
@@ -40,11 +38,10 @@ public sealed class QuestTemplates : ITemplateSet
     private static void BuildPanel(Engine engine, GameObject root)
     {
         root.Layer = Layer;
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer, FrameCentre), GameResources.PanelMain, DialogKit.PanelMainBorder,
-            FrameSize, 0);
+        PanelFrame(engine, root);
 
         // The grid starts at the centre of the top-left row.
-        var firstRow = FrameCentre + new Vector2(-Cell.X / 2, Cell.Y * (RowsPerColumn - 1) / 2);
+        var firstRow = PanelFrameCentre + new Vector2(-Cell.X / 2, Cell.Y * (RowsPerColumn - 1) / 2);
         var grid = Node(engine, "ListQuests", root, Layer, firstRow).AddComponent<Grid>();
         grid.CellWidth = Cell.X;
         grid.CellHeight = Cell.Y;

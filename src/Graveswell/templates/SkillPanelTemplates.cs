@@ -19,8 +19,6 @@ public sealed class SkillPanelTemplates : ITemplateSet
     private const int ProgressMarks = 15;
     private const float ColumnGap = 414;
 
-    private static readonly Vector2 FrameCentre = new(0, -50);
-    private static readonly Vector2 FrameSize = new(1256, 600);
     private static readonly Vector2 CardSize = new(400, 560);
     private static readonly Vector2 ButtonSize = new(200, 76);
     private static readonly Color CaptionColor = Color.FromBytes(200, 214, 230);
@@ -39,8 +37,7 @@ public sealed class SkillPanelTemplates : ITemplateSet
     private static void BuildPanel(Engine engine, GameObject root)
     {
         root.Layer = Layer;
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer, FrameCentre), GameResources.PanelMain, DialogKit.PanelMainBorder,
-            FrameSize, 0);
+        PanelFrame(engine, root);
         for (var i = 0; i < Effects.Length; i++)
         {
             Column(engine, root, i);
@@ -51,7 +48,7 @@ public sealed class SkillPanelTemplates : ITemplateSet
 
     private static void Column(Engine engine, GameObject root, int i)
     {
-        var column = Node(engine, "Skill_0" + (i + 1), root, Layer, FrameCentre + new Vector2((i - 1) * ColumnGap, 0));
+        var column = Node(engine, "Skill_0" + (i + 1), root, Layer, PanelFrameCentre + new Vector2((i - 1) * ColumnGap, 0));
         DialogKit.Sliced(engine, Node(engine, "Plate", column, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, CardSize, 1)
             .RaycastTarget = true;
         var icon = Node(engine, "Icon", column, Layer, new Vector2(0, 184)).AddComponent<ImageWidget>();

@@ -108,4 +108,14 @@ public static class TemplateParts
         label.Pivot = new Vector2(0, 0.5f);
         return label;
     }
+
+    /// <summary>Where the frame of a menu panel stands below the top bar, and its size, in virtual pixels.</summary>
+    public static readonly Vector2 PanelFrameCentre = new(0, -50);
+
+    public static readonly Vector2 PanelFrameSize = new(1256, 600);
+
+    /// <summary>The kit's main frame that a menu panel's content stands in.</summary>
+    public static void PanelFrame(Engine engine, GameObject root) =>
+        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layers.UI, PanelFrameCentre), GameResources.PanelMain,
+            DialogKit.PanelMainBorder, PanelFrameSize, 0);
 }

@@ -21,8 +21,6 @@ public sealed class UnitPanelTemplates : ITemplateSet
     private const int Layer = Layers.UI;
     private const int ProgressMarks = 10;
 
-    private static readonly Vector2 FrameCentre = new(0, -50);
-    private static readonly Vector2 FrameSize = new(1256, 600);
     private static readonly Vector2 ButtonSize = new(160, 76);
     private static readonly Color CaptionColor = Color.FromBytes(200, 214, 230);
     private static readonly Color AlertColor = Color.FromBytes(255, 196, 120);
@@ -37,8 +35,7 @@ public sealed class UnitPanelTemplates : ITemplateSet
     private static void BuildPanel(Engine engine, GameObject root)
     {
         root.Layer = Layer;
-        DialogKit.Sliced(engine, Node(engine, "Frame", root, Layer, FrameCentre), GameResources.PanelMain, DialogKit.PanelMainBorder,
-            FrameSize, 0);
+        PanelFrame(engine, root);
 
         var select = Column(engine, root, "UnitSelect", -500, 224, "Squad");
         var grid = Node(engine, "Units", select, Layer, new Vector2(-55, 170)).AddComponent<Grid>();
@@ -59,7 +56,7 @@ public sealed class UnitPanelTemplates : ITemplateSet
     /// <summary>A darker inner plate of the frame with a caption at its top.</summary>
     private static GameObject Column(Engine engine, GameObject root, string name, float x, float width, string caption)
     {
-        var column = Node(engine, name, root, Layer, new Vector2(x, FrameCentre.Y));
+        var column = Node(engine, name, root, Layer, new Vector2(x, PanelFrameCentre.Y));
         DialogKit.Sliced(engine, Node(engine, "Plate", column, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder,
             new Vector2(width, 560), 1);
         if (caption.Length > 0)
