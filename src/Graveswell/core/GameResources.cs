@@ -62,6 +62,10 @@ public static class GameResources
     public const string PanelRow = "Textures/UI/Panels/panel_row";
     public const string SliderBackground = "Textures/UI/slider_background";
     public const string TitleBackdrop = "Textures/Background/bg_title";
+    public const string TitleClouds = "Textures/Background/title_clouds";
+    public const string TitleFog = "Textures/Background/title_fog";
+    public const string TitleWindowsA = "Textures/Background/title_windows_a";
+    public const string TitleWindowsB = "Textures/Background/title_windows_b";
     public const string TitleLogo = "Textures/UI/Title/logo";
     public const string PanelHeader = "Textures/UI/Panels/panel_header";
     public const string Dim = "Textures/UI/Panels/dim";
@@ -218,7 +222,7 @@ public static class GameResources
                      UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
                      IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,

@@ -17,6 +17,15 @@ public sealed class EndingTemplate : ITemplateSet
     // Above every panel of a scene's interface.
     private const int Depth = 90;
 
+    /// <summary>The story told by the panels, one line each, laid over the quiet strip at the top of the picture.</summary>
+    private static readonly string[] Captions =
+    [
+        "The dead rose from Graveswell.",
+        "The squad held the line.",
+        "The scientists found a cure.",
+        "The lab is safe again.",
+    ];
+
     public void Register(Engine engine) => engine.Templates.Register(Master.PrefabPath(EndingController.TemplatePath), root => Build(engine, root));
 
     private static void Build(Engine engine, GameObject root)
@@ -38,6 +47,7 @@ public sealed class EndingTemplate : ITemplateSet
             var panel = Node(engine, "Panel_" + number, sequences, layer);
             panel.AddComponent<Panel>().Depth = Depth + 1;
             Picture(engine, panel, GameResources.EndingPanel(number)).Size = screen;
+            Caption(engine, panel, Captions[number - 1]);
         }
 
         var blocker = BlockTouch(engine, root, layer, depth: 0);
@@ -48,5 +58,13 @@ public sealed class EndingTemplate : ITemplateSet
         Picture(engine, next, GameResources.ButtonGreen);
         next.AddComponent<Button>().Clicked += ending.NextButton_OnClick;
         Text(Node(engine, "Label", next, layer, new Vector2(0, 4)), "Next", 34, Color.White, Fonts.Display, depth: 1);
+    }
+
+    /// <summary>A panel's line on the dark ribbon of the dialogs, so it fades in and out with its panel.</summary>
+    private static void Caption(Engine engine, GameObject panel, string text)
+    {
+        var caption = Node(engine, "Caption", panel, Layers.UI, new Vector2(0, VirtualScreen.Height / 2f - 70));
+        DialogKit.Sliced(engine, caption, GameResources.PanelHeader, DialogKit.PanelHeaderBorder, new Vector2(760, 84), 1);
+        Text(Node(engine, "Label", caption, Layers.UI, new Vector2(0, 4)), text, 40, Color.White, Fonts.Display, 2);
     }
 }

@@ -82,6 +82,37 @@ public sealed class TitleScreenDialogTests
         Assert.NotNull(host.Engine.FindComponent<EndingController>());
     }
 
+    [Fact]
+    public void The_title_drifts_its_clouds_and_fog_flickers_its_windows_and_brings_its_zombies_round_again()
+    {
+        using var host = TitleScreen(new LaunchOptions());
+        var root = host.Engine.FindComponent<TitleAmbience>()!.GameObject.Parent!;
+        var clouds = root.FindInDescendants("Clouds")!.Transform;
+        var fog = root.FindInDescendants("Fog")!.Transform;
+        var zombie = root.FindInDescendants("Zombie_01")!;
+        var image = zombie.GetComponent<ImageWidget>()!;
+        var windows = root.FindInDescendants("Windows_A")!.GetComponent<ImageWidget>()!;
+        var (cloudsX, fogX, zombieX, firstFrame) = (clouds.LocalPosition.X, fog.LocalPosition.X, zombie.Transform.LocalPosition.X, image.Texture);
+        var (lit, dimmed, walked, wrapped) = (false, false, false, false);
+
+        for (var second = 0; second < 90; second++)
+        {
+            host.RunFor(1f);
+            Assert.InRange(clouds.LocalPosition.X, -1280f, 0f);
+            Assert.InRange(fog.LocalPosition.X, -1280f, 0f);
+            lit |= windows.Color.A > 0.9f;
+            dimmed |= windows.Color.A < 0.5f;
+            walked |= image.Texture != firstFrame;
+            wrapped |= zombie.Transform.LocalPosition.X > zombieX;
+        }
+
+        Assert.NotEqual(cloudsX, clouds.LocalPosition.X);
+        Assert.NotEqual(fogX, fog.LocalPosition.X);
+        Assert.True(lit && dimmed, "the windows never flickered");
+        Assert.True(walked, "the zombie never changed its walk frame");
+        Assert.True(wrapped, "the zombie never came round again");
+    }
+
     private static HeadlessHost TitleScreen(LaunchOptions launch)
     {
         var host = new HeadlessHost(ContentFiles.AssetsRoot);

@@ -7,7 +7,13 @@ namespace Graveswell.ArtGen.Backgrounds;
 /// <summary>The laboratory seen from outside on its hill above the old graveyard, at night or at sunrise.</summary>
 internal static class Exterior
 {
-    public static void Paint(SKCanvas c, bool sunrise, int zombies)
+    /// <summary>The lab's two rows of eight windows: left edges 66 px apart, centred on the 560 px wall.</summary>
+    private const float WindowLeft = 359;
+    private const float WindowStep = 66;
+    private static readonly float[] WindowRows = [370, 440];
+
+    /// <summary>The scene, with <paramref name="figures"/> standing in front of the graveyard fence.</summary>
+    public static void Paint(SKCanvas c, bool sunrise, Action<SKCanvas>? figures = null)
     {
         c.Clear(sunrise ? new SKColor(250, 196, 140) : new SKColor(30, 36, 66));
         if (sunrise)
@@ -43,10 +49,30 @@ internal static class Exterior
 
         Scenery.Scatter(c, 17, 9, new SKRect(40, 580, 1240, 690), (k, x, y, r) => Grave(k, x, y, r, sunrise));
         Fence(c, sunrise);
-        var random = new Random(29);
-        for (var i = 0; i < zombies; i++)
+        figures?.Invoke(c);
+    }
+
+    /// <summary>
+    /// The night windows that <paramref name="lit"/> picks (column 0–7, row 0 upper), glowing brighter than the
+    /// backdrop's own, on a clear picture: the title lays them over the backdrop and lets them flicker.
+    /// </summary>
+    public static void WindowGlow(SKCanvas c, Func<int, int, bool> lit)
+    {
+        for (var column = 0; column < 8; column++)
         {
-            Shambler(c, 120 + i * 150 + random.Next(0, 60), 600 + random.Next(0, 60), 0.8f + (float)random.NextDouble() * 0.4f);
+            for (var row = 0; row < WindowRows.Length; row++)
+            {
+                if (!lit(column, row))
+                {
+                    continue;
+                }
+
+                var window = SKRect.Create(WindowLeft + column * WindowStep, WindowRows[row], 40, 34);
+                using var halo = Draw.RoundRect(SKRect.Create(window.Left - 8, window.Top - 8, 56, 50), 12);
+                Draw.Fill(c, halo, new SKColor(255, 230, 140, 60));
+                using var pane = Draw.RoundRect(window, 4);
+                Draw.Well(c, pane, new SKColor(255, 246, 190), Scenery.Line, 4);
+            }
         }
     }
 
@@ -62,13 +88,13 @@ internal static class Exterior
         dome.Close();
         Draw.Slab(c, dome, UiColors.Steel, Scenery.Line, 8);
         var glow = sunrise ? new SKColor(120, 150, 180) : new SKColor(255, 226, 120);
-        // Eight columns centred on the wall, so the last one keeps its frame inside the wall's edge.
-        for (var x = 359f; x < 860; x += 66)
+        for (var column = 0; column < 8; column++)
         {
-            using var window = Draw.RoundRect(SKRect.Create(x, 370, 40, 34), 4);
+            var x = WindowLeft + column * WindowStep;
+            using var window = Draw.RoundRect(SKRect.Create(x, WindowRows[0], 40, 34), 4);
             Draw.Well(c, window, glow, Scenery.Line, 4);
-            using var low = Draw.RoundRect(SKRect.Create(x, 440, 40, 34), 4);
-            Draw.Well(c, low, x is > 500 and < 700 ? glow : Style.Darken(glow, 0.5f), Scenery.Line, 4);
+            using var low = Draw.RoundRect(SKRect.Create(x, WindowRows[1], 40, 34), 4);
+            Draw.Well(c, low, column is >= 3 and <= 4 ? glow : Style.Darken(glow, 0.5f), Scenery.Line, 4);
         }
 
         using var stripe = Draw.RoundRect(SKRect.Create(330, 500, 560, 16), 0);
@@ -107,22 +133,5 @@ internal static class Exterior
 
         Draw.Line(c, 0, 590, Scenery.Width, 590, colour, 6);
         Draw.Line(c, 0, 660, Scenery.Width, 660, colour, 6);
-    }
-
-    /// <summary>A zombie silhouette with glowing eyes and raised arms, for the story pictures.</summary>
-    private static void Shambler(SKCanvas c, float x, float y, float scale)
-    {
-        c.Save();
-        c.Translate(x, y);
-        c.Scale(scale);
-        var shade = new SKColor(16, 20, 24);
-        using var body = Shapes.Union(
-            Draw.Circle(0, -108, 20), Draw.RoundRect(SKRect.Create(-20, -90, 40, 60), 12),
-            Shapes.ThickLine(-12, -36, -18, 0, 14), Shapes.ThickLine(12, -36, 16, 0, 14),
-            Shapes.ThickLine(10, -80, 52, -86, 11), Shapes.ThickLine(-6, -76, 36, -70, 11));
-        Draw.Fill(c, body, shade);
-        using var eyes = Shapes.Union(Draw.Circle(6, -112, 3.5f), Draw.Circle(16, -110, 3.5f));
-        Draw.Fill(c, eyes, UiColors.Toxic);
-        c.Restore();
     }
 }

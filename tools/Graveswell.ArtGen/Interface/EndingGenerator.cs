@@ -4,67 +4,65 @@ using SkiaSharp;
 
 namespace Graveswell.ArtGen.Interface;
 
-/// <summary>The story panels of the ending, stepped through one after another: the night, the stand, the cure, the dawn.</summary>
+/// <summary>
+/// The story panels of the ending, stepped through one after another: the night, the stand, the cure, the dawn. The
+/// figures in them are the game's own frames; the captions are the game's text, laid over the top of each panel, so
+/// the pictures leave that strip quiet.
+/// </summary>
 public sealed class EndingGenerator : IAssetGenerator
 {
     public string Name => "ui-ending";
 
     public void Generate(AssetWriter writer)
     {
-        Panel(writer, 1, "THE DEAD ROSE FROM GRAVESWELL", c => Exterior.Paint(c, sunrise: false, zombies: 6));
-        Panel(writer, 2, "THE SQUAD HELD THE LINE", Stand);
-        Panel(writer, 3, "THE SCIENTISTS FOUND A CURE", Cure);
-        Panel(writer, 4, "THE LAB IS SAFE AGAIN", c => Exterior.Paint(c, sunrise: true, zombies: 0));
+        var cast = new Cast(writer);
+        Panel(writer, 1, c => Exterior.Paint(c, sunrise: false, k => Horde(k, cast)));
+        Panel(writer, 2, c => Stand(c, cast));
+        Panel(writer, 3, c => Cure(c, cast));
+        Panel(writer, 4, c => Exterior.Paint(c, sunrise: true, k => Survivors(k, cast)));
     }
 
-    private static void Panel(AssetWriter writer, int index, string caption, Action<SKCanvas> scene)
+    private static void Panel(AssetWriter writer, int index, Action<SKCanvas> scene) =>
+        Picture.Write(writer, $"Textures/UI/Ending/panel_{index}", Scenery.Width, Scenery.Height, scene);
+
+    /// <summary>The horde climbing the graveyard towards the lab, the brute in the middle.</summary>
+    private static void Horde(SKCanvas c, Cast cast)
     {
-        Picture.Write(writer, $"Textures/UI/Ending/panel_{index}", Scenery.Width, Scenery.Height, c =>
+        foreach (var (kind, frame, x, y) in new[]
+                 {
+                     ("04", 1, 1120f, 640f), ("09", 3, 860f, 628f), ("02", 2, 250f, 630f), ("06", 4, 600f, 676f),
+                     ("01", 0, 120f, 690f), ("05", 5, 1000f, 704f), ("03", 2, 380f, 712f), ("01", 5, 780f, 718f),
+                 })
         {
-            scene(c);
-            var width = Lettering.Measure(caption, 34) + 80;
-            using var box = Draw.RoundRect(SKRect.Create(640 - width / 2, 24, width, 74), 18);
-            Draw.Slab(c, box, UiColors.Paper, 5, 8);
-            Lettering.Centered(c, caption, 640, 60, 34, UiColors.Slate, 0.01f);
-        });
+            cast.Zombie(c, $"Enemy_{kind}/Walk/{frame}", new SKPoint(x, y), 1.05f);
+        }
     }
 
-    /// <summary>The corridor at night under red alarm light, with the squad's helmets lined up at the hazard line.</summary>
-    private static void Stand(SKCanvas c)
+    /// <summary>The corridor at night under red alarm light: the squad firing from the hazard line, the horde pressing in.</summary>
+    private static void Stand(SKCanvas c, Cast cast)
     {
         Stages.Corridor(c);
         using var alarm = Draw.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
-        Draw.Fill(c, alarm, new SKColor(120, 0, 20, 80));
-        for (var i = 0; i < 4; i++)
-        {
-            c.Save();
-            c.Translate(120 + i * 70, 260 + i * 110);
-            c.Scale(1.3f);
-            Icons.Helmet(c, 4);
-            c.Restore();
-        }
-
-        for (var i = 0; i < 3; i++)
-        {
-            c.Save();
-            c.Translate(860 + i * 120, 300 + i * 130);
-            c.Scale(1.4f);
-            Icons.ZombieHead(c, 4);
-            c.Restore();
-        }
-
-        foreach (var y in new[] { 340f, 450f, 560f })
-        {
-            Draw.Line(c, 330, y, 800, y - 10, UiColors.Hazard.WithAlpha(200), 6);
-        }
+        Draw.Fill(c, alarm, new SKColor(120, 0, 20, 70));
+        cast.Zombie(c, "Enemy_06/Walk/2", new SKPoint(1010, 440), 1.5f);
+        cast.Unit(c, "Unit_03/Normal/Shoot/1", new SKPoint(150, 440), 1.5f);
+        cast.Unit(c, "Unit_05/Normal/Shoot/2", new SKPoint(330, 450), 1.5f);
+        cast.Zombie(c, "Enemy_01/Attack/2", new SKPoint(640, 570), 1.5f);
+        cast.Zombie(c, "Enemy_02/Walk/3", new SKPoint(1160, 580), 1.5f);
+        cast.Unit(c, "Unit_02/Normal/Shoot/1", new SKPoint(470, 580), 1.5f);
+        cast.Unit(c, "Unit_01/Normal/Shoot/1", new SKPoint(170, 600), 1.5f);
+        cast.Zombie(c, "Enemy_09/Walk/1", new SKPoint(900, 715), 1.5f);
+        cast.Unit(c, "Unit_07/Normal/Shoot/2", new SKPoint(320, 725), 1.5f);
     }
 
-    /// <summary>A glowing flask on the lab bench, held up under the reactor's light.</summary>
-    private static void Cure(SKCanvas c)
+    /// <summary>The two scientists either side of the glowing flask on the bench, under the reactor's light.</summary>
+    private static void Cure(SKCanvas c, Cast cast)
     {
         Stages.Reactor(c);
         using var dark = Draw.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
         Draw.Fill(c, dark, new SKColor(0, 0, 0, 90));
+        cast.Unit(c, "Scientist/Idle/2", new SKPoint(330, 640), 1.9f);
+        cast.Unit(c, "Scientist/Idle/5", new SKPoint(950, 640), 1.9f, facingLeft: true);
         using var bench = Draw.RoundRect(SKRect.Create(240, 540, 800, 60), 12);
         Draw.Slab(c, bench, UiColors.Paper, 5, 10);
         using var legs = Shapes.Union(Draw.RoundRect(SKRect.Create(280, 598, 36, 140), 6), Draw.RoundRect(SKRect.Create(964, 598, 36, 140), 6));
@@ -92,5 +90,20 @@ public sealed class EndingGenerator : IAssetGenerator
         });
         using var cork = Draw.RoundRect(SKRect.Create(590, 170, 100, 40), 8);
         Draw.Slab(c, cork, new SKColor(170, 120, 70), 5, 6);
+    }
+
+    /// <summary>The whole squad and the scientists at ease in front of the lab at sunrise, each half turned to the middle.</summary>
+    private static void Survivors(SKCanvas c, Cast cast)
+    {
+        cast.Unit(c, "Scientist/Idle/0", new SKPoint(575, 628), 1.3f);
+        cast.Unit(c, "Scientist/Idle/4", new SKPoint(705, 628), 1.3f, facingLeft: true);
+        foreach (var row in new[] { 1, 0 })
+        {
+            for (var i = row; i < 8; i += 2)
+            {
+                var x = 90 + i * 157 + (i >= 4 ? 20 : -20);
+                cast.Unit(c, $"Unit_{i + 1:00}/Normal/Idle/{i % 4}", new SKPoint(x, row == 0 ? 706 : 684), 1.3f, facingLeft: i >= 4);
+            }
+        }
     }
 }
