@@ -1,4 +1,3 @@
-using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
