@@ -1,3 +1,4 @@
+using System.Globalization;
 using Graveswell.Platform.Devices;
 using Graveswell.Platform.Logging;
 
@@ -10,8 +11,8 @@ namespace Graveswell.Desktop.Devices;
 public sealed class LoggedNotifications(Func<Log> log) : ILocalNotifications
 {
     public void Schedule(LocalNotification notification) =>
-        log().Info($"notification {notification.Id} not shown on this computer; it would come in {notification.Delay:g}: " +
-                   $"{notification.Title}: {notification.Text}");
+        log().Info($"notification {notification.Id} recorded, not shown on this computer: it would come at " +
+                   (DateTime.Now + notification.Delay).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
 
     public void Cancel(int id)
     {

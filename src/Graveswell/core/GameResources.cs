@@ -80,6 +80,7 @@ public static class GameResources
     public const string IconHardMode = "Textures/UI/Icons/hard_mode";
     public const string IconRate = "Textures/UI/Icons/rate";
     public const string IconShare = "Textures/UI/Icons/share";
+    public const string IconVideo = "Textures/UI/Icons/video";
     public const string IconReplay = "Textures/UI/Icons/replay";
     public const string IconMenu = "Textures/UI/Icons/menu";
     public const string ButtonGrey = "Textures/UI/Buttons/button_grey";
@@ -223,7 +224,7 @@ public static class GameResources
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
-                     IconRate, IconShare, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
+                     IconRate, IconShare, IconVideo, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
                      IconPlay, IconMore, IconSound, IconMusic, IconOff, IconExit, IconBack, IconPlus, IconMap, IconUnits, IconSkills, IconQuests, IconShop, IconLibrary, IconSettings, ButtonRed, ButtonBlue, TopBar, CounterBackground, EnergyIcon, LockIcon, StarFilledHard, MapStrip, PanelInner, LabBackdrop,

@@ -49,6 +49,7 @@ public static class LabLayout
         Animated(engine, scientist, GameResources.ScientistIdle, new Vector2(198, 162), 160);
 
         Dock(engine, lab);
+        Extras(engine, lab);
         lab.AddComponent<LabPanelController>();
         return lab;
     }
@@ -65,6 +66,22 @@ public static class LabLayout
         animation.delay = 0.1f;
         animation.playOnAwake = false;
         return image;
+    }
+
+    /// <summary>
+    /// The free rewards and the experience boost, side by side on the wall at the top left: the free rewards come from
+    /// level 4 with their title, the boost shows its time left while one runs.
+    /// </summary>
+    private static void Extras(Engine engine, GameObject lab)
+    {
+        var free = DialogKit.RoundButton(engine, LabPanelController.FreeRewardName, lab, Layer, new Vector2(-555, 172), GameResources.ButtonRoundYellow,
+            GameResources.GemIcon, 100, 410).GameObject;
+        var title = Node(engine, LabPanelController.FreeRewardTitleName, free, Layer, new Vector2(0, -62));
+        DialogKit.Sliced(engine, title, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(104, 36), 411);
+        Text(Node(engine, "Label", title, Layer, new Vector2(0, 2)), "FREE", 24, DialogKit.Gold, Fonts.Display, 412);
+        title.AddComponent<AttentionPulse>();
+
+        RewardDialogTemplates.BoostBadge(engine, lab, Layer, new Vector2(-430, 172), 100, 410);
     }
 
     /// <summary>The captured zombie pacing behind the glass of its cell.</summary>

@@ -50,6 +50,7 @@ public sealed class MenuDialogTemplates : ITemplateSet
         var lockIcon = Node(engine, "HardLockIcon", hard.GameObject, Layer, new Vector2(104, 30));
         Picture(engine, lockIcon, GameResources.LockIcon, 7).Size = new Vector2(56, 56);
 
+        RewardDialogTemplates.BoostBadge(engine, root, Layer, new Vector2(-410, -205), 90, 5);
         DialogKit.CloseButton(engine, root, LevelFrame / 2 - new Vector2(28, 28), 8);
     }
 

@@ -3,6 +3,7 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.UI;
+using Graveswell.Services;
 using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
 
@@ -32,7 +33,7 @@ public static class MenuLayout
         panels[UIControllerMenu.UnitsPanel] = FramedPanel(engine, root, "UnitsPanel", UnitPanelController.PanelTemplate);
         panels[UIControllerMenu.SkillsPanel] = FramedPanel(engine, root, "SkillsPanel", SkillPanelController.PanelTemplate);
         panels[UIControllerMenu.QuestsPanel] = FramedPanel(engine, root, "QuestsPanel", QuestPanelController.PanelTemplate);
-        panels[UIControllerMenu.ShopPanel] = TitleOnly(engine, root, "ShopPanel", "Shop", GameResources.IconShop);
+        panels[UIControllerMenu.ShopPanel] = FramedPanel(engine, root, "ShopPanel", ShopPanelController.PanelTemplate);
         panels[UIControllerMenu.LibraryPanel] = FramedPanel(engine, root, "LibraryPanel", LibraryPanelController.PanelTemplate);
         panels[UIControllerMenu.LabPanel] = LabLayout.Build(engine, root);
         TopBar(engine, root);

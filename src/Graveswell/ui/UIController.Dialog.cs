@@ -43,6 +43,7 @@ public partial class UIController
         /// <summary>The names of the dialogs that several callers open.</summary>
         public static class ListDialogs
         {
+            public const string BuyBoostEXPDialog = "BuyBoostEXPDialog";
             public const string FillEnergyDialog = "FillEnergyDialog";
             public const string FreeRewardDialog = "FreeRewardDialog";
             public const string GotRewardDialog = "GotRewardDialog";

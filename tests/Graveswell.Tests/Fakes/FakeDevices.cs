@@ -95,3 +95,9 @@ internal sealed class FakeAds : IAdvertisements
         onFinished(WatchedToTheEnd);
     }
 }
+
+/// <summary>A network that answers every request at once.</summary>
+internal sealed class OnlineWeb : IWebClient
+{
+    public void Get(string url, Action<string?> onDone) => onDone(null);
+}

@@ -92,11 +92,15 @@ public sealed class FreeRewardAndBoostTests
     {
         using var world = new BattleWorld();
         world.Host.Step();
+        var hud = Master.UIGameplay!;
+        Assert.False(hud.boostEXPButton!.ActiveSelf);
         BoostEXPController.SetBoosting(BoostEXPController.X3, 1);
         Assert.Equal("23:59:59", BoostEXPController.getTimeRemainingString());
 
         world.Referee.UnitGetExp("01", 1.5f);
         Assert.Equal(4.5f, world.Referee.expOfUnits["01"]);
+        world.Host.RunFor(1.1f);
+        Assert.True(hud.boostEXPButton.ActiveSelf);
 
         world.Host.WallClock.Advance(TimeSpan.FromHours(20));
         BoostEXPController.SetBoosting(BoostEXPController.X2, 1);

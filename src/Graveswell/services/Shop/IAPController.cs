@@ -209,7 +209,8 @@ public sealed class IAPController : Component
         onFail = null;
     }
 
-    private void ShowPurchaseError()
+    /// <summary>The standard failure: the "Error" dialog with why the latest purchase failed.</summary>
+    public void ShowPurchaseError()
     {
         var ui = Master.UI;
         if (!ui.Exists())

@@ -119,8 +119,9 @@ public partial class UIControllerGameplay : UIController
         }
     }
 
-    /// <summary>Shows the experience boost while one is active; the game has no boost yet, so the button stays hidden.</summary>
-    public void SetBoostEXP() => boostEXPButton?.SetActive(false);
+    /// <summary>Shows the experience boost while one runs, with its time left; hidden when none does.</summary>
+    public void SetBoostEXP() =>
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: false);
 
     protected override void AssignObject()
     {
@@ -180,6 +181,7 @@ public partial class UIControllerGameplay : UIController
         }
 
         SetBoostEXP();
+        InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
         ShowSpeed();
         removeUnitButtonMain?.SetActive(CurrentLevel > 1);
         if (Master.Touch.Exists())

@@ -370,8 +370,8 @@ public sealed partial class LevelCompleteDialog
     }
 
     /// <summary>
-    /// Points at the menu when something new waits there: stars for a unit upgrade, gems for a skill upgrade, or a
-    /// finished quest. The free reward does not exist in this build, so it never calls the player back.
+    /// Points at the menu when something new waits there: stars for a unit upgrade, gems for a skill upgrade, a free
+    /// reward this device can give, or a finished quest.
     /// </summary>
     private void CheckTutorial()
     {
@@ -384,6 +384,8 @@ public sealed partial class LevelCompleteDialog
 
         var isSomethingNew = (stats.Star >= 150 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
             || (stats.Gem >= 10 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
+            || (Data.FreeRewardController.IsUnlocked() && Data.FreeRewardController.IsRewardOffered() &&
+                !tutorial.IsTutorialDone(TutorialsIndex.GetFreeReward))
             || (Data.QuestDataController.isHaveQuestComplete() && !tutorial.IsTutorialDone(TutorialsIndex.GetRewardOfQuest));
         if (!isSomethingNew)
         {

@@ -79,6 +79,7 @@ public sealed partial class LevelCompleteDialog : DialogController
     {
         this.onCloseComplete = onCloseComplete;
         SetBoostEXP();
+        InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
         if (Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndFinishTutorial(-1);
@@ -261,15 +262,9 @@ public sealed partial class LevelCompleteDialog : DialogController
         buttons.Reposition();
     }
 
-    /// <summary>
-    /// The experience boost's countdown. No boost can be bought in this build, so there is never one to show and the
-    /// boost badge stays hidden.
-    /// </summary>
-    private void SetBoostEXP()
-    {
-        timeRemainingBoostingEXP?.SetActive(false);
-        boostEXPButton?.SetActive(false);
-    }
+    /// <summary>The experience boost's badge while one runs, refreshed every real second; hidden when none does.</summary>
+    private void SetBoostEXP() =>
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: false);
 
     private void SetRewardLabels(string stars, string gems)
     {

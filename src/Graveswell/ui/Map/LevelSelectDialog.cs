@@ -44,6 +44,10 @@ public sealed class LevelSelectDialog : DialogController
     public bool isUnlockHardMode;
     public bool isUnlockHardModePreLevel;
     public bool isCanClick;
+    public GameObject? timeRemainingBoostingEXP;
+    public Label? timeCountdownBoostingEXP;
+    public ImageWidget? expBoostIcon;
+    public GameObject? boostEXPButton;
 
     private Grid? _listUnits;
     private Grid? _listEnemies;
@@ -84,7 +88,17 @@ public sealed class LevelSelectDialog : DialogController
         }
 
         Master.GetChildByName(GameObject, "HardLockIcon")?.SetActive(!(isUnlockHardMode && isUnlockHardModePreLevel));
+        InvokeRepeating(SetBoostEXP, 0, 1, realTime: true);
+        SetBoostEXP();
     }
+
+    /// <summary>The boost on offer, or the running one with its time left.</summary>
+    public void SetBoostEXP() =>
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+
+    public void BoostEXPButton_OnClick() =>
+        Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, LabPanelController.BoostShowTime, null, null, null,
+            ShowDialogType.FromTop, true, false, true);
 
     public override void OnShowComplete()
     {
@@ -200,6 +214,11 @@ public sealed class LevelSelectDialog : DialogController
         ButtonBinding.Bind(GameObject, NormalButtonName, GoToNormal);
         ButtonBinding.Bind(GameObject, HardButtonName, GoToHard);
         ButtonBinding.Bind(GameObject, "CloseButton", CloseButton_OnClick);
+        timeRemainingBoostingEXP = Master.GetChildByName(GameObject, "TimeRemainingBoostingEXP");
+        timeCountdownBoostingEXP = Master.GetChildByName(GameObject, "TimeCountdownBoostingEXP")?.GetComponent<Label>();
+        expBoostIcon = Master.GetChildByName(GameObject, "EXPBoostIcon")?.GetComponent<ImageWidget>();
+        boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
+        ButtonBinding.Bind(boostEXPButton, BoostEXPButton_OnClick);
     }
 
     private void SetUnits()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
 
 namespace Graveswell.UI;
@@ -16,6 +17,13 @@ public sealed class LabPanelController : Component
     public const string UnitInLabTemplate = "Characters/Units/UnitInLab";
     public const string UnitInLabPrefix = "UnitInLab_";
     public const string MapButtonName = "MapButton";
+    public const string FreeRewardName = "FreeReward";
+    public const string FreeRewardTitleName = "FreeRewardTitle";
+    public const float FreeRewardShowTime = 0.5f;
+    public const float BoostShowTime = 0.4f;
+
+    /// <summary>Where the free-reward guide's arrows stand below the free-reward button, in world units.</summary>
+    public static readonly Vector3 FreeRewardArrowOffset = new(0, 0.3f, 0);
 
     /// <summary>Where the stats tutorial's arrows stand below the first unit, in world units.</summary>
     public static readonly Vector3 UnitArrowOffset = new(0, 0.12f, 0);
@@ -25,6 +33,8 @@ public sealed class LabPanelController : Component
     /// <summary>Where the first battle's arrow stands above the map button, in world units.</summary>
     public static readonly Vector3 MapArrowOffset = new(0, 0.36f, 0);
 
+    public GameObject? freeReward;
+    public GameObject? freeRewardTitle;
     public GameObject? soundTexture;
     public GameObject? musicTexture;
     public GameObject? alertQuestCompleteIcon;
@@ -32,6 +42,10 @@ public sealed class LabPanelController : Component
     public Platform.Content.Template? unitInLab;
     public List<GameObject> listPositionsOfUnit = [];
     public GameObject? mapButton;
+    public GameObject? timeRemainingBoostingEXP;
+    public Label? timeCountdownBoostingEXP;
+    public ImageWidget? expBoostIcon;
+    public GameObject? boostEXPButton;
 
     /// <summary>Sent by the menu when the lab shows.</summary>
     public void OnOpen()
@@ -52,6 +66,35 @@ public sealed class LabPanelController : Component
     }
 
     public void SetSettings() => AudioSwitches.Show(soundTexture, musicTexture);
+
+    /// <summary>The free rewards show from level 4; their title draws the eye while a reward this device can give waits.</summary>
+    public void CheckFreeReward()
+    {
+        freeReward?.SetActive(FreeRewardController.IsUnlocked());
+        if (freeRewardTitle?.GetComponent<AttentionPulse>() is { } pulse)
+        {
+            pulse.Enabled = FreeRewardController.IsRewardOffered();
+        }
+    }
+
+    public void SetBoostEXP() =>
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+
+    public void FreeRewardButton_OnClick()
+    {
+        if (Master.Tutorial is { isDoingTutorial: true, currentTutorialIndex: GetFreeReward } tutorial)
+        {
+            tutorial.currentStepGO?.SetActive(false);
+        }
+
+        Master.PlaySoundButtonClick();
+        Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.FreeRewardDialog, FreeRewardShowTime, null, null, null,
+            DialogController.ShowDialogType.FromTop, true, false, true);
+    }
+
+    public void BoostEXPButton_OnClick() =>
+        Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, BoostShowTime, null, null, null,
+            DialogController.ShowDialogType.FromTop, true, false, true);
 
     /// <summary>To the map, behind the doors; the guide's hint goes away while the doors are shut.</summary>
     public void OpenMap()
@@ -135,6 +178,13 @@ public sealed class LabPanelController : Component
         {
             tutorial.CheckAndStartTutorial(GetRewardOfQuest);
         }
+
+        // Only a reward this device can give now is worth the guide.
+        if (!tutorial.isDoingTutorial && FreeRewardController.IsUnlocked() && FreeRewardController.IsRewardOffered() && freeReward is not null &&
+            tutorial.CheckAndStartTutorial(GetFreeReward) && tutorial.GetArrow() is { } freeRewardArrows)
+        {
+            freeRewardArrows.Transform.Position = freeReward.Transform.Position - FreeRewardArrowOffset;
+        }
     }
 
     protected override void Awake()
@@ -146,7 +196,15 @@ public sealed class LabPanelController : Component
         unitInLab = Engine.Templates.Find(Master.PrefabPath(UnitInLabTemplate));
         listPositionsOfUnit = Master.GetChildByName(GameObject, "UnitPositions")?.Children.ToList() ?? [];
         mapButton = Master.GetChildByName(GameObject, MapButtonName);
+        freeReward = Master.GetChildByName(GameObject, FreeRewardName);
+        freeRewardTitle = Master.GetChildByName(GameObject, FreeRewardTitleName);
+        timeRemainingBoostingEXP = Master.GetChildByName(GameObject, "TimeRemainingBoostingEXP");
+        timeCountdownBoostingEXP = Master.GetChildByName(GameObject, "TimeCountdownBoostingEXP")?.GetComponent<Label>();
+        expBoostIcon = Master.GetChildByName(GameObject, "EXPBoostIcon")?.GetComponent<ImageWidget>();
+        boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
         ButtonBinding.Bind(mapButton, OpenMap);
+        ButtonBinding.Bind(freeReward, FreeRewardButton_OnClick);
+        ButtonBinding.Bind(boostEXPButton, BoostEXPButton_OnClick);
         foreach (var toggle in new[] { soundTexture, musicTexture })
         {
             if (toggle is not null)
@@ -156,7 +214,14 @@ public sealed class LabPanelController : Component
         }
     }
 
-    protected override void Start() => SetUnits();
+    protected override void Start()
+    {
+        InvokeRepeating(CheckFreeReward, 0, 2, realTime: true);
+        InvokeRepeating(SetBoostEXP, 0, 1, realTime: true);
+        CheckFreeReward();
+        SetBoostEXP();
+        SetUnits();
+    }
 
     private void PointAtMapButton(TutorialController tutorial)
     {

@@ -1,0 +1,188 @@
+using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
+using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
+using Graveswell.Services;
+using Graveswell.Tests.Fakes;
+using Graveswell.UI;
+using static Graveswell.UI.TutorialController.TutorialsIndex;
+
+namespace Graveswell.Tests.UI.Menu;
+
+public sealed class ShopAndRewardsTests
+{
+    private static Action<SettingsStore> Progress(int lastLevel) => s =>
+    {
+        s.SetInt("LastLevel", lastLevel);
+        foreach (var done in new[] { BuildUnitInGameplay, UpgradeStatsOfUnit, UpgradeSkill, GetRewardOfQuest })
+        {
+            s.SetInt(TutorialController.DoneKey + done, 1);
+        }
+    };
+
+    private static MenuWorld Lab(int lastLevel, IAppStore? store = null, ISocialNetwork? social = null, IAdvertisements? ads = null) =>
+        new(SceneNames.Menu, Progress(lastLevel), d => new DeviceServices
+        {
+            Shell = d.Shell, Web = social is null ? d.Web : new OnlineWeb(), Store = store, Social = social, Ads = ads,
+        });
+
+    private static GameObject Top => MenuWorld.Dialogs[^1];
+
+    private static string Label(GameObject root, string name) => Master.GetChildByName(root, name)!.GetComponent<Label>()!.Text;
+
+    private static void ClickButton(MenuWorld world, GameObject root, string name)
+    {
+        world.Click(Master.GetChildByName(root, name)!);
+        world.Run(0.8f);
+    }
+
+    private static GameObject OpenFreeRewards(MenuWorld world)
+    {
+        world.Click(LabPanelController.FreeRewardName);
+        world.Run(0.8f);
+        Assert.NotNull(Top.GetComponent<FreeRewardDialog>());
+        return Top;
+    }
+
+    [Fact]
+    public void The_shop_lists_every_pack_and_without_a_store_a_purchase_says_so_and_grants_nothing()
+    {
+        using var world = Lab(0);
+        world.Menu.OpenPanel(UIControllerMenu.ShopPanel, string.Empty, false);
+        world.Host.Step();
+        var cards = world.Find("Products").Children;
+        var products = Master.ProductData!.listProductData;
+
+        Assert.Equal(products.Select(p => (p.Value.ToString(), "$" + p.Price.ToString(System.Globalization.CultureInfo.InvariantCulture))),
+            cards.Select(c => (Label(c, "ValueLabel"), Label(c, "PriceLabel"))));
+        Assert.Equal("$0.99", Label(cards[0], "PriceLabel"));
+        Assert.True(world.Find(ShopPanelController.StoreNoteName).ActiveInHierarchy);
+
+        ClickButton(world, cards[4], "BuyButton");
+
+        Assert.Equal(IAPController.NotAvailableText, Label(Top, "Content"));
+        Assert.Equal((0, 0), (Master.Stats!.Gem, Master.Stats.Star));
+    }
+
+    [Fact]
+    public void A_card_bought_through_a_working_store_adds_its_pack_once()
+    {
+        var store = new FakeStore();
+        using var world = Lab(0, store);
+        world.Menu.OpenPanel(UIControllerMenu.ShopPanel, string.Empty, false);
+        world.Host.Step();
+        Assert.False(world.Find(ShopPanelController.StoreNoteName).ActiveInHierarchy);
+
+        ClickButton(world, world.Find("Products").Children[4], "BuyButton");
+        Assert.Equal(0, Master.Stats!.Star);
+        store.Complete();
+        world.Run(0.5f);
+
+        Assert.Equal((0, 1500), (Master.Stats.Gem, Master.Stats.Star));
+        Assert.Contains(world.Host.Audio.Played, p => p.Path == "Audios/Sounds/snd_buy");
+        Assert.Empty(MenuWorld.Dialogs);
+    }
+
+    [Fact]
+    public void The_free_rewards_come_with_level_four_and_on_the_desktop_say_they_cannot_be_given()
+    {
+        using (var early = Lab(2))
+        {
+            Assert.False(early.Find(LabPanelController.FreeRewardName).ActiveSelf);
+        }
+
+        using var world = Lab(3);
+        var dialog = OpenFreeRewards(world);
+
+        Assert.Equal((FreeRewardDialog.UnavailableText, FreeRewardDialog.UnavailableText),
+            (Label(dialog, "WatchVideoButtonLabel"), Label(dialog, "ShareFacebookButtonLabel")));
+        Assert.Equal(FreeRewardDialog.NoShareText, Label(Master.GetChildByName(dialog, "ShareFacebook")!, "Note"));
+        ClickButton(world, dialog, "ShareFacebookButton");
+        ClickButton(world, dialog, "WatchVideoButton");
+
+        Assert.Single(MenuWorld.Dialogs);
+        Assert.Equal((0, 0), (Master.Stats!.Gem, Master.Stats.Star));
+        Assert.False(Master.Tutorial!.isDoingTutorial);
+    }
+
+    [Fact]
+    public void A_share_that_happened_pays_its_reward_once_restarts_its_day_and_ends_the_guide()
+    {
+        var social = new FakeSocial();
+        using var world = Lab(3, social: social);
+        Assert.Equal(GetFreeReward, Master.Tutorial!.currentTutorialIndex);
+        var dialog = OpenFreeRewards(world);
+        var reward = dialog.GetComponent<FreeRewardDialog>()!.currentShareFacebookReward;
+        Assert.Equal(FreeRewardDialog.ShareText, Label(dialog, "ShareFacebookButtonLabel"));
+
+        ClickButton(world, dialog, "ShareFacebookButton");
+
+        Assert.Equal((reward[0], reward[1]), (Master.Stats!.Gem, Master.Stats.Star));
+        Assert.NotNull(Top.GetComponent<GotRewardDialog>());
+        Assert.Equal((reward[0].ToString(), reward[1].ToString()), (Label(Top, "GemValueLabel"), Label(Top, "StarValueLabel")));
+        Assert.StartsWith("23:59:5", Label(dialog, "ShareFacebookButtonLabel"));
+        Assert.False(Master.Tutorial.isDoingTutorial);
+        Assert.True(Master.Tutorial.IsTutorialDone(GetFreeReward));
+        Assert.Equal(1, Master.QuestData!.GetCurrentProgressValue("07"));
+
+        ClickButton(world, Top, "OkButton");
+        ClickButton(world, dialog, "ShareFacebookButton");
+        Assert.Equal((reward[0], reward[1]), (Master.Stats.Gem, Master.Stats.Star));
+        Assert.Single(social.SharedTitles);
+    }
+
+    [Fact]
+    public void A_cancelled_share_or_a_video_not_watched_to_the_end_grants_nothing()
+    {
+        var social = new FakeSocial { Shares = false };
+        var ads = new FakeAds { WatchedToTheEnd = false };
+        using var world = Lab(6, social: social, ads: ads);
+        var dialog = OpenFreeRewards(world);
+
+        ClickButton(world, dialog, "ShareFacebookButton");
+        Assert.Equal(FreeRewardDialog.ErrorText, Label(Top, "Content"));
+        ClickButton(world, Top, "OkButton");
+        ClickButton(world, dialog, "WatchVideoButton");
+        Assert.Equal(FreeRewardDialog.VideoNotWatchedText, Label(Top, "Content"));
+
+        Assert.Equal((0, 0), (Master.Stats!.Gem, Master.Stats.Star));
+        Assert.Equal((0, 0), (FreeRewardController.TimeRemainingWatchVideo(), FreeRewardController.TimeRemainingShareFacebook()));
+
+        ads.WatchedToTheEnd = true;
+        ClickButton(world, Top, "OkButton");
+        var reward = dialog.GetComponent<FreeRewardDialog>()!.currentRandomReward;
+        ClickButton(world, dialog, "WatchVideoButton");
+        Assert.Equal((reward[0], reward[1]), (Master.Stats.Gem, Master.Stats.Star));
+        Assert.StartsWith("14:5", Label(dialog, "WatchVideoButtonLabel"));
+    }
+
+    [Fact]
+    public void The_boost_is_sold_from_the_lab_and_the_level_select_and_shows_its_time_while_it_runs()
+    {
+        var store = new FakeStore();
+        using var world = Lab(1, store);
+        world.Click("BoostEXPButton");
+        world.Run(0.8f);
+        var dialog = Top;
+        Assert.Equal(("$0.99", "$1.99", "$2.99"), (Label(dialog, "BuyX2EXPValue"), Label(dialog, "BuyX3EXPValue"), Label(dialog, "BuyX4EXPValue")));
+
+        ClickButton(world, dialog, "BuyX3EXPButton");
+        Assert.False(BoostEXPController.IsBoosting);
+        store.Complete();
+        world.Run(1.2f);
+
+        Assert.Empty(MenuWorld.Dialogs);
+        Assert.Equal((true, BoostEXPController.X3), (BoostEXPController.IsBoosting, BoostEXPController.BoostType));
+        var lab = world.Get<LabPanelController>("LabPanel");
+        Assert.StartsWith("23:59:5", lab.timeCountdownBoostingEXP!.Text);
+        Assert.Same(world.Engine.Resources.LoadTexture("Textures/UI/x3EXP"), lab.expBoostIcon!.Texture);
+        Assert.False(lab.boostEXPButton!.GetComponent<Button>()!.Enabled);
+
+        Master.UI!.ShowDialog(LevelButton.LevelSelectedDialog, 0.1f, ["2"], null, null, DialogController.ShowDialogType.Center, true, false, true);
+        world.Run(0.5f);
+        Assert.True(Master.GetChildByName(Top, "TimeRemainingBoostingEXP")!.ActiveSelf);
+        Assert.StartsWith("23:59:", Label(Top, "TimeCountdownBoostingEXP"));
+    }
+}
