@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Graveswell.Autoplay.Play;
+
+namespace Graveswell.Autoplay.Campaign;
+
+/// <summary>One strategy's campaign: every battle it fought, in order, and what the lab bought between them.</summary>
+internal sealed record CampaignResult(string Strategy, List<BattleRecord> Battles, List<Purchases> Visits, double WallSeconds)
+{
+    /// <summary>The last try of each level: what stood when the player moved on.</summary>
+    public List<BattleRecord> Final(bool hard) =>
+        [.. Battles.Where(b => b.Hard == hard).GroupBy(b => b.Level).Select(g => g.Last()).OrderBy(b => b.Level)];
+
+    /// <summary>The first try of each level.</summary>
+    public List<BattleRecord> FirstTries(bool hard) => [.. Battles.Where(b => b.Hard == hard && b.Attempt == 1).OrderBy(b => b.Level)];
+}
+
+/// <summary>
+/// Plays a campaign the way a player would: from a fresh profile, level after level in normal mode and then in hard
+/// mode, a lost level tried again (up to three tries, each with its own seed) and the lab visited after every battle.
+/// A level lost three times is left behind and the next one played all the same, so the report covers every level.
+/// </summary>
+internal static class CampaignPlayer
+{
+    public const int TriesPerLevel = 3;
+
+    public static CampaignResult Play(string strategy, int levels, Action<BattleRecord>? progress = null)
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "graveswell-autoplay", strategy + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        try
+        {
+            return Play(strategy, levels, profile, progress);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    private static CampaignResult Play(string strategy, int levels, string profile, Action<BattleRecord>? progress)
+    {
+        var clock = Stopwatch.StartNew();
+        var battles = new List<BattleRecord>();
+        var visits = new List<Purchases>();
+        foreach (var hard in (bool[])[false, true])
+        {
+            for (var level = 1; level <= levels; level++)
+            {
+                for (var attempt = 1; attempt <= TriesPerLevel; attempt++)
+                {
+                    var setup = new BattleSetup(level, hard, Seed(strategy, hard, level, attempt), profile);
+                    var record = Battles.PlayOne(setup, strategy) with { Attempt = attempt };
+                    battles.Add(record);
+                    progress?.Invoke(record);
+                    visits.Add(Spending.Visit(profile));
+                    if (record.Won || record.Held)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+
+        return new CampaignResult(strategy, battles, visits, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>A seed of its own for every battle, the same from run to run.</summary>
+    public static int Seed(string strategy, bool hard, int level, int attempt)
+    {
+        var seed = 17;
+        foreach (var c in strategy)
+        {
+            seed = seed * 31 + c;
+        }
+
+        return (((seed * 31 + (hard ? 1 : 0)) * 101 + level) * 7 + attempt) & int.MaxValue;
+    }
+}

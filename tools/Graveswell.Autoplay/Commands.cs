@@ -1,0 +1,54 @@
+using System.Globalization;
+using Graveswell.Autoplay.Play;
+using Graveswell.Autoplay.Strategies;
+
+namespace Graveswell.Autoplay;
+
+/// <summary>The command line: one battle, the campaign with its report, the soak, the speed figures.</summary>
+internal static class Commands
+{
+    public const string Usage = """
+        usage: Graveswell.Autoplay COMMAND [options]
+          --battle N [--hard] [--strategy NAME] [--seed S]   play one level on a fresh profile and print its figures
+          --campaign [--out DIR] [--levels N]                every strategy through normal then hard from a fresh
+                                                             profile; writes DIR/README.md and DIR/difficulty.png
+                                                             (DIR defaults to balance; N levels, default all)
+          --soak [N] [--seed S]                              N battles (default 20) of a random-clicking player
+          --speed                                            battles per minute, simulated to real time
+        strategies: plain, greedy, skilled
+        """;
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var options = Options.Parse(args);
+            switch (options.Command)
+            {
+                case "--battle":
+                    var record = Battles.PlayOne(new BattleSetup(options.Level, options.Hard, options.Seed), options.Strategy);
+                    output.WriteLine(Describe(record));
+                    return 0;
+                case "--campaign":
+                    Campaign.Sweep.Run(options.Levels, options.Out, output);
+                    return 0;
+                default:
+                    throw new UsageException($"unknown command \"{options.Command}\"");
+            }
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine($"error: {e.Message}");
+            errors.Write(Usage);
+            return 2;
+        }
+    }
+
+    public static string Describe(BattleRecord r) => string.Create(CultureInfo.InvariantCulture,
+        $"level {r.Level} {r.Difficulty} {r.Strategy}: {(r.Won ? "won" : "lost")}, {r.Stars} stars, {r.UnitsPlaced} placed, {r.UnitsLost} lost, " +
+        $"{r.Upgrades} upgrades, {r.SkillsUsed} skills, {r.GoldLeft} gold left, {r.BattleSeconds:0.0} s, closest {r.ClosestCall:0} px, " +
+        $"{r.Frames} frames in {r.WallSeconds:0.00} s");
+}
+
+/// <summary>A command line that cannot be used; the message says why.</summary>
+internal sealed class UsageException(string message) : Exception(message);

@@ -1,0 +1,53 @@
+namespace Graveswell.Autoplay.Play;
+
+/// <summary>One battle as the report tells it.</summary>
+internal sealed record BattleRecord
+{
+    public required int Level { get; init; }
+
+    public required bool Hard { get; init; }
+
+    public required string Strategy { get; init; }
+
+    public required int Seed { get; init; }
+
+    /// <summary>Which try of the level this was, from 1.</summary>
+    public int Attempt { get; init; } = 1;
+
+    public bool Won { get; init; }
+
+    /// <summary>The battle never began: a guide waited for something this player does not do.</summary>
+    public bool Held { get; init; }
+
+    public int Stars { get; init; }
+
+    public int StarReward { get; init; }
+
+    public int GemReward { get; init; }
+
+    public int UnitsPlaced { get; init; }
+
+    public int UnitsLost { get; init; }
+
+    public int Upgrades { get; init; }
+
+    public int SkillsUsed { get; init; }
+
+    public int GoldLeft { get; init; }
+
+    /// <summary>Game seconds from the first wave's call to the end of the battle.</summary>
+    public double BattleSeconds { get; init; }
+
+    /// <summary>The nearest any zombie came to the lab's edge of the screen, in virtual pixels (0 when one got through).</summary>
+    public float ClosestCall { get; init; }
+
+    /// <summary>Frames stepped, title and result included.</summary>
+    public long Frames { get; init; }
+
+    public double WallSeconds { get; init; }
+
+    /// <summary>How close the battle came to being lost: the share of the screen's width the nearest zombie crossed; 1 for a defeat.</summary>
+    public double Danger => Won ? Math.Clamp(1 - ClosestCall / Recorder.FieldWidth, 0, 1) : 1;
+
+    public string Difficulty => Hard ? "hard" : "normal";
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Graveswell.Autoplay.Strategies;
+using Graveswell.Core;
+using Graveswell.Platform.Hosting;
+
+namespace Graveswell.Autoplay.Play;
+
+/// <summary>Which battle to play, on which profile (a data folder; null for a fresh one thrown away after).</summary>
+internal sealed record BattleSetup(int Level, bool Hard, int Seed, string? Profile = null);
+
+/// <summary>
+/// One battle of the real game, headless and as fast as the machine steps it: the "Play" scene started the way the
+/// command line's --level starts it, a player who sees the screen and moves the pointer, and a recorder.
+/// </summary>
+internal sealed class BattleSession : IDisposable
+{
+    /// <summary>Frames a battle may take before the session gives up on it (an hour of real time at 60 a second).</summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
+    /// <summary>Frames after which a battle that has not begun is taken as held by a guide (two minutes).</summary>
+    public const int MaxFramesBeforeStart = 60 * 120;
+
+    /// <summary>Frames between two looks of the player at the screen.</summary>
+    public const int FramesPerLook = 6;
+
+    private readonly BattleSetup _setup;
+
+    public BattleSession(BattleSetup setup)
+    {
+        _setup = setup;
+        Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed);
+        GameSetup.Configure(Host.Engine, new LaunchOptions { Level = setup.Level, Hard = setup.Hard, Scene = SceneNames.Play, DataDir = setup.Profile });
+        Host.Engine.Scenes.LoadNow(SceneNames.Play);
+        Screen = new Screen(Host);
+        Hands = new Hands(this);
+        Recorder = new Recorder(Host.Engine);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Screen Screen { get; }
+
+    public Hands Hands { get; }
+
+    public Recorder Recorder { get; }
+
+    public long Frames { get; private set; }
+
+    public void Step()
+    {
+        if (Frames >= MaxFrames)
+        {
+            throw new TimeoutException($"level {_setup.Level} ({(_setup.Hard ? "hard" : "normal")}) did not end within {MaxFrames} frames");
+        }
+
+        Host.Step();
+        Frames++;
+        Recorder.Observe();
+    }
+
+    /// <summary>Plays until the result dialog shows its buttons, then reads it.</summary>
+    public BattleRecord Play(IStrategy strategy)
+    {
+        var clock = Stopwatch.StartNew();
+        using var scope = Host.Engine.Enter();
+        while (!Screen.BattleShown)
+        {
+            Step();
+        }
+
+        ResultScreen? result;
+        var nextLook = Frames;
+        while ((result = Screen.Result()) is null)
+        {
+            if (Recorder.StartedAt is null && Frames > MaxFramesBeforeStart)
+            {
+                return Record(strategy, clock) with { Held = true };
+            }
+
+            if (Frames >= nextLook)
+            {
+                strategy.Look(Screen, Hands);
+                nextLook = Frames + FramesPerLook;
+            }
+
+            Step();
+        }
+
+        // A click skips the presentation, and the notices it brings are sent away; the figures stand once the buttons show.
+        while (!(result = Screen.Result()!).ButtonsShown)
+        {
+            Hands.Click(Screen.DismissButton() ?? new System.Numerics.Vector2(640, 360));
+        }
+
+        return Record(strategy, clock) with
+        {
+            Won = result.Victory,
+            Stars = result.Stars,
+            StarReward = result.StarReward,
+            GemReward = result.GemReward,
+        };
+    }
+
+    private BattleRecord Record(IStrategy strategy, Stopwatch clock) =>
+        new()
+        {
+            Level = _setup.Level,
+            Hard = _setup.Hard,
+            Strategy = strategy.Name,
+            Seed = _setup.Seed,
+            UnitsPlaced = strategy.UnitsPlaced,
+            Upgrades = strategy.Upgrades,
+            SkillsUsed = strategy.SkillsUsed,
+            UnitsLost = Master.Gameplay?.unitsDead ?? 0,
+            GoldLeft = Screen.Gold,
+            BattleSeconds = Recorder.BattleSeconds,
+            ClosestCall = Recorder.ClosestCall,
+            Frames = Frames,
+            WallSeconds = clock.Elapsed.TotalSeconds,
+        };
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,13 @@
+using Graveswell.Autoplay.Strategies;
+
+namespace Graveswell.Autoplay.Play;
+
+/// <summary>Plays battles to their end.</summary>
+internal static class Battles
+{
+    public static BattleRecord PlayOne(BattleSetup setup, string strategy)
+    {
+        using var session = new BattleSession(setup);
+        return session.Play(Strategies.Strategies.Make(strategy));
+    }
+}

@@ -1,0 +1,3 @@
+using Graveswell.Autoplay;
+
+return Commands.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,141 @@
+using Graveswell.Autoplay.Campaign;
+using Graveswell.Autoplay.Play;
+using SkiaSharp;
+
+namespace Graveswell.Autoplay.Report;
+
+/// <summary>
+/// The difficulty curve as a picture: levels along x, along y how far the nearest zombie got across the field on the
+/// first try (a defeat stands at 100 %), one line per difficulty for the plain player and dashed for the best one.
+/// </summary>
+internal static class DifficultyChart
+{
+    private const int Width = 1200;
+    private const int Height = 700;
+    private const float Left = 90;
+    private const float Right = 40;
+    private const float Top = 130;
+    private const float Bottom = 80;
+
+    private static readonly SKColor NormalColor = new(40, 110, 200);
+    private static readonly SKColor HardColor = new(215, 70, 40);
+    private static readonly SKColor Ink = new(28, 24, 32);
+    private static readonly SKColor Grid = new(220, 220, 226);
+
+    public static byte[] Draw(CampaignResult plain, CampaignResult best, int levels, string fontFile)
+    {
+        using var typeface = SKTypeface.FromFile(fontFile) ?? SKTypeface.Default;
+        using var bitmap = new SKBitmap(Width, Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.White);
+        using var font = new SKFont(typeface, 18);
+        using var title = new SKFont(typeface, 24);
+        using var ink = new SKPaint { Color = Ink, IsAntialias = true };
+
+        DrawAxes(canvas, font, ink, levels);
+        canvas.DrawText("How near the zombies came, level by level (first try; a defeat is 100 %)", Left, 40, title, ink);
+
+        Line(canvas, plain.FirstTries(hard: false), levels, NormalColor, dashed: false);
+        Line(canvas, plain.FirstTries(hard: true), levels, HardColor, dashed: false);
+        Line(canvas, best.FirstTries(hard: false), levels, NormalColor, dashed: true);
+        Line(canvas, best.FirstTries(hard: true), levels, HardColor, dashed: true);
+
+        Legend(canvas, font, ink, $"normal, {plain.Strategy}", NormalColor, false, 0);
+        Legend(canvas, font, ink, $"hard, {plain.Strategy}", HardColor, false, 1);
+        Legend(canvas, font, ink, $"normal, {best.Strategy}", NormalColor, true, 2);
+        Legend(canvas, font, ink, $"hard, {best.Strategy}", HardColor, true, 3);
+
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    private static float X(int level, int levels) => Left + (level - 1) * (Width - Left - Right) / Math.Max(1, levels - 1);
+
+    private static float Y(double danger) => (float)(Height - Bottom - danger * (Height - Top - Bottom));
+
+    private static void DrawAxes(SKCanvas canvas, SKFont font, SKPaint ink, int levels)
+    {
+        using var grid = new SKPaint { Color = Grid, StrokeWidth = 1 };
+        using var axis = new SKPaint { Color = Ink, StrokeWidth = 2, IsAntialias = true };
+        for (var percent = 0; percent <= 100; percent += 20)
+        {
+            var y = Y(percent / 100.0);
+            canvas.DrawLine(Left, y, Width - Right, y, grid);
+            canvas.DrawText($"{percent} %", Left - 12, y + 6, SKTextAlign.Right, font, ink);
+        }
+
+        for (var level = 1; level <= levels; level++)
+        {
+            if (level == 1 || level % 5 == 0)
+            {
+                var x = X(level, levels);
+                canvas.DrawLine(x, Top, x, Height - Bottom, grid);
+                canvas.DrawText(level.ToString(System.Globalization.CultureInfo.InvariantCulture), x, Height - Bottom + 26, SKTextAlign.Center, font, ink);
+            }
+        }
+
+        canvas.DrawLine(Left, Height - Bottom, Width - Right, Height - Bottom, axis);
+        canvas.DrawLine(Left, Top, Left, Height - Bottom, axis);
+        canvas.DrawText("level", (Left + Width - Right) / 2, Height - 22, SKTextAlign.Center, font, ink);
+    }
+
+    private static void Line(SKCanvas canvas, List<BattleRecord> battles, int levels, SKColor color, bool dashed)
+    {
+        if (battles.Count == 0)
+        {
+            return;
+        }
+
+        using var effect = dashed ? SKPathEffect.CreateDash([10, 7], 0) : null;
+        using var pen = new SKPaint { Color = color, StrokeWidth = 3, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
+        using var fill = new SKPaint { Color = color, IsAntialias = true };
+        // A battle held by a guide says nothing of the level: the line breaks there.
+        using var path = new SKPath();
+        var open = false;
+        foreach (var battle in battles)
+        {
+            var point = new SKPoint(X(battle.Level, levels), Y(battle.Danger));
+            if (battle.Held)
+            {
+                open = false;
+            }
+            else if (open)
+            {
+                path.LineTo(point);
+            }
+            else
+            {
+                path.MoveTo(point);
+                open = true;
+            }
+        }
+
+        canvas.DrawPath(path, pen);
+        foreach (var battle in battles.Where(b => !b.Held))
+        {
+            var point = new SKPoint(X(battle.Level, levels), Y(battle.Danger));
+            if (battle.Won)
+            {
+                canvas.DrawCircle(point, dashed ? 3 : 4, fill);
+            }
+            else
+            {
+                // A cross marks a level lost on the first try.
+                using var cross = new SKPaint { Color = color, StrokeWidth = 3, IsAntialias = true };
+                canvas.DrawLine(point.X - 7, point.Y - 7, point.X + 7, point.Y + 7, cross);
+                canvas.DrawLine(point.X - 7, point.Y + 7, point.X + 7, point.Y - 7, cross);
+            }
+        }
+    }
+
+    private static void Legend(SKCanvas canvas, SKFont font, SKPaint ink, string text, SKColor color, bool dashed, int row)
+    {
+        var x = Left + 20 + row % 2 * 300;
+        var y = 78 + row / 2 * 28;
+        using var effect = dashed ? SKPathEffect.CreateDash([10, 7], 0) : null;
+        using var pen = new SKPaint { Color = color, StrokeWidth = 3, IsAntialias = true, PathEffect = effect };
+        canvas.DrawLine(x, y - 6, x + 40, y - 6, pen);
+        canvas.DrawText(text, x + 50, y, font, ink);
+    }
+}
