@@ -32,6 +32,10 @@ internal static class Commands
                 case "--campaign":
                     Campaign.Sweep.Run(options.Levels, options.Out, output);
                     return 0;
+                case "--soak":
+                    var soak = Soak.SoakRun.Run(options.Count, options.Seed, Campaign.Sweep.LevelsOfTheMap(), output);
+                    output.WriteLine(Soak.SoakSummary.Describe(soak));
+                    return soak.Failures.Count == 0 ? 0 : 1;
                 default:
                     throw new UsageException($"unknown command \"{options.Command}\"");
             }
@@ -45,7 +49,7 @@ internal static class Commands
     }
 
     public static string Describe(BattleRecord r) => string.Create(CultureInfo.InvariantCulture,
-        $"level {r.Level} {r.Difficulty} {r.Strategy}: {(r.Won ? "won" : "lost")}, {r.Stars} stars, {r.UnitsPlaced} placed, {r.UnitsLost} lost, " +
+        $"level {r.Level} {r.Difficulty} {r.Strategy}: {(r.Won ? "won" : r.Held ? "held by a guide" : r.Stalled ? "did not end" : "lost")}, {r.Stars} stars, {r.UnitsPlaced} placed, {r.UnitsLost} lost, " +
         $"{r.Upgrades} upgrades, {r.SkillsUsed} skills, {r.GoldLeft} gold left, {r.BattleSeconds:0.0} s, closest {r.ClosestCall:0} px, " +
         $"{r.Frames} frames in {r.WallSeconds:0.00} s");
 }

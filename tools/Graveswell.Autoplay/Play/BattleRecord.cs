@@ -19,6 +19,9 @@ internal sealed record BattleRecord
     /// <summary>The battle never began: a guide waited for something this player does not do.</summary>
     public bool Held { get; init; }
 
+    /// <summary>The battle had not ended when the session gave up on it (a zombie that stands where no unit can reach it).</summary>
+    public bool Stalled { get; init; }
+
     public int Stars { get; init; }
 
     public int StarReward { get; init; }

@@ -14,8 +14,8 @@ internal sealed record BattleSetup(int Level, bool Hard, int Seed, string? Profi
 /// </summary>
 internal sealed class BattleSession : IDisposable
 {
-    /// <summary>Frames a battle may take before the session gives up on it (an hour of real time at 60 a second).</summary>
-    public const int MaxFrames = 60 * 60 * 60;
+    /// <summary>Frames a battle may take before the session gives up on it (twenty minutes of real time at 60 a second).</summary>
+    public const int MaxFrames = 60 * 60 * 20;
 
     /// <summary>Frames after which a battle that has not begun is taken as held by a guide (two minutes).</summary>
     public const int MaxFramesBeforeStart = 60 * 120;
@@ -75,6 +75,11 @@ internal sealed class BattleSession : IDisposable
             if (Recorder.StartedAt is null && Frames > MaxFramesBeforeStart)
             {
                 return Record(strategy, clock) with { Held = true };
+            }
+
+            if (Frames >= MaxFrames - FramesPerLook * 60)
+            {
+                return Record(strategy, clock) with { Stalled = true };
             }
 
             if (Frames >= nextLook)

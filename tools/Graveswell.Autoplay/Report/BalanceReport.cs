@@ -137,12 +137,19 @@ internal static class BalanceReport
     {
         null => "",
         { Held: true } => "held by a guide",
+        { Stalled: true } => Invariant($"did not end ×{battle.Attempt}"),
         { Won: true, Attempt: 1 } => "won " + new string('★', battle.Stars),
         { Won: true } => Invariant($"won on try {battle.Attempt} ") + new string('★', battle.Stars),
         _ => Invariant($"lost ×{battle.Attempt}"),
     };
 
-    private static string Result(BattleRecord battle) => battle.Held ? "held by a guide" : battle.Won ? "won" : "lost";
+    private static string Result(BattleRecord battle) => battle switch
+    {
+        { Held: true } => "held by a guide",
+        { Stalled: true } => "did not end",
+        { Won: true } => "won",
+        _ => "lost",
+    };
 
     private static string Percent(double share) => Invariant($"{share * 100:0} %");
 

@@ -1,0 +1,64 @@
+using Graveswell.Autoplay.Campaign;
+using Graveswell.Autoplay.Play;
+using Graveswell.Autoplay.Report;
+using Graveswell.Autoplay.Soak;
+using Graveswell.Autoplay.Strategies;
+using Graveswell.Tests.Content;
+using Graveswell.Tests.Desktop;
+
+namespace Graveswell.Tests.Autoplay;
+
+/// <summary>The headless player on the real game: it wins the first level, and a short soak of random clicking breaks nothing.</summary>
+public sealed class AutoplayTests
+{
+    [Fact]
+    public void The_plain_player_wins_level_one_from_a_fresh_profile_through_the_pointer()
+    {
+        var record = Battles.PlayOne(new BattleSetup(Level: 1, Hard: false, Seed: 1), Strategies.Plain);
+
+        Assert.True(record.Won, Graveswell.Autoplay.Commands.Describe(record));
+        Assert.InRange(record.Stars, 1, 3);
+        Assert.True(record.UnitsPlaced >= 2);
+        Assert.True(record.StarReward > 0);
+        Assert.InRange(record.ClosestCall, 1, Recorder.FieldWidth);
+    }
+
+    [Fact]
+    public void Twenty_battles_of_random_clicking_throw_nothing_and_leave_no_destroyed_entry_in_the_registry()
+    {
+        var report = SoakRun.Run(battles: 20, seed: 1, levels: 40);
+
+        Assert.Empty(report.Failures);
+        Assert.Equal(20, report.Battles);
+        Assert.True(report.Frames > 20 * 60);
+    }
+
+    [Fact]
+    public void The_report_lists_every_level_of_both_difficulties_and_draws_the_curve()
+    {
+        BattleRecord Battle(int level, bool hard, bool won, int attempt = 1) => new()
+        {
+            Level = level, Hard = hard, Strategy = Strategies.Plain, Seed = level, Attempt = attempt, Won = won, Stars = won ? 3 : 0,
+            ClosestCall = won ? 640 : 0,
+        };
+        var plain = new CampaignResult(Strategies.Plain,
+            [Battle(1, false, true), Battle(2, false, false), Battle(2, false, true, attempt: 2), Battle(1, true, false), Battle(2, true, true)],
+            [new Purchases(1, 150, 0, 0)], 1);
+        var folder = Path.Combine(Path.GetTempPath(), "graveswell-report-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            BalanceReport.Write(folder, [plain], levels: 2, Path.Combine(ContentFiles.AssetsRoot, "Fonts", "Body.ttf"));
+
+            var page = File.ReadAllText(Path.Combine(folder, BalanceReport.PageName));
+            Assert.Contains("| plain | 1 of 2 | 2 of 2 | 1 of 2 | 1 of 2 | 5 |", page, StringComparison.Ordinal);
+            Assert.Contains("| 2 | won on try 2 ★★★ | 100 % |", page, StringComparison.Ordinal);
+            Assert.Contains("| 1 | lost ×1 | 100 % |", page, StringComparison.Ordinal);
+            var chart = PngImage.Read(Path.Combine(folder, BalanceReport.ChartName));
+            Assert.True(chart.DistinctColours(16) > 4);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
