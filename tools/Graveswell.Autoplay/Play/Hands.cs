@@ -22,13 +22,17 @@ internal sealed class Hands(BattleSession session)
     }
 
     /// <summary>
-    /// Presses at <paramref name="from"/>, lets a frame pass (so what was picked up shows), asks where to go and drags
-    /// there; with no answer the pointer lets go where it pressed. Answers where it let go.
+    /// Presses at <paramref name="from"/>, holds there a frame or more (so what was picked up shows), asks where to go
+    /// and drags there; with no answer the pointer lets go where it pressed. Answers where it let go.
     /// </summary>
-    public Vector2 Drag(Vector2 from, Func<Vector2?> chooseTarget)
+    public Vector2 Drag(Vector2 from, Func<Vector2?> chooseTarget, int holdFrames = 1)
     {
         Host.Press(from);
-        session.Step();
+        for (var i = 0; i < holdFrames; i++)
+        {
+            session.Step();
+        }
+
         var to = chooseTarget() ?? from;
         for (var i = 1; i <= DragFrames; i++)
         {

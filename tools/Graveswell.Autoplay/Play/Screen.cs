@@ -74,16 +74,19 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
         var cards = new List<Card>();
         foreach (var card in CardsOf(GameplayController.SkillSelectGridName))
         {
-            var overlay = Master.GetChildByName(card, "Countdown");
-            var locked = Master.GetChildByName(card, "Lock") is { ActiveInHierarchy: true };
-            if (!locked)
+            if (card.GetComponent<SkillSelect>() is { isLock: false } select)
             {
-                cards.Add(new Card(BattlePoint(card), card.Name, 0, !Shown(overlay)));
+                cards.Add(new Card(BattlePoint(card), select.skillData.SkillID, 0, !Shown(select.countdown?.GameObject)));
             }
         }
 
         return cards;
     }
+
+    /// <summary>The battle's guide on the screen, by the lesson its text gives (a tutorial index); null when none shows.</summary>
+    public int? Guide => Master.Tutorial is { isDoingTutorial: true } tutorial && tutorial.currentStepGO is { ActiveInHierarchy: true }
+        ? tutorial.currentTutorialIndex
+        : null;
 
     /// <summary>The zombies in the lanes.</summary>
     public List<Figure> Zombies() => Figures(GameplayController.EnemyTag);

@@ -13,6 +13,9 @@ internal class PlainStrategy : IStrategy
     /// <summary>Looks before a card that picked nothing up (no free position lit) is tried again.</summary>
     private const int LooksBeforeRetry = 50;
 
+    /// <summary>Frames a guided card is held before it is dragged: the guide points on after 0.7 s.</summary>
+    private const int GuideHoldFrames = 50;
+
     private readonly Dictionary<string, long> _cardsThatShowedNothing = [];
     private readonly HashSet<int> _lanesUsed = [];
     private long _looks;
@@ -39,6 +42,11 @@ internal class PlainStrategy : IStrategy
             _lanesUsed.Add(zombie.Lane);
         }
 
+        if (FollowGuide(screen, hands))
+        {
+            return;
+        }
+
         if (!screen.DoubleSpeed && (UnitsPlaced > 0 || zombies.Count > 0) && screen.HudButton(Screen.SpeedButton) is { } speed)
         {
             hands.Click(speed);
@@ -53,6 +61,32 @@ internal class PlainStrategy : IStrategy
         {
             Place(screen, hands, zombies);
         }
+    }
+
+    /// <summary>
+    /// The skill guide holds the battle until its skill is used: the card it shows is held until the guide points on,
+    /// then dropped on a free build position. Answers whether the hand was busy.
+    /// </summary>
+    private bool FollowGuide(Screen screen, Hands hands)
+    {
+        if (screen.Guide != UI.TutorialController.TutorialsIndex.UseSkill || screen.SkillCards() is not [var card, ..])
+        {
+            return false;
+        }
+
+        var used = false;
+        hands.Drag(card.Point, () =>
+        {
+            var free = screen.FreePositionsShown();
+            used = free.Count > 0;
+            return used ? free[^1].Point : null;
+        }, GuideHoldFrames);
+        if (used)
+        {
+            SkillsUsed++;
+        }
+
+        return true;
     }
 
     /// <summary>What a better player does before placing; answers whether the hand was busy.</summary>
