@@ -36,6 +36,9 @@ internal static class Commands
                     var soak = Soak.SoakRun.Run(options.Count, options.Seed, Campaign.Sweep.LevelsOfTheMap(), output);
                     output.WriteLine(Soak.SoakSummary.Describe(soak));
                     return soak.Failures.Count == 0 ? 0 : 1;
+                case "--speed":
+                    SpeedRun.Run(output);
+                    return 0;
                 default:
                     throw new UsageException($"unknown command \"{options.Command}\"");
             }

@@ -29,17 +29,15 @@ internal static class Sweep
         BalanceReport.Write(outFolder, results, total, Path.Combine(Folders.FindAssets()!, "Fonts", "Body.ttf"));
 
         var battles = results.Sum(r => r.Battles.Count);
-        var simulated = results.Sum(r => r.Battles.Sum(b => b.Frames)) / 60.0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{battles} battles in {clock.Elapsed.TotalSeconds:0.0} s ({battles / clock.Elapsed.TotalMinutes:0} a minute on {results.Count} threads); " +
             $"the report is in {Path.Combine(outFolder, BalanceReport.PageName)}"));
         foreach (var r in results)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Strategy}: {r.Battles.Count} battles, {r.WallSeconds:0.0} s, {r.Battles.Sum(b => b.Frames) / 60.0 / r.WallSeconds:0}× real time (frames of 1/60 s)"));
+                $"{r.Strategy}: {r.Battles.Count} battles, {r.WallSeconds:0.0} s, {r.Battles.Sum(b => b.GameSeconds) / r.WallSeconds:0} game seconds a second, lab visits included"));
         }
 
-        _ = simulated;
         return results;
     }
 

@@ -49,6 +49,9 @@ internal sealed record BattleRecord
 
     public double WallSeconds { get; init; }
 
+    /// <summary>Seconds of game time the engine ran, title and result included (twice the real time at double speed).</summary>
+    public double GameSeconds { get; init; }
+
     /// <summary>How close the battle came to being lost: the share of the screen's width the nearest zombie crossed; 1 for a defeat.</summary>
     public double Danger => Won ? Math.Clamp(1 - ClosestCall / Recorder.FieldWidth, 0, 1) : 1;
 

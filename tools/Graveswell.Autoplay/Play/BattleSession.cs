@@ -122,6 +122,7 @@ internal sealed class BattleSession : IDisposable
             ClosestCall = Recorder.ClosestCall,
             Frames = Frames,
             WallSeconds = clock.Elapsed.TotalSeconds,
+            GameSeconds = Host.Engine.Time.GameTime,
         };
 
     public void Dispose() => Host.Dispose();
