@@ -26,7 +26,7 @@ public sealed class SkillTemplates : ITemplateSet
     public const float MineScale = 0.34f;
 
     /// <summary>The air strike's drop points lie this far left and right of the marker, before its range scales them.</summary>
-    public const float DropPointOffset = 4;
+    public const float DropPointOffset = 5;
 
     private const float MarkerPictureWidth = 240;
 

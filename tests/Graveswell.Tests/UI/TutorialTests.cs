@@ -220,6 +220,40 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void An_auto_finish_leaves_the_same_guide_alone_once_another_call_finished_it_and_it_started_again()
+    {
+        using var world = new TutorialWorld();
+        world.Tutorial.CheckAndStartTutorial(ViewZombieInfo, Vector3.Zero, true, 10);
+        world.Run(2);
+        Assert.True(world.Tutorial.CheckAndFinishTutorial(ViewZombieInfo));
+        world.Tutorial.StartTutorial(ViewZombieInfo);
+
+        world.Run(9);
+
+        Assert.True(world.Tutorial.isDoingTutorial);
+        Assert.Equal(ViewZombieInfo, world.Tutorial.currentTutorialIndex);
+    }
+
+    [Fact]
+    public void A_reset_ends_only_the_running_guide_and_stores_nothing_so_it_starts_again()
+    {
+        using var world = new TutorialWorld();
+        world.Tutorial.CheckAndStartTutorial(UseSkill);
+        world.Tutorial.GoToNextStep(-1);
+
+        Assert.False(world.Tutorial.ResetTutorial(RemoveUnit));
+        Assert.True(world.Tutorial.ResetTutorial(UseSkill));
+        world.Host.Step();
+
+        Assert.False(world.Tutorial.isDoingTutorial);
+        Assert.Equal(0, world.Tutorial.currentStepIndex);
+        Assert.False(world.Tutorial.IsTutorialDone(UseSkill));
+        Assert.Null(world.Engine.Find(TutorialController.TutorialRootName));
+        Assert.True(world.Tutorial.CheckAndStartTutorial(UseSkill));
+        Assert.Equal(0, world.Tutorial.currentStepIndex);
+    }
+
+    [Fact]
     public void Steps_move_forward_back_and_to_a_given_index_one_visible_at_a_time()
     {
         using var world = new TutorialWorld();

@@ -160,6 +160,8 @@ public class SkillSelect : Component
             return false;
         }
 
+        // Where it is let go, not where the last held frame left it.
+        _skillController?.OnChoosingPosition();
         var placed = _skillController.Exists() && _skillController.Set();
         if (!placed)
         {
