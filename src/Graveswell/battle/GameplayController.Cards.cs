@@ -14,10 +14,10 @@ public partial class GameplayController
     /// <summary>The skill bar's cards in bar order.</summary>
     public readonly List<SkillSelect> skillCards = [];
 
-    /// <summary>Whether a unit is in hand, held or picked.</summary>
-    public bool IsPicking => unitCards.Exists(c => c.Exists() && c.isSelected);
+    /// <summary>Whether a unit or a skill is in hand, held or picked.</summary>
+    public bool IsPicking => unitCards.Exists(static c => c.Exists() && c.isSelected) || skillCards.Exists(static c => c.Exists() && c.isSelected);
 
-    /// <summary>Every unit in hand goes back, unplaced and unpaid.</summary>
+    /// <summary>Every unit and skill in hand goes back, unplaced, unpaid and unused.</summary>
     public void CancelPicks()
     {
         foreach (var card in unitCards)
@@ -25,6 +25,14 @@ public partial class GameplayController
             if (card.Exists())
             {
                 card.CancelPick();
+            }
+        }
+
+        foreach (var card in skillCards)
+        {
+            if (card.Exists())
+            {
+                card.CancelPlacement();
             }
         }
     }
@@ -71,6 +79,7 @@ public partial class GameplayController
             {
                 card.skillData = skill;
                 card.isLock = nextLevel < skill.UnlockAtLevel;
+                card.barIndex = skillCards.Count;
                 skillCards.Add(card);
                 card.SetInfo();
             }

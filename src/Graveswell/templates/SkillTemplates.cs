@@ -54,6 +54,7 @@ public sealed class SkillTemplates : ITemplateSet
         var icon = Node(engine, SkillSelect.IconName, root, Layer, new Vector2(0, 4));
         icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
         CardSprite(engine, icon, null, 1);
+        UnitCardTemplate.KeyLabel(engine, root);
 
         var countdown = Node(engine, SkillSelect.CountdownName, root, Layer);
         var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, 20);

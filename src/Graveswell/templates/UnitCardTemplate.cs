@@ -48,10 +48,7 @@ public sealed class UnitCardTemplate : ITemplateSet
             Fonts.Display, WidgetDepth + 1);
         label.EffectSize = 3;
 
-        // The card's key, in the plate's top-left corner over the portrait.
-        var key = Node(engine, UnitSelect.KeyLabelName, root, Layer, new Vector2(-38, 52));
-        Text(key, string.Empty, 30, Color.White, Fonts.Display, WidgetDepth + 2).EffectSize = 4;
-
+        KeyLabel(engine, root);
         var countdown = Node(engine, UnitSelect.CountdownName, root, Layer);
         var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
         overlay.FillMethod = FillMethod.Vertical;
@@ -63,6 +60,13 @@ public sealed class UnitCardTemplate : ITemplateSet
         block.SetActive(false);
 
         root.AddComponent<UnitSelect>();
+    }
+
+    /// <summary>The card's key, in the plate's top-left corner over the picture.</summary>
+    public static void KeyLabel(Engine engine, GameObject card)
+    {
+        var key = Node(engine, CardKey.LabelName, card, Layer, new Vector2(-38, 52));
+        Text(key, string.Empty, 30, Color.White, Fonts.Display, WidgetDepth + 2).EffectSize = 4;
     }
 
     private static SpriteRenderer Sprite(Engine engine, GameObject obj, string? path, int order)

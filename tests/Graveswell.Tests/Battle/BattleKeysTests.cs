@@ -176,7 +176,7 @@ public class BattleKeysTests
         using var world = new BattleWorld(beforeLoad: e => KeyBindings.Bind(e.Settings, BattleAction.Unit1, Key.G), levels: Level(200, [(60, [1])]));
         world.StartBattle();
         var card = world.Referee.unitCards[0];
-        Assert.Equal("G", card.GameObject.FindInDescendants(UnitSelect.KeyLabelName)!.GetComponent<Graveswell.Platform.UI.Label>()!.Text);
+        Assert.Equal("G", card.GameObject.FindInDescendants(CardKey.LabelName)!.GetComponent<Graveswell.Platform.UI.Label>()!.Text);
 
         world.Host.PressKey(Key.D1);
         Assert.False(card.isSelected);
@@ -229,6 +229,54 @@ public class BattleKeysTests
         world.Host.Step();
         Assert.Equal(1, world.Engine.Time.TimeScale);
         Assert.Empty(UIController.Dialog.listDialogShowing);
+    }
+
+    [Fact]
+    public void SkillKeysPickTheirSkillWhichAClickUsesAndEscapeOrAnotherPickTakesBack()
+    {
+        using var world = new BattleWorld(beforeLoad: e => e.Settings.SetInt("LastLevel", 10), levels: Level(200, [(60, [1])]));
+        world.StartBattle();
+        var mine = world.Referee.skillCards[0];
+        var freeze = world.Referee.skillCards[1];
+        Assert.Equal("W", freeze.GameObject.FindInDescendants(CardKey.LabelName)!.GetComponent<Graveswell.Platform.UI.Label>()!.Text);
+
+        world.Host.PressKey(Key.Q);
+        Assert.True(mine.isPicked);
+        world.Host.PressKey(Key.W);
+        Assert.False(mine.isSelected);
+        Assert.True(freeze.isPicked);
+        world.Host.PressKey(Key.Escape);
+        Assert.False(freeze.isSelected);
+        Assert.False(freeze.isCountingdown);
+        Assert.Empty(UIController.Dialog.listDialogShowing);
+
+        world.Host.PressKey(Key.D1);
+        world.Host.PressKey(Key.W);
+        Assert.False(world.Referee.unitCards[0].isSelected);
+        world.Host.RightClick();
+        Assert.False(freeze.isSelected);
+
+        world.Host.PressKey(Key.W);
+        world.Host.MovePointer(new Vector2(700, 420));
+        world.Host.Step(3);
+        world.Host.Click(new Vector2(700, 420));
+        Assert.False(freeze.isSelected);
+        Assert.True(freeze.isCountingdown);
+    }
+
+    [Fact]
+    public void AClickOnASkillCardPicksItAndASecondClickOnTheCardTakesItBack()
+    {
+        using var world = new BattleWorld(beforeLoad: e => e.Settings.SetInt("LastLevel", 10), levels: Level(200, [(60, [1])]));
+        world.StartBattle();
+        var freeze = world.Referee.skillCards[1];
+        var card = world.ScreenPointOf(freeze.GameObject);
+
+        world.Host.Click(card);
+        Assert.True(freeze.isPicked);
+        world.Host.Click(card);
+        Assert.False(freeze.isSelected);
+        Assert.False(freeze.isCountingdown);
     }
 
     private static void Pick(FightWorld world, UnitSelect card, Way way)

@@ -15,7 +15,9 @@ namespace Graveswell.Battle;
 /// One card of the battle's skill bar. Pressing an unlocked, ready card makes the skill's object under the finger;
 /// dragging moves it; letting go places it. A placement that fails removes the object and leaves the card ready; one
 /// that works cools the card down. Placement is three steps (<see cref="BeginPlacement"/>, <see cref="PlaceAt"/>,
-/// <see cref="CancelPlacement"/>) so that any input can drive it, not only the finger.
+/// <see cref="CancelPlacement"/>) so that any input can drive it, not only the finger: a click on the card (released
+/// where it was pressed) or the card's key picks the skill, which follows the pointer until the next click places it;
+/// the card or its key again, the right button or Escape takes it back.
 /// </summary>
 public class SkillSelect : Component
 {
@@ -47,6 +49,15 @@ public class SkillSelect : Component
     public Template? pf_skill;
     public GameObject? skill;
 
+    /// <summary>The skill in hand was picked by a click or a key, not held: it follows the pointer until a click places it.</summary>
+    public bool isPicked;
+
+    /// <summary>The card's place in the bar, which names its key.</summary>
+    public int barIndex;
+
+    // The release that picked it also reaches the card as a message: that one release must not place it too.
+    private long _pickedAtFrame = -1;
+
     private SkillController? _skillController;
 
     /// <summary>Set-up, once the battle controller has given the card its skill and its lock.</summary>
@@ -69,6 +80,7 @@ public class SkillSelect : Component
         }
 
         countdown?.GameObject.SetActive(false);
+        CardKey.Show(GameObject, isLock, barIndex < KeyBindings.SkillKeys ? KeyBindings.SkillCard(barIndex) : null);
         if (!isLock && Master.Touch.Exists())
         {
             Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);
@@ -100,12 +112,51 @@ public class SkillSelect : Component
         !isLock && !isSelected && pf_skill is not null
         && ((isCanSelect && !isCountingdown && Master.isGameStart) || IsSkillTutorialRunning);
 
-    /// <summary>The press on the card: the skill appears under the finger.</summary>
+    /// <summary>The press on the card: the skill appears under the finger; pressed while its skill is picked, it takes it back.</summary>
     public void OnTouchIn()
     {
-        if (Master.Touch.Exists())
+        if (isSelected)
         {
+            if (isPicked)
+            {
+                CancelPlacement();
+            }
+
+            return;
+        }
+
+        if (Master.Touch.Exists() && CanBeginPlacement)
+        {
+            Master.Gameplay?.CancelPicks();
             BeginPlacement(Master.Touch.mousePositionGameplay);
+        }
+    }
+
+    /// <summary>The card's key: picks the skill as a click on the card would, or takes a picked one back.</summary>
+    public void PickByKey()
+    {
+        if (isSelected)
+        {
+            CancelPlacement();
+            return;
+        }
+
+        if (!Master.Touch.Exists() || !CanBeginPlacement)
+        {
+            return;
+        }
+
+        Master.Gameplay?.CancelPicks();
+        isPicked = BeginPlacement(Master.Touch.mousePositionGameplay);
+    }
+
+    /// <summary>A picked skill follows the pointer without a button held.</summary>
+    protected override void Update()
+    {
+        if (isPicked && _skillController.Exists() && Master.Touch.Exists() && !Master.Touch.isTouching)
+        {
+            Master.Touch.GetGameObjectAtMousePosition();
+            _skillController.OnChoosingPosition();
         }
     }
 
@@ -146,8 +197,21 @@ public class SkillSelect : Component
         }
     }
 
-    /// <summary>The release places the skill where the finger is.</summary>
-    public void OnTouchUp() => PlaceAt();
+    /// <summary>The release places the skill where the finger is; released on its own card it was a click, and the skill stays picked.</summary>
+    public void OnTouchUp()
+    {
+        if (isSelected && !isPicked && Master.Touch.Exists() && Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject))
+        {
+            isPicked = true;
+            _pickedAtFrame = Engine.Time.FrameCount;
+            return;
+        }
+
+        if (_pickedAtFrame != Engine.Time.FrameCount)
+        {
+            PlaceAt();
+        }
+    }
 
     /// <summary>
     /// Places the skill being held where the pointer is. A refused placement takes the skill back and keeps the card
@@ -174,6 +238,7 @@ public class SkillSelect : Component
         skill = null;
         _skillController = null;
         isSelected = false;
+        isPicked = false;
         return true;
     }
 
@@ -203,6 +268,7 @@ public class SkillSelect : Component
         skill = null;
         _skillController = null;
         isSelected = false;
+        isPicked = false;
     }
 
     /// <summary>Cools the card down: the overlay drains in half of the skill's cool-down time.</summary>

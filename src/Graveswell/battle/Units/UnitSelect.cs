@@ -2,7 +2,6 @@ using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Input;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
@@ -26,7 +25,6 @@ public class UnitSelect : Component
     public const string PriceLabelName = "PriceLabel";
     public const string CountdownName = "BGCountdown";
     public const string BlockName = "BlockByEnemy";
-    public const string KeyLabelName = "KeyLabel";
 
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
@@ -63,6 +61,9 @@ public class UnitSelect : Component
 
     /// <summary>The card's place in the bar, which names its key.</summary>
     public int barIndex;
+
+    // The release that picked it also reaches the card as a message: that one release must not place it too.
+    private long _pickedAtFrame = -1;
 
     /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
     public void SetInfo()
@@ -107,7 +108,7 @@ public class UnitSelect : Component
             priceRoot?.SetActive(false);
         }
 
-        ShowKey();
+        CardKey.Show(GameObject, isLock, barIndex < KeyBindings.UnitKeys ? KeyBindings.UnitCard(barIndex) : null);
         InvokeRepeating(CheckCanSelect, CheckInterval, CheckInterval);
         AddEvent();
     }
@@ -276,20 +277,6 @@ public class UnitSelect : Component
         Master.Lane?.ChangeColorPosition();
     }
 
-    /// <summary>The card's key written in its corner; a locked card shows none.</summary>
-    private void ShowKey()
-    {
-        if (Child(KeyLabelName)?.GetComponent<Label>() is not { } label)
-        {
-            return;
-        }
-
-        label.GameObject.SetActive(!isLock && barIndex < KeyBindings.UnitKeys);
-        if (barIndex < KeyBindings.UnitKeys)
-        {
-            label.Text = KeyBindings.KeyOf(Engine.Settings, KeyBindings.UnitCard(barIndex)).DisplayName();
-        }
-    }
 
     /// <summary>Starts a drag: the free positions show and a new unit follows the finger.</summary>
     public void CreateUnit()
@@ -335,6 +322,11 @@ public class UnitSelect : Component
         }
 
         var touch = Master.Touch;
+        if (_pickedAtFrame == Engine.Time.FrameCount)
+        {
+            return;
+        }
+
         if (unit.Exists() && touch.Exists())
         {
             foreach (var touched in touch.listGameObjectsAtMousePosition)
@@ -350,6 +342,7 @@ public class UnitSelect : Component
             if (!isPicked && touch.listGameObjectsAtMousePosition.Contains(GameObject))
             {
                 isPicked = true;
+                _pickedAtFrame = Engine.Time.FrameCount;
                 return;
             }
         }

@@ -83,6 +83,14 @@ public sealed class BattleKeys : Component
                 }
 
                 break;
+            case >= BattleAction.Skill1 and <= BattleAction.Skill3:
+                var skill = action - BattleAction.Skill1;
+                if (skill < referee.skillCards.Count && referee.skillCards[skill].Exists())
+                {
+                    referee.skillCards[skill].PickByKey();
+                }
+
+                break;
             case BattleAction.Pause:
                 Press(hud, PauseButtonName);
                 break;
