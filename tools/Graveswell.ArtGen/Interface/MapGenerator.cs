@@ -1,27 +1,30 @@
 using Graveswell.ArtGen.Backgrounds;
 using Graveswell.ArtGen.Core;
+using Graveswell.Templates;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Interface;
 
 /// <summary>
-/// The map panel's scrolling strip, a floor plan of the laboratory with one path through the 40 levels
-/// (its stages change where the battle backgrounds change: after level 15 and after level 29), and the
-/// level-select dialog's stage pictures.
+/// The map panel's scrolling strip, a floor plan of the laboratory with the route through the 40 levels placed by
+/// hand round the landmarks of each stretch (its stages change where the battle backgrounds change: after level 15 and
+/// after level 29), and the level-select dialog's stage pictures. The route goes through the slots the map's layout
+/// places its buttons on; each stretch walks on its own floor (taped lino, a gravel path, a steel catwalk) and its
+/// last level, the one with the finale, has a warning sign.
 /// </summary>
 public sealed class MapGenerator : IAssetGenerator
 {
     /// <summary>1280 visible plus the strip's 2700 pixels of travel.</summary>
-    public const int StripWidth = 3980;
+    public const int StripWidth = (int)MapLayout.StripWidth;
     public const int StripHeight = 720;
-    public const int Levels = 40;
 
     public string Name => "ui-map";
 
-    private static readonly float[] Rows = [415, 300, 415, 530];
-
-    /// <summary>Where level n's button sits on the strip: 94 pixels apart, on a wave through three rows.</summary>
-    public static SKPoint Slot(int level) => new(150 + (level - 1) * 94, Rows[(level - 1) % Rows.Length]);
+    private static SKPoint Slot(int level)
+    {
+        var slot = MapLayout.SlotOnPicture(level);
+        return new SKPoint(slot.X, slot.Y);
+    }
 
     public void Generate(AssetWriter writer)
     {
@@ -48,9 +51,39 @@ public sealed class MapGenerator : IAssetGenerator
     {
         var entranceEnd = (Slot(15).X + Slot(16).X) / 2;
         var greenhouseEnd = (Slot(29).X + Slot(30).X) / 2;
-        Entrance(c, new SKRect(0, 0, entranceEnd, StripHeight));
-        Greenhouse(c, new SKRect(entranceEnd, 0, greenhouseEnd, StripHeight));
-        Reactor(c, new SKRect(greenhouseEnd, 0, StripWidth, StripHeight));
+        var entrance = new SKRect(0, 0, entranceEnd, StripHeight);
+        var greenhouse = new SKRect(entranceEnd, 0, greenhouseEnd, StripHeight);
+        var reactor = new SKRect(greenhouseEnd, 0, StripWidth, StripHeight);
+        Floor(c, entrance, new SKColor(176, 190, 204), new SKColor(160, 174, 190), 80, 2);
+        Floor(c, greenhouse, new SKColor(140, 190, 110), new SKColor(128, 176, 100), 160, 2);
+        Floor(c, reactor, new SKColor(70, 80, 100), new SKColor(58, 66, 84), 120, 3);
+
+        MapLandmarks.GuardBooth(c, 30, 250);
+        MapLandmarks.Scanner(c, 470, 235);
+        MapLandmarks.Reception(c, 790, 485);
+        MapLandmarks.Lockers(c, 1090, 250);
+        MapLandmarks.GiantPlant(c, 1870, 390);
+        MapLandmarks.Pond(c, 2190, 530);
+        MapLandmarks.WaterTower(c, 2520, 410);
+        MapLandmarks.Beds(c, 2690, 470);
+        MapLandmarks.ControlRoom(c, 3090, 250);
+        MapLandmarks.CoolingTanks(c, 3470, 520);
+        MapLandmarks.Core(c, 3790, 250);
+        foreach (var (x, y, size) in new[] { (300f, 160f, 44f), (340f, 180f, 34f), (990f, 150f, 46f), (1250f, 630f, 40f), (1410f, 160f, 36f) })
+        {
+            MapLandmarks.Crate(c, x, y, size);
+        }
+
+        foreach (var (x, y, r) in new[] { (620f, 160f, 26f), (180f, 630f, 24f), (1760f, 160f, 30f), (2010f, 140f, 24f), (2420f, 150f, 28f), (2720f, 130f, 22f), (1720f, 620f, 30f), (2580f, 640f, 24f) })
+        {
+            MapLandmarks.Shrub(c, x, y, r);
+        }
+
+        foreach (var (x, y) in new[] { (3100f, 150f), (3140f, 170f), (3420f, 140f), (3640f, 150f), (3220f, 640f), (3760f, 640f) })
+        {
+            MapLandmarks.Barrel(c, x, y, 22);
+        }
+
         foreach (var x in new[] { entranceEnd, greenhouseEnd })
         {
             using var wall = Draw.RoundRect(SKRect.Create(x - 14, -10, 28, StripHeight + 20), 0);
@@ -59,110 +92,56 @@ public sealed class MapGenerator : IAssetGenerator
             Draw.Hazard(c, gate, 16, 4);
         }
 
-        Path(c);
-        ZoneLabel(c, "ENTRANCE", entranceEnd / 2);
-        ZoneLabel(c, "GREENHOUSE", (entranceEnd + greenhouseEnd) / 2);
-        ZoneLabel(c, "REACTOR", (greenhouseEnd + StripWidth) / 2);
+        Route(c, entrance, new SKColor(214, 206, 186), UiColors.Hazard, [18, 16], 6);
+        Route(c, greenhouse, new SKColor(178, 150, 108), new SKColor(214, 196, 160), [1, 26], 16);
+        Route(c, reactor, new SKColor(128, 138, 154), new SKColor(88, 96, 112), [5, 9], 40);
+        MapLandmarks.FinaleSign(c, 1480, 478);
+        MapLandmarks.FinaleSign(c, 2880, 405);
+        MapLandmarks.FinaleSign(c, 3930, 290);
+
+        ZoneLabel(c, "ENTRANCE", 800);
+        ZoneLabel(c, "GREENHOUSE", 2250);
+        ZoneLabel(c, "REACTOR", 3470);
     }
 
-    private static void Entrance(SKCanvas c, SKRect zone)
+    private static void Floor(SKCanvas c, SKRect zone, SKColor floor, SKColor seams, float tile, float width)
     {
-        Draw.Rect(c, zone, new SKColor(176, 190, 204));
-        for (var x = zone.Left; x < zone.Right; x += 80)
+        Draw.Rect(c, zone, floor);
+        for (var x = zone.Left; x < zone.Right; x += tile)
         {
-            Draw.Line(c, x, 0, x, StripHeight, new SKColor(160, 174, 190), 2);
+            Draw.Line(c, x, 0, x, StripHeight, seams, width);
         }
 
-        for (var y = 0f; y < StripHeight; y += 80)
+        for (var y = 0f; y < StripHeight; y += tile)
         {
-            Draw.Line(c, zone.Left, y, zone.Right, y, new SKColor(160, 174, 190), 2);
-        }
-
-        var random = new Random(11);
-        for (var x = zone.Left + 60; x < zone.Right - 160; x += 230)
-        {
-            Desk(c, x + random.Next(0, 40), 150 + random.Next(0, 30));
-            if (MathF.Abs(x + 150 - zone.MidX) > 260)
-            {
-                Desk(c, x + 90 + random.Next(0, 40), 610 + random.Next(0, 20));
-            }
+            Draw.Line(c, zone.Left, y, zone.Right, y, seams, width);
         }
     }
 
-    private static void Greenhouse(SKCanvas c, SKRect zone)
+    /// <summary>The route's stretch inside <paramref name="zone"/>: an outlined walkway with its own floor and dashed marking.</summary>
+    private static void Route(SKCanvas c, SKRect zone, SKColor floor, SKColor marking, float[] dashes, float markingWidth)
     {
-        Draw.Rect(c, zone, new SKColor(140, 190, 110));
-        var random = new Random(13);
-        for (var x = zone.Left + 50; x < zone.Right - 150; x += 200)
+        using var route = RoutePath();
+        c.Save();
+        c.ClipRect(zone);
+        Draw.Stroke(c, route, Style.Outline, 58);
+        Draw.Stroke(c, route, floor, 48);
+        using var dash = new SKPaint
         {
-            Bed(c, x + random.Next(0, 30), 130 + random.Next(0, 30), random);
-            if (MathF.Abs(x + 160 - zone.MidX) > 260)
-            {
-                Bed(c, x + 90 + random.Next(0, 30), 610 + random.Next(0, 20), random);
-            }
-        }
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = markingWidth, Color = marking,
+            PathEffect = SKPathEffect.CreateDash(dashes, 0), StrokeCap = markingWidth > 30 ? SKStrokeCap.Butt : SKStrokeCap.Round,
+        };
+        c.DrawPath(route, dash);
+        c.Restore();
     }
 
-    private static void Reactor(SKCanvas c, SKRect zone)
-    {
-        Draw.Rect(c, zone, new SKColor(70, 80, 100));
-        for (var x = zone.Left; x < zone.Right; x += 120)
-        {
-            Draw.Line(c, x, 0, x, StripHeight, new SKColor(58, 66, 84), 3);
-        }
-
-        for (var y = 0f; y < StripHeight; y += 120)
-        {
-            Draw.Line(c, zone.Left, y, zone.Right, y, new SKColor(58, 66, 84), 3);
-        }
-
-        var coreX = zone.Right - 260;
-        using var halo = Draw.Circle(coreX, 160, 160);
-        Draw.Fill(c, halo, UiColors.Gem.WithAlpha(50));
-        using var shell = Draw.Circle(coreX, 160, 110);
-        Draw.Slab(c, shell, UiColors.Metal, 4, 10);
-        using var core = Draw.Circle(coreX, 160, 70);
-        Draw.Glossy(c, core, new SKColor(120, 236, 255), 4, 0.6f);
-        for (var x = zone.Left + 80; x < coreX - 200; x += 260)
-        {
-            using var tank = Draw.Circle(x, 160, 44);
-            Draw.Slab(c, tank, new SKColor(200, 120, 50), 4, 8);
-            if (MathF.Abs(x + 120 - zone.MidX) > 260)
-            {
-                using var pad = Draw.RoundRect(SKRect.Create(x + 60, 610, 120, 50), 8);
-                Draw.Hazard(c, pad, 14, 4);
-            }
-        }
-    }
-
-    private static void Desk(SKCanvas c, float x, float y)
-    {
-        using var top = Draw.RoundRect(SKRect.Create(x, y, 130, 60), 8);
-        Draw.Slab(c, top, new SKColor(236, 240, 244), 4, 6);
-        using var screen = Draw.RoundRect(SKRect.Create(x + 14, y + 10, 44, 26), 4);
-        Draw.Fill(c, screen, UiColors.Slate);
-        using var flask = Draw.Circle(x + 96, y + 30, 13);
-        Draw.Glossy(c, flask, UiColors.Toxic, 3);
-    }
-
-    private static void Bed(SKCanvas c, float x, float y, Random random)
-    {
-        using var bed = Draw.RoundRect(SKRect.Create(x, y, 140, 64), 10);
-        Draw.Slab(c, bed, new SKColor(150, 104, 64), 4, 6);
-        for (var i = 0; i < 4; i++)
-        {
-            using var shrub = Draw.Circle(x + 22 + i * 32, y + 30 + random.Next(-6, 6), 14 + random.Next(0, 4));
-            Style.Shape(c, shrub, i % 2 == 0 ? new SKColor(70, 150, 80) : new SKColor(120, 186, 70), 3);
-        }
-    }
-
-    /// <summary>A walkway through every level slot (a smooth curve through the slots), with a dashed guide line.</summary>
-    private static void Path(SKCanvas c)
+    /// <summary>A smooth curve through every level slot, coming in from the left edge and leaving at the right.</summary>
+    private static SKPath RoutePath()
     {
         var points = new List<SKPoint> { new(-60, Slot(1).Y) };
-        points.AddRange(Enumerable.Range(1, Levels).Select(Slot));
-        points.Add(new SKPoint(StripWidth + 60, Slot(Levels).Y));
-        using var route = new SKPath();
+        points.AddRange(Enumerable.Range(1, MapLayout.Levels).Select(Slot));
+        points.Add(new SKPoint(StripWidth + 60, Slot(MapLayout.Levels).Y));
+        var route = new SKPath();
         route.MoveTo(points[0]);
         for (var i = 1; i < points.Count; i++)
         {
@@ -174,14 +153,7 @@ public sealed class MapGenerator : IAssetGenerator
                 to.X - (after.X - from.X) / 6, to.Y - (after.Y - from.Y) / 6, to.X, to.Y);
         }
 
-        Draw.Stroke(c, route, Style.Outline, 58);
-        Draw.Stroke(c, route, new SKColor(214, 206, 186), 48);
-        using var dash = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = UiColors.Hazard,
-            PathEffect = SKPathEffect.CreateDash([18, 16], 0), StrokeCap = SKStrokeCap.Round,
-        };
-        c.DrawPath(route, dash);
+        return route;
     }
 
     private static void ZoneLabel(SKCanvas c, string word, float cx)

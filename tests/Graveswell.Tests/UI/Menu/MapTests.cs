@@ -16,7 +16,7 @@ public sealed class MapTests
     [Theory]
     [InlineData(0, 1, 0f)]
     [InlineData(11, 12, 0f)]
-    [InlineData(12, 13, -638f)]
+    [InlineData(12, 13, -680f)]
     [InlineData(39, 40, -2700f)]
     public void The_map_shows_the_levels_up_to_the_next_and_glides_to_it_from_level_12_on(int lastLevel, int lastShown, float stripX)
     {
