@@ -9,6 +9,7 @@ namespace Graveswell.Tests.Battle;
 /// Every level that brings a new unit or zombie kind, played through to its result by a scripted player on a
 /// profile that has cleared the levels before it: whatever the new kind does, the battle runs to its end.
 /// </summary>
+[Collection(WholeLevels.Name)]
 public sealed class NewKindLevelTests
 {
     /// <summary>Ten minutes of battle at double speed, far more than any level takes.</summary>
@@ -118,4 +119,11 @@ public sealed class NewKindLevelTests
             world.Host.Step();
         }
     }
+}
+
+/// <summary>Whole levels run on their own, after the other tests, so that their long battles never crowd the frame measurements.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WholeLevels
+{
+    public const string Name = "Whole levels";
 }
