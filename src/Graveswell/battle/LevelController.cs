@@ -92,6 +92,15 @@ public partial class LevelController : Component
         InitEnemy(0, 0);
     }
 
+    /// <summary>The second battle track, so a long level does not loop the first one throughout.</summary>
+    public const string LateWavesMusic = "bg_gameplay_late";
+
+    // As loud as the first battle track.
+    private const float LateWavesMusicVolume = 0.7f;
+
+    /// <summary>The second half of a level of four waves or more plays <see cref="LateWavesMusic"/>.</summary>
+    public static bool IsLateWave(int waveIndex, int waves) => waves >= 4 && waveIndex >= waves / 2;
+
     /// <summary>
     /// Schedules sequence <paramref name="sequenceIndexOfWave"/> of wave <paramref name="waveIndex"/>. A wave without
     /// sequences is passed over, so the waves after it still come.
@@ -116,6 +125,11 @@ public partial class LevelController : Component
 
         isCheckingEnemyExistToStartNewWave = false;
         currentWave = waveIndex;
+        if (sequenceIndexOfWave == 0 && IsLateWave(waveIndex, waves.Count) && Master.Audio.Exists())
+        {
+            Master.Audio.PlayBackgroundMusic(LateWavesMusic, LateWavesMusicVolume, false);
+        }
+
         var sequence = waves[waveIndex].ListSequences[sequenceIndexOfWave];
         Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
     }

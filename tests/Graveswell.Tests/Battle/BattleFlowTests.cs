@@ -88,6 +88,27 @@ public sealed class BattleFlowTests
         Assert.Equal(3, world.Spawner.totalSequenceIndex);
     }
 
+    [Theory]
+    [InlineData(3, new[] { "bg_gameplay", "bg_gameplay", "bg_gameplay" })]
+    [InlineData(4, new[] { "bg_gameplay", "bg_gameplay", "bg_gameplay_late", "bg_gameplay_late" })]
+    public void TheSecondHalfOfALevelOfFourWavesOrMorePlaysTheLateBattleTrack(int waves, string[] music)
+    {
+        var level = Level(100, Enumerable.Range(0, waves).Select(_ => new[] { (1f, new[] { 1 }) }).ToArray());
+        using var world = new BattleWorld(levels: level);
+        world.StartBattle();
+
+        var heard = new List<string?>();
+        for (var wave = 0; wave < waves; wave++)
+        {
+            world.Run(1.1f);
+            heard.Add(Master.Audio!.CurrentMusicName);
+            world.KillAll();
+            world.Run(0.6f);
+        }
+
+        Assert.Equal(music, heard);
+    }
+
     [Fact]
     public void AWaveWithoutSequencesIsPassedOverAndTheLevelStillEnds()
     {
