@@ -50,7 +50,8 @@ public interface ISocialNetwork
 
     void PostPhoto(byte[] png, string caption, Action<bool> onResult);
 
-    void InviteFriends(string message, Action<bool> onResult);
+    /// <summary>Opens the friend-invite sheet for the game's link with a preview picture; the callback says whether invitations went out.</summary>
+    void InviteFriends(string link, string previewImage, Action<bool> onResult);
 }
 
 /// <summary>

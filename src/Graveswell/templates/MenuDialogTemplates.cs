@@ -79,7 +79,10 @@ public sealed class MenuDialogTemplates : ITemplateSet
         DialogKit.CloseButton(engine, root, ExitFrame / 2 - new Vector2(28, 28), 4);
     }
 
-    /// <summary>Two offers side by side, one point and the full refill, each paid in gems on its button.</summary>
+    /// <summary>
+    /// Two offers side by side, one point and the full refill, each paid in gems on its button; below them the note on
+    /// the refill, or where the device has a social network the invite button in its place.
+    /// </summary>
     private static void BuildFillEnergy(Engine engine, GameObject root)
     {
         DialogKit.Card<FillEnergyDialog>(engine, root, EnergyFrame, "Energy");
@@ -87,6 +90,9 @@ public sealed class MenuDialogTemplates : ITemplateSet
         Offer(engine, root, "FullRefill", 175, "FULL", "BuyFullEnergyButton", "GemValueFullEnergy");
         DialogKit.BodyText(Node(engine, "Note", root, Layer, new Vector2(0, -190)), "Energy also refills by itself: a point every 10 minutes.",
             700, 1).FontSize = 24;
+        var invite = DialogKit.WordButton(engine, FillEnergyDialog.InviteButtonName, root, new Vector2(0, -186), GameResources.ButtonBlue,
+            "Invite friends: +1", 1).GameObject;
+        invite.GetComponent<Platform.UI.SpriteWidget>()!.Size = new Vector2(360, 70);
         DialogKit.CloseButton(engine, root, EnergyFrame / 2 - new Vector2(28, 28), 6);
     }
 

@@ -73,7 +73,7 @@ internal sealed class FakeSocial : ISocialNetwork
 
     public void PostPhoto(byte[] png, string caption, Action<bool> onResult) => onResult(Shares);
 
-    public void InviteFriends(string message, Action<bool> onResult) => onResult(Shares);
+    public void InviteFriends(string link, string previewImage, Action<bool> onResult) => onResult(Shares);
 }
 
 /// <summary>Advertisements that are ready, and watched to the end unless the test says otherwise.</summary>

@@ -14,6 +14,8 @@ public sealed class FacebookController : Component
 
     public Action? onShareLinkComplete;
     public Action? onShareLinkFail;
+    public Action? onAppInviteComplete;
+    public Action? onAppInviteFail;
 
     public string linkImageShare = string.Empty;
     public string linkImageShareLevelComplete = string.Empty;
@@ -102,6 +104,30 @@ public sealed class FacebookController : Component
                 ShareFailed("cancelled");
             }
         });
+    }
+
+    /// <summary>Invites friends to the game; one of the callbacks runs with the outcome, then both are cleared.</summary>
+    public void AppInvite(Action? onComplete, Action? onFail)
+    {
+        onAppInviteComplete = onComplete;
+        onAppInviteFail = onFail;
+        var social = Engine.Devices.Social;
+        if (social is null)
+        {
+            Engine.Log.Warning("AppInvite Error: " + NotAvailable);
+            FinishInvite(false);
+            return;
+        }
+
+        social.InviteFriends(linkAppInvite, linkImageAppInvite, FinishInvite);
+    }
+
+    private void FinishInvite(bool invited)
+    {
+        var done = invited ? onAppInviteComplete : onAppInviteFail;
+        onAppInviteComplete = null;
+        onAppInviteFail = null;
+        done?.Invoke();
     }
 
     private void ShareFailed(string error)

@@ -15,6 +15,8 @@ public sealed class FillEnergyDialog : DialogController
 {
     public const string ReplayScene = "ReplayScene";
     public const string GoToLevel = "GoToLevel";
+    public const string InviteButtonName = "InviteButton";
+    public const string NotInvitedText = "The invitations were not sent, so no energy was added.";
 
     /// <summary>A full refill costs this share of the one-point price per point.</summary>
     public const float FullRefillShare = 0.7f;
@@ -89,6 +91,39 @@ public sealed class FillEnergyDialog : DialogController
         Close(() => Continue(ui));
     }
 
+    /// <summary>
+    /// Invites friends for a point of energy. The button only shows where the device has a social network; a point is
+    /// added only when the invitations went out.
+    /// </summary>
+    public void InviteButton_OnClick()
+    {
+        if (_done || Services.FacebookController.Instance(Engine) is not { } social)
+        {
+            return;
+        }
+
+        Master.PlaySoundButtonClick();
+        _done = true;
+        social.AppInvite(() =>
+        {
+            Master.Audio?.PlaySound("snd_buy", -1);
+            if (Master.Stats is { } stats && stats.Exists() && stats.Energy < stats.MaxEnergy)
+            {
+                stats.Energy += 1;
+            }
+
+            Close(null);
+        }, () =>
+        {
+            _done = false;
+            var dialog = Master.UI?.ShowDialog(Services.IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
+            if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+            {
+                content.Text = NotInvitedText;
+            }
+        });
+    }
+
     /// <summary>The cross: closes, and a battle that ran out of energy is left for the menu.</summary>
     public void CloseButton_OnClick()
     {
@@ -115,6 +150,10 @@ public sealed class FillEnergyDialog : DialogController
         ButtonBinding.Bind(GameObject, "BuyFullEnergyButton", BuyFullEnergyButton_OnClick);
         _buyOneButton = ButtonBinding.Bind(GameObject, "BuyOneEnergyButton", BuyOneEnergy_OnClick);
         ButtonBinding.Bind(GameObject, "CloseButton", CloseButton_OnClick);
+        ButtonBinding.Bind(GameObject, InviteButtonName, InviteButton_OnClick);
+        var canInvite = Engine.Devices.Social is not null;
+        Master.GetChildByName(GameObject, InviteButtonName)?.SetActive(canInvite);
+        Master.GetChildByName(GameObject, "Note")?.SetActive(!canInvite);
     }
 
     /// <summary>The energy refills while the dialog is open; the prices shown follow it.</summary>

@@ -185,4 +185,31 @@ public sealed class ShopAndRewardsTests
         Assert.True(Master.GetChildByName(Top, "TimeRemainingBoostingEXP")!.ActiveSelf);
         Assert.StartsWith("23:59:", Label(Top, "TimeCountdownBoostingEXP"));
     }
+
+    [Fact]
+    public void Inviting_friends_adds_a_point_of_energy_only_when_the_invitations_went_out_and_only_where_there_is_a_network()
+    {
+        using (var desktop = Lab(0))
+        {
+            Master.UI!.ShowDialog(UIController.Dialog.ListDialogs.FillEnergyDialog, 0.1f, null, null, null, DialogController.ShowDialogType.Center, true, false, true);
+            desktop.Run(0.5f);
+            Assert.False(Master.GetChildByName(Top, FillEnergyDialog.InviteButtonName)!.ActiveSelf);
+        }
+
+        var social = new FakeSocial { Shares = false };
+        using var world = Lab(0, social: social);
+        Master.Stats!.Energy = 10;
+        Master.UI!.ShowDialog(UIController.Dialog.ListDialogs.FillEnergyDialog, 0.1f, null, null, null, DialogController.ShowDialogType.Center, true, false, true);
+        world.Run(0.5f);
+        var dialog = Top;
+
+        ClickButton(world, dialog, FillEnergyDialog.InviteButtonName);
+        Assert.Equal((10, FillEnergyDialog.NotInvitedText), (Master.Stats.Energy, Label(Top, "Content")));
+        ClickButton(world, Top, "OkButton");
+
+        social.Shares = true;
+        ClickButton(world, dialog, FillEnergyDialog.InviteButtonName);
+        Assert.Equal(11, Master.Stats.Energy);
+        Assert.Empty(MenuWorld.Dialogs);
+    }
 }
