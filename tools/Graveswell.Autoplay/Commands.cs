@@ -10,9 +10,11 @@ internal static class Commands
     public const string Usage = """
         usage: Graveswell.Autoplay COMMAND [options]
           --battle N [--hard] [--strategy NAME] [--seed S]   play one level on a fresh profile and print its figures
-          --campaign [--out DIR] [--levels N]                every strategy through normal then hard from a fresh
-                                                             profile; writes DIR/README.md and DIR/difficulty.png
-                                                             (DIR defaults to balance; N levels, default all)
+          --campaign [--out DIR] [--levels N] [--normal] [--strategy NAME]
+                                                             every strategy (or the one named) through normal then
+                                                             hard (or normal only) from a fresh profile; writes
+                                                             DIR/README.md and DIR/difficulty.png (DIR defaults to
+                                                             balance; N levels, default all)
           --soak [N] [--seed S]                              N battles (default 20) of a random-clicking player
           --speed                                            battles per minute, simulated to real time
         strategies: plain, greedy, skilled
@@ -26,11 +28,11 @@ internal static class Commands
             switch (options.Command)
             {
                 case "--battle":
-                    var record = Battles.PlayOne(new BattleSetup(options.Level, options.Hard, options.Seed), options.Strategy);
+                    var record = Battles.PlayOne(new BattleSetup(options.Level, options.Hard, options.Seed), options.Strategy ?? Strategies.Strategies.Plain);
                     output.WriteLine(Describe(record));
                     return 0;
                 case "--campaign":
-                    Campaign.Sweep.Run(options.Levels, options.Out, output);
+                    Campaign.Sweep.Run(options.Strategy is { } one ? [one] : Strategies.Strategies.Names, options.Levels, !options.NormalOnly, options.Out, output);
                     return 0;
                 case "--soak":
                     var soak = Soak.SoakRun.Run(options.Count, options.Seed, Campaign.Sweep.LevelsOfTheMap(), output);

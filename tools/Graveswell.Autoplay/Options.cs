@@ -11,7 +11,11 @@ internal sealed record Options
 
     public bool Hard { get; init; }
 
-    public string Strategy { get; init; } = Strategies.Strategies.Plain;
+    /// <summary>The strategy named on the command line; null for the plain one in a battle and all of them in a campaign.</summary>
+    public string? Strategy { get; init; }
+
+    /// <summary>The campaign plays normal mode only.</summary>
+    public bool NormalOnly { get; init; }
 
     public int Seed { get; init; } = 1;
 
@@ -35,6 +39,7 @@ internal sealed record Options
             options = args[i] switch
             {
                 "--hard" => options with { Hard = true },
+                "--normal" => options with { NormalOnly = true },
                 "--strategy" => options with { Strategy = Value(args, ref i) },
                 "--seed" => options with { Seed = Number(args[i], Value(args, ref i), 0) },
                 "--out" => options with { Out = Value(args, ref i) },
@@ -45,7 +50,7 @@ internal sealed record Options
             };
         }
 
-        if (!Strategies.Strategies.Names.Contains(options.Strategy))
+        if (options.Strategy is not null && !Strategies.Strategies.Names.Contains(options.Strategy))
         {
             throw new UsageException($"unknown strategy \"{options.Strategy}\"");
         }

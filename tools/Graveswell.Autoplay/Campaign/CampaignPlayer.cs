@@ -23,13 +23,13 @@ internal static class CampaignPlayer
 {
     public const int TriesPerLevel = 3;
 
-    public static CampaignResult Play(string strategy, int levels, Action<BattleRecord>? progress = null)
+    public static CampaignResult Play(string strategy, int levels, bool hardToo, Action<BattleRecord>? progress = null)
     {
         var profile = Path.Combine(Path.GetTempPath(), "graveswell-autoplay", strategy + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         try
         {
-            return Play(strategy, levels, profile, progress);
+            return Play(strategy, levels, hardToo ? [false, true] : [false], profile, progress);
         }
         finally
         {
@@ -37,12 +37,12 @@ internal static class CampaignPlayer
         }
     }
 
-    private static CampaignResult Play(string strategy, int levels, string profile, Action<BattleRecord>? progress)
+    private static CampaignResult Play(string strategy, int levels, bool[] difficulties, string profile, Action<BattleRecord>? progress)
     {
         var clock = Stopwatch.StartNew();
         var battles = new List<BattleRecord>();
         var visits = new List<Purchases>();
-        foreach (var hard in (bool[])[false, true])
+        foreach (var hard in difficulties)
         {
             for (var level = 1; level <= levels; level++)
             {

@@ -10,7 +10,8 @@ internal sealed record Purchases(int StatUpgrades, int StarsSpent, int SkillUpgr
 /// The simple rule for the lab between two levels: while the stars pay for it, buy the cheapest next stat upgrade of
 /// an unlocked unit (newest unit first on a tie, then the panel's order of stats); then, while the gems pay for it,
 /// the cheapest next upgrade of an open skill. Purchases go through the panels' own buy operations, with the
-/// panels' limits (ten upgrades a stat, fifteen a skill) and their price checks.
+/// panels' limits (ten upgrades a stat, fifteen a skill, no range for the units that keep theirs) and their price
+/// checks.
 /// </summary>
 internal static class Spending
 {
@@ -45,6 +46,11 @@ internal static class Spending
 
                 foreach (var stat in units.listStatsItem)
                 {
+                    if (stat == Data.UnitDataController.UnitUpgradeType.Range && UI.UnitPanelController.FixedRangeUnits.Contains(unit.UnitID))
+                    {
+                        continue;
+                    }
+
                     var price = units.GetStarRequireUpgrade(unit.UnitID, stat);
                     if (units.GetCurrentUpgradedStats(unit.UnitID, stat) < Data.UnitDataController.MaxUpgradesPerStat
                         && (cheapest is null || price < cheapest.Value.Price))

@@ -10,13 +10,13 @@ namespace Graveswell.Autoplay.Campaign;
 /// <summary>Every strategy's campaign at once, one thread each, then the report.</summary>
 internal static class Sweep
 {
-    public static IReadOnlyList<CampaignResult> Run(int? levels, string outFolder, TextWriter output)
+    public static IReadOnlyList<CampaignResult> Run(IReadOnlyList<string> strategies, int? levels, bool hardToo, string outFolder, TextWriter output)
     {
         var total = levels ?? LevelsOfTheMap();
         var clock = Stopwatch.StartNew();
         var gate = new object();
-        var campaigns = Strategies.Strategies.Names
-            .Select(name => Task.Factory.StartNew(() => CampaignPlayer.Play(name, total, record =>
+        var campaigns = strategies
+            .Select(name => Task.Factory.StartNew(() => CampaignPlayer.Play(name, total, hardToo, record =>
             {
                 lock (gate)
                 {

@@ -5,8 +5,8 @@ namespace Graveswell.Autoplay.Strategies;
 
 /// <summary>
 /// The plain player: runs the battle at double speed, sweeps the pointer over every coin, and whenever a card is ready
-/// and paid for, places the dearest such unit in the lane that needs it most (the lane zombies use with the fewest
-/// units for the zombies in it now), on that lane's first free position from the lab outward.
+/// and paid for, places the dearest such unit in the lane that needs it most (see <see cref="ChoosePosition"/>), on
+/// that lane's first free position from the lab outward.
 /// </summary>
 internal class PlainStrategy : IStrategy
 {
@@ -129,19 +129,18 @@ internal class PlainStrategy : IStrategy
         }
     }
 
-    /// <summary>The first free position, from the lab outward, of the lane with the fewest units for the zombies in it.</summary>
+    /// <summary>
+    /// The first free position, from the lab outward, of the lane that needs a unit most: the most zombies in it now
+    /// for its units; then a lane zombies have used that has no unit; then one they have not used yet that has none;
+    /// then the lane with the fewest units.
+    /// </summary>
     private Vector2 ChoosePosition(List<(Vector2 Point, int Lane)> free, List<Figure> units, List<Figure> zombies)
     {
-        var bestLane = -1;
-        var bestNeed = int.MinValue;
+        var bestLane = free[0].Lane;
+        var bestNeed = float.MinValue;
         foreach (var (_, lane) in free)
         {
-            if (_lanesUsed.Count > 0 && !_lanesUsed.Contains(lane))
-            {
-                continue;
-            }
-
-            var need = Count(zombies, lane) - Count(units, lane);
+            var need = Count(zombies, lane) - Count(units, lane) + (_lanesUsed.Contains(lane) ? 0.5f : 0.25f);
             if (need > bestNeed || (need == bestNeed && lane < bestLane))
             {
                 bestNeed = need;
@@ -149,16 +148,18 @@ internal class PlainStrategy : IStrategy
             }
         }
 
-        Vector2? best = null;
+        var best = free[0].Point;
+        var found = false;
         foreach (var (point, lane) in free)
         {
-            if ((lane == bestLane || bestLane < 0) && (best is null || point.X < best.Value.X))
+            if (lane == bestLane && (!found || point.X < best.X))
             {
                 best = point;
+                found = true;
             }
         }
 
-        return best ?? free[0].Point;
+        return best;
     }
 
     protected static int Count(List<Figure> figures, int lane)
