@@ -19,12 +19,19 @@ internal static class BalanceReport
     {
         Directory.CreateDirectory(folder);
         var plain = campaigns[0];
-        var best = campaigns[^1];
-        File.WriteAllBytes(Path.Combine(folder, ChartName), DifficultyChart.Draw(plain, best, levels, fontFile));
-        File.WriteAllText(Path.Combine(folder, PageName), Page(campaigns));
+        File.WriteAllBytes(Path.Combine(folder, ChartName), DifficultyChart.Draw(plain, Best(campaigns), levels, fontFile));
+        File.WriteAllText(Path.Combine(folder, PageName), Page(campaigns, levels));
     }
 
-    public static string Page(IReadOnlyList<CampaignResult> campaigns)
+    /// <summary>The strategy other than the first (plain) that won most, hard mode first; the first when it is alone.</summary>
+    public static CampaignResult Best(IReadOnlyList<CampaignResult> campaigns) =>
+        campaigns.Skip(1)
+            .OrderByDescending(c => c.Final(hard: true).Count(b => b.Won))
+            .ThenByDescending(c => c.Final(hard: false).Count(b => b.Won))
+            .ThenByDescending(c => c.FirstTries(hard: false).Count(b => b.Won))
+            .FirstOrDefault() ?? campaigns[0];
+
+    public static string Page(IReadOnlyList<CampaignResult> campaigns, int levels)
     {
         var page = new StringBuilder();
         page.AppendLine("# Balance");
@@ -44,9 +51,13 @@ internal static class BalanceReport
         page.AppendLine("- **plain**: double speed, every coin collected, and whenever a card is ready and paid for, the dearest such unit in");
         page.AppendLine("  the lane that needs it most (zombies in it now less units in it, among the lanes zombies have used), on the lane's");
         page.AppendLine("  first free position from the lab outward.");
-        page.AppendLine("- **greedy**: the plain player who also holds every unit that offers its in-battle upgrade while the gold is there.");
-        page.AppendLine("- **skilled**: the greedy player who also fires a ready skill when a lane is in danger (a zombie in the lab's third");
-        page.AppendLine("  of the screen, or one walking a lane with no unit).");
+        page.AppendLine("  A lane zombies have used and that has no unit comes next, then one they have not used yet, so every lane gets a");
+        page.AppendLine("  gun before any gets a second. Every player follows the guide that holds the second battle until a skill is laid.");
+        page.AppendLine("- **greedy**: the plain player who also buys the in-battle upgrades units offer, the cheapest first, before placing");
+        page.AppendLine("  more: once the gold reaches the price on an alert, the unit is held until the upgrade is bought.");
+        page.AppendLine("- **skilled**: the plain player who also fires a ready skill when a lane is in danger (a zombie in the lab's third");
+        page.AppendLine("  of the screen, or one walking a lane with no unit): the mine on the free position of that lane nearest in front");
+        page.AppendLine("  of the zombie, the freeze and the air strike on the zombie.");
         page.AppendLine();
         page.AppendLine($"![How near the zombies came, level by level]({ChartName})");
         page.AppendLine();
@@ -59,6 +70,8 @@ internal static class BalanceReport
         {
             Levels(page, campaigns, hard);
         }
+
+        HardGrowth(page, campaigns[0], levels);
 
         foreach (var campaign in campaigns)
         {
@@ -84,6 +97,48 @@ internal static class BalanceReport
             page.AppendLine(Invariant($"| {c.Strategy} | {c.FirstTries(false).Count(b => b.Won)} of {normal.Count} | {normal.Count(b => b.Won)} of {normal.Count} | {c.FirstTries(true).Count(b => b.Won)} of {hard.Count} | {hard.Count(b => b.Won)} of {hard.Count} | {c.Battles.Count} | {c.Battles.Sum(b => b.StarReward)} | {c.Battles.Sum(b => b.GemReward)} | {c.Visits.Sum(v => v.StatUpgrades)} | {c.Visits.Sum(v => v.SkillUpgrades)} |"));
         }
 
+        page.AppendLine();
+    }
+
+    /// <summary>
+    /// How much tougher each hard level's zombies are than the document's: the level steps of the growth formula (the
+    /// number of levels, plus the level, plus two) against the last normal level's.
+    /// </summary>
+    private static void HardGrowth(StringBuilder page, CampaignResult plain, int levels)
+    {
+        var percent = Data.EnemyDataController.IncreaseStatsPerLevel.health;
+        double Growth(int steps) => Math.Pow(1 + percent / 100.0, steps);
+        var lastNormal = Growth(levels - 1);
+        page.AppendLine("## Hard mode and the growth of zombie health");
+        page.AppendLine();
+        page.AppendLine(Invariant($"A zombie's health grows by {percent} % for every level step, compounding. A normal level n takes n − 1 steps, a hard"));
+        page.AppendLine(Invariant($"level n takes {levels} + n + 2, so the first hard level already takes four steps more than the last normal one, and"));
+        page.AppendLine("every hard level plays with the cards of its own number (hard level 1 with the Guard alone and the first level's gold).");
+        page.AppendLine("The level documents are shared by both difficulties: a hard level can only be made easier by making its normal twin");
+        page.AppendLine("easier too. The figures below are the formula's, before the growth of each wave within a battle.");
+        page.AppendLine();
+        page.AppendLine("| hard level | level steps | health × the document | × the last normal level | plain: result, units lost, length |");
+        page.AppendLine("| --- | ---: | ---: | ---: | --- |");
+        foreach (var level in (int[])[1, 2, 5, 10, 20, 30, levels])
+        {
+            if (level > levels)
+            {
+                continue;
+            }
+
+            var steps = levels + level + 2;
+            var battle = plain.Final(hard: true).Find(b => b.Level == level);
+            var outcome = battle is null ? "" : Invariant($"{Result(battle)}, {battle.UnitsLost} of {battle.UnitsPlaced} lost, {battle.BattleSeconds:0} s");
+            page.AppendLine(Invariant($"| {level} | {steps} | {Growth(steps):0} | {Growth(steps) / lastNormal:0.0} | {outcome} |"));
+        }
+
+        page.AppendLine();
+        var starsOfNormal = plain.Battles.Where(b => !b.Hard).Sum(b => b.StarReward);
+        page.AppendLine(Invariant($"The last normal level's zombies start at {lastNormal:0} times the document's health. A player's squad grows far"));
+        page.AppendLine(Invariant($"less: ten star upgrades of damage multiply it by {Math.Pow(1.2, 10):0.0} (for 153,450 stars; the plain player's normal campaign"));
+        page.AppendLine(Invariant($"earned {starsOfNormal:N0}), a unit level adds 10 % (each level needs three times the experience of the last), the in-battle"));
+        page.AppendLine("upgrade 12 %. No document can close a gap of this size in hard mode without emptying the normal levels, so the");
+        page.AppendLine("documents are tuned for normal mode and hard mode stays as the growth formula makes it.");
         page.AppendLine();
     }
 

@@ -4,10 +4,9 @@ using Graveswell.Autoplay.Play;
 namespace Graveswell.Autoplay.Strategies;
 
 /// <summary>
-/// The plain player who also buys every in-battle upgrade a unit offers, the cheapest first: while one is offered
-/// the gold is saved for it unless a lane has more zombies in it than units, and once the gold reaches the price on
-/// its alert the unit is held until the upgrade is bought. A unit that a hold could not upgrade is left alone for a
-/// while.
+/// The plain player who also buys the in-battle upgrades units offer, the cheapest first, before placing anything
+/// more: once the gold reaches the price on an alert the unit is held until the upgrade is bought. A unit that a hold
+/// could not upgrade is left alone for a while.
 /// </summary>
 internal class GreedyStrategy : PlainStrategy
 {
@@ -36,14 +35,9 @@ internal class GreedyStrategy : PlainStrategy
             }
         }
 
-        if (cheapest is not { } offer)
+        if (cheapest is not { } offer || offer.UpgradePrice > screen.Gold)
         {
             return false;
-        }
-
-        if (offer.UpgradePrice > screen.Gold)
-        {
-            return !LaneOutnumbered(units, zombies);
         }
 
         // The alert goes while the bar fills; the upgrade is bought when neither shows any more.
@@ -60,19 +54,6 @@ internal class GreedyStrategy : PlainStrategy
         }
 
         return true;
-    }
-
-    private static bool LaneOutnumbered(List<Figure> units, List<Figure> zombies)
-    {
-        foreach (var zombie in zombies)
-        {
-            if (Count(zombies, zombie.Lane) > Count(units, zombie.Lane))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 4;

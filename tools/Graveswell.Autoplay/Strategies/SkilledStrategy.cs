@@ -4,11 +4,11 @@ using Graveswell.Autoplay.Play;
 namespace Graveswell.Autoplay.Strategies;
 
 /// <summary>
-/// The greedy player who also fires a ready skill when a lane is in danger: a zombie in the lab's third of the screen,
+/// The plain player who also fires a ready skill when a lane is in danger: a zombie in the lab's third of the screen,
 /// or one walking a lane that has no unit. The explosive goes on the free position of that lane nearest in front of
 /// the zombie; the freeze and the air strike are dropped on the zombie.
 /// </summary>
-internal sealed class SkilledStrategy : GreedyStrategy
+internal sealed class SkilledStrategy : PlainStrategy
 {
     /// <summary>How near the lab's edge a zombie puts its lane in danger, in virtual pixels.</summary>
     private const float DangerX = 430;
