@@ -129,6 +129,9 @@ public sealed class DesktopGame : Game
         _engine.Draw(_backend);
         GraphicsDevice.SetRenderTarget(null);
 
+        // After a change of mode the device can keep the old window's viewport; the whole back buffer is drawn on.
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(Color.Black);
         _present!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
         _present.Draw(screen, box.Destination, Color.White);

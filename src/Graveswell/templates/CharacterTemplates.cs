@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.UI;
 using Graveswell.Core;
 using Graveswell.Platform.Animation;
 using Graveswell.Platform.Audio;
@@ -103,6 +104,7 @@ public sealed class CharacterTemplates : ITemplateSet
             _ => root.AddComponent<UnitController>(),
         };
         unit.unitID = id;
+        Tooltip.Attach(root, () => BattleTips.Unit(unit));
     }
 
     /// <summary>
@@ -174,6 +176,7 @@ public sealed class CharacterTemplates : ITemplateSet
             _ => root.AddComponent<Enemy04>(),
         };
         zombie.enemyID = id;
+        Tooltip.Attach(root, () => BattleTips.Zombie(zombie));
         switch (id)
         {
             case "03":

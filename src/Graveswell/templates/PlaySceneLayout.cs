@@ -46,7 +46,7 @@ public sealed class PlaySceneLayout : ITemplateSet
         SceneControllers.Build(engine);
         BuildBackground(engine);
         BuildGameplayRoot(engine);
-        HudTemplates.BuildHud(engine);
+        engine.Instantiate(Master.PrefabPath(TooltipController.Template), HudTemplates.BuildHud(engine));
 
         var spawner = engine.CreateObject("LevelController").AddComponent<LevelController>();
         spawner.StartOrder = SpawnerStart;

@@ -81,6 +81,7 @@ public class SkillSelect : Component
 
         countdown?.GameObject.SetActive(false);
         CardKey.Show(GameObject, isLock, barIndex < KeyBindings.SkillKeys ? KeyBindings.SkillCard(barIndex) : null);
+        Tooltip.Attach(GameObject, () => BattleTips.SkillCard(this));
         if (!isLock && Master.Touch.Exists())
         {
             Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);

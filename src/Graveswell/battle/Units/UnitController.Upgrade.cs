@@ -15,6 +15,11 @@ public partial class UnitController
     /// <summary>Where the upgrade tutorial's arrow points, from the unit's position.</summary>
     private static readonly Vector3 UpgradeArrowOffset = new(0, 0.2f, 0);
 
+    /// <summary>A press and release on the unit within this many real seconds is a click, which buys an offered upgrade at once.</summary>
+    public const double ClickUpgradeTime = 0.35;
+
+    private double _pressedAt = double.NegativeInfinity;
+
     /// <summary>How far the bars rise over the taller upgraded look, in the unit's pixels.</summary>
     public float upgradedBarsRaise = 6f;
 
@@ -71,6 +76,12 @@ public partial class UnitController
             priceLabelUpgrade.Color = isEnoughGoldToUpgarde ? AffordableColor : UnaffordableColor;
         }
     }
+
+    private bool IsClickUpgrade() =>
+        status.IsCanUpgrade && !status.IsUpgraded && !action.Dead && !status.IsFreezing && removeIcon is not { ActiveInHierarchy: true }
+        && Engine.Time.RealtimeSinceStartup - _pressedAt <= ClickUpgradeTime
+        && Master.Gameplay.Exists() && Master.Gameplay.gold >= UpgradePrice && !Master.Gameplay.IsPicking
+        && Master.Touch.Exists() && Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject);
 
     private void StartUpgrading()
     {
@@ -156,6 +167,7 @@ public partial class UnitController
         }
 
         isHoldingTouch = true;
+        _pressedAt = Engine.Time.RealtimeSinceStartup;
     }
 
     /// <summary>While the finger stays on a placed unit its bars are shown.</summary>
@@ -167,9 +179,17 @@ public partial class UnitController
         }
     }
 
-    /// <summary>Any release anywhere ends the hold; an unhurt unit hides its bars again.</summary>
+    /// <summary>
+    /// Any release anywhere ends the hold; an unhurt unit hides its bars again. A quick click on the unit while its
+    /// upgrade is offered and paid for buys it at once, as holding it does.
+    /// </summary>
     public void OnTouchUp()
     {
+        if (isHoldingTouch && IsClickUpgrade())
+        {
+            CompleteUpgrade();
+        }
+
         isStartedUpgrade = false;
         isHoldingTouch = false;
         if (status.CurrentHealth == data.Health)

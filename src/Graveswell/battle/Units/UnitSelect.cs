@@ -109,6 +109,7 @@ public class UnitSelect : Component
         }
 
         CardKey.Show(GameObject, isLock, barIndex < KeyBindings.UnitKeys ? KeyBindings.UnitCard(barIndex) : null);
+        Tooltip.Attach(GameObject, () => BattleTips.UnitCard(this));
         InvokeRepeating(CheckCanSelect, CheckInterval, CheckInterval);
         AddEvent();
     }

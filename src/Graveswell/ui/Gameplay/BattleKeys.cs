@@ -17,6 +17,32 @@ public sealed class BattleKeys : Component
     public const string PauseButtonName = "PauseButton";
     public const string SpeedButtonName = "ChangeSpeedButton";
     public const string RemovalButtonName = "RemoveUnitButtonMain";
+    public const string NewEnemyButtonName = "NewEnemy";
+
+    /// <summary>The HUD's buttons tell what they do and their keys.</summary>
+    protected override void Start()
+    {
+        if (Master.UIGameplay is not { } hud)
+        {
+            return;
+        }
+
+        Tip(hud, PauseButtonName, "Pause", BattleAction.Pause);
+        Tip(hud, SpeedButtonName, "Battle speed", BattleAction.Speed);
+        Tip(hud, RemovalButtonName, "Remove units", BattleAction.Removal);
+        if (Master.GetChildByName(hud.uiRoot, NewEnemyButtonName) is { } newEnemy)
+        {
+            Tooltip.Attach(newEnemy, static () => "A new kind of zombie: see what it does");
+        }
+    }
+
+    private static void Tip(UIControllerGameplay hud, string name, string what, BattleAction action)
+    {
+        if (Master.GetChildByName(hud.uiRoot, name) is { } button)
+        {
+            Tooltip.Attach(button, () => BattleTips.Button(button, what, action));
+        }
+    }
 
     protected override void Update()
     {

@@ -7,8 +7,9 @@ using Graveswell.Platform.UI;
 namespace Graveswell.UI;
 
 /// <summary>
-/// The scene's tooltip: when the pointer has rested on an object with a <see cref="Tooltip"/> for a moment, a dark
-/// box with its text shows beside the pointer, never under it and always inside the screen. Moving onto something else
+/// The scene's tooltip: when the pointer has rested on an object with a <see cref="Tooltip"/> for a moment (a widget,
+/// or where no widget is, an object of the battlefield such as a card, a unit or a zombie), a dark box with its text
+/// shows beside the pointer, never under it and always inside the screen. Moving onto something else
 /// hides it; pressing hides it until the pointer moves on. It runs on real time, so it works in a paused battle.
 /// </summary>
 public sealed class TooltipController : Component
@@ -49,7 +50,8 @@ public sealed class TooltipController : Component
             Hide();
         }
 
-        var source = Engine.Ui.WidgetAt(input.PointerPosition)?.GameObject.GetComponentInParent<Tooltip>();
+        var widget = Engine.Ui.WidgetAt(input.PointerPosition);
+        var source = widget is not null ? widget.GameObject.GetComponentInParent<Tooltip>() : FieldSource();
         if (source != _source)
         {
             _source = source;
@@ -68,6 +70,25 @@ public sealed class TooltipController : Component
         {
             Show(text, input.PointerPosition);
         }
+    }
+
+    /// <summary>Where no widget takes the pointer: the first object under it, as the scene's cameras see it, that tells something.</summary>
+    private static Tooltip? FieldSource()
+    {
+        if (!Master.Touch.Exists())
+        {
+            return null;
+        }
+
+        foreach (var hit in Master.Touch.GetGameObjectAtMousePosition())
+        {
+            if (hit.GetComponentInParent<Tooltip>() is { } tooltip)
+            {
+                return tooltip;
+            }
+        }
+
+        return null;
     }
 
     private void Show(string text, Vector2 pointer)

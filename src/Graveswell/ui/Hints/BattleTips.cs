@@ -1,0 +1,76 @@
+using System.Globalization;
+using Graveswell.Battle;
+using Graveswell.Data;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
+
+namespace Graveswell.UI;
+
+/// <summary>What the battle's cards, units, zombies and buttons tell when the pointer rests on them.</summary>
+public static class BattleTips
+{
+    /// <summary>A unit card: the unit's name and key, price, damage, range and the card's cool-down; a locked card its level.</summary>
+    public static string UnitCard(UnitSelect card)
+    {
+        var unit = card.unitData;
+        if (card.isLock)
+        {
+            return unit.UnitName + Lf + "Unlocks at level " + Number(unit.UnlockAtLevel);
+        }
+
+        return unit.UnitName + KeyOf(card.GameObject, card.barIndex < KeyBindings.UnitKeys ? KeyBindings.UnitCard(card.barIndex) : null) + Lf +
+               "Price " + Number(unit.Price) + " gold" + Lf +
+               "Damage " + Number(unit.Damage) + "   Range " + Number(unit.Range) + Lf +
+               "Ready again " + Seconds(unit.TimeCountdownSelect * 0.5f) + " after placing";
+    }
+
+    /// <summary>A skill card: the skill's name and key, what it does and its cool-down; a locked card its level.</summary>
+    public static string SkillCard(SkillSelect card)
+    {
+        var skill = card.skillData;
+        if (card.isLock)
+        {
+            return skill.SkillName + Lf + "Unlocks at level " + Number(skill.UnlockAtLevel);
+        }
+
+        var text = skill.SkillName + KeyOf(card.GameObject, card.barIndex < KeyBindings.SkillKeys ? KeyBindings.SkillCard(card.barIndex) : null);
+        if (skill.Description.Length > 0)
+        {
+            text += Lf + skill.Description;
+        }
+
+        return text + Lf + "Ready again " + Seconds(skill.TimeCountdown * 0.5f) + " after use";
+    }
+
+    /// <summary>A placed unit: its health, level and upgrade price; nothing while it is still in hand.</summary>
+    public static string? Unit(UnitController unit)
+    {
+        if (!unit.status.IsActive || unit.action.Dead)
+        {
+            return null;
+        }
+
+        var text = unit.data.UnitName + "   Lv. " + Number(unit.data.Level) + Lf +
+                   "Health " + Number(MathF.Ceiling(unit.status.CurrentHealth)) + " / " + Number(unit.data.Health) + Lf;
+        return unit.status.IsUpgraded ? text + "Upgraded for this battle"
+            : unit.status.IsCanUpgrade ? text + "Upgrade " + Number(unit.UpgradePrice) + " gold: click or hold it"
+            : text + "Upgrade " + Number(unit.UpgradePrice) + " gold after " + Number(Math.Max(0, unit.data.NumberOfShootToUpgrade - unit.status.CurrentShoot)) + " shots";
+    }
+
+    /// <summary>A zombie: its name and health.</summary>
+    public static string? Zombie(EnemyController zombie) =>
+        zombie.action.Dead ? null
+            : zombie.data.EnemyName + Lf + "Health " + Number(MathF.Ceiling(zombie.status.CurrentHealth)) + " / " + Number(MathF.Ceiling(zombie.data.Health));
+
+    /// <summary>A HUD button: what it does and its key.</summary>
+    public static string Button(GameObject button, string what, BattleAction action) => what + KeyOf(button, action);
+
+    private const string Lf = "\n";
+
+    private static string KeyOf(GameObject card, BattleAction? action) =>
+        action is { } bound ? "   [" + KeyBindings.KeyOf(card.Engine.Settings, bound).DisplayName() + "]" : string.Empty;
+
+    private static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    private static string Seconds(float value) => "in " + Number(value) + " s";
+}

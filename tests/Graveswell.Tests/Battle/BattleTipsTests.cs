@@ -1,0 +1,55 @@
+using System.Numerics;
+using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.UI;
+
+namespace Graveswell.Tests.Battle;
+
+public class BattleTipsTests
+{
+    [Fact]
+    public void RestingThePointerOnACardAUnitAZombieOrAHudButtonTellsWhatItIs()
+    {
+        using var world = new FightWorld();
+        var tips = world.Engine.FindComponent<TooltipController>()!;
+        var card = world.Gameplay.unitCards[0];
+        var unit = world.PlaceUnit("01", 2, 2);
+        var zombie = world.SpawnZombie("01", 3, world.Position(3, 5), 1.5f);
+        world.Run(0.2f);
+
+        Assert.Contains("Price " + card.unitData.Price + " gold", Rest(world, world.ScreenPoint(card.GameObject)));
+        Assert.Contains("[1]", tips.Shown);
+        Assert.Contains("Upgrade " + unit.UpgradePrice + " gold", Rest(world, world.ScreenPoint(unit.GameObject) + new Vector2(0, -30)));
+        Assert.Contains(zombie.data.EnemyName + "\nHealth", Rest(world, world.ScreenPoint(zombie.GameObject) + new Vector2(0, -30)));
+        var pause = world.Engine.Find(BattleKeys.PauseButtonName)!;
+        Assert.Equal("Pause   [Space]", Rest(world, MenuPoint(pause)));
+
+        world.Host.MovePointer(new Vector2(640, 650));
+        world.Host.Step();
+        Assert.Null(tips.Shown);
+    }
+
+    [Fact]
+    public void AQuickClickOnAUnitOfferingItsUpgradeBuysIt()
+    {
+        using var world = new FightWorld();
+        var unit = world.PlaceUnit("01", 2, 2);
+        world.Gameplay.gold = 1000;
+        unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
+        world.Run(0.3f);
+        Assert.True(unit.status.IsCanUpgrade);
+
+        world.Host.Click(world.ScreenPoint(unit.GameObject) + new Vector2(0, -30));
+        Assert.True(unit.status.IsUpgraded);
+        Assert.InRange(world.Gameplay.gold, 1000 - unit.UpgradePrice, 1001 - unit.UpgradePrice);
+    }
+
+    private static string? Rest(FightWorld world, Vector2 point)
+    {
+        world.Host.MovePointer(point);
+        world.Run(TooltipController.Delay + 0.1f);
+        return world.Engine.FindComponent<TooltipController>()!.Shown;
+    }
+
+    private static Vector2 MenuPoint(Graveswell.Platform.Core.GameObject obj) => Master.UI!.camera!.WorldToScreenPoint(obj.Transform.Position);
+}
