@@ -114,5 +114,10 @@ public sealed class FreeRewardAndBoostTests
         Assert.Equal("0:0:0", BoostEXPController.getTimeRemainingString());
         world.Referee.UnitGetExp("01", 1);
         Assert.Equal(7.5f, world.Referee.expOfUnits["01"]);
+
+        world.Engine.Settings.SetString(BoostEXPController.DateTimeEndKey, "tomorrow");
+        world.Referee.UnitGetExp("01", 1);
+        Assert.Equal(8.5f, world.Referee.expOfUnits["01"]);
+        Assert.True(world.Host.Log.Contains("the boost's end (\"tomorrow\") cannot be read"));
     }
 }

@@ -22,7 +22,28 @@ public static class BoostEXPController
     private static Engine Engine => Master.RunningEngine;
 
     /// <summary>Whole seconds until the running boost ends; 0 when none runs.</summary>
-    public static float TimeRemaining => StoredTime.SecondsUntil(Engine, DateTimeEndKey);
+    /// <remarks>Every shot asks, so the stored end is read again only when it changes.</remarks>
+    public static float TimeRemaining
+    {
+        get
+        {
+            var engine = Engine;
+            var text = engine.Settings.GetString(DateTimeEndKey);
+            var end = engine.Local<StoredEnd>();
+            if (!string.Equals(end.Text, text, StringComparison.Ordinal))
+            {
+                end.Text = text;
+                end.Time = text.Length > 0 && StoredTime.TryRead(text, out var time) ? time : null;
+                if (text.Length > 0 && end.Time is null)
+                {
+                    engine.Log.Warning($"the boost's end (\"{text}\") cannot be read; no boost runs");
+                }
+            }
+
+            var seconds = end.Time is { } at ? (at - engine.WallClock.Now).Ticks / TimeSpan.TicksPerSecond : 0;
+            return Math.Max(0, seconds);
+        }
+    }
 
     public static bool IsBoosting => TimeRemaining > 0;
 
@@ -62,5 +83,12 @@ public static class BoostEXPController
         var left = (int)TimeRemaining;
         return string.Join(":", (left / 3600).ToString(CultureInfo.InvariantCulture),
             (left / 60 % 60).ToString(CultureInfo.InvariantCulture), (left % 60).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The boost's end as last read from the store.</summary>
+    private sealed class StoredEnd
+    {
+        public string? Text;
+        public DateTime? Time;
     }
 }
