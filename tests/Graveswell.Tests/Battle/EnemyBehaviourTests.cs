@@ -104,6 +104,41 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
+    public void AHitTintsTheZombieOrUnitForAMomentAndAFadingFigureKeepsItsFade()
+    {
+        using var world = new FightWorld();
+        var zombie = world.SpawnZombie("01", 3, world.Position(3, 5), 2f);
+        var sprite = zombie.spriteRenderer!;
+
+        using (world.Engine.Enter())
+        {
+            zombie.GetHit(1, isCrit: false);
+        }
+
+        Assert.Equal(HitFlash.Tint, sprite.Color);
+        world.Run(HitFlash.Duration + 0.05f);
+        Assert.Equal(Color.White, sprite.Color);
+
+        sprite.Color = Color.White.WithAlpha(0.4f);
+        using (world.Engine.Enter())
+        {
+            zombie.GetHit(1, isCrit: false);
+        }
+
+        Assert.Equal(HitFlash.Tint.WithAlpha(0.4f), sprite.Color);
+        world.Run(HitFlash.Duration + 0.05f);
+        Assert.Equal(Color.White.WithAlpha(0.4f), sprite.Color);
+
+        var unit = world.PlaceUnit("01", 2, 1);
+        using (world.Engine.Enter())
+        {
+            unit.GetHit(1);
+        }
+
+        Assert.Equal(HitFlash.Tint, unit.sprite!.Color);
+    }
+
+    [Fact]
     public void AKilledZombieDropsCoinsLeavesItsLaneAndFadesAway()
     {
         using var world = new FightWorld();

@@ -41,6 +41,7 @@ public class EnemyController : Component
     public const float minTimeToAttack = 0.2f;
     public GameObject? general;
     public SpriteRenderer? spriteRenderer;
+    private HitFlash? hitFlash;
     public Animator? animator;
     public float timeToAttack;
     public bool stopAllAction;
@@ -87,6 +88,8 @@ public class EnemyController : Component
         freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
         healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
+        hitFlash = GameObject.AddComponent<HitFlash>();
+        hitFlash.target = spriteRenderer;
 
         freezeEffect?.GameObject.SetActive(false);
         weapon?.SetActive(false);
@@ -299,6 +302,7 @@ public class EnemyController : Component
         }
 
         status.CurrentHealth -= damage;
+        hitFlash?.Flash();
     }
 
     /// <summary>Stops the zombie for <paramref name="timeFreeze"/> seconds; the first thaw ends every freeze.</summary>

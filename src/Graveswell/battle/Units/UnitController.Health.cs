@@ -46,7 +46,11 @@ public partial class UnitController
         }
     }
 
-    public virtual void GetHit(float damage) => status.CurrentHealth -= damage;
+    public virtual void GetHit(float damage)
+    {
+        status.CurrentHealth -= damage;
+        hitFlash?.Flash();
+    }
 
     /// <summary>Ice for <paramref name="timeFreeze"/> seconds; a second freeze does not lengthen the first.</summary>
     public virtual void GetFreeze(float timeFreeze)

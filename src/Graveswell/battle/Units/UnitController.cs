@@ -41,6 +41,7 @@ public partial class UnitController : Component
     public GameObject? general;
 
     public SpriteRenderer? sprite;
+    private HitFlash? hitFlash;
     public Animator? animator;
     public GameObject? normalSpawnBullet;
     public GameObject? upgradeSpawnBullet;
@@ -90,6 +91,8 @@ public partial class UnitController : Component
     {
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
         sprite = Child(UnitChildNames.Sprite)?.GetComponent<SpriteRenderer>();
+        hitFlash = GameObject.AddComponent<HitFlash>();
+        hitFlash.target = sprite;
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         normalSpawnBullet = Child(UnitChildNames.NormalSpawnBullet);
         upgradeSpawnBullet = Child(UnitChildNames.UpgradeSpawnBullet);
