@@ -58,6 +58,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
 
+    // The lower part of the unit panel's middle column, clear of the list and the stat rows.
+    private static readonly Vector2 UnitNumbers = new(-185, -250);
+
     // An arrow pointing up stands this far below what it points at.
     private static readonly Vector2 Below = new(0, -78);
 
@@ -82,8 +85,8 @@ public sealed class TutorialTemplates : ITemplateSet
         [UpgradeStatsOfUnit] =
         [
             new("Your stars can make the squad stronger. Open a unit.", Point.Up, new(0, -120)),
-            new("Choose the unit to train.", Point.Up, new(0, -120)),
-            new("Spend stars on an upgrade.", Point.Left, new(200, 0)),
+            new("Choose the unit to train.", Point.Down, new(0, 120)) { HintAt = UnitNumbers, HintWidth = 380 },
+            new("Spend stars on an upgrade.", Point.Right, new(-200, 0)) { HintAt = UnitNumbers, HintWidth = 380 },
         ],
         [GetFreeReward] =
         [
@@ -107,12 +110,12 @@ public sealed class TutorialTemplates : ITemplateSet
         ],
         [GetRewardOfQuest] =
         [
-            new("A quest is complete. Open the quests.", Point.Up, new(0, -120)),
+            new("A quest is complete. Open the quests.", Point.Down, new(0, -120)),
             new("Tap the quest to take its reward.", Point.Left, new(200, 0)),
         ],
         [UpgradeSkill] =
         [
-            new("Gems make your skills stronger. Open the skills.", Point.Up, new(0, -120)),
+            new("Gems make your skills stronger. Open the skills.", Point.Down, new(0, -120)),
             new("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
         ],
     };

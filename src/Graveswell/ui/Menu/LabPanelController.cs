@@ -33,6 +33,12 @@ public sealed class LabPanelController : Component
     /// <summary>Where the first battle's arrow stands above the map button, in world units.</summary>
     public static readonly Vector3 MapArrowOffset = new(0, 0.36f, 0);
 
+    /// <summary>Where a guide's arrow stands above a round button of the dock, in world units.</summary>
+    public static readonly Vector3 DockArrowOffset = new(0, 0.3f, 0);
+
+    public const string SkillButtonName = "Skill";
+    public const string QuestButtonName = "Quest";
+
     public GameObject? freeReward;
     public GameObject? freeRewardTitle;
     public GameObject? soundTexture;
@@ -158,25 +164,41 @@ public sealed class LabPanelController : Component
             return;
         }
 
+        // A lab guide left for another panel without being finished points at the lab again.
+        if (tutorial.CheckAndContinueNextStepTutorial(UpgradeStatsOfUnit, 0))
+        {
+            PointAtFirstUnit(tutorial);
+            return;
+        }
+
+        if (tutorial.CheckAndContinueNextStepTutorial(UpgradeSkill, 0))
+        {
+            PointAbove(tutorial, SkillButtonName);
+            return;
+        }
+
+        if (tutorial.CheckAndContinueNextStepTutorial(GetRewardOfQuest, 0))
+        {
+            PointAbove(tutorial, QuestButtonName);
+            return;
+        }
+
         var stats = Master.Stats;
         if (!tutorial.isDoingTutorial && stats.Exists() && stats.Star >= 150 &&
-            Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit)
+            Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit &&
+            tutorial.CheckAndStartTutorial(UpgradeStatsOfUnit, firstUnit.Transform.Position - UnitArrowOffset, false, 0))
         {
-            tutorial.CheckAndStartTutorial(UpgradeStatsOfUnit, firstUnit.Transform.Position - UnitArrowOffset, false, 0);
-            if (tutorial.GetArrow() is { } arrows)
-            {
-                arrows.Transform.Position = firstUnit.Transform.Position - UnitStepArrowOffset;
-            }
+            PointAtFirstUnit(tutorial);
         }
 
-        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Gem >= 10 && IsFirstSkillUnlocked())
+        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Gem >= 10 && IsFirstSkillUnlocked() && tutorial.CheckAndStartTutorial(UpgradeSkill))
         {
-            tutorial.CheckAndStartTutorial(UpgradeSkill);
+            PointAbove(tutorial, SkillButtonName);
         }
 
-        if (!tutorial.isDoingTutorial && QuestDataController.isHaveQuestComplete())
+        if (!tutorial.isDoingTutorial && QuestDataController.isHaveQuestComplete() && tutorial.CheckAndStartTutorial(GetRewardOfQuest))
         {
-            tutorial.CheckAndStartTutorial(GetRewardOfQuest);
+            PointAbove(tutorial, QuestButtonName);
         }
 
         // Only a reward this device can give now is worth the guide.
@@ -228,6 +250,23 @@ public sealed class LabPanelController : Component
         if (mapButton is not null && tutorial.GetArrow() is { } arrows)
         {
             arrows.Transform.Position = mapButton.Transform.Position + MapArrowOffset;
+        }
+    }
+
+    private void PointAtFirstUnit(TutorialController tutorial)
+    {
+        if (Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit && tutorial.GetArrow() is { } arrows)
+        {
+            arrows.Transform.Position = firstUnit.Transform.Position - UnitStepArrowOffset;
+        }
+    }
+
+    /// <summary>The guide's arrow comes down onto the dock button named <paramref name="button"/>.</summary>
+    private void PointAbove(TutorialController tutorial, string button)
+    {
+        if (Master.GetChildByName(GameObject, button) is { } target && tutorial.GetArrow() is { } arrows)
+        {
+            arrows.Transform.Position = target.Transform.Position + DockArrowOffset;
         }
     }
 

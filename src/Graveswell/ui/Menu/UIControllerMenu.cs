@@ -103,8 +103,9 @@ public sealed class UIControllerMenu : UIController
         var tutorial = Master.Tutorial.Exists() ? Master.Tutorial : null;
         switch (index)
         {
-            case UnitsPanel:
-                tutorial?.CheckAndContinueNextStepTutorial(UpgradeStatsOfUnit, -1);
+            // The unit panel shows the step when it opens; until then the doors close over the lab.
+            case UnitsPanel when tutorial?.CheckAndContinueNextStepTutorial(UpgradeStatsOfUnit, -1) == true:
+                tutorial.currentStepGO?.SetActive(false);
                 break;
             case LabPanel when currentPanel == LabPanel:
                 GoToFirstMenu();
@@ -236,12 +237,35 @@ public sealed class UIControllerMenu : UIController
         }
 
         shown.SetActive(true);
+        HideGuideAwayFromItsPanel(index);
         shown.SendMessage("OnOpen");
         if (titlePanel is not null)
         {
             titlePanel.Text = titlePanelStr.Length == 0 ? titleOfPanel[index] : titlePanelStr;
         }
     }
+
+    /// <summary>
+    /// A lab guide's hint is about the lab or its own panel; on any other panel it waits hidden, and the lab shows
+    /// it again.
+    /// </summary>
+    private static void HideGuideAwayFromItsPanel(int index)
+    {
+        if (index != LabPanel && Master.Tutorial.Exists() && Master.Tutorial is { isDoingTutorial: true } tutorial &&
+            LabGuidePanels.TryGetValue(tutorial.currentTutorialIndex, out var own) && own != index)
+        {
+            tutorial.currentStepGO?.SetActive(false);
+        }
+    }
+
+    /// <summary>The guides the lab starts, and the panel each leads to.</summary>
+    private static readonly Dictionary<int, int> LabGuidePanels = new()
+    {
+        [BuildUnitInGameplay] = MapPanel,
+        [UpgradeStatsOfUnit] = UnitsPanel,
+        [UpgradeSkill] = SkillsPanel,
+        [GetRewardOfQuest] = QuestsPanel,
+    };
 
     private T? Find<T>(string name)
         where T : Component => Master.GetChildByName(uiRoot, name)?.GetComponent<T>();

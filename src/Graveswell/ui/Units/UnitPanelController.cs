@@ -435,8 +435,8 @@ public sealed class UnitPanelController : Component
         return statsItems.GetValueOrDefault(first);
     }
 
-    /// <summary>Right of a list entry, pointing left at it, in world units.</summary>
-    public static readonly System.Numerics.Vector3 ChooseArrowOffset = new(0.3f, 0, 0);
+    /// <summary>Above a list entry, pointing down at it, in world units.</summary>
+    public static readonly System.Numerics.Vector3 ChooseArrowOffset = new(0, 0.26f, 0);
 
     /// <summary>Left of an upgrade button, pointing right at it, in world units.</summary>
     public static readonly System.Numerics.Vector3 BuyArrowOffset = new(-0.4f, 0, 0);
