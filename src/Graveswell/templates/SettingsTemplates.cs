@@ -20,8 +20,8 @@ public sealed class SettingsTemplates : ITemplateSet
     private const float LabelX = -190;
     private const float ControlX = 210;
     private const float RowHeight = 66;
-    private static readonly Vector2 SettingsSize = new(880, 660);
-    private static readonly Vector2 KeysSize = new(1060, 660);
+    private static readonly Vector2 SettingsSize = new(880, 620);
+    private static readonly Vector2 KeysSize = new(1060, 620);
     private static readonly Vector2 ValueButtonSize = new(260, 58);
     private static readonly Vector2 SliderSize = new(220, 26);
 
@@ -53,7 +53,7 @@ public sealed class SettingsTemplates : ITemplateSet
             dialog.Close(null);
         };
 
-        var y = 200f;
+        var y = 180f;
         (dialog.musicSlider, dialog.musicValue) = VolumeRow(engine, root, "Music", y, dialog.MusicVolumeChanged);
         (dialog.soundSlider, dialog.soundValue) = VolumeRow(engine, root, "Sound", y -= RowHeight, dialog.SoundVolumeChanged);
         dialog.windowModeLabel = ValueRow(engine, root, "WindowMode", "Window", y -= RowHeight, dialog.NextWindowMode);
@@ -114,15 +114,15 @@ public sealed class SettingsTemplates : ITemplateSet
         {
             var action = KeyBindings.All[i];
             var x = i < perColumn ? -260f : 260f;
-            var y = 210f - (i % perColumn) * 60f;
+            var y = 195f - (i % perColumn) * 56f;
             DialogKit.BodyText(Node(engine, "Caption", root, Layer, new Vector2(x - 95, y)), KeyBindings.Describe(action), 260, 2);
             dialog.keyLabels[action] = ValueButton(engine, root, KeyBindingsDialog.KeyButtonPrefix + action, new Vector2(x + 150, y),
                 new Vector2(170, 52), () => dialog.Choose(action));
         }
 
-        var prompt = Node(engine, KeyBindingsDialog.PromptName, root, Layer, new Vector2(0, -222));
+        var prompt = Node(engine, KeyBindingsDialog.PromptName, root, Layer, new Vector2(0, -195));
         dialog.prompt = DialogKit.BodyText(prompt, KeyBindingsDialog.Hint, 900, 2);
-        DialogKit.WordButton(engine, "DefaultsButton", root, new Vector2(0, -280), GameResources.ButtonBlue, "Defaults", 1).Clicked +=
+        DialogKit.WordButton(engine, "DefaultsButton", root, new Vector2(0, -252), GameResources.ButtonBlue, "Defaults", 1).Clicked +=
             dialog.RestoreDefaults;
     }
 

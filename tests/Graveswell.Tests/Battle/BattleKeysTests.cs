@@ -125,6 +125,27 @@ public class BattleKeysTests
     }
 
     [Fact]
+    public void EscapeClosesOnlyTheDialogInFrontOfThePauseAndThenResumes()
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Host.PressKey(Key.Space);
+        world.Run(0.5f);
+        world.Engine.Find("SettingsButton")!.GetComponent<Graveswell.Platform.UI.Button>()!.Click();
+        world.Run(0.5f);
+        Assert.Equal(2, UIController.Dialog.listDialogShowing.Count);
+
+        world.Host.PressKey(Key.Escape);
+        world.Run(0.6f);
+        Assert.NotNull(Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<PauseGameDialog>());
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        world.Host.PressKey(Key.Escape);
+        world.Run(0.6f);
+        Assert.Empty(UIController.Dialog.listDialogShowing);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void TheSpeedAndRemovalKeysPressTheirButtonsAndAKeyOfAHiddenButtonDoesNothing()
     {
         using var world = new BattleWorld(level: 2, levels: [Level(100, [(60, [1])]), Level(100, [(60, [1])])]);
