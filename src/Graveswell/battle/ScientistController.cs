@@ -30,14 +30,31 @@ public class ScientistController : Component
     public bool isDead;
     public Slider? healthSlider;
 
+    private readonly Poisoning _poison;
+
+    public ScientistController() => _poison = new Poisoning(this, GetHit);
+
     public virtual void GetHit(float damage) => currentHealth -= damage;
 
-    /// <summary>A zombie's weapon hurts the scientist by its zombie's damage.</summary>
+    /// <summary>
+    /// A zombie's weapon hurts the scientist by its zombie's damage, and a Spitter's cloud poisons it as it poisons a
+    /// unit: a Spitter that stops at a scientist is not harmless.
+    /// </summary>
     public void CollisionController(GameObject obj)
     {
-        if (!isDead && obj.CompareTag(EnemyController.WeaponTag) && obj.Parent?.GetComponent<EnemyController>() is { } zombie)
+        if (isDead)
+        {
+            return;
+        }
+
+        if (obj.CompareTag(EnemyController.WeaponTag) && obj.Parent?.GetComponent<EnemyController>() is { } zombie)
         {
             GetHit(zombie.data.Damage);
+        }
+
+        if (obj.Name == Enemy09_Poison.WeaponName && obj.Parent?.GetComponent<Enemy09_Poison>() is { } cloud)
+        {
+            _poison.Begin(GameObject, cloud.timeEffect, cloud.timePerDamage, cloud.damage);
         }
     }
 

@@ -149,6 +149,27 @@ public class SpecialZombieTests
     }
 
     [Fact]
+    public void ASpitterThatStopsAtAScientistPoisonsIt()
+    {
+        using var world = new BattleWorld(level: 3);
+        world.StartBattle();
+        world.Spawner.StopSpawning();
+        world.KillAll();
+        var scientist = world.Spawner.scientists[1].GetComponent<ScientistController>()!;
+        var zombie = world.Engine.Instantiate(Master.GetEnemyPrefabByID("09")!, world.Referee.enemiesRoot).GetComponent<EnemyController>()!;
+        zombie.status.CurrentLane = 2;
+        world.Lanes.SetCharacterAtLane(zombie.GameObject, 2);
+        world.Host.Step();
+        zombie.Transform.Position = scientist.Transform.Position + new System.Numerics.Vector3(0.3f, 0, 0);
+        zombie.data.MoveSpeed = 0;
+
+        world.Run(1.6f);
+
+        Assert.True(scientist.currentHealth < scientist.health, "the cloud poisons the scientist it stops at");
+        Assert.NotNull(scientist.GameObject.FindInDescendants(UnitController.PoisonName));
+    }
+
+    [Fact]
     public void TwoJammersBlockTheCardsUntilTheLastOfThemIsFrozenOrDead()
     {
         using var world = new FightWorld();

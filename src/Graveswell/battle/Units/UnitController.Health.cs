@@ -1,7 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Physics;
-using Graveswell.Platform.Timing;
 
 namespace Graveswell.Battle;
 
@@ -12,8 +11,6 @@ public partial class UnitController
     public const string PoisonTemplate = "Effects/Effect_Poison";
     public const string FreezeWeaponName = "WeaponEnemyFreeze";
 
-    private TimerHandle? _poisonTicks;
-    private TimerHandle? _poisonEnd;
 
     /// <summary>Every 0.02 s: the health bar falls smoothly, the shoot bar climbs toward the upgrade.</summary>
     public virtual void HealthController()
@@ -62,28 +59,8 @@ public partial class UnitController
     /// <summary>Poison ticks at once and every <paramref name="timePerDamage"/> s until <paramref name="timeEffect"/> s; a new dose starts afresh.</summary>
     public virtual void GetPoison(float timeEffect, float timePerDamage, float damage)
     {
-        _poisonTicks?.Cancel();
-        _poisonEnd?.Cancel();
-        if (Master.GetChildByName(GameObject, PoisonName) is null && general.Exists()
-            && Engine.Instantiate(Master.PrefabPath(PoisonTemplate), general) is { } cloud)
-        {
-            cloud.Name = PoisonName;
-        }
-
         damagePoison = damage;
-        _poisonTicks = InvokeRepeating(GetDamagePoison, 0, timePerDamage);
-        _poisonEnd = Invoke(RemovePoison, timeEffect);
-    }
-
-    private void GetDamagePoison() => GetHit(damagePoison);
-
-    private void RemovePoison()
-    {
-        _poisonTicks?.Cancel();
-        if (Master.GetChildByName(GameObject, PoisonName) is { } cloud)
-        {
-            Destroy(cloud);
-        }
+        _poison.Begin(general, timeEffect, timePerDamage, damage);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => OnContact(other);

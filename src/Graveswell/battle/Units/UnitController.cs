@@ -60,7 +60,13 @@ public partial class UnitController : Component
     private readonly List<GameObject> _targets = [];
     private readonly AnimationWatch _animation;
 
-    public UnitController() => _animation = new AnimationWatch(this);
+    private readonly Poisoning _poison;
+
+    public UnitController()
+    {
+        _animation = new AnimationWatch(this);
+        _poison = new Poisoning(this, GetHit);
+    }
 
     /// <summary>The unit's live state.</summary>
     public sealed class Status
