@@ -47,6 +47,9 @@ public sealed class EffectController : Component
 
     private readonly List<Camera> _shaking = [];
 
+    // Where each camera of the running shake stood before it began.
+    private readonly Dictionary<Camera, Vector3> _homes = [];
+
     protected override void Awake() => Master.KeepFirst(this);
 
     protected override void Update()
@@ -63,12 +66,14 @@ public sealed class EffectController : Component
         else
         {
             shakeTime = 0;
+            SettleCameras();
         }
     }
 
     /// <summary>Shakes the selected cameras from the next frame on; a new shake replaces a running one.</summary>
     public void ShakeCamera(int cameraGetShake, float shakeTime, float shakeAmount, float shakeDecreaseFactor)
     {
+        SettleCameras();
         this.cameraGetShake = cameraGetShake;
         this.shakeTime = shakeTime;
         this.shakeAmount = shakeAmount;
@@ -162,11 +167,38 @@ public sealed class EffectController : Component
         SelectCameras(cameraGetShake, _shaking);
         foreach (var camera in _shaking)
         {
-            camera.Transform.LocalPosition = Engine.Random.InsideUnitSphere() * shakeAmount;
+            if (!_homes.TryGetValue(camera, out var home))
+            {
+                home = camera.Transform.LocalPosition;
+                _homes[camera] = home;
+            }
+
+            // The amount is in virtual pixels whatever the camera's parent, so every camera shakes alike.
+            var pixel = 1f / (VirtualScreen.PixelsPerWorldUnit * (camera.Transform.Parent?.LossyScale.X ?? 1f));
+            camera.Transform.LocalPosition = home + Engine.Random.InsideUnitSphere() * (shakeAmount * pixel);
         }
 
         // A paused game still runs a shake down, at a fixed 0.02 s a frame.
         shakeTime -= (Time.DeltaTime > 0 ? Time.DeltaTime : FillStep) * shakeDecreaseFactor;
+    }
+
+    /// <summary>The cameras of the last shake go back to where they stood before it.</summary>
+    private void SettleCameras()
+    {
+        if (_homes.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (camera, home) in _homes)
+        {
+            if (camera.Exists())
+            {
+                camera.Transform.LocalPosition = home;
+            }
+        }
+
+        _homes.Clear();
     }
 
     private void MovePausedParticles()

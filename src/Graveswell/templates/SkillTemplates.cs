@@ -23,10 +23,13 @@ public sealed class SkillTemplates : ITemplateSet
     public const int SkillSortingOrder = 1050;
 
     /// <summary>The mine's frames are 200 pixels; on a build position it shows at this scale.</summary>
-    public const float MineScale = 0.34f;
+    public const float MineScale = 0.5f;
 
     /// <summary>The air strike's drop points lie this far left and right of the marker, before its range scales them.</summary>
     public const float DropPointOffset = 5;
+
+    /// <summary>The rocket's frames are 200 pixels, drawn at this scale.</summary>
+    public const float RocketScale = 0.8f;
 
     private const float MarkerPictureWidth = 240;
 
@@ -128,10 +131,11 @@ public sealed class SkillTemplates : ITemplateSet
     private static void BuildRocket(Engine engine, GameObject root)
     {
         var skill = SkillNode(engine, root, "03");
-        skill.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
+        skill.Transform.LocalScale = new Vector3(RocketScale, RocketScale, 1);
         SkillSprite(engine, skill, GameResources.AirStrikeSkillAnimation + "/0", 10);
+        // The blast reaches about a lane's height, so a rocket hurts the lane it lands in.
         var box = skill.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(160, 160);
+        box.Size = new Vector2(BattleTemplates.LaneSpacing * 0.8f / RocketScale);
         box.IsTrigger = true;
         skill.AddComponent<Skill_03_Rocket>().skillID = "03";
     }

@@ -91,19 +91,24 @@ public class EffectsTests
     }
 
     [Fact]
-    public void AfterAShakeTheCamerasStayAtTheirLastOffsetWithinTheAmount()
+    public void AShakeMovesACameraAroundWhereItStoodByPixelsAndPutsItBackAfterwards()
     {
         var (world, background, _) = ShakeWorld();
         using (world)
         {
+            var home = new Vector3(0.5f, -0.25f, 0);
+            background.Transform.LocalPosition = home;
             Effect.ShakeCamera(3, 0.1f, 3f, 1f);
-            world.Host.Step(10);
-            var last = background.Transform.LocalPosition;
+            for (var frame = 0; frame < 5; frame++)
+            {
+                world.Host.Step();
+                var offset = background.Transform.LocalPosition - home;
+                Assert.InRange(offset.Length(), 0.0001f, 3f / 360f);
+            }
 
             world.Host.Step(30);
 
-            Assert.Equal(last, background.Transform.LocalPosition);
-            Assert.InRange(last.Length(), 0.0001f, 3f);
+            Assert.Equal(home, background.Transform.LocalPosition);
         }
     }
 
@@ -116,13 +121,14 @@ public class EffectsTests
             Effect.ShakeCamera(3, 1f, 3f, 1f);
             world.Host.Step(5);
             Effect.ShakeCamera(4, 0.05f, 10f, 1f);
-            var held = background.Transform.LocalPosition;
+            Assert.Equal(Vector3.Zero, background.Transform.LocalPosition);
 
+            world.Host.Step();
+            Assert.Equal(Vector3.Zero, background.Transform.LocalPosition);
+            Assert.InRange(dialog.Transform.LocalPosition.Length(), 0.0001f, 10f / 360f);
             world.Host.Step(10);
-
-            Assert.Equal(held, background.Transform.LocalPosition);
-            Assert.InRange(dialog.Transform.LocalPosition.Length(), 0.0001f, 10f);
             Assert.Equal(0f, Effect.shakeTime);
+            Assert.Equal(Vector3.Zero, dialog.Transform.LocalPosition);
         }
     }
 
