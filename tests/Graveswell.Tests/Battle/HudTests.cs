@@ -194,4 +194,22 @@ public sealed class HudTests
         var card = Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<ProbeDialog>()!;
         Assert.Equal(["05", "Gameplay"], card.Arguments);
     }
+
+    [Fact]
+    public void ASecondNewKindKeepsTheButtonForItsOwnTenSeconds()
+    {
+        using var world = new BattleWorld(beforeLoad: engine => ProbeDialog.Install(engine, UIController.Dialog.ListDialogs.EnemyInfoDialog),
+            levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        var button = world.Engine.Find("NewEnemy")!;
+
+        Master.UIGameplay!.SetNewEnemy("04");
+        world.Run(5);
+        Master.UIGameplay.SetNewEnemy("05");
+        world.Run(9.8f);
+        Assert.True(button.ActiveSelf);
+        Assert.Equal("05", Master.UIGameplay.newEnemyID);
+        world.Run(0.4f);
+        Assert.False(button.ActiveSelf);
+    }
 }

@@ -46,6 +46,8 @@ public partial class UIControllerGameplay : UIController
     public string newEnemyID = string.Empty;
     public bool isShowingRemoveIconUnit;
 
+    private Platform.Timing.TimerHandle? _hideNewEnemy;
+
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
@@ -100,7 +102,9 @@ public partial class UIControllerGameplay : UIController
 
         newEnemyID = enemyID;
         newEnemy?.SetActive(true);
-        Master.WaitAndDo(NewEnemyShowTime, () => newEnemy?.SetActive(false), this, false);
+        // Each new kind has its full ten seconds: an earlier kind's wait no longer hides its button.
+        _hideNewEnemy?.Cancel();
+        _hideNewEnemy = Invoke(() => newEnemy?.SetActive(false), NewEnemyShowTime);
         if (Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndStartTutorial(ViewZombieInfo, Vector3.Zero, true, NewEnemyShowTime);
