@@ -41,7 +41,7 @@ internal sealed record BattleRecord
     /// <summary>Game seconds from the first wave's call to the end of the battle.</summary>
     public double BattleSeconds { get; init; }
 
-    /// <summary>The nearest any zombie came to the lab's edge of the screen, in virtual pixels (0 when one got through).</summary>
+    /// <summary>The nearest any zombie came to a scientist of its lane or else the lab's edge, in virtual pixels (0 when one got through).</summary>
     public float ClosestCall { get; init; }
 
     /// <summary>Frames stepped, title and result included.</summary>

@@ -7,7 +7,8 @@ namespace Graveswell.Autoplay.Play;
 
 /// <summary>
 /// Keeps the figures of the report while a battle runs: when it starts and ends on the game clock, and how near any
-/// zombie came to the lab's edge. It watches the game; it never plays it.
+/// zombie came to what it must not reach: a scientist standing in its lane, or else the lab's edge of the screen. It
+/// watches the game; it never plays it.
 /// </summary>
 internal sealed class Recorder(Engine engine)
 {
@@ -15,6 +16,7 @@ internal sealed class Recorder(Engine engine)
     public const float FieldWidth = Platform.Rendering.VirtualScreen.Width;
 
     private readonly List<GameObject> _zombies = [];
+    private readonly List<GameObject> _units = [];
 
     public double? StartedAt { get; private set; }
 
@@ -45,14 +47,38 @@ internal sealed class Recorder(Engine engine)
             return;
         }
 
-        if (Master.Lane is { } lanes && lanes.Exists() && Master.Gameplay is { camera: { } camera })
+        if (Master.Lane is not { } lanes || !lanes.Exists() || Master.Gameplay is not { camera: { } camera })
         {
-            foreach (var zombie in lanes.GetCharactersAtAllLaneByTag(GameplayController.EnemyTag, _zombies))
+            return;
+        }
+
+        for (var lane = 1; lane <= lanes.maxLane; lane++)
+        {
+            foreach (var zombie in lanes.GetCharactersInLaneByTag(lane, GameplayController.EnemyTag, _zombies))
             {
-                var x = Math.Max(0, camera.WorldToScreenPoint(zombie.Transform.Position).X);
-                ClosestCall = Math.Min(ClosestCall, x);
+                var x = camera.WorldToScreenPoint(zombie.Transform.Position).X;
+                ClosestCall = Math.Min(ClosestCall, Math.Max(0, x - GuardedLine(lanes, lane, x, camera)));
             }
         }
+    }
+
+    /// <summary>The screen x of the nearest living scientist of the lane behind the zombie at <paramref name="zombieX"/>; 0, the lab's edge, without one.</summary>
+    private float GuardedLine(LaneController lanes, int lane, float zombieX, Platform.Rendering.Camera camera)
+    {
+        var line = 0f;
+        foreach (var unit in lanes.GetCharactersInLaneByTag(lane, UnitController.UnitTag, _units))
+        {
+            if (unit.GetComponent<ScientistController>() is { isDead: false })
+            {
+                var x = camera.WorldToScreenPoint(unit.Transform.Position).X;
+                if (x < zombieX && x > line)
+                {
+                    line = x;
+                }
+            }
+        }
+
+        return line;
     }
 
     public double BattleSeconds => (EndedAt ?? engine.Time.GameTime) - (StartedAt ?? engine.Time.GameTime);

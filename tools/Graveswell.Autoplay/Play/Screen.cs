@@ -62,7 +62,7 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
 
             var bright = select.priceLabel is { } price && price.Color == UnitSelect.PriceAffordable;
             var ready = bright && !Shown(select.countdown?.GameObject) && !Shown(select.blockByZombie);
-            cards.Add(new Card(BattlePoint(card), select.unitData.UnitID, select.unitData.Price, ready));
+            cards.Add(new Card(BattlePoint(card), select.unitData.UnitID, Number(select.priceLabel), ready));
         }
 
         return cards;

@@ -8,8 +8,9 @@ namespace Graveswell.Autoplay.Soak;
 
 /// <summary>What a soak found.</summary>
 /// <param name="MemoryAfterBatches">Managed memory after a full collection, in bytes, after each batch of battles.</param>
+/// <param name="WorkingSetAfterBatches">The process's working set, in bytes, at the same moments.</param>
 /// <param name="ErrorLines">Error lines of the game's logs, each with the number of battles that wrote it.</param>
-internal sealed record SoakReport(int Battles, List<string> Failures, List<long> MemoryAfterBatches, Dictionary<string, int> ErrorLines,
+internal sealed record SoakReport(int Battles, List<string> Failures, List<long> MemoryAfterBatches, List<long> WorkingSetAfterBatches, Dictionary<string, int> ErrorLines,
     long Frames, double WallSeconds);
 
 /// <summary>
@@ -34,6 +35,7 @@ internal static class SoakRun
         var failures = new ConcurrentQueue<string>();
         var errors = new ConcurrentDictionary<string, int>();
         var memory = new List<long>();
+        var workingSet = new List<long>();
         long frames = 0;
         var clock = Stopwatch.StartNew();
         for (var start = 0; start < battles; start += batch)
@@ -56,10 +58,12 @@ internal static class SoakRun
             GC.WaitForPendingFinalizers();
             GC.Collect();
             memory.Add(GC.GetTotalMemory(forceFullCollection: true));
-            output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{end} battles, {failures.Count} failures, {memory[^1] / 1048576.0:0.0} MB after a collection"));
+            workingSet.Add(Environment.WorkingSet);
+            output?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{end} battles, {failures.Count} failures, {memory[^1] / 1048576.0:0.0} MB managed after a collection, working set {workingSet[^1] / 1048576.0:0} MB"));
         }
 
-        return new SoakReport(battles, [.. failures], memory, new Dictionary<string, int>(errors), frames, clock.Elapsed.TotalSeconds);
+        return new SoakReport(battles, [.. failures], memory, workingSet, new Dictionary<string, int>(errors), frames, clock.Elapsed.TotalSeconds);
     }
 
     private static (long Frames, List<string> Faults) PlayOne(BattleSetup setup, int playerSeed, ConcurrentDictionary<string, int> errors)

@@ -15,7 +15,8 @@ internal static class SoakSummary
         if (memory.Count > 0)
         {
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"memory after a collection: first batch {memory[0] / 1048576.0:0.0} MB, last {memory[^1] / 1048576.0:0.0} MB, highest {memory.Max() / 1048576.0:0.0} MB"));
+                $"memory after a collection: first batch {memory[0] / 1048576.0:0.0} MB, last {memory[^1] / 1048576.0:0.0} MB, highest {memory.Max() / 1048576.0:0.0} MB; " +
+                $"working set {report.WorkingSetAfterBatches[0] / 1048576.0:0} MB, last {report.WorkingSetAfterBatches[^1] / 1048576.0:0} MB"));
         }
 
         foreach (var failure in report.Failures)
