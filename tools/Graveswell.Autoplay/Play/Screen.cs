@@ -47,8 +47,6 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
         ? gold
         : 0;
 
-    public int LaneCount => Master.Lane.Exists() ? Master.Lane.maxLane : 0;
-
     /// <summary>The unit bar, left to right; locked cards are left out.</summary>
     public List<Card> UnitCards()
     {
@@ -93,21 +91,6 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
 
     /// <summary>The placed units and the scientists.</summary>
     public List<Figure> Units() => Figures(UIControllerGameplay.UnitTag);
-
-    /// <summary>The screen height of each lane's row, lane 1 first.</summary>
-    public List<float> LaneRows()
-    {
-        var rows = new List<float>();
-        if (Master.Lane is { } lanes && lanes.Exists())
-        {
-            for (var lane = 1; lane <= lanes.maxLane; lane++)
-            {
-                rows.Add(BattlePoint(lanes.positionOfLane[lane].GameObject).Y);
-            }
-        }
-
-        return rows;
-    }
 
     /// <summary>The build positions lit up while something is held over the field, with their lanes.</summary>
     public List<(Vector2 Point, int Lane)> FreePositionsShown()
@@ -243,31 +226,6 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
         var victory = result.completeStatus?.Texture?.Path == GameResources.Victory;
         var stars = result.stars.Count(star => star is not null && star.GameObject.ActiveSelf);
         return new ResultScreen(victory, stars, Number(result.starRewardLabel), Number(result.gemRewardLabel), Shown(result.allButtons));
-    }
-
-    /// <summary>Where the result's menu button shows, once its buttons are up.</summary>
-    public Vector2? ResultMenuButton()
-    {
-        var camera = UIController.Dialog.camera;
-        var dialog = UIController.Dialog.listDialogShowing.Find(d => d.Exists() && d.GetComponent<LevelCompleteDialog>() is not null);
-        return dialog?.GetComponent<LevelCompleteDialog>() is { menuButton: { ActiveInHierarchy: true } button } && camera is not null
-            ? camera.WorldToScreenPoint(button.Transform.Position)
-            : null;
-    }
-
-    /// <summary>The lane whose row is nearest a screen height (characters stand a little below their row).</summary>
-    public static int LaneAt(float y, List<float> rows)
-    {
-        var best = 0;
-        for (var i = 1; i < rows.Count; i++)
-        {
-            if (MathF.Abs(rows[i] - y) < MathF.Abs(rows[best] - y))
-            {
-                best = i;
-            }
-        }
-
-        return best + 1;
     }
 
     private List<Figure> Figures(string tag)
