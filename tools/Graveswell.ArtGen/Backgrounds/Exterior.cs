@@ -68,8 +68,12 @@ internal static class Exterior
                 }
 
                 var window = SKRect.Create(WindowLeft + column * WindowStep, WindowRows[row], 40, 34);
-                using var halo = Draw.RoundRect(SKRect.Create(window.Left - 8, window.Top - 8, 56, 50), 12);
-                Draw.Fill(c, halo, new SKColor(255, 230, 140, 60));
+                using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7))
+                using (var halo = new SKPaint { IsAntialias = true, Color = new SKColor(255, 230, 140, 90), MaskFilter = soft })
+                {
+                    c.DrawRoundRect(SKRect.Create(window.Left - 6, window.Top - 6, 52, 46), 12, 12, halo);
+                }
+
                 using var pane = Draw.RoundRect(window, 4);
                 Draw.Well(c, pane, new SKColor(255, 246, 190), Scenery.Line, 4);
             }

@@ -17,7 +17,7 @@ public sealed class MenuBackgroundsGenerator : IAssetGenerator
     public void Generate(AssetWriter writer)
     {
         Picture.Write(writer, Root + "bg_title", Scenery.Width, Scenery.Height, c => Exterior.Paint(c, sunrise: false));
-        Picture.Write(writer, Root + "title_clouds", Scenery.Width, 240, c => Band(c, 240, 7, 9, new SKColor(120, 130, 170, 70), 34, 60));
+        Picture.Write(writer, Root + "title_clouds", Scenery.Width, 240, c => Band(c, 240, 7, 9, new SKColor(150, 160, 200, 84), 34, 60));
         Picture.Write(writer, Root + "title_fog", Scenery.Width, 180, c => Band(c, 180, 11, 14, new SKColor(170, 190, 200, 46), 22, 30));
         Picture.Write(writer, Root + "title_windows_a", Scenery.Width, Scenery.Height, c => Exterior.WindowGlow(c, (x, y) => (x * 3 + y * 5) % 4 == 1));
         Picture.Write(writer, Root + "title_windows_b", Scenery.Width, Scenery.Height, c => Exterior.WindowGlow(c, (x, y) => (x + y * 3) % 5 == 2));
