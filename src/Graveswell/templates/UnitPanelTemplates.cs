@@ -58,7 +58,7 @@ public sealed class UnitPanelTemplates : ITemplateSet
     {
         var column = Node(engine, name, root, Layer, new Vector2(x, PanelFrameCentre.Y));
         DialogKit.Sliced(engine, Node(engine, "Plate", column, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder,
-            new Vector2(width, 560), 1);
+            new Vector2(width, 560), 1).RaycastTarget = true;
         if (caption.Length > 0)
         {
             Text(Node(engine, "Caption", column, Layer, new Vector2(0, 240)), caption, 30, CaptionColor, Fonts.Display, 2);

@@ -39,7 +39,8 @@ public static class BattleTips
             text += Lf + skill.Description;
         }
 
-        return text + Lf + "Ready again " + Seconds(skill.TimeCountdown * 0.5f) + " after use";
+        var effect = SkillPanelController.EffectText(skill.SkillID);
+        return text + (effect.Length > 0 ? Lf + effect : string.Empty) + Lf + "Ready again " + Seconds(skill.TimeCountdown * 0.5f) + " after use";
     }
 
     /// <summary>A placed unit: its health, level and upgrade price; nothing while it is still in hand.</summary>

@@ -218,6 +218,11 @@ public sealed class SkillPanelController : Component
         var count = skills.GetUpgradeSkillByID(id);
         var maxed = count > MaxUpgradeProgress;
         var lines = new List<string> { skill.SkillName };
+        if (skill.Description.Length > 0)
+        {
+            lines.Add(skill.Description);
+        }
+
         foreach (var (name, atNone) in Effects(position))
         {
             var now = skills.GetValueWithUpgrade(atNone, count);
@@ -272,6 +277,23 @@ public sealed class SkillPanelController : Component
         freeze.radiusEffectLabel = Find<Label>(freeze.skillPanel, "RadiusEffectValueLabel");
         airStrike.damageLabel = Find<Label>(airStrike.skillPanel, "DamageValueLabel");
         airStrike.rangeLabel = Find<Label>(airStrike.skillPanel, "RangeValueLabel");
+    }
+
+    /// <summary>The effect numbers skill <paramref name="skillID"/> fights with now, upgrades included ("Damage 43.2").</summary>
+    public static string EffectText(string skillID)
+    {
+        if (Skills is not { totalSkill: >= 3 } skills)
+        {
+            return string.Empty;
+        }
+
+        return skillID switch
+        {
+            "01" => "Damage " + Number(skills.skill_01_data.Damage),
+            "02" => "Freeze " + Number(skills.skill_02_data.FreezeTime) + " s, radius " + Number(skills.skill_02_data.Raridus),
+            "03" => "Damage " + Number(skills.skill_03_data.Damage) + ", range " + Number(skills.skill_03_data.Range),
+            _ => string.Empty,
+        };
     }
 
     /// <summary>The effect numbers of the skill at <paramref name="position"/>, at no upgrade.</summary>

@@ -244,7 +244,7 @@ public sealed class UnitPanelController : Component
             }
 
             var shown = unit;
-            Tooltip.Attach(entry, () => locked ? UnlocksAt(shown) : shown.UnitName);
+            Tooltip.Attach(entry, () => locked ? UnlocksAt(shown) : Described(shown));
             if (!locked)
             {
                 listUnitSelectButton.Add(entry);
@@ -378,6 +378,11 @@ public sealed class UnitPanelController : Component
         unitAmmoLabel = Find<Label>(GameObject, "UnitAmmoLabel");
         numberOfShootToUpgradeLabel = Find<Label>(GameObject, "NumberOfShootToUpgradeLabel");
 
+        if (Master.GetChildByName(GameObject, "UnitPreviewPanel") is { } preview)
+        {
+            Tooltip.Attach(preview, () => unitData is null ? null : Described(unitData));
+        }
+
         var statsHolder = Master.GetChildByName(Master.GetChildByName(GameObject, "UpgradeStats"), "Stats");
         statsGrid = statsHolder?.GetComponent<Grid>();
         if (statsHolder is null || Units is not { } units)
@@ -471,6 +476,8 @@ public sealed class UnitPanelController : Component
         UnitUpgradeType.Critical => unit.Critical,
         _ => 0,
     };
+
+    private static string Described(UnitData unit) => unit.Description.Length == 0 ? unit.UnitName : unit.UnitName + "\n" + unit.Description;
 
     private static string UnlocksAt(UnitData unit) => "Unlocks at level " + Number(unit.UnlockAtLevel);
 

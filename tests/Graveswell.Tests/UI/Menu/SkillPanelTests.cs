@@ -1,3 +1,4 @@
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Settings;
@@ -22,8 +23,13 @@ public sealed class SkillPanelTests
         Assert.Equal((50, "17", "36"), (Master.Stats!.Gem, Text(world, "01", "GemRequireValueLabel"), Text(world, "01", "DamageValueLabel")));
         world.Click(Button(world, "01"));
         Assert.Equal((33, "28", "43.2"), (Master.Stats.Gem, Text(world, "01", "GemRequireValueLabel"), Text(world, "01", "DamageValueLabel")));
-        Assert.Equal(43.2f, Master.SkillData!.skill_01_data.Damage);
         Assert.Equal(2, world.Engine.Settings.GetInt("UpgradeSkill_01"));
+
+        // The next battle's mine hits with it, and its card says so.
+        world.Engine.Scenes.LoadNow(SceneNames.Play);
+        world.Host.RunUntil(() => FindMineCard(world) is not null, 60 * 5);
+        Assert.Equal(43.2f, Master.SkillData!.skill_01_data.Damage);
+        Assert.Contains("Damage 43.2", BattleTips.SkillCard(FindMineCard(world)!));
     }
 
     [Fact]
@@ -76,8 +82,13 @@ public sealed class SkillPanelTests
         world.Host.MovePointer(MenuWorld.ScreenPoint(Button(world, "02")));
         world.Run(TooltipController.Delay + 0.1f);
 
-        Assert.Equal("Cryo Blast\nFreeze time: 2 » 2.4\nRadius: 25 » 30\nUpgrade 1/15 for 10 gems", world.Engine.FindComponent<TooltipController>()!.Shown);
+        var description = Master.SkillData!.GetSkillDataByID("02")!.Description;
+        Assert.Equal($"Cryo Blast\n{description}\nFreeze time: 2 » 2.4\nRadius: 25 » 30\nUpgrade 1/15 for 10 gems",
+            world.Engine.FindComponent<TooltipController>()!.Shown);
     }
+
+    private static SkillSelect? FindMineCard(MenuWorld world) =>
+        world.Engine.AllObjects().Select(o => o.GetComponent<SkillSelect>()).FirstOrDefault(c => c is { skillData.SkillID: "01" });
 
     private static MenuWorld Open(Action<SettingsStore> progress)
     {
