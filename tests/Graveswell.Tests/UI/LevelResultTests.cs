@@ -334,19 +334,20 @@ public class LevelResultTests
     }
 
     /// <summary>
-    /// The guide back to the menu comes when something waits there; the free reward does not exist yet, so reaching its
-    /// level alone never calls the player back.
+    /// The guide back to the menu comes when something waits there; a free reward calls the player back only where
+    /// the device can give one (a social network to share on), so on the desktop reaching its level alone does not.
     /// </summary>
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(200, true)]
-    public void The_guide_back_to_the_menu_comes_only_when_something_new_waits_there(int stars, bool expected)
+    [InlineData(0, false, false)]
+    [InlineData(200, false, true)]
+    [InlineData(0, true, true)]
+    public void The_guide_back_to_the_menu_comes_only_when_something_new_waits_there(int stars, bool canShare, bool expected)
     {
         using var world = new LevelResultWorld(progress =>
         {
             progress.SetInt("LastLevel", 6);
             progress.SetInt("Star", stars);
-        });
+        }, social: canShare ? new Fakes.FakeSocial() : null);
         world.EndBattle(3);
         var dialog = world.Open();
         world.RunUntilReady();

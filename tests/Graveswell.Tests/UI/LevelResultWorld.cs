@@ -27,11 +27,13 @@ internal sealed class LevelResultWorld : IDisposable
     /// <summary>Real seconds enough for any presentation to reach its buttons.</summary>
     public const int PresentationFrames = 60 * 30;
 
-    public LevelResultWorld(Action<SettingsStore>? progress = null, GameplayController.GameDifficult difficulty = default)
+    /// <param name="social">The device's social network; none, as on the desktop, by default.</param>
+    public LevelResultWorld(Action<SettingsStore>? progress = null, GameplayController.GameDifficult difficulty = default,
+        ISocialNetwork? social = null)
     {
         var log = new Log();
         var offline = DeviceServices.Offline(log);
-        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: new DeviceServices { Shell = Shell, Web = offline.Web });
+        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: new DeviceServices { Shell = Shell, Web = offline.Web, Social = social });
         progress?.Invoke(Host.Engine.Settings);
         GameSetup.Configure(Engine);
         GameplayController.ChooseDifficulty(Engine, difficulty);
