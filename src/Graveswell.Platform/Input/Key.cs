@@ -1,6 +1,6 @@
 namespace Graveswell.Platform.Input;
 
-/// <summary>Keyboard keys the game can read (development shortcuts, menus, fullscreen).</summary>
+/// <summary>Keyboard keys the game can read (battle keys, development shortcuts, menus, fullscreen).</summary>
 public enum Key
 {
     None,
@@ -10,6 +10,9 @@ public enum Key
     Left, Right, Up, Down,
     LeftAlt, RightAlt, LeftShift, RightShift, LeftControl, RightControl,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
+    Minus, Equals, LeftBracket, RightBracket, Semicolon, Quote, Comma, Period, Slash, Backslash, Backquote,
+    Insert, Delete, Home, End, PageUp, PageDown,
 }
 
 /// <summary>How a key is written on the screen: on a card, in a tooltip, in the list of bindings.</summary>
@@ -18,6 +21,20 @@ public static class KeyNames
     public static string DisplayName(this Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        >= Key.NumPad0 and <= Key.NumPad9 => "Num " + (char)('0' + (key - Key.NumPad0)),
+        Key.Minus => "-",
+        Key.Equals => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Semicolon => ";",
+        Key.Quote => "'",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Backslash => "\\",
+        Key.Backquote => "`",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
         Key.Escape => "Esc",
         Key.Backspace => "Backspace",
         Key.LeftAlt => "Left Alt",

@@ -24,7 +24,8 @@ public enum BattleAction
 }
 
 /// <summary>
-/// The battle's keys, kept in the settings store under "Key_" + the action's name. A key does one thing: binding a
+/// The battle's keys, kept in the settings store under "Key_" + the action's name, each as the key's name (so the
+/// stored choice never depends on the order the engine lists its keys in). A key does one thing: binding a
 /// key that another action holds gives that action the old key in exchange. Escape (cancel and back), F11, Enter
 /// and Alt (full screen) keep their own meaning and cannot be bound.
 /// </summary>
@@ -70,8 +71,10 @@ public static class KeyBindings
     /// <summary>The key bound to an action; a stored value that is no usable key gives the default.</summary>
     public static Key KeyOf(SettingsStore settings, BattleAction action)
     {
-        var stored = settings.GetInt(KeyPrefix + action, (int)Default(action));
-        return Enum.IsDefined((Key)stored) && !IsReserved((Key)stored) ? (Key)stored : Default(action);
+        var stored = settings.GetString(KeyPrefix + action);
+        return Enum.TryParse<Key>(stored, ignoreCase: false, out var key) && Enum.IsDefined(key) && !IsReserved(key) && !int.TryParse(stored, out _)
+            ? key
+            : Default(action);
     }
 
     /// <summary>Every action's key, indexed by the action (kept until a binding changes).</summary>
@@ -107,10 +110,10 @@ public static class KeyBindings
         var holder = ActionOf(settings, key);
         if (holder is { } other && other != action)
         {
-            settings.SetInt(KeyPrefix + other, (int)old);
+            settings.SetString(KeyPrefix + other, old.ToString());
         }
 
-        settings.SetInt(KeyPrefix + action, (int)key);
+        settings.SetString(KeyPrefix + action, key.ToString());
         settings.Save();
         Cache.Remove(settings);
         return holder == action ? null : holder;

@@ -80,7 +80,7 @@ public class SettingsDialogTests
             store.SetInt("Gem", 120);
             store.SetInt("StarAtLevel_1", 3);
             store.SetInt("isSoundOn", 0);
-            store.SetInt(KeyBindings.KeyPrefix + BattleAction.Pause, (int)Key.P);
+            store.SetString(KeyBindings.KeyPrefix + BattleAction.Pause, nameof(Key.P));
             store.Save();
         });
         Open(world);
