@@ -24,8 +24,12 @@ public sealed class TooltipController : Component
 
     private static readonly Vector2 Padding = new(36, 26);
 
+    /// <summary>A showing tip reads its text again this often (a zombie's health changes), not every frame.</summary>
+    public const float RefreshTime = 0.25f;
+
     private Tooltip? _source;
     private float _rested;
+    private float _sinceText;
     private bool _dismissed;
     private Label? _label;
     private Widget? _box;
@@ -66,9 +70,26 @@ public sealed class TooltipController : Component
         }
 
         _rested += Time.UnscaledDeltaTime;
-        if (_rested >= Delay && source.Text is { Length: > 0 } text)
+        if (_rested < Delay)
         {
+            return;
+        }
+
+        _sinceText += Time.UnscaledDeltaTime;
+        if (Shown is null || _sinceText >= RefreshTime)
+        {
+            _sinceText = 0;
+            if (source.Text is not { Length: > 0 } text)
+            {
+                Hide();
+                return;
+            }
+
             Show(text, input.PointerPosition);
+        }
+        else
+        {
+            Place(input.PointerPosition);
         }
     }
 
@@ -99,11 +120,20 @@ public sealed class TooltipController : Component
         }
 
         _label.Text = text;
-        var size = _label.TextSize + Padding;
-        _box.Size = size;
+        _box.Size = _label.TextSize + Padding;
         _box.GameObject.SetActive(true);
+        Place(pointer);
+    }
 
-        // Above and right of the pointer; flipped left or below where the screen ends.
+    /// <summary>Above and right of the pointer; flipped left or below where the screen ends.</summary>
+    private void Place(Vector2 pointer)
+    {
+        if (_box is null)
+        {
+            return;
+        }
+
+        var size = _box.Size;
         var x = pointer.X + Gap + size.X > VirtualScreen.Width - Gap ? pointer.X - Gap - size.X : pointer.X + Gap;
         var top = pointer.Y - Gap - size.Y < Gap ? pointer.Y + Gap : pointer.Y - Gap - size.Y;
         x = Math.Clamp(x, Gap, Math.Max(Gap, VirtualScreen.Width - Gap - size.X));
