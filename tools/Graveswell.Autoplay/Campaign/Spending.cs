@@ -1,5 +1,9 @@
+using System.Globalization;
 using Graveswell.Core;
+using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.UI;
+using Graveswell.UI;
 
 namespace Graveswell.Autoplay.Campaign;
 
@@ -7,96 +11,175 @@ namespace Graveswell.Autoplay.Campaign;
 internal sealed record Purchases(int StatUpgrades, int StarsSpent, int SkillUpgrades, int GemsSpent);
 
 /// <summary>
-/// The simple rule for the lab between two levels: while the stars pay for it, buy the cheapest next stat upgrade of
-/// an unlocked unit (newest unit first on a tie, then the panel's order of stats); then, while the gems pay for it,
-/// the cheapest next upgrade of an open skill. Purchases go through the panels' own buy operations, with the
-/// panels' limits (ten upgrades a stat, fifteen a skill, no range for the units that keep theirs) and their price
-/// checks.
+/// The simple rule for the lab between two levels, played through the menu with the pointer: on the unit panel,
+/// while the stars in the top bar pay for it, the cheapest upgrade any unlocked unit's rows offer (newest unit first
+/// on a tie, then the rows' order); then on the skill panel, while the gems pay for it, the cheapest skill upgrade.
+/// What a row offers is read off its button: a price in white, not "Max", not a range that stays.
 /// </summary>
-internal static class Spending
+internal sealed class Spending : IDisposable
 {
+    /// <summary>Frames given to the menu to stand, and to a panel to open behind its transition.</summary>
+    private const int SettleFrames = 90;
+
+    /// <summary>More purchases than one visit could ever make: a guard against a panel that stops answering.</summary>
+    private const int MaxPurchases = 500;
+
+    private readonly HeadlessHost _host;
+
+    private Spending(string profile)
+    {
+        _host = new HeadlessHost(dataFolder: profile);
+        GameSetup.Configure(_host.Engine);
+        _host.Engine.Scenes.LoadNow(SceneNames.Menu);
+        _host.Step(SettleFrames);
+    }
+
     public static Purchases Visit(string profile)
     {
-        using var host = new HeadlessHost(dataFolder: profile);
-        GameSetup.Configure(host.Engine);
-        host.Engine.Scenes.LoadNow(SceneNames.Menu);
-        host.Step(2);
-        using var scope = host.Engine.Enter();
-        var (stats, stars) = BuyStats();
-        var (skills, gems) = BuySkills();
+        using var lab = new Spending(profile);
+        using var scope = lab._host.Engine.Enter();
+        var (stats, stars) = lab.BuyStats();
+        lab.BackToTheLab();
+        var (skills, gems) = lab.BuySkills();
         return new Purchases(stats, stars, skills, gems);
     }
 
-    private static (int Count, int Spent) BuyStats()
+    public void Dispose() => _host.Dispose();
+
+    private (int Count, int Spent) BuyStats()
     {
-        var units = Master.UnitData!;
-        var player = Master.Stats!;
+        if (!OpenPanel("UnitButton") || Panel<UnitPanelController>() is not { } panel
+            || Master.GetChildByName(panel, "Units") is not { } list || Master.GetChildByName(panel, "Stats") is not { } rows)
+        {
+            return (0, 0);
+        }
+
         var count = 0;
         var spent = 0;
-        while (true)
+        while (count < MaxPurchases)
         {
-            (string Unit, string Stat, int Price)? cheapest = null;
-            for (var u = units.listUnitData.Count - 1; u >= 0; u--)
+            (GameObject Entry, GameObject Button, int Price)? cheapest = null;
+            foreach (var entry in list.Children.Where(e => e.Name.EndsWith("_Unlocked", StringComparison.Ordinal)).Reverse().ToList())
             {
-                var unit = units.listUnitData[u];
-                if (!units.CheckUnitUnlocked(unit.UnitID))
+                Click(entry);
+                foreach (var row in rows.Children)
                 {
-                    continue;
-                }
-
-                foreach (var stat in units.listStatsItem)
-                {
-                    if (stat == Data.UnitDataController.UnitUpgradeType.Range && UI.UnitPanelController.FixedRangeUnits.Contains(unit.UnitID))
-                    {
-                        continue;
-                    }
-
-                    var price = units.GetStarRequireUpgrade(unit.UnitID, stat);
-                    if (units.GetCurrentUpgradedStats(unit.UnitID, stat) < Data.UnitDataController.MaxUpgradesPerStat
+                    var button = Master.GetChildByName(row, "UpgradeButton");
+                    var alert = Master.GetChildByName(row, "AlertLabel");
+                    if (button is not null && alert is not { ActiveSelf: true }
+                        && Offer(Master.GetChildByName(button, "StarRequireValueLabel"), SkillOrUnitPriceColor) is { } price
                         && (cheapest is null || price < cheapest.Value.Price))
                     {
-                        cheapest = (unit.UnitID, stat, price);
+                        cheapest = (entry, button, price);
                     }
                 }
             }
 
-            if (cheapest is not { } buy || buy.Price > player.Star)
+            if (cheapest is not { } buy || buy.Price > Counter("StarLabel"))
             {
                 return (count, spent);
             }
 
-            units.doUpgradeUnitData(buy.Unit, buy.Stat);
+            Click(buy.Entry);
+            Click(buy.Button);
             count++;
             spent += buy.Price;
         }
+
+        return (count, spent);
     }
 
-    private static (int Count, int Spent) BuySkills()
+    private (int Count, int Spent) BuySkills()
     {
-        var skills = Master.SkillData!;
-        var player = Master.Stats!;
+        if (!OpenPanel("Skill") || Panel<SkillPanelController>() is not { } panel)
+        {
+            return (0, 0);
+        }
+
         var count = 0;
         var spent = 0;
-        while (true)
+        while (count < MaxPurchases)
         {
-            (string Skill, int Price)? cheapest = null;
-            foreach (var skill in skills.listSkillsAvaiable)
+            (GameObject Button, int Price)? cheapest = null;
+            for (var i = 1; i <= 3; i++)
             {
-                var price = skills.GetGemRequireUpgrade(skill.SkillID);
-                if (skills.GetUpgradeSkillByID(skill.SkillID) < Data.SkillDataController.MaxUpgrades && (cheapest is null || price < cheapest.Value.Price))
+                var button = Master.GetChildByName(panel, "Skill_0" + i) is { } column ? Master.GetChildByName(column, "UpgradeButton") : null;
+                if (button is not null && Offer(Master.GetChildByName(button, "GemRequireValueLabel"), SkillOrUnitPriceColor) is { } price
+                    && (cheapest is null || price < cheapest.Value.Price))
                 {
-                    cheapest = (skill.SkillID, price);
+                    cheapest = (button, price);
                 }
             }
 
-            if (cheapest is not { } buy || buy.Price > player.Gem)
+            if (cheapest is not { } buy || buy.Price > Counter("GemLabel"))
             {
                 return (count, spent);
             }
 
-            skills.doUpgradeSkill(buy.Skill);
+            Click(buy.Button);
             count++;
             spent += buy.Price;
         }
+
+        return (count, spent);
+    }
+
+    /// <summary>The price white on the unit and skill panels' buttons (red is too dear, and what cannot be bought says 0 or Max).</summary>
+    private static readonly Color SkillOrUnitPriceColor = UnitPanelController.PriceColor;
+
+    /// <summary>A price the button offers: a whole number above 0 in the affordable colour; null for "Max", "0" and red.</summary>
+    private static int? Offer(GameObject? labelObject, Color affordable) =>
+        labelObject?.GetComponent<Label>() is { } label && label.Color == affordable
+        && int.TryParse(label.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var price) && price > 0
+            ? price
+            : null;
+
+    /// <summary>Escape leaves a panel for the lab, as the back button does.</summary>
+    private void BackToTheLab()
+    {
+        _host.PressKey(Platform.Input.Key.Escape);
+        _host.Step(SettleFrames);
+    }
+
+    /// <summary>Opens a panel with the lab's dock button of that name; answers whether one was there to press.</summary>
+    private bool OpenPanel(string dockButton)
+    {
+        if (Find(dockButton) is not { ActiveInHierarchy: true } button)
+        {
+            return false;
+        }
+
+        Click(button);
+        _host.Step(SettleFrames);
+        return true;
+    }
+
+    private int Counter(string labelName) =>
+        Find(labelName)?.GetComponent<Label>() is { } label && int.TryParse(label.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : 0;
+
+    /// <summary>The open panel of that kind, shown.</summary>
+    private GameObject? Panel<T>()
+        where T : Component
+    {
+        foreach (var root in _host.Engine.Roots)
+        {
+            if (root.GetComponentInChildren<T>() is { GameObject.ActiveInHierarchy: true } panel)
+            {
+                return panel.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private GameObject? Find(string name) => Master.UI is { uiRoot: { } root } ? Master.GetChildByName(root, name) : null;
+
+    private void Click(GameObject target)
+    {
+        var camera = target.Layer == Layers.Dialog ? UIController.Dialog.camera : Master.UI!.camera;
+        _host.Click(camera!.WorldToScreenPoint(target.Transform.Position));
+        _host.Step();
     }
 }

@@ -44,9 +44,9 @@ internal static class BalanceReport
         page.AppendLine();
         page.AppendLine("Each strategy plays its own campaign from a fresh profile: levels 1 to the last in normal mode, then in hard mode, on");
         page.AppendLine("the real game, headless, seeing only the screen and moving only the pointer. A lost level is tried again, up to");
-        page.AppendLine($"{CampaignPlayer.TriesPerLevel} tries with a seed each, and the next level comes either way. After every battle the lab spends by one");
-        page.AppendLine("rule: the cheapest next stat upgrade of an unlocked unit while the stars pay for it, then the cheapest next skill");
-        page.AppendLine("upgrade while the gems do.");
+        page.AppendLine($"{CampaignPlayer.TriesPerLevel} tries with a seed each, and the next level comes either way. After every battle the player goes to the");
+        page.AppendLine("lab and, on the unit and skill panels with the pointer, spends by one rule: the cheapest upgrade an unlocked unit's");
+        page.AppendLine("rows offer while the stars pay for it, then the cheapest skill upgrade while the gems do.");
         page.AppendLine();
         page.AppendLine("- **plain**: double speed, every coin collected, and whenever a card is ready and paid for, the dearest such unit in");
         page.AppendLine("  the lane that needs it most (zombies in it now less units in it, among the lanes zombies have used), on the lane's");
