@@ -135,11 +135,7 @@ public partial class GameplayController
     }
 
     /// <summary>A skill card the skill tutorial can teach: one that is not locked. Without one it would hold the battle for ever.</summary>
-    private bool HasUsableSkill()
-    {
-        var grid = Child(SkillSelectGridName);
-        return grid.Exists() && grid.GetComponentsInChildren<SkillSelect>().Exists(card => !card.isLock);
-    }
+    private bool HasUsableSkill() => skillCards.Exists(card => card.Exists() && !card.isLock);
 
     private void ShowResult()
     {

@@ -225,9 +225,14 @@ public class SkillSelect : Component
             return false;
         }
 
-        // Where it is let go, not where the last held frame left it.
-        _skillController?.OnChoosingPosition();
-        var placed = _skillController.Exists() && _skillController.Set();
+        var placed = false;
+        if (_skillController.Exists())
+        {
+            // Where it is let go, not where the last held frame left it.
+            _skillController.OnChoosingPosition();
+            placed = _skillController.Set();
+        }
+
         if (!placed)
         {
             CancelPlacement();
