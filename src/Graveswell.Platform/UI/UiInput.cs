@@ -99,10 +99,15 @@ public sealed class UiInput
     private void DragSlider(Widget? hit, Camera? hitCamera)
     {
         var input = _engine.Input;
-        if (input.PointerPressed && hit?.GameObject.GetComponentInParent<Slider>() is { Interactable: true, IsActiveAndEnabled: true } slider &&
-            hitCamera is not null)
+        var slider = hit?.GameObject.GetComponentInParent<Slider>() is { Interactable: true, IsActiveAndEnabled: true } found ? found : null;
+        if (slider is not null && input.PointerPressed && hitCamera is not null)
         {
             _dragged = (slider, hitCamera);
+        }
+
+        if (slider is not null && input.ScrollDelta != 0 && _dragged is null)
+        {
+            slider.Turn(input.ScrollDelta);
         }
 
         if (_dragged is not { } drag)

@@ -74,12 +74,15 @@ public sealed class SettingsTemplates : ITemplateSet
         back.Size = SliderSize;
         var fill = Picture(engine, Node(engine, "Foreground", node, Layer), GameResources.SliderForeground, 3);
         fill.Size = SliderSize;
+        var handle = Node(engine, "Handle", node, Layer);
+        Picture(engine, handle, GameResources.ButtonRoundBlue, 4).Size = new Vector2(40);
         var slider = node.AddComponent<Slider>();
         slider.Background = back;
         slider.Foreground = fill;
+        slider.Handle = handle;
         slider.Interactable = true;
         slider.ValueChanged += changed;
-        var value = Text(Node(engine, name + "Value", root, Layer, new Vector2(ControlX + 130, y + 2)), "100%", 28, Color.White, Fonts.Display, 3);
+        var value = Text(Node(engine, name + "Value", root, Layer, new Vector2(ControlX + 152, y + 2)), "100%", 28, Color.White, Fonts.Display, 3);
         return (slider, value);
     }
 
