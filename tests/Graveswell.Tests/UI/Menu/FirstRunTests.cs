@@ -14,8 +14,11 @@ public sealed class FirstRunTests
     private const float DoorsTime = 1.6f;
     private const int MaxBattleFrames = 60 * 180;
 
-    [Fact]
-    public void A_new_player_goes_from_the_title_through_the_first_battle_guide_to_a_won_level_one_and_back_to_the_lab()
+    /// <summary>Played with drags, and again with clicks only: a click on the card picks the Guard, a click on a position places it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_goes_from_the_title_through_the_first_battle_guide_to_a_won_level_one_and_back_to_the_lab(bool byClicks)
     {
         using var world = new MenuWorld(SceneNames.FirstMenu);
         var tutorial = () => Master.Tutorial!;
@@ -40,7 +43,7 @@ public sealed class FirstRunTests
 
         // The first placement ends the guide and starts the battle; then the player holds the lanes until the end.
         var plan = new Queue<(int Lane, int Position)>([(1, 2), (3, 2), (1, 3), (3, 3), (2, 2), (1, 4), (3, 4)]);
-        PlaceGuard(world, plan.Dequeue());
+        PlaceGuard(world, plan.Dequeue(), byClicks);
         Assert.True(Master.isGameStart);
         Assert.Equal(1, world.Engine.Settings.GetInt(DoneKey + TutorialsIndex.BuildUnitInGameplay));
 
@@ -49,7 +52,7 @@ public sealed class FirstRunTests
             CollectCoins(world);
             if (plan.Count > 0 && Master.Gameplay!.gold >= 50 && GuardCard().isCanSelect)
             {
-                PlaceGuard(world, plan.Dequeue());
+                PlaceGuard(world, plan.Dequeue(), byClicks);
             }
 
             return Master.isLevelComplete;
@@ -158,8 +161,21 @@ public sealed class FirstRunTests
     private static LevelCompleteDialog? Result() =>
         UIController.Dialog.listDialogShowing.Find(d => d.Exists())?.GetComponent<LevelCompleteDialog>();
 
-    private static void PlaceGuard(MenuWorld world, (int Lane, int Position) place) =>
-        world.Drag(BattlePoint(GuardCard().GameObject), BattlePoint(Master.Lane!.positionsInLane[place.Lane][place.Position]));
+    private static void PlaceGuard(MenuWorld world, (int Lane, int Position) place, bool byClicks)
+    {
+        var card = BattlePoint(GuardCard().GameObject);
+        var position = BattlePoint(Master.Lane!.positionsInLane[place.Lane][place.Position]);
+        if (!byClicks)
+        {
+            world.Drag(card, position);
+            return;
+        }
+
+        world.Host.Click(card);
+        world.Host.MovePointer(position);
+        world.Host.Step(2);
+        world.Host.Click(position);
+    }
 
     /// <summary>The pointer passes over every coin lying on the field.</summary>
     private static void CollectCoins(MenuWorld world)
