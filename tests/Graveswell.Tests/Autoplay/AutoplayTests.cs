@@ -3,6 +3,7 @@ using Graveswell.Autoplay.Play;
 using Graveswell.Autoplay.Report;
 using Graveswell.Autoplay.Soak;
 using Graveswell.Autoplay.Strategies;
+using Graveswell.Platform.Hosting;
 using Graveswell.Tests.Content;
 using Graveswell.Tests.Desktop;
 
@@ -31,6 +32,37 @@ public sealed class AutoplayTests
         Assert.Empty(report.Failures);
         Assert.Equal(20, report.Battles);
         Assert.True(report.Frames > 20 * 60);
+    }
+
+    [Fact]
+    public void The_lab_visit_buys_the_cheapest_upgrades_on_the_panels_until_the_stars_and_gems_run_short()
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "graveswell-lab-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // After level 1 only the Guard and the mine are open: three first upgrades of 150 stars, then 10 and 17 gems.
+            using (var host = new HeadlessHost(dataFolder: profile))
+            {
+                host.Engine.Settings.SetInt("LastLevel", 1);
+                host.Engine.Settings.SetInt("Star", 460);
+                host.Engine.Settings.SetInt("Gem", 30);
+                host.Engine.Settings.Save();
+            }
+
+            var bought = Spending.Visit(profile);
+
+            Assert.Equal(new Purchases(StatUpgrades: 3, StarsSpent: 450, SkillUpgrades: 2, GemsSpent: 27), bought);
+            using var after = new HeadlessHost(dataFolder: profile);
+            Assert.Equal(10, after.Engine.Settings.GetInt("Star"));
+            Assert.Equal(3, after.Engine.Settings.GetInt("Gem"));
+            Assert.Equal(1, after.Engine.Settings.GetInt("Unit_01_Upgrade_Damage"));
+            Assert.Equal(0, after.Engine.Settings.GetInt("Unit_02_Upgrade_Damage"));
+            Assert.Equal(2, after.Engine.Settings.GetInt("UpgradeSkill_01"));
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
     }
 
     [Fact]
