@@ -40,6 +40,9 @@ public static class GameResources
     public const string JammerSignal = "Textures/Characters/Enemies/Enemy_10/Wifi";
     public const string ExplosiveSkillAnimation = "Textures/Skills/Skill_01/SkillAnimation";
     public const string AirStrikeSkillAnimation = "Textures/Skills/Skill_03/SkillAnimation";
+    public const string FreezeCircle = "Textures/Skills/Skill_02/FreezeCircle";
+    public const string AirStrikeMarker = "Textures/Skills/Skill_03/Marker";
+    public const string AirStrikeAirplane = "Textures/Skills/Skill_03/Airplane";
     public const string Victory = "Textures/UI/Dialog/LevelComplete/victory";
     public const string Defeat = "Textures/UI/Dialog/LevelComplete/defeat";
     public const string GemIcon = "Textures/UI/gem_icon";
@@ -220,7 +223,7 @@ public static class GameResources
 
         foreach (var picture in new[]
                  {
-                     UnitLock, SkillLocked, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
+                     UnitLock, SkillLocked, FreezeCircle, AirStrikeMarker, AirStrikeAirplane, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,

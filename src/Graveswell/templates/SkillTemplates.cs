@@ -96,7 +96,7 @@ public sealed class SkillTemplates : ITemplateSet
     {
         var skill = SkillNode(engine, root, "02");
         var circle = Node(engine, Skill_02.CircleName, skill, Layer);
-        SkillSprite(engine, circle, "Textures/Skills/Skill_02/FreezeCircle", 0);
+        SkillSprite(engine, circle, GameResources.FreezeCircle, 0);
         skill.AddComponent<Skill_02>().skillID = "02";
     }
 
@@ -106,7 +106,7 @@ public sealed class SkillTemplates : ITemplateSet
         var skill = SkillNode(engine, root, "03");
         var picture = Node(engine, "Marker", skill, Layer);
         picture.Transform.LocalScale = new Vector3(2 * DropPointOffset / MarkerPictureWidth, 1, 1);
-        SkillSprite(engine, picture, "Textures/Skills/Skill_03/Marker", 0);
+        SkillSprite(engine, picture, GameResources.AirStrikeMarker, 0);
         Node(engine, Skill_03.FirstDropRocketPointName, skill, Layer, new Vector2(-DropPointOffset, 0));
         Node(engine, Skill_03.EndDropRocketPointName, skill, Layer, new Vector2(DropPointOffset, 0));
         skill.AddComponent<Skill_03>().skillID = "03";
@@ -117,7 +117,7 @@ public sealed class SkillTemplates : ITemplateSet
     {
         var skill = SkillNode(engine, root, "03");
         skill.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        SkillSprite(engine, skill, "Textures/Skills/Skill_03/Airplane", 20);
+        SkillSprite(engine, skill, GameResources.AirStrikeAirplane, 20);
         var box = skill.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(200, 100);
         box.IsTrigger = true;

@@ -23,6 +23,11 @@ public sealed class SkillTests
         Assert.Same(mine.Root, world.World.Lanes.listUnitAtPosition[spot]);
         Assert.Equal(1, world.QuestProgress(Skill_01.QuestID));
 
+        // The mine holds its position: a unit let go there is given back.
+        world.World.Drag(world.World.Referee.unitCards[0].GameObject, spot);
+        Assert.Same(mine.Root, world.World.Lanes.listUnitAtPosition[spot]);
+        Assert.Empty(world.World.Lanes.GetCharactersInLaneByTag(2, UnitController.UnitTag));
+
         var elsewhere = world.Zombie("01", 1, spot.Transform.Position);
         world.Host.Step(3);
         Assert.Equal(elsewhere.data.Health, elsewhere.status.CurrentHealth);
