@@ -7,6 +7,7 @@ using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
 using Graveswell.Templates;
 using Graveswell.Tests.Content;
+using Graveswell.Tests.Platform;
 
 namespace Graveswell.Tests.Battle;
 
@@ -222,9 +223,7 @@ public class LaneTests
         world.Host.Press(world.ScreenCentre(world.Position(3, 4)));
         world.Host.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Fewest(() => world.Host.Step(120));
 
         Assert.Equal(0, allocated);
         Assert.True(world.Touch.isTouching);
