@@ -8,6 +8,9 @@ public abstract class EngineObject
 {
     /// <summary>True once the destruction has taken effect (at the end of the frame it was asked for).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Its destruction has been asked for and takes effect at the end of this frame.</summary>
+    internal bool IsDestroyQueued { get; set; }
 }
 
 public static class EngineObjectExtensions

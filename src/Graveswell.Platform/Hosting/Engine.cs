@@ -218,6 +218,7 @@ public sealed partial class Engine : IDisposable
             return;
         }
 
+        target.IsDestroyQueued = true;
         _destroyQueue.Add(target);
     }
 

@@ -83,7 +83,8 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Start of every component waiting for its first frame, by start order and then creation order;
-    /// repeats for components created by those Starts.</summary>
+    /// repeats for components created by those Starts. One whose destruction is already asked for never starts
+    /// (a second copy of a run-long object that removes itself as it wakes must not act as the first).</summary>
     public void RunStarts()
     {
         while (_pendingStart.Count > 0)
@@ -96,7 +97,7 @@ internal sealed class Lifecycle
                 : a.Sequence.CompareTo(b.Sequence));
             foreach (var component in _startBuffer)
             {
-                if (component.Started || component.IsDestroyed)
+                if (component.Started || component.IsDestroyed || IsGoing(component))
                 {
                     continue;
                 }
@@ -110,6 +111,25 @@ internal sealed class Lifecycle
                 component.RunStart();
             }
         }
+    }
+
+    /// <summary>The component, its object or one of the object's parents is to be destroyed at the end of this frame.</summary>
+    private static bool IsGoing(Component component)
+    {
+        if (component.IsDestroyQueued)
+        {
+            return true;
+        }
+
+        for (var obj = component.GameObject; obj is not null; obj = obj.Parent)
+        {
+            if (obj.IsDestroyQueued)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void RunUpdates()

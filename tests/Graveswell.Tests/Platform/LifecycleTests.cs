@@ -336,4 +336,28 @@ public sealed class LifecycleTests
 
         Assert.Equal(["fired", "Start", "contact Target"], journal);
     }
+
+    [Fact]
+    public void What_is_destroyed_before_its_first_frame_never_starts()
+    {
+        using var world = new World();
+        var started = new List<string>();
+        world.Engine.Templates.Register("Prefabs/Copy", root =>
+        {
+            // A second copy of a run-long object removes itself as it wakes, children and all.
+            var copy = root.AddComponent<Hooks>();
+            copy.OnAwake = h => h.Destroy(h.GameObject);
+            copy.OnStart = _ => started.Add("copy");
+            world.Engine.CreateObject("Child", root).AddComponent<Hooks>().OnStart = _ => started.Add("child");
+        });
+        world.Engine.Instantiate("Prefabs/Copy");
+        var dropped = world.Add<Hooks>("Dropped");
+        dropped.OnStart = _ => started.Add("dropped component");
+        world.Engine.Destroy(dropped);
+        world.Add<Hooks>("Kept").OnStart = _ => started.Add("kept");
+
+        world.Step(2);
+
+        Assert.Equal(["kept"], started);
+    }
 }

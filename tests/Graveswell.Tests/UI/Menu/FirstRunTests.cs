@@ -79,6 +79,27 @@ public sealed class FirstRunTests
     }
 
     [Fact]
+    public void The_account_is_kept_as_saved_when_the_player_goes_from_the_title_to_the_lab()
+    {
+        using var world = new MenuWorld(SceneNames.FirstMenu, s =>
+        {
+            s.SetInt(DoneKey + TutorialsIndex.BuildUnitInGameplay, 1);
+            s.SetInt("Star", 500);
+            s.SetInt("Gem", 20);
+            s.SetInt("Energy", 15);
+            s.SetInt("TimesPlay", 40);
+        });
+
+        world.Click("Button_Play");
+        world.RunUntilScene(SceneNames.Menu);
+        world.Run(2);
+
+        var settings = world.Engine.Settings;
+        Assert.Equal((500, 20, 15, 15, 40), (settings.GetInt("Star"), settings.GetInt("Gem"), settings.GetInt("Energy"),
+            settings.GetInt("MaxEnergy"), settings.GetInt("TimesPlay")));
+    }
+
+    [Fact]
     public void The_first_battle_guide_shows_each_place_its_own_step_however_often_the_player_comes_back()
     {
         using var world = new MenuWorld(SceneNames.Menu);
