@@ -17,6 +17,7 @@ public sealed class EffectTemplates : ITemplateSet
 
     public const string StarEffect = "Effect_Star";
     public const string ExplosionEffect = "Effect_Explosition";
+    public const string HitEffect = "Effect_Hit";
 
     /// <summary>The blast's twelve frames play through in half a second, the time a blast shows.</summary>
     public const float ExplosionFps = 24;
@@ -25,7 +26,9 @@ public sealed class EffectTemplates : ITemplateSet
     {
         engine.Templates.Register(Master.PrefabPath(EffectController.EffectRootTemplate), BuildEffectRoot);
         engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + StarEffect), root => BuildStar(engine, root));
-        engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + ExplosionEffect), root => BuildExplosion(engine, root));
+        engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + ExplosionEffect),
+            root => BuildBattleBurst(root, GameResources.Explosion, ExplosionFps, CharacterTemplates.BlastScale));
+        engine.Templates.Register(Master.PrefabPath(EffectController.EffectsFolder + HitEffect), root => BuildBattleBurst(root, GameResources.HitSpark, 30, 1));
     }
 
     /// <summary>At the origin, scaled like the interface, so an effect placed at a dialog's local position shows over it.</summary>
@@ -38,15 +41,18 @@ public sealed class EffectTemplates : ITemplateSet
         camera.Depth = CameraOrder.Effects;
     }
 
-    /// <summary>A blast on the battlefield, over the characters, played once: made under a zombie or where a rocket bursts.</summary>
-    private static void BuildExplosion(Engine engine, GameObject root)
+    /// <summary>
+    /// A burst on the battlefield, over the characters, played once: a blast made under a zombie or where a rocket
+    /// bursts, or the spark where a piercing round strikes.
+    /// </summary>
+    private static void BuildBattleBurst(GameObject root, string frames, float fps, float scale)
     {
         root.Layer = Layers.Gameplay;
-        root.Transform.LocalScale = new Vector3(CharacterTemplates.BlastScale, CharacterTemplates.BlastScale, 1);
+        root.Transform.LocalScale = new Vector3(scale, scale, 1);
         root.AddComponent<SpriteRenderer>().SortingOrder = BulletTemplates.ProjectileSortingOrder - 20;
         var animator = root.AddComponent<Animator>();
-        animator.AddStateFromFolder("Explosion", GameResources.Explosion, ExplosionFps, loop: false);
-        animator.Play("Explosion");
+        animator.AddStateFromFolder("Burst", frames, fps, loop: false);
+        animator.Play("Burst");
     }
 
     /// <summary>Gold stars bursting every way, spinning, falling, shrinking and fading within a second.</summary>

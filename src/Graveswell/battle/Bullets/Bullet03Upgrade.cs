@@ -17,6 +17,10 @@ public class Bullet03Upgrade : BulletController
     /// <summary>How far the strike reaches ahead, in world units: past any battlefield.</summary>
     public const float StrikeLength = 3000f;
 
+    /// <summary>The spark each struck zombie shows, and how long.</summary>
+    public const string SparkEffect = "Effects/Effect_Hit";
+    public const float SparkTime = 0.2f;
+
     /// <summary>Percent of the damage lost from each zombie to the next.</summary>
     public float decreasePercentDamageAfterEnemy = 70f;
 
@@ -42,6 +46,7 @@ public class Bullet03Upgrade : BulletController
             }
 
             zombie.GetHit(value, isCrit);
+            LeaveEffect(SparkEffect, new Vector3(hit.Point.X, hit.Point.Y, 0), 1, SparkTime);
             value = value * (100f - decreasePercentDamageAfterEnemy) / 100f;
         }
     }

@@ -131,6 +131,17 @@ public class BulletController : Component
     /// <summary>Plays a state; <paramref name="onAnimationComplete"/> runs once it has played through.</summary>
     public void PlayAnimation(string clip, System.Action? onAnimationComplete) => _animation.Play(animator, clip, onAnimationComplete);
 
+    /// <summary>A one-shot effect on the battlefield where a hit lands, gone after <paramref name="time"/> seconds.</summary>
+    protected void LeaveEffect(string template, System.Numerics.Vector3 at, float scale, float time)
+    {
+        if (Master.Gameplay.Exists() && Engine.Instantiate(Master.PrefabPath(template), Master.Gameplay.gameplayRoot) is { } effect)
+        {
+            effect.Transform.Position = at;
+            effect.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+            Destroy(effect, time);
+        }
+    }
+
     protected void RemoveCollider()
     {
         if (GetComponent<BoxCollider2D>() is { } box)
