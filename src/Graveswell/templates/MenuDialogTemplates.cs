@@ -42,8 +42,8 @@ public sealed class MenuDialogTemplates : ITemplateSet
             Picture(engine, Node(engine, "Star_" + k, root, Layer, place), GameResources.StarFilled, 4).Size = new Vector2(72, 72);
         }
 
-        ListWithCaption(engine, root, "ListUnits", "Squad", 230, 5, 80);
-        ListWithCaption(engine, root, "ListEnemies", "Zombies", 40, 4, 96);
+        ListWithCaption(engine, root, "ListUnits", "Squad", 240, 5, new Vector2(80, 78));
+        ListWithCaption(engine, root, "ListEnemies", "Zombies", 40, 4, new Vector2(96, 92));
 
         DialogKit.WordButton(engine, LevelSelectDialog.NormalButtonName, root, new Vector2(-160, -222), GameResources.ButtonGreen, "Normal", 4);
         var hard = DialogKit.WordButton(engine, LevelSelectDialog.HardButtonName, root, new Vector2(160, -222), GameResources.ButtonRed, "Hard", 4);
@@ -54,16 +54,16 @@ public sealed class MenuDialogTemplates : ITemplateSet
         DialogKit.CloseButton(engine, root, LevelFrame / 2 - new Vector2(28, 28), 8);
     }
 
-    /// <summary>A caption and, below it, a grid of icons filled left to right.</summary>
-    private static void ListWithCaption(Engine engine, GameObject root, string name, string caption, float top, int perLine, float cell)
+    /// <summary>A caption and, below it, a grid of icons filled left to right, two lines at the most.</summary>
+    private static void ListWithCaption(Engine engine, GameObject root, string name, string caption, float top, int perLine, Vector2 cell)
     {
         var label = Text(Node(engine, name + "Caption", root, Layer, new Vector2(30, top)), caption, 32, DialogKit.Ink, Fonts.Display, 3);
         label.Effect = TextEffect.None;
         label.Alignment = TextAlignment.Left;
         label.Pivot = new Vector2(0, 0.5f);
-        var grid = Node(engine, name, root, Layer, new Vector2(30 + cell / 2, top - 64)).AddComponent<Grid>();
-        grid.CellWidth = cell;
-        grid.CellHeight = 92;
+        var grid = Node(engine, name, root, Layer, new Vector2(30 + cell.X / 2, top - 20 - cell.Y / 2)).AddComponent<Grid>();
+        grid.CellWidth = cell.X;
+        grid.CellHeight = cell.Y;
         grid.MaxPerLine = perLine;
     }
 
