@@ -44,15 +44,6 @@ public static class MenuLayout
         engine.CreateObject("BackKey").AddComponent<BackKey>();
     }
 
-    /// <summary>A panel whose content comes later: the menu's backdrop with the panel's picture and name, and nothing to press.</summary>
-    private static GameObject TitleOnly(Engine engine, GameObject root, string name, string title, string icon)
-    {
-        var panel = Backdrop(engine, root, name);
-        Picture(engine, Node(engine, "Icon", panel, Layer, new Vector2(0, 40)), icon, 2).Size = new Vector2(180, 180);
-        Text(Node(engine, "Title", panel, Layer, new Vector2(0, -110)), title, 64, Color.White, Fonts.Display, 2);
-        return panel;
-    }
-
     /// <summary>A panel built from its template, over the dark lab wall the menu's panels share.</summary>
     private static GameObject FramedPanel(Engine engine, GameObject root, string name, string template)
     {
