@@ -10,6 +10,12 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) => FaultReport.Write(e.Exce
 try
 {
     var options = LaunchOptions.Parse(args);
+    if (options.Help)
+    {
+        Console.Out.Write(LaunchOptions.Usage);
+        return 0;
+    }
+
     var assets = Folders.FindAssets();
     if (assets is null)
     {

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
           --after SECONDS       when to take the screenshot, in game seconds (60 frames each)
           --frames N            quit after N frames
           --dev                 development shortcuts (instant win and loss keys in battle)
+          --help, -h            print this and quit
         """;
 
     /// <summary>The number of the last level of the game.</summary>
@@ -40,6 +41,9 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Only the usage is asked for: it is printed and nothing starts.</summary>
+    public bool Help { get; init; }
+
     /// <summary>The engine frame at which the screenshot is taken (60 frames a second).</summary>
     public int? ScreenshotFrame => After is { } seconds ? (int)Math.Round(seconds * Platform.Timing.Time.FramesPerSecond) : null;
 
@@ -60,8 +64,14 @@ public sealed record LaunchOptions
                 "--after" => options with { After = Seconds(Value(args, ref i)) },
                 "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1, maximum: int.MaxValue) },
                 "--dev" => options with { Dev = true },
+                "--help" or "-h" => options with { Help = true },
                 _ => throw new UsageException($"unknown option \"{option}\""),
             };
+        }
+
+        if (options.Help)
+        {
+            return options;
         }
 
         if (options.Screenshot is not null && options.After is null)

@@ -36,6 +36,17 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
+    public void Help_prints_the_usage_and_starts_nothing()
+    {
+        var data = Path.Combine(_folder, "data");
+        var run = DesktopProgram.Run("--help", "--data-dir", data);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage: Graveswell", run.Output);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_a_bad_command_line()
     {
         var file = Path.Combine(_folder, "progress.txt");

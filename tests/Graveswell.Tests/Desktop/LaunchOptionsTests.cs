@@ -12,6 +12,8 @@ public sealed class LaunchOptionsTests
         { "--screenshot out.png --after 2.5", new LaunchOptions { Screenshot = "out.png", After = 2.5 } },
         { "--frames 30 --frames 45", new LaunchOptions { Frames = 45 } },
         { "--frames 120 --screenshot s.png --after 2", new LaunchOptions { Frames = 120, Screenshot = "s.png", After = 2 } },
+        { "--help", new LaunchOptions { Help = true } },
+        { "-h --dev", new LaunchOptions { Help = true, Dev = true } },
     };
 
     [Theory]
