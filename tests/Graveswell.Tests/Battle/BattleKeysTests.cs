@@ -146,6 +146,26 @@ public class BattleKeysTests
     }
 
     [Fact]
+    public void StartingOverFromAPausedBattleLeavesForTheTitleAtNormalSpeedWithAFreshProgress()
+    {
+        using var world = new BattleWorld(beforeLoad: e => e.Settings.SetInt("Gem", 50), levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Host.PressKey(Key.Space);
+        world.Run(0.5f);
+        world.Engine.Find("SettingsButton")!.GetComponent<Graveswell.Platform.UI.Button>()!.Click();
+        world.Run(0.5f);
+        UIController.Dialog.listDialogShowing[^1].FindInDescendants("ResetButton")!.GetComponent<Graveswell.Platform.UI.Button>()!.Click();
+        world.Run(0.5f);
+        UIController.Dialog.listDialogShowing[^1].FindInDescendants("ResetButton")!.GetComponent<Graveswell.Platform.UI.Button>()!.Click();
+        world.Host.RunUntil(() => world.Engine.Scenes.ActiveScene == SceneNames.FirstMenu, 60 * 5);
+
+        world.Run(1.5f);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+        Assert.Equal(0, world.Engine.Settings.GetInt("Gem"));
+        Assert.Equal(Master.Stats!.MaxEnergy, Master.Stats.Energy);
+    }
+
+    [Fact]
     public void TheSpeedAndRemovalKeysPressTheirButtonsAndAKeyOfAHiddenButtonDoesNothing()
     {
         using var world = new BattleWorld(level: 2, levels: [Level(100, [(60, [1])]), Level(100, [(60, [1])])]);
