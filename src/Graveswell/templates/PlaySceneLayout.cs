@@ -33,10 +33,13 @@ public sealed class PlaySceneLayout : ITemplateSet
     /// <summary>Width of the right edge's band that the air strike's airplane leaves through.</summary>
     public const float ExitBandWidth = 160;
 
-    /// <summary>Where the unit cards and the skill cards stand: the wall above the floor, under the top bar.</summary>
+    /// <summary>
+    /// Where the unit cards and the skill cards stand: the wall above the floor, under the top bar; a full bar of
+    /// eight units ends well before the skills, so the two bars read apart.
+    /// </summary>
     public static readonly Vector2 UnitCardsAt = new(70, -142);
-    public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 310, -142);
-    public const float CardSpacing = 118;
+    public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 290, -142);
+    public const float CardSpacing = 104;
 
     public void Register(Engine engine) => engine.Scenes.Register(SceneNames.Play, Build);
 

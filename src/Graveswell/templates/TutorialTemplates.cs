@@ -2,6 +2,7 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
@@ -52,8 +53,8 @@ public sealed class TutorialTemplates : ITemplateSet
 
     // The battle's targets, in screen pixels from the centre: the first unit card and the first skill card of the
     // bars, the build position the drag hints end on (lane 2, position 2), and the HUD's removal and new-zombie buttons.
-    private static readonly Vector2 UnitCard = new(-570, 218);
-    private static readonly Vector2 SkillCard = new(330, 218);
+    private static readonly Vector2 UnitCard = new(PlaySceneLayout.UnitCardsAt.X - VirtualScreen.Width / 2f, 218);
+    private static readonly Vector2 SkillCard = new(PlaySceneLayout.SkillCardsAt.X - VirtualScreen.Width / 2f, 218);
     private static readonly Vector2 BuildPosition = new(-500, -16);
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
