@@ -141,7 +141,7 @@ public sealed class TutorialTemplates : ITemplateSet
 
     private static void BuildStep(Engine engine, GameObject step, Step content)
     {
-        var hint = Node(engine, "Hint", step, Layer, content.HintAt);
+        var hint = Node(engine, TutorialController.HintName, step, Layer, content.HintAt);
         var label = Text(Node(engine, "Text", hint, Layer), content.Hint, 34, HintColor, Fonts.Body, depth: 1);
         label.MaxWidth = content.HintWidth - 60;
         DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(content.HintWidth, 130), depth: 0);

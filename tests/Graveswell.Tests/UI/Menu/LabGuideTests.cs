@@ -97,6 +97,11 @@ public sealed class LabGuideTests
         {
             AssertNear(target.Transform.Position + SkillPanelController.TutorialArrowOffset, tutorial.GetArrow()!.Transform.Position);
         }
+        else
+        {
+            // The complete quest is the first row, at the top: the hint stands low, clear of it.
+            Assert.Equal(new Vector3(TutorialController.LowHintPlace, 0), tutorial.currentStepGO.FindChild(TutorialController.HintName)!.Transform.LocalPosition);
+        }
 
         world.Click(target);
         Assert.Equal((-1, 1), (tutorial.currentTutorialIndex, world.Engine.Settings.GetInt(DoneKey + guide)));
