@@ -77,18 +77,21 @@ public class UnitKindTests
     }
 
     [Fact]
-    public void TheUpgradedMarksmansRoundPiercesTheLaneLosingSeventyPercentFromEachZombieToTheNext()
+    public void TheUpgradedMarksmansRoundPiercesTheFieldsLaneLosingSeventyPercentFromEachZombieToTheNext()
     {
         using var world = new FightWorld();
         var unit = Fighter(world, "03", lane: 2);
         Upgrade(unit);
         unit.data.Damage = 100;
         var zombies = new[] { 0.8f, 1.6f, 2.4f }.Select(d => Target(world, "04", 2, unit, d)).ToArray();
+        var walkingIn = Target(world, "04", 2, unit, 0);
+        walkingIn.Transform.LocalPosition = new Vector3(BulletController.FieldRightEdge + 50, walkingIn.Transform.LocalPosition.Y, 0);
 
         world.Run(0.9f);
 
         Assert.Equal(1, unit.status.CurrentShoot);
         Assert.Equal([100f, 30f, 9f], zombies.Select(z => MathF.Round(Endless - z.status.CurrentHealth, 3)));
+        Assert.Equal(Endless, walkingIn.status.CurrentHealth);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Graveswell.Battle;
 
 /// <summary>
 /// The Marksman's upgraded round: a flash that pierces the whole lane. A moment after it appears it strikes every
-/// zombie on its line ahead, nearest first, each for less than the one before.
+/// zombie on its line ahead that has come onto the field, nearest first, each for less than the one before.
 /// </summary>
 public class Bullet03Upgrade : BulletController
 {
@@ -40,7 +40,8 @@ public class Bullet03Upgrade : BulletController
         foreach (var hit in Engine.Physics.RaycastAll(new Vector2(position.X, position.Y), Vector2.UnitX, StrikeLength, results: _hits))
         {
             var target = hit.Collider.GameObject;
-            if (!target.CompareTag(EnemyController.EnemyTag) || target.GetComponent<EnemyController>() is not { } zombie)
+            if (!target.CompareTag(EnemyController.EnemyTag) || target.GetComponent<EnemyController>() is not { } zombie
+                || !UnitController.IsOnField(target.Transform.Position))
             {
                 continue;
             }
