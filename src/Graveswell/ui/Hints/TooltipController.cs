@@ -47,13 +47,6 @@ public sealed class TooltipController : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.PointerPressed)
-        {
-            // What was pressed answers for itself; its tip waits until the pointer moves on.
-            _dismissed = true;
-            Hide();
-        }
-
         var widget = Engine.Ui.WidgetAt(input.PointerPosition);
         var source = widget is not null ? widget.GameObject.GetComponentInParent<Tooltip>() : FieldSource();
         if (source != _source)
@@ -61,6 +54,14 @@ public sealed class TooltipController : Component
             _source = source;
             _rested = 0;
             _dismissed = false;
+            Hide();
+        }
+
+        // What was pressed answers for itself; its tip waits until the pointer moves on (also when the pointer came
+        // onto it in the same frame as the press).
+        if (input.PointerPressed)
+        {
+            _dismissed = true;
             Hide();
         }
 

@@ -130,6 +130,14 @@ public sealed class UnitPanelTests
         world.Run(TooltipController.Delay + 0.1f);
 
         Assert.Equal("Damage: 12 » 14.4\nUpgrade 1/10 for 150 stars", tooltip.Shown);
+
+        // A press answers for itself: the tip stays away until the pointer rests on something else.
+        world.Click(UpgradeButton(world, "Health"));
+        world.Run(TooltipController.Delay + 0.1f);
+        Assert.Null(tooltip.Shown);
+        world.Host.MovePointer(MenuWorld.ScreenPoint(UpgradeButton(world, "Damage")));
+        world.Run(TooltipController.Delay + 0.1f);
+        Assert.Equal("Damage: 12 » 14.4\nUpgrade 1/10 for 150 stars", tooltip.Shown);
     }
 
     private static MenuWorld Open(Action<SettingsStore> progress)
