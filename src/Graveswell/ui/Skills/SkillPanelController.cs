@@ -176,6 +176,16 @@ public sealed class SkillPanelController : Component
 
         skills.doUpgradeSkill(id);
         SetInfo();
+        var (explosive, freeze, airStrike) = Columns;
+        foreach (var label in id switch
+                 {
+                     "01" => new[] { explosive.damageLabel },
+                     "02" => [freeze.freezeTimeLabel, freeze.radiusEffectLabel],
+                     _ => [airStrike.damageLabel, airStrike.rangeLabel],
+                 })
+        {
+            Pop(label);
+        }
     }
 
     /// <summary>Why skill <paramref name="id"/>'s next upgrade cannot be bought now, or null when it can.</summary>

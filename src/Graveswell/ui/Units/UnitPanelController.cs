@@ -155,6 +155,7 @@ public sealed class UnitPanelController : Component
 
         unitData = units.doUpgradeUnitData(unitSelectedID, stat);
         SetStatsAndUpgradeInfo();
+        Pop(statsItems.GetValueOrDefault(stat)?.statsValueLabel);
     }
 
     /// <summary>Why the next upgrade of <paramref name="stat"/> cannot be bought now, or null when it can.</summary>
