@@ -1,6 +1,7 @@
 using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Rendering;
 using Template = Graveswell.Platform.Content.Template;
 
 namespace Graveswell.UI;
@@ -72,6 +73,11 @@ public sealed class TutorialController : Component
 
     private readonly TutorialArrowSlide _arrowSlide = new();
 
+    // The dialogs that were open when the visible step showed: the step belongs over them and under any dialog opened since.
+    private readonly List<GameObject> _dialogsUnderStep = [];
+    private Camera? _camera;
+    private int _overDialogsDepth;
+
     // Counts the starts, so a delayed finish knows whether the run it was set for is still the one going.
     private int _run;
 
@@ -84,6 +90,8 @@ public sealed class TutorialController : Component
 
         pf_tutorialRoot = Engine.Templates.Find(Master.PrefabPath(TutorialRootTemplate));
     }
+
+    protected override void LateUpdate() => LayUnderNewerDialogs();
 
     protected override void OnDestroy()
     {
@@ -266,11 +274,49 @@ public sealed class TutorialController : Component
         }
 
         currentStepGO.SetActive(true);
+        _dialogsUnderStep.Clear();
+        foreach (var dialog in UIController.Dialog.listDialogShowing)
+        {
+            if (dialog.Exists())
+            {
+                _dialogsUnderStep.Add(dialog);
+            }
+        }
+
+        LayUnderNewerDialogs();
         if ((currentTutorialIndex == TutorialsIndex.BuildUnitInGameplay && stepIndex == 4)
             || (currentTutorialIndex == TutorialsIndex.UseSkill && stepIndex == 1))
         {
             MoveArrowTutBuildUnitStep3();
         }
+    }
+
+    /// <summary>
+    /// A dialog opened after the visible step showed covers it, as it covers what the step points at: a step shown with
+    /// no dialog open (the battle's, the lab's) draws just under the dialogs, dimmed with the rest of the screen; a step
+    /// shown inside a dialog (the level select's, a panel's) cannot stand between two dialogs and hides until the newer
+    /// one closes. Otherwise the step draws over the dialogs it points into.
+    /// </summary>
+    private void LayUnderNewerDialogs()
+    {
+        if (_camera is null || !_camera.Exists())
+        {
+            return;
+        }
+
+        var covered = false;
+        foreach (var dialog in UIController.Dialog.listDialogShowing)
+        {
+            if (dialog.Exists() && !_dialogsUnderStep.Contains(dialog))
+            {
+                covered = true;
+                break;
+            }
+        }
+
+        var insideDialog = _dialogsUnderStep.Exists(static d => d.Exists());
+        _camera.Enabled = !covered || !insideDialog;
+        _camera.Depth = covered && UIController.Dialog.camera is { } dialogs ? dialogs.Depth - 1 : _overDialogsDepth;
     }
 
     /// <summary>Slides the visible step's arrows to its "ToUnitBuildPos" marker and back.</summary>
@@ -298,6 +344,8 @@ public sealed class TutorialController : Component
         }
 
         tutorialRoot = null;
+        _camera = null;
+        _dialogsUnderStep.Clear();
         listTutorialsGO = [];
         currentTutorialGO = null;
         steps = [];
@@ -330,6 +378,8 @@ public sealed class TutorialController : Component
         root.Name = TutorialRootName;
         root.Transform.Position = Vector3.Zero;
         Engine.DontDestroyOnLoad(root);
+        _camera = root.GetComponentInChildren<Camera>();
+        _overDialogsDepth = _camera?.Depth ?? 0;
         return root;
     }
 
