@@ -1,7 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
-using Template = Graveswell.Platform.Content.Template;
 
 namespace Graveswell.Battle;
 
@@ -32,33 +31,18 @@ public partial class GameplayController
         {
             if (card.Exists())
             {
-                card.CancelPlacement();
+                card.CancelPick();
             }
         }
     }
 
-    /// <summary>A card for every unit definition, in definition order, under "UnitSelectGrid".</summary>
+    /// <summary>A card for every unit definition, in definition order, under "UnitSelectGrid", locked below the unit's level.</summary>
     private void BuildUnitCards()
     {
-        if (CardBar(UnitSelectGridName, UnitSelect.Template, Master.UnitData.Exists(), "unit") is not var (grid, template))
-        {
-            return;
-        }
-
         var level = Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
-        foreach (var unit in Master.UnitData!.listUnitData)
-        {
-            if (Engine.Instantiate(template, grid).GetComponent<UnitSelect>() is { } card)
-            {
-                card.unitData = unit;
-                card.isLock = level < unit.UnlockAtLevel;
-                card.barIndex = unitCards.Count;
-                unitCards.Add(card);
-                card.SetInfo();
-            }
-        }
-
-        grid.GetComponent<Grid>()?.Reposition();
+        var units = Master.UnitData.Exists() ? Master.UnitData.listUnitData : null;
+        BuildCards(UnitSelectGridName, UnitSelect.Template, "unit", units, unitCards, (card, unit) => card.unitData = unit,
+            unit => level < unit.UnlockAtLevel);
     }
 
     /// <summary>
@@ -67,38 +51,41 @@ public partial class GameplayController
     /// </summary>
     private void BuildSkillCards()
     {
-        if (CardBar(SkillSelectGridName, SkillSelect.Template, Master.SkillData.Exists(), "skill") is not var (grid, template))
+        var nextLevel = (Master.LevelData.Exists() ? Master.LevelData.lastLevel : 0) + 1;
+        var skills = Master.SkillData.Exists() ? Master.SkillData.listSkillsData : null;
+        BuildCards(SkillSelectGridName, SkillSelect.Template, "skill", skills, skillCards, (card, skill) => card.skillData = skill,
+            skill => nextLevel < skill.UnlockAtLevel);
+    }
+
+    /// <summary>
+    /// One card of <paramref name="cardTemplate"/> per definition, in definition order, under the grid: each is given
+    /// its definition, its lock and its place in the bar, then set up. Without the grid, the template or the
+    /// definitions, the bar stays empty.
+    /// </summary>
+    private void BuildCards<TCard, TData>(string gridName, string cardTemplate, string what, List<TData>? definitions, List<TCard> cards,
+        Action<TCard, TData> give, Func<TData, bool> isLocked)
+        where TCard : BattleCard
+    {
+        var grid = Child(gridName);
+        var template = Master.GetGameObjectInPrefabs(cardTemplate);
+        if (!grid.Exists() || template is null || definitions is null)
         {
+            Engine.Log.Once($"the battle has no {what} bar: \"{gridName}\", \"{Master.PrefabPath(cardTemplate)}\" and the {what} definitions are needed");
             return;
         }
 
-        var nextLevel = (Master.LevelData.Exists() ? Master.LevelData.lastLevel : 0) + 1;
-        foreach (var skill in Master.SkillData!.listSkillsData)
+        foreach (var definition in definitions)
         {
-            if (Engine.Instantiate(template, grid).GetComponent<SkillSelect>() is { } card)
+            if (Engine.Instantiate(template, grid).GetComponent<TCard>() is { } card)
             {
-                card.skillData = skill;
-                card.isLock = nextLevel < skill.UnlockAtLevel;
-                card.barIndex = skillCards.Count;
-                skillCards.Add(card);
+                give(card, definition);
+                card.isLock = isLocked(definition);
+                card.barIndex = cards.Count;
+                cards.Add(card);
                 card.SetInfo();
             }
         }
 
         grid.GetComponent<Grid>()?.Reposition();
-    }
-
-    /// <summary>The grid of a card bar and its card's template; without them, or the definitions, the bar stays empty.</summary>
-    private (GameObject Grid, Template Card)? CardBar(string gridName, string cardTemplate, bool hasDefinitions, string what)
-    {
-        var grid = Child(gridName);
-        var template = Master.GetGameObjectInPrefabs(cardTemplate);
-        if (grid.Exists() && template is not null && hasDefinitions)
-        {
-            return (grid, template);
-        }
-
-        Engine.Log.Once($"the battle has no {what} bar: \"{gridName}\", \"{Master.PrefabPath(cardTemplate)}\" and the {what} definitions are needed");
-        return null;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
@@ -15,11 +14,11 @@ namespace Graveswell.Battle;
 /// One card of the battle's skill bar. Pressing an unlocked, ready card makes the skill's object under the finger;
 /// dragging moves it; letting go places it. A placement that fails removes the object and leaves the card ready; one
 /// that works cools the card down. Placement is three steps (<see cref="BeginPlacement"/>, <see cref="PlaceAt"/>,
-/// <see cref="CancelPlacement"/>) so that any input can drive it, not only the finger: a click on the card (released
+/// <see cref="CancelPick"/>) so that any input can drive it, not only the finger: a click on the card (released
 /// where it was pressed) or the card's key picks the skill, which follows the pointer until the next click places it;
 /// the card or its key again, the right button or Escape takes it back.
 /// </summary>
-public class SkillSelect : Component
+public class SkillSelect : BattleCard
 {
     public const string Template = "Skills/SkillSelect";
     public const string IconName = "Icon";
@@ -37,72 +36,40 @@ public class SkillSelect : Component
         public const int Release = 2;
     }
 
-    public static readonly Color LockedTint = Color.White.WithAlpha(0.7f);
-
     public SkillDataController.SkillData skillData = new();
     public SpriteRenderer? icon;
     public ImageWidget? countdown;
     public bool isCountingdown;
-    public bool isSelected;
     public bool isCanSelect;
-    public bool isLock;
     public Template? pf_skill;
     public GameObject? skill;
-
-    /// <summary>The skill in hand was picked by a click or a key, not held: it follows the pointer until a click places it.</summary>
-    public bool isPicked;
-
-    /// <summary>The card's place in the bar, which names its key.</summary>
-    public int barIndex;
-
-    // The release that picked it also reaches the card as a message: that one release must not place it too.
-    private long _pickedAtFrame = -1;
 
     private SkillController? _skillController;
 
     /// <summary>Set-up, once the battle controller has given the card its skill and its lock.</summary>
-    public void SetInfo()
+    public override void SetInfo()
     {
         icon = Master.GetChildByName(GameObject, IconName)?.GetComponent<SpriteRenderer>();
         countdown = Master.GetChildByName(GameObject, CountdownName)?.GetComponent<ImageWidget>();
-        if (icon is not null)
+        if (isLock)
         {
-            icon.Sprite = Engine.Resources.LoadSprite(isLock ? GameResources.SkillLocked : GameResources.SkillIcon(skillData.SkillID));
-            if (isLock)
-            {
-                icon.Color = LockedTint;
-            }
+            ShowLock(icon, GameResources.SkillLocked);
         }
-
-        if (isLock && GetComponent<Collider2D>() is { } press)
+        else if (icon is not null)
         {
-            press.Enabled = false;
+            icon.Sprite = Engine.Resources.LoadSprite(GameResources.SkillIcon(skillData.SkillID));
         }
 
         countdown?.GameObject.SetActive(false);
         CardKey.Show(GameObject, isLock, barIndex < KeyBindings.SkillKeys ? KeyBindings.SkillCard(barIndex) : null);
         Tooltip.Attach(GameObject, () => BattleTips.SkillCard(this));
-        if (!isLock && Master.Touch.Exists())
-        {
-            Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);
-            Master.Touch.AddTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        }
+        ListenToTouches();
     }
 
     protected override void Start()
     {
         pf_skill = Master.GetSkillPrefabByID(skillData.SkillID);
         isCanSelect = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        StopAllRoutines();
-        if (Master.Touch.Exists())
-        {
-            Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);
-            Master.Touch.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        }
     }
 
     /// <summary>
@@ -113,42 +80,16 @@ public class SkillSelect : Component
         !isLock && !isSelected && pf_skill is not null
         && ((isCanSelect && !isCountingdown && Master.isGameStart) || IsSkillTutorialRunning);
 
-    /// <summary>The press on the card: the skill appears under the finger; pressed while its skill is picked, it takes it back.</summary>
-    public void OnTouchIn()
+    /// <summary>Makes the skill under the pointer when the card can be used now, any other card's pick going back first.</summary>
+    protected override bool Take()
     {
-        if (isSelected)
-        {
-            if (isPicked)
-            {
-                CancelPlacement();
-            }
-
-            return;
-        }
-
-        if (Master.Touch.Exists() && CanBeginPlacement)
-        {
-            Master.Gameplay?.CancelPicks();
-            BeginPlacement(Master.Touch.mousePositionGameplay);
-        }
-    }
-
-    /// <summary>The card's key: picks the skill as a click on the card would, or takes a picked one back.</summary>
-    public void PickByKey()
-    {
-        if (isSelected)
-        {
-            CancelPlacement();
-            return;
-        }
-
         if (!Master.Touch.Exists() || !CanBeginPlacement)
         {
-            return;
+            return false;
         }
 
         Master.Gameplay?.CancelPicks();
-        isPicked = BeginPlacement(Master.Touch.mousePositionGameplay);
+        return BeginPlacement(Master.Touch.mousePositionGameplay);
     }
 
     /// <summary>A picked skill follows the pointer without a button held.</summary>
@@ -190,7 +131,7 @@ public class SkillSelect : Component
     }
 
     /// <summary>Every held frame: the skill follows where it would go.</summary>
-    public void OnTouching()
+    public override void OnTouching()
     {
         if (isSelected && _skillController.Exists())
         {
@@ -199,16 +140,9 @@ public class SkillSelect : Component
     }
 
     /// <summary>The release places the skill where the finger is; released on its own card it was a click, and the skill stays picked.</summary>
-    public void OnTouchUp()
+    public override void OnTouchUp()
     {
-        if (isSelected && !isPicked && Master.Touch.Exists() && Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject))
-        {
-            isPicked = true;
-            _pickedAtFrame = Engine.Time.FrameCount;
-            return;
-        }
-
-        if (_pickedAtFrame != Engine.Time.FrameCount)
+        if (isSelected && !IsClickRelease())
         {
             PlaceAt();
         }
@@ -235,7 +169,7 @@ public class SkillSelect : Component
 
         if (!placed)
         {
-            CancelPlacement();
+            CancelPick();
             return false;
         }
 
@@ -249,7 +183,7 @@ public class SkillSelect : Component
     }
 
     /// <summary>Takes back the skill being held, if any; the card stays ready.</summary>
-    public void CancelPlacement()
+    public override void CancelPick()
     {
         if (!isSelected)
         {

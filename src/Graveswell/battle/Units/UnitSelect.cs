@@ -2,7 +2,6 @@ using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
@@ -17,7 +16,7 @@ namespace Graveswell.Battle;
 /// or the card's key picks the unit instead: it follows the pointer until a click on a free position places it, and
 /// a second click on the card, the right button or Escape puts it back, unpaid.
 /// </summary>
-public class UnitSelect : Component
+public class UnitSelect : BattleCard
 {
     public const string Template = "Characters/Units/UnitSelect";
     public const string IconName = "Icon";
@@ -42,8 +41,6 @@ public class UnitSelect : Component
     private const int CardStep = 3;
 
     public UnitDataController.UnitData unitData = new();
-    public bool isLock;
-    public bool isSelected;
     public GameObject? unit;
     public Template? pf_unit;
     public bool isCanSelect;
@@ -56,17 +53,8 @@ public class UnitSelect : Component
     public GameObject? blockByZombie;
     public bool isDoingTutorialBuildUnit;
 
-    /// <summary>The unit in hand was picked by a click or a key, not held: it follows the pointer until a click places it.</summary>
-    public bool isPicked;
-
-    /// <summary>The card's place in the bar, which names its key.</summary>
-    public int barIndex;
-
-    // The release that picked it also reaches the card as a message: that one release must not place it too.
-    private long _pickedAtFrame = -1;
-
     /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
-    public void SetInfo()
+    public override void SetInfo()
     {
         listSprite = GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         iconSprite = Child(IconName)?.GetComponent<SpriteRenderer>();
@@ -94,52 +82,19 @@ public class UnitSelect : Component
         }
         else
         {
-            if (iconSprite is not null)
-            {
-                iconSprite.Sprite = Engine.Resources.LoadSprite(GameResources.UnitLock);
-                iconSprite.Color = Color.White.WithAlpha(0.7f);
-            }
-
-            if (GetComponent<Collider2D>() is { } press)
-            {
-                press.Enabled = false;
-            }
-
+            ShowLock(iconSprite, GameResources.UnitLock);
             priceRoot?.SetActive(false);
         }
 
         CardKey.Show(GameObject, isLock, barIndex < KeyBindings.UnitKeys ? KeyBindings.UnitCard(barIndex) : null);
         Tooltip.Attach(GameObject, () => BattleTips.UnitCard(this));
         InvokeRepeating(CheckCanSelect, CheckInterval, CheckInterval);
-        AddEvent();
-    }
-
-    /// <summary>The drag and drop listeners; a locked card has none.</summary>
-    public void AddEvent()
-    {
-        if (isLock || !Master.Touch.Exists())
-        {
-            return;
-        }
-
-        Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);
-        Master.Touch.AddTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+        ListenToTouches();
     }
 
     protected override void Start() =>
         isDoingTutorialBuildUnit = Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial
             && Master.Tutorial.currentTutorialIndex == TutorialController.TutorialsIndex.BuildUnitInGameplay;
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-        if (Master.Touch.Exists())
-        {
-            Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);
-            Master.Touch.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        }
-    }
 
     /// <summary>Every 0.2 s: the jam overlay, and whether the card can be used now, tinted by the gold.</summary>
     public void CheckCanSelect()
@@ -174,42 +129,7 @@ public class UnitSelect : Component
         }
     }
 
-    /// <summary>
-    /// The card is pressed: a drag starts when the card can be used and the battle runs (or the first-battle tutorial
-    /// leads). Pressed again while its unit is picked, it takes the unit back.
-    /// </summary>
-    public void OnTouchIn()
-    {
-        if (isSelected)
-        {
-            if (isPicked)
-            {
-                CancelPick();
-            }
-
-            return;
-        }
-
-        TryTakeUnit();
-    }
-
-    /// <summary>The card's key: picks the unit as a click on the card would, or puts a picked one back.</summary>
-    public void PickByKey()
-    {
-        if (isSelected)
-        {
-            CancelPick();
-            return;
-        }
-
-        if (TryTakeUnit())
-        {
-            isPicked = true;
-        }
-    }
-
-    /// <summary>The unit in hand goes back unplaced and unpaid.</summary>
-    public void CancelPick()
+    public override void CancelPick()
     {
         if (!isSelected)
         {
@@ -229,8 +149,11 @@ public class UnitSelect : Component
         EndSelection();
     }
 
-    /// <summary>Takes a unit in hand when the card can be used; any other card's unit goes back first.</summary>
-    private bool TryTakeUnit()
+    /// <summary>
+    /// Takes a unit in hand when the card can be used and the battle runs (or the first-battle tutorial leads); any
+    /// other card's unit goes back first.
+    /// </summary>
+    protected override bool Take()
     {
         if (isLock)
         {
@@ -300,7 +223,7 @@ public class UnitSelect : Component
     }
 
     /// <summary>Every held frame of a drag: the unit follows the finger and the position under it lights up.</summary>
-    public void OnTouching()
+    public override void OnTouching()
     {
         if (!isSelected || !unit.Exists() || !Master.Touch.Exists())
         {
@@ -315,18 +238,14 @@ public class UnitSelect : Component
     /// The release: on a free build position the unit is placed and paid for. Released on its own card it was a
     /// click, and the unit stays picked; a picked unit released elsewhere stays in hand; a dragged one is given back.
     /// </summary>
-    public void OnTouchUp()
+    public override void OnTouchUp()
     {
-        if (!isSelected)
+        if (!isSelected || IsClickRelease())
         {
             return;
         }
 
         var touch = Master.Touch;
-        if (_pickedAtFrame == Engine.Time.FrameCount)
-        {
-            return;
-        }
 
         if (unit.Exists() && touch.Exists())
         {
@@ -338,13 +257,6 @@ public class UnitSelect : Component
                     EndSelection();
                     return;
                 }
-            }
-
-            if (!isPicked && touch.listGameObjectsAtMousePosition.Contains(GameObject))
-            {
-                isPicked = true;
-                _pickedAtFrame = Engine.Time.FrameCount;
-                return;
             }
         }
 

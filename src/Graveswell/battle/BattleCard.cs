@@ -1,0 +1,129 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.Physics;
+using Graveswell.Platform.Rendering;
+using Graveswell.UI;
+
+namespace Graveswell.Battle;
+
+/// <summary>
+/// What the unit and skill cards of the battle's bars share: a locked card shows the lock and takes no press; a press
+/// on the card takes what it makes in hand, or puts back what a click or the card's key picked; the release that
+/// ends a press on the card itself was a click, and what is in hand stays picked.
+/// </summary>
+public abstract class BattleCard : Component
+{
+    public static readonly Color LockedTint = Color.White.WithAlpha(0.7f);
+
+    public bool isLock;
+    public bool isSelected;
+
+    /// <summary>What is in hand was picked by a click or a key, not held: it follows the pointer until a click places it.</summary>
+    public bool isPicked;
+
+    /// <summary>The card's place in the bar, which names its key.</summary>
+    public int barIndex;
+
+    // The release that picked it also reaches the card as a message: that one release must not place it too.
+    private long _pickedAtFrame = -1;
+
+    /// <summary>Set-up, once the battle controller has given the card what it makes and its lock.</summary>
+    public abstract void SetInfo();
+
+    /// <summary>The press on the card: what it makes comes in hand; pressed while that is picked, it goes back.</summary>
+    public void OnTouchIn()
+    {
+        if (!isSelected)
+        {
+            Take();
+        }
+        else if (isPicked)
+        {
+            CancelPick();
+        }
+    }
+
+    /// <summary>The card's key: picks as a click on the card would, or puts back what is in hand.</summary>
+    public void PickByKey()
+    {
+        if (isSelected)
+        {
+            CancelPick();
+        }
+        else if (Take())
+        {
+            isPicked = true;
+        }
+    }
+
+    /// <summary>What is in hand goes back unplaced and unpaid; the card stays ready.</summary>
+    public abstract void CancelPick();
+
+    /// <summary>Every held frame: what is in hand follows the finger.</summary>
+    public abstract void OnTouching();
+
+    /// <summary>The release of the finger, wherever it is.</summary>
+    public abstract void OnTouchUp();
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        StopAllRoutines();
+        if (Master.Touch.Exists())
+        {
+            Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);
+            Master.Touch.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+        }
+    }
+
+    /// <summary>Takes what the card makes in hand when the card can be used now; answers whether it did.</summary>
+    protected abstract bool Take();
+
+    /// <summary>The drag and drop listeners; a locked card has none.</summary>
+    protected void ListenToTouches()
+    {
+        if (isLock || !Master.Touch.Exists())
+        {
+            return;
+        }
+
+        Master.Touch.AddTouchEvent(TouchController.TouchType.Touching, OnTouching);
+        Master.Touch.AddTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
+    }
+
+    /// <summary>A locked card shows <paramref name="lockSprite"/>, faded, and its press area takes no touch.</summary>
+    protected void ShowLock(SpriteRenderer? icon, string lockSprite)
+    {
+        if (icon is not null)
+        {
+            icon.Sprite = Engine.Resources.LoadSprite(lockSprite);
+            icon.Color = LockedTint;
+        }
+
+        if (GetComponent<Collider2D>() is { } press)
+        {
+            press.Enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// Whether this release only ends a click: released on the card itself, what is in hand stays picked; and the
+    /// same release reaching the card a second time does nothing more.
+    /// </summary>
+    protected bool IsClickRelease()
+    {
+        if (_pickedAtFrame == Engine.Time.FrameCount)
+        {
+            return true;
+        }
+
+        if (isPicked || !Master.Touch.Exists() || !Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject))
+        {
+            return false;
+        }
+
+        isPicked = true;
+        _pickedAtFrame = Engine.Time.FrameCount;
+        return true;
+    }
+}
