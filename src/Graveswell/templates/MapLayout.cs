@@ -31,13 +31,19 @@ public static class MapLayout
         new(150, 470), new(265, 400), new(390, 450), new(500, 540), new(625, 500),
         new(720, 410), new(700, 290), new(820, 260), new(940, 310), new(1010, 420),
         new(1100, 530), new(1230, 520), new(1320, 420), new(1380, 300), new(1500, 280),
-        new(1640, 360), new(1750, 450), new(1870, 520), new(1990, 470), new(2060, 360),
+        new(1640, 360), new(1750, 450), new(1870, 520), new(1990, 470), new(2020, 320),
         new(2120, 255), new(2250, 280), new(2340, 380), new(2400, 500), new(2530, 530),
-        new(2640, 460), new(2680, 340), new(2760, 250), new(2880, 300),
+        new(2640, 460), new(2640, 300), new(2760, 250), new(2880, 300),
         new(3010, 420), new(3110, 510), new(3240, 530), new(3340, 450), new(3380, 330),
-        new(3480, 260), new(3600, 300), new(3660, 410), new(3700, 530), new(3820, 520),
+        new(3480, 260), new(3600, 300), new(3710, 380), new(3700, 530), new(3820, 520),
         new(3880, 400),
     ];
+
+    /// <summary>
+    /// The levels whose stars stand above the button: a neighbouring slot of the route lies close below them, where
+    /// stars below would cover its button.
+    /// </summary>
+    private static readonly HashSet<int> StarsAbove = [7, 9, 14, 23, 34, 40];
 
     /// <summary>Where level <paramref name="level"/>'s slot lies on the strip, in the strip picture's pixels (y down).</summary>
     public static Vector2 SlotOnPicture(int level) => Slots[level - 1];
@@ -61,7 +67,8 @@ public static class MapLayout
         {
             var onPicture = SlotOnPicture(level);
             var position = new Vector2(left + onPicture.X, VirtualScreen.Height / 2f - onPicture.Y);
-            Node(engine, level.ToString(CultureInfo.InvariantCulture), slots, Layer, position);
+            Node(engine, level.ToString(CultureInfo.InvariantCulture), slots, Layer, position)
+                .AddComponent<MapSlot>().starsAbove = StarsAbove.Contains(level);
         }
 
         map.AddComponent<MapPanelController>();

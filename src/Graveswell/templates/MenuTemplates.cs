@@ -18,8 +18,8 @@ public sealed class MenuTemplates : ITemplateSet
     public static readonly Vector2 IconSize = new(72, 72);
     public static readonly Vector2 LabUnitSize = new(198, 162);
 
-    private const float StarSize = 34;
-    private const float StarGap = 32;
+    private const float StarSize = 30;
+    private const float StarGap = 28;
 
     public void Register(Engine engine)
     {
@@ -36,8 +36,8 @@ public sealed class MenuTemplates : ITemplateSet
         background.Size = LevelButtonSize;
         root.AddComponent<Button>().Target = background;
         Text(Node(engine, "LevelIndex", root, Layers.UI, new Vector2(0, 4)), "1", 44, Color.White, Fonts.Display, 4);
-        StarRow(engine, root, "StarsNormalMain", "Star_Normal_", -58, GameResources.StarFilled);
-        StarRow(engine, root, "StarsHardMain", "Star_Hard_", -90, GameResources.StarFilledHard);
+        StarRow(engine, root, "StarsNormalMain", "Star_Normal_", -54, GameResources.StarFilled);
+        StarRow(engine, root, "StarsHardMain", "Star_Hard_", -82, GameResources.StarFilledHard);
         root.AddComponent<LevelButton>();
     }
 

@@ -29,6 +29,7 @@ public sealed class LevelButton : Component
     {
         this.levelIndex = levelIndex;
         AssignObjects();
+        PlaceStarRows(GameObject.GetComponentInParent<MapSlot>()?.starsAbove == true);
         if (levelIndexLabel is not null)
         {
             levelIndexLabel.Text = levelIndex.ToString(CultureInfo.InvariantCulture);
@@ -104,6 +105,33 @@ public sealed class LevelButton : Component
 
         starsNormalMain = Master.GetChildByName(GameObject, "StarsNormalMain");
         starsHardMain = Master.GetChildByName(GameObject, "StarsHardMain");
+    }
+
+    /// <summary>
+    /// Puts both star rows below the button, or mirrored above it where the slot asks for it: the row nearer the
+    /// button stays the normal one, and each row's arc keeps bowing away from the button.
+    /// </summary>
+    private void PlaceStarRows(bool above)
+    {
+        foreach (var row in new[] { starsNormalMain, starsHardMain })
+        {
+            if (row is null)
+            {
+                continue;
+            }
+
+            Mirror(row, above);
+            foreach (var star in row.Children)
+            {
+                Mirror(star, above);
+            }
+        }
+    }
+
+    private static void Mirror(GameObject obj, bool above)
+    {
+        var p = obj.Transform.LocalPosition;
+        obj.Transform.LocalPosition = p with { Y = above ? Math.Abs(p.Y) : -Math.Abs(p.Y) };
     }
 
     /// <summary>Shows the first <paramref name="count"/> stars of a row.</summary>

@@ -61,6 +61,47 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void With_both_star_rows_showing_no_level_s_stars_cover_another_level_or_its_stars()
+    {
+        using var world = OpenMap(s =>
+        {
+            s.SetInt("LastLevel", 40);
+            s.SetInt("LastLevelHard", 39);
+        });
+
+        // The button's ring and a star, in screen pixels, with a little air between them.
+        const float ButtonRadius = 48, StarRadius = 12;
+        var levels = Enumerable.Range(1, MapLayout.Levels).ToArray();
+        var buttons = levels.Select(n => MenuWorld.ScreenPoint(world.Find(MapPanelController.LevelButtonPrefix + n))).ToArray();
+        var stars = levels.Select(n => world.Find(MapPanelController.LevelButtonPrefix + n)
+                .GetComponentsInChildren<ImageWidget>(includeInactive: true)
+                .Where(w => w.GameObject.Name.StartsWith("Empty_", StringComparison.Ordinal))
+                .Select(w => MenuWorld.ScreenPoint(w.GameObject)).ToArray())
+            .ToArray();
+
+        for (var a = 0; a < levels.Length; a++)
+        {
+            Assert.Equal(6, stars[a].Length);
+            Assert.All(stars[a], star => Assert.InRange(star.Y, 90 + StarRadius, 720 - StarRadius));
+            for (var b = 0; b < levels.Length; b++)
+            {
+                if (a == b)
+                {
+                    continue;
+                }
+
+                foreach (var star in stars[a])
+                {
+                    Assert.True(Vector2.Distance(star, buttons[b]) >= ButtonRadius + StarRadius,
+                        $"a star of level {levels[a]} covers the button of level {levels[b]}");
+                    Assert.True(stars[b].All(other => Vector2.Distance(star, other) >= 2 * StarRadius),
+                        $"a star of level {levels[a]} covers a star of level {levels[b]}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void The_strip_scrolls_with_the_wheel_and_by_dragging_within_its_two_ends()
     {
         using var world = OpenMap(s => s.SetInt("LastLevel", 39));
