@@ -31,6 +31,7 @@ internal class PlainStrategy : IStrategy
     public void Look(Screen screen, Hands hands)
     {
         _looks++;
+
         // A notice over the battle is sent away; the player never opens one on purpose.
         if (screen.DialogOpen)
         {
