@@ -15,15 +15,22 @@ internal static class SpeedRun
     /// <summary>The levels of the throughput runs, each played on a fresh profile.</summary>
     public const int Levels = 20;
 
+    private const int WarmUps = 5;
+    private const int TimedRuns = 5;
+
     public static void Run(TextWriter output)
     {
-        for (var i = 0; i < 2; i++)
+        // The runtime recompiles hot methods while the first battles run: those are played, not timed.
+        for (var i = 0; i < WarmUps; i++)
         {
             Battles.PlayOne(new BattleSetup(TimedLevel, false, 1), Strategies.Strategies.Plain);
         }
 
-        var one = Battles.PlayOne(new BattleSetup(TimedLevel, false, 1), Strategies.Strategies.Plain);
-        output.WriteLine(Invariant($"one battle (level {TimedLevel}, plain, {(one.Won ? "won" : "lost")}): {one.GameSeconds:0.0} s of game time ({one.Frames} frames) in {one.WallSeconds:0.000} s: {one.GameSeconds / one.WallSeconds:0}× real time, {one.WallSeconds * 1e3 / one.Frames:0.000} ms a frame"));
+        var timed = Enumerable.Range(0, TimedRuns).Select(_ => Battles.PlayOne(new BattleSetup(TimedLevel, false, 1), Strategies.Strategies.Plain))
+            .OrderBy(r => r.WallSeconds).ToList();
+        var best = timed[0];
+        var median = timed[TimedRuns / 2];
+        output.WriteLine(Invariant($"one battle (level {TimedLevel}, plain, {(best.Won ? "won" : "lost")}): {best.GameSeconds:0.0} s of game time ({best.Frames} frames); of {TimedRuns} runs the best {best.WallSeconds:0.000} s ({best.GameSeconds / best.WallSeconds:0}× real time, {best.WallSeconds * 1e3 / best.Frames:0.000} ms a frame), the median {median.WallSeconds:0.000} s ({median.GameSeconds / median.WallSeconds:0}×)"));
 
         foreach (var threads in (int[])[1, Math.Max(1, Environment.ProcessorCount / 2)])
         {
