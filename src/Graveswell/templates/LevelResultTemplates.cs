@@ -21,7 +21,7 @@ public sealed class LevelResultTemplates : ITemplateSet
     private const int Layer = DialogKit.Layer;
     private const int RowsPerLine = 4;
     private const int BarBorder = 14;
-    private const float ButtonSize = 112;
+    private const float ButtonSize = 100;
     private const float ButtonCell = ButtonSize + 40;
 
     private static readonly Vector2 BarSize = new(132, 24);
@@ -53,7 +53,7 @@ public sealed class LevelResultTemplates : ITemplateSet
         BuildReward(engine, root, "StarReward", GameResources.StarIcon, new Vector2(-150, 28));
         BuildReward(engine, root, "GemReward", GameResources.GemIcon, new Vector2(150, 28));
 
-        var rows = Node(engine, "UnitLevelExp", root, Layer, new Vector2(-RowSize.X * 1.5f - 12, -52)).AddComponent<Grid>();
+        var rows = Node(engine, "UnitLevelExp", root, Layer, new Vector2(-RowSize.X * 1.5f - 12, -48)).AddComponent<Grid>();
         rows.CellWidth = RowSize.X + 8;
         rows.CellHeight = RowSize.Y + 6;
         rows.MaxPerLine = RowsPerLine;

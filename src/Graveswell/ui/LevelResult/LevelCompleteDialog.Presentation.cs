@@ -15,7 +15,7 @@ namespace Graveswell.UI;
 public sealed partial class LevelCompleteDialog
 {
     public const float ButtonsHiddenY = -500f;
-    public const float ButtonsShownY = -227f;
+    public const float ButtonsShownY = -236f;
     public const float ButtonsMoveTime = 0.2f;
     public const string StarEffect = "Effect_Star";
     public const string ShowStarSound = "snd_showStar";
