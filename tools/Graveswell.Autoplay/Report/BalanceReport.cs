@@ -49,10 +49,10 @@ internal static class BalanceReport
         page.AppendLine("rows offer while the stars pay for it, then the cheapest skill upgrade while the gems do.");
         page.AppendLine();
         page.AppendLine("- **plain**: double speed, every coin collected, and whenever a card is ready and paid for, the dearest such unit in");
-        page.AppendLine("  the lane that needs it most (zombies in it now less units in it, among the lanes zombies have used), on the lane's");
-        page.AppendLine("  first free position from the lab outward.");
-        page.AppendLine("  A lane zombies have used and that has no unit comes next, then one they have not used yet, so every lane gets a");
-        page.AppendLine("  gun before any gets a second. Every player follows the guide that holds the second battle until a skill is laid.");
+        page.AppendLine("  the lane that needs it most, on the lane's first free position from the lab outward: the lane with the most");
+        page.AppendLine("  zombies in it now for the units in it; then a lane zombies have used that has no unit, then one they have not used");
+        page.AppendLine("  yet, so every lane gets a gun before a quiet lane gets a second. Every player follows the guide that holds the");
+        page.AppendLine("  second battle until a skill is laid.");
         page.AppendLine("- **greedy**: the plain player who also buys the in-battle upgrades units offer, the cheapest first, before placing");
         page.AppendLine("  more: once the gold reaches the price on an alert, the unit is held until the upgrade is bought.");
         page.AppendLine("- **skilled**: the plain player who also fires a ready skill when a lane is in danger (a zombie in the lab's third");
@@ -61,9 +61,10 @@ internal static class BalanceReport
         page.AppendLine();
         page.AppendLine($"![How near the zombies came, level by level]({ChartName})");
         page.AppendLine();
-        page.AppendLine("The chart's measure is the *danger* of a battle's first try: the share of the field's width that the nearest zombie");
-        page.AppendLine("crossed (a zombie that comes in at the right edge and is shot at once gives a few percent; one that reaches the");
-        page.AppendLine("lab's edge, 100 %, which is also where a defeat stands).");
+        page.AppendLine("The chart's measure is the *danger* of a battle's first try, from its closest call: how near the nearest zombie came");
+        page.AppendLine("to what it must not reach (a scientist standing in its lane, else the lab's edge of the screen), as a share of the");
+        page.AppendLine("field's width. A zombie shot as it comes in at the right edge gives a few percent; one that reaches the lab, 100 %,");
+        page.AppendLine("which is also where a defeat stands.");
         page.AppendLine();
         Summary(page, campaigns);
         foreach (var hard in (bool[])[false, true])
