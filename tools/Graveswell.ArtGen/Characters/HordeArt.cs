@@ -26,13 +26,15 @@ public sealed class HordeArt : IAssetGenerator
                 writer.WritePng(folder + "Icon", icon);
             }
 
-            var body = new SKPoint(ZombieFigure.CentreX + 6, 118);
-            using (var card = Portrait.Card(look.Back, s => Mirrored(s, look, rest, body.X), 1.25f, body))
+            // A big kind is framed from further off, round the middle of its grown body, so its head and feet stay on the card.
+            var body = new SKPoint(ZombieFigure.CentreX + 6, ZombieFigure.Ground - (ZombieFigure.Ground - 118) * look.Size);
+            var zoom = 1.25f / MathF.Sqrt(look.Size);
+            using (var card = Portrait.Card(look.Back, s => Mirrored(s, look, rest, body.X), zoom, body))
             {
                 writer.WritePng(folder + "Card", card);
             }
 
-            using (var locked = Portrait.Card(LockedBack, s => Mirrored(s, look, rest, body.X), 1.25f, body, LockedShadow))
+            using (var locked = Portrait.Card(LockedBack, s => Mirrored(s, look, rest, body.X), zoom, body, LockedShadow))
             {
                 using var canvas = new SKCanvas(locked);
                 Portrait.Padlock(canvas, new SKPoint(Portrait.CardWidth / 2f, Portrait.CardHeight / 2f + 10), 52);
