@@ -11,8 +11,8 @@ public sealed class BannersGenerator : IAssetGenerator
     public void Generate(AssetWriter writer)
     {
         Picture.Write(writer, "Textures/UI/Title/logo", 960, 300, Logo);
-        Picture.Write(writer, "Textures/UI/Dialog/LevelComplete/victory", 600, 200, c => Banner(c, "VICTORY", UiColors.Toxic, UiColors.Star, true));
-        Picture.Write(writer, "Textures/UI/Dialog/LevelComplete/defeat", 600, 200, c => Banner(c, "DEFEAT", UiColors.Alarm, UiColors.Paper, false));
+        Picture.Write(writer, "Textures/UI/Dialog/LevelComplete/victory", 600, 200, c => Banner(c, "VICTORY", UiColors.Toxic, UiColors.Star, false));
+        Picture.Write(writer, "Textures/UI/Dialog/LevelComplete/defeat", 600, 200, c => Banner(c, "DEFEAT", UiColors.Alarm, UiColors.Paper, true));
         Picture.Write(writer, "Textures/UI/HUD/level_title_banner", 640, 140, c =>
         {
             using var tails = Draw.Poly(20, 40, 110, 40, 110, 120, 20, 120, 50, 80);
@@ -55,8 +55,11 @@ public sealed class BannersGenerator : IAssetGenerator
         Style.Shape(c, drip, UiColors.Toxic, 4);
     }
 
-    /// <summary>A ribbon with folded tails and the word across it; the victory ribbon carries three stars above.</summary>
-    private static void Banner(SKCanvas c, string word, SKColor ribbon, SKColor letters, bool stars)
+    /// <summary>
+    /// A ribbon with folded tails and the word across it; the defeat ribbon is cracked. The victory ribbon carries no
+    /// stars of its own: the result shows the stars actually earned below it.
+    /// </summary>
+    private static void Banner(SKCanvas c, string word, SKColor ribbon, SKColor letters, bool cracked)
     {
         var tail = Style.Darken(ribbon, 0.25f);
         using var left = Draw.Poly(10, 90, 110, 90, 110, 180, 10, 180, 44, 135);
@@ -66,15 +69,7 @@ public sealed class BannersGenerator : IAssetGenerator
         using var band = Draw.RoundRect(SKRect.Create(60, 70, 480, 96), 20);
         Draw.Slab(c, band, ribbon, 5, 10);
         Lettering.Centered(c, word, 300, 116, 56, letters, 4, 1.1f);
-        if (stars)
-        {
-            foreach (var (x, y, r) in new[] { (220f, 44f, 26f), (300f, 34f, 34f), (380f, 44f, 26f) })
-            {
-                using var star = Shapes.Star(x, y, r, 0.5f);
-                Draw.Glossy(c, star, UiColors.Star, 4);
-            }
-        }
-        else
+        if (cracked)
         {
             using var crack = Shapes.Polyline(4, 150, 70, 166, 96, 152, 112, 170, 140);
             Draw.Fill(c, crack, Style.Outline);
