@@ -2,6 +2,7 @@ using System.Globalization;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using static Graveswell.Tests.Battle.BattleWorld;
@@ -71,6 +72,26 @@ public sealed class LeavingTests
         world.Run(0.7f);
         Assert.NotSame(referee, Master.Gameplay);
         Assert.Equal(SceneNames.Play, world.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void EscapeOnTheEnergyDialogOfAReplayIsItsCrossAndLeavesForTheMenu()
+    {
+        using var world = new BattleWorld(beforeLoad: engine =>
+        {
+            engine.Settings.SetInt("Energy", 1);
+            engine.Settings.SetInt("lastTimeRemainingEnergy", 600);
+            engine.Settings.SetString("lastTimeInGame", engine.WallClock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        }, levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Referee.ReplayGame();
+        world.Run(1);
+        Assert.NotNull(world.Engine.FindComponent<FillEnergyDialog>());
+
+        world.Host.PressKey(Key.Escape);
+        world.Run(1.5f);
+
+        Assert.Equal(SceneNames.Menu, world.Engine.Scenes.ActiveScene);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
 using Graveswell.UI;
 using static Graveswell.Tests.Battle.BattleWorld;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
@@ -140,7 +141,8 @@ public sealed class SkillTutorialTests
         Assert.Equal(dialog.pos[1]!.Position, dialog.enemyInfo.Transform.Position);
         Assert.Equal(0, world.Engine.Time.TimeScale);
 
-        dialog.Close(null);
+        // Escape closes the card as its cross would.
+        world.Host.PressKey(Key.Escape);
         world.Run(0.6f);
         Assert.Equal(2, world.Engine.Time.TimeScale);
         Assert.False(dialog.Exists());

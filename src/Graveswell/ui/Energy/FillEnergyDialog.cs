@@ -156,9 +156,15 @@ public sealed class FillEnergyDialog : DialogController
         Master.GetChildByName(GameObject, "Note")?.SetActive(!canInvite);
     }
 
-    /// <summary>The energy refills while the dialog is open; the prices shown follow it.</summary>
+    /// <summary>The energy refills while the dialog is open; the prices shown follow it. Escape is the cross.</summary>
     protected override void OnUpdate()
     {
+        if (DialogKeys.BackPressed(this))
+        {
+            CloseButton_OnClick();
+            return;
+        }
+
         if (Master.Stats.Exists() && Master.Stats.MaxEnergy - Master.Stats.Energy != energyNeedToFillFull)
         {
             SetPrices();

@@ -62,6 +62,16 @@ public sealed class EnemyInfoDialog : DialogController
     }
 
     /// <summary>The text side comes in beside the card, on real time, as the battle under it stands still.</summary>
+    /// <summary>Escape closes the card as its cross does; in the library the menu's back key does it.</summary>
+    protected override void OnUpdate()
+    {
+        if (DialogKeys.BackPressed(this))
+        {
+            Master.PlaySoundButtonClick();
+            Close(null);
+        }
+    }
+
     public override void OnShowComplete()
     {
         enemyInfo?.SetActive(true);
