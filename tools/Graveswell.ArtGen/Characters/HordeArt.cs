@@ -20,14 +20,14 @@ public sealed class HordeArt : IAssetGenerator
         {
             var folder = Root + "Enemy_" + look.Id + "/";
             var rest = Idle(look, 0);
-            var head = new SKPoint(ZombieFigure.CentreX + 12, look.HipY - look.TorsoH - 2);
-            using (var icon = Portrait.Icon(look.Back, s => Mirrored(s, look, rest, head.X), 1.45f, head))
+            var head = Grown(look, new SKPoint(ZombieFigure.CentreX + 12, look.HipY - look.TorsoH - 2));
+            using (var icon = Portrait.Icon(look.Back, s => Mirrored(s, look, rest, head.X), 1.45f / MathF.Sqrt(look.Size), head))
             {
                 writer.WritePng(folder + "Icon", icon);
             }
 
             // A big kind is framed from further off, round the middle of its grown body, so its head and feet stay on the card.
-            var body = new SKPoint(ZombieFigure.CentreX + 6, ZombieFigure.Ground - (ZombieFigure.Ground - 118) * look.Size);
+            var body = Grown(look, new SKPoint(ZombieFigure.CentreX + 6, 118));
             var zoom = 1.25f / MathF.Sqrt(look.Size);
             using (var card = Portrait.Card(look.Back, s => Mirrored(s, look, rest, body.X), zoom, body))
             {
@@ -50,6 +50,10 @@ public sealed class HordeArt : IAssetGenerator
 
         ZombieExtras.Generate(writer, Root);
     }
+
+    /// <summary>Where a point of a plain-sized zombie lies once the kind has grown to its size round its feet.</summary>
+    private static SKPoint Grown(ZombieLook look, SKPoint p) =>
+        new(ZombieFigure.CentreX + (p.X - ZombieFigure.CentreX) * look.Size, ZombieFigure.Ground - (ZombieFigure.Ground - p.Y) * look.Size);
 
     /// <summary>Draws the design-frame zombie mirrored about <paramref name="axis"/> so it faces left.</summary>
     private static void Mirrored(Sketch s, ZombieLook look, ZombiePose p, float axis)
