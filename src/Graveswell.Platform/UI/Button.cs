@@ -10,6 +10,8 @@ namespace Graveswell.Platform.UI;
 public sealed class Button : Component
 {
     private bool _interactable = true;
+    private Color _normalColor = Color.White;
+    private Color _hoverColor = DefaultHoverColor;
 
     /// <summary>Raised on click, after the engine's click sound hook.</summary>
     public event Action? Clicked;
@@ -17,9 +19,29 @@ public sealed class Button : Component
     /// <summary>The widget whose colour shows the state (defaults to the first widget of the object).</summary>
     public Widget? Target { get; set; }
 
-    public Color NormalColor { get; set; } = Color.White;
+    /// <summary>The hover colour a button has unless it is given its own.</summary>
+    public static readonly Color DefaultHoverColor = new(1f, 1f, 0.85f);
 
-    public Color HoverColor { get; set; } = new(1f, 1f, 0.85f);
+    /// <summary>The colour at rest; changing it (or the hover colour) shows at once, as a mode switched on would.</summary>
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set
+        {
+            _normalColor = value;
+            ApplyLook();
+        }
+    }
+
+    public Color HoverColor
+    {
+        get => _hoverColor;
+        set
+        {
+            _hoverColor = value;
+            ApplyLook();
+        }
+    }
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 

@@ -143,12 +143,16 @@ public sealed class HudTests
         Assert.True(hud.isShowingRemoveIconUnit);
         Assert.True(first.removeIcon!.ActiveSelf);
         Assert.True(second.removeIcon!.ActiveSelf);
+        var look = world.Engine.Find("RemoveUnitButtonMain")!.GetComponent<Button>()!;
+        Assert.Equal(UIControllerGameplay.RemovalOnColor, look.NormalColor);
 
         world.Host.Click(world.ScreenPointOf(first.GameObject) + new Vector2(0, -20));
         Assert.True(first.action.Dead);
         Assert.Equal(1, world.Referee.unitsDead);
         Assert.False(hud.isShowingRemoveIconUnit);
         Assert.False(second.removeIcon.ActiveSelf);
+        Assert.Equal(Color.White, look.NormalColor);
+        Assert.Equal(Color.White, look.Target!.Color);
         Assert.Null(world.Lanes.listUnitAtPosition[world.Lanes.positionsInLane[1][2]]);
     }
 

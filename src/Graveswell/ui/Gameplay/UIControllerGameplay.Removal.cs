@@ -2,6 +2,7 @@ using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
 using static Graveswell.UI.TutorialController.TutorialsIndex;
 
 namespace Graveswell.UI;
@@ -13,6 +14,10 @@ public partial class UIControllerGameplay
 
     /// <summary>How far below the first unit the removal tutorial's arrow points.</summary>
     public const float RemovalArrowBelow = 0.15f;
+
+    /// <summary>The removal button glows red while the mode is on, so the mode reads on the button as on the units.</summary>
+    public static readonly Color RemovalOnColor = new(1f, 0.45f, 0.35f);
+    public static readonly Color RemovalOnHoverColor = new(1f, 0.6f, 0.5f);
 
     /// <summary>The removal button: switches removal mode on, or off unless a tutorial keeps it on.</summary>
     public void ToggleShowRemoveIconUnit()
@@ -44,6 +49,7 @@ public partial class UIControllerGameplay
         }
 
         isShowingRemoveIconUnit = first is not null;
+        ShowRemovalOnButton();
         var tutorial = Master.Tutorial;
         if (first is not null && tutorial.Exists() && tutorial.CheckAndContinueNextStepTutorial(RemoveUnit, -1) && tutorial.GetArrow() is { } arrow)
         {
@@ -64,6 +70,18 @@ public partial class UIControllerGameplay
         }
 
         isShowingRemoveIconUnit = false;
+        ShowRemovalOnButton();
+    }
+
+    private void ShowRemovalOnButton()
+    {
+        if (removeUnitButtonMain?.GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+
+        button.NormalColor = isShowingRemoveIconUnit ? RemovalOnColor : Color.White;
+        button.HoverColor = isShowingRemoveIconUnit ? RemovalOnHoverColor : Button.DefaultHoverColor;
     }
 
     /// <summary>A press anywhere but on a unit or the removal button ends removal mode, unless a tutorial keeps it on.</summary>
