@@ -11,7 +11,7 @@ namespace Graveswell.Templates;
 /// <summary>
 /// The skill panel of the menu ("UI/SkillPanel"): the three skills side by side in the menu's frame, each a dark card
 /// with its icon and name, its cooldown and effect numbers (or the level that unlocks it), fifteen progress marks and
-/// the button with its gem price.
+/// the button with its gem price, or "Locked" in place of the price while the skill is locked.
 /// </summary>
 public sealed class SkillPanelTemplates : ITemplateSet
 {
@@ -51,21 +51,21 @@ public sealed class SkillPanelTemplates : ITemplateSet
         var column = Node(engine, "Skill_0" + (i + 1), root, Layer, PanelFrameCentre + new Vector2((i - 1) * ColumnGap, 0));
         DialogKit.Sliced(engine, Node(engine, "Plate", column, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, CardSize, 1)
             .RaycastTarget = true;
-        var icon = Node(engine, "Icon", column, Layer, new Vector2(0, 184)).AddComponent<ImageWidget>();
+        var icon = Node(engine, "Icon", column, Layer, new Vector2(0, 176)).AddComponent<ImageWidget>();
         icon.Size = new Vector2(128, 128);
         icon.Depth = 2;
-        Text(Node(engine, "SkillNameLabel", column, Layer, new Vector2(0, 92)), string.Empty, 34, Color.White, Fonts.Display, 3);
+        Text(Node(engine, "SkillNameLabel", column, Layer, new Vector2(0, 84)), string.Empty, 34, Color.White, Fonts.Display, 3);
 
         var info = Node(engine, "SkillInfo", column, Layer);
-        Line(engine, info, 36, "Cooldown", "TimeCountdownValueLabel");
+        Line(engine, info, 30, "Cooldown", "TimeCountdownValueLabel");
         for (var k = 0; k < Effects[i].Length; k++)
         {
-            Line(engine, info, -4 - k * 40, Effects[i][k].Caption, Effects[i][k].Label);
+            Line(engine, info, -14 - k * 44, Effects[i][k].Caption, Effects[i][k].Label);
         }
 
-        Text(Node(engine, "UnlockAtLevel", column, Layer, new Vector2(0, 0)), string.Empty, 30, DialogKit.Gold, Fonts.Display, 3);
+        Text(Node(engine, "UnlockAtLevel", column, Layer, new Vector2(0, -14)), string.Empty, 30, DialogKit.Gold, Fonts.Display, 3);
 
-        var progress = Node(engine, "UpgradeProgress", column, Layer, new Vector2(-(ProgressMarks - 1) * 12.5f, -150));
+        var progress = Node(engine, "UpgradeProgress", column, Layer, new Vector2(-(ProgressMarks - 1) * 12.5f, -120));
         for (var k = 0; k < ProgressMarks; k++)
         {
             var mark = Picture(engine, Node(engine, "Progress_" + (k + 1), progress, Layer, new Vector2(k * 25, 0)),
@@ -73,12 +73,13 @@ public sealed class SkillPanelTemplates : ITemplateSet
             mark.Size = new Vector2(18, 27);
         }
 
-        var button = Node(engine, "UpgradeButton", column, Layer, new Vector2(0, -224));
+        var button = Node(engine, "UpgradeButton", column, Layer, new Vector2(0, -200));
         button.AddComponent<Panel>();
         DialogKit.Sliced(engine, button, GameResources.ButtonGreen, DialogKit.ButtonBorder, ButtonSize, 4);
         button.AddComponent<Button>();
         Picture(engine, Node(engine, "GemIcon", button, Layer, new Vector2(-58, 3)), GameResources.GemIcon, 5).Size = new Vector2(46, 46);
         Text(Node(engine, "GemRequireValueLabel", button, Layer, new Vector2(18, 5)), "0", 32, Color.White, Fonts.Display, 5);
+        Text(Node(engine, "LockedLabel", button, Layer, new Vector2(0, 5)), "Locked", 30, Color.White, Fonts.Display, 5);
         button.AddComponent<UpgradeSkillButton>();
     }
 

@@ -46,6 +46,8 @@ public sealed class SkillPanelController : Component
         public SpriteWidget? upgradeButtonPlate;
         public Sprite? enabledPlate;
         public Label? gemRequireLabel;
+        public GameObject? gemIcon;
+        public GameObject? lockedLabel;
     }
 
     public sealed class Skill_01_Assign : Skill_Assign
@@ -116,7 +118,11 @@ public sealed class SkillPanelController : Component
             if (assign.gemRequireLabel is not null)
             {
                 assign.gemRequireLabel.Color = canBuy || maxed || !unlocked ? PriceColor : UnaffordableColor;
+                assign.gemRequireLabel.GameObject.SetActive(unlocked);
             }
+
+            assign.gemIcon?.SetActive(unlocked);
+            assign.lockedLabel?.SetActive(!unlocked);
         }
 
         var (explosive, freeze, airStrike) = Columns;
@@ -274,6 +280,8 @@ public sealed class SkillPanelController : Component
             assign.upgradeButtonPlate = button?.GetComponent<SpriteWidget>();
             assign.enabledPlate = assign.upgradeButtonPlate?.Sprite;
             assign.gemRequireLabel = Find<Label>(column, "GemRequireValueLabel");
+            assign.gemIcon = Master.GetChildByName(button, "GemIcon");
+            assign.lockedLabel = Master.GetChildByName(button, "LockedLabel");
             if (column is not null)
             {
                 var position = i;

@@ -71,6 +71,9 @@ public sealed class SkillPanelTests
         Assert.Equal(GameResources.SkillLocked, column.FindInDescendants("Icon")!.GetComponent<ImageWidget>()!.Texture!.Path);
         Assert.Equal(("Unlock at level 12", "0"), (Text(world, "03", "UnlockAtLevel"), Text(world, "03", "GemRequireValueLabel")));
         Assert.False(column.FindInDescendants("SkillInfo")!.ActiveSelf);
+        Assert.Equal((true, false, false), (column.FindInDescendants("LockedLabel")!.ActiveSelf,
+            column.FindInDescendants("GemRequireValueLabel")!.ActiveSelf, column.FindInDescendants("GemIcon")!.ActiveSelf));
+        Assert.False(Column(world, "01").FindInDescendants("LockedLabel")!.ActiveSelf);
         world.Click(Button(world, "03"));
         Assert.Equal((500, 0), (Master.Stats!.Gem, world.Engine.Settings.GetInt("UpgradeSkill_03")));
     }
