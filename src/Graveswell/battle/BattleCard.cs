@@ -2,7 +2,6 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
-using Graveswell.UI;
 
 namespace Graveswell.Battle;
 

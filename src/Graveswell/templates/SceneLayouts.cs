@@ -1,5 +1,4 @@
 using System.Numerics;
-using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;

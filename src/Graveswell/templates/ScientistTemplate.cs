@@ -4,9 +4,7 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
-using Graveswell.Platform.UI;
 using static Graveswell.Templates.TemplateParts;
 
 namespace Graveswell.Templates;

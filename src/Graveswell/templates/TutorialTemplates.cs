@@ -3,7 +3,6 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
-using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
 using static Graveswell.UI.TutorialController.TutorialsIndex;

@@ -1,4 +1,3 @@
-using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Input;
 using static Graveswell.Tests.Battle.BattleWorld;

@@ -4,7 +4,6 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Rendering;
 using Graveswell.Tests.Content;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;

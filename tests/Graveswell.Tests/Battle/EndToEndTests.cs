@@ -1,6 +1,5 @@
 using Graveswell.Battle;
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.Battle;

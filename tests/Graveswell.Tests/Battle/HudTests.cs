@@ -1,5 +1,4 @@
 using System.Numerics;
-using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;

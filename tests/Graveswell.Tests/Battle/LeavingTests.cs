@@ -1,7 +1,5 @@
 using System.Globalization;
-using Graveswell.Battle;
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;

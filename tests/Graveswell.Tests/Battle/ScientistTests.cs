@@ -1,7 +1,6 @@
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
-using static Graveswell.Tests.Battle.BattleWorld;
 
 namespace Graveswell.Tests.Battle;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
-using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 

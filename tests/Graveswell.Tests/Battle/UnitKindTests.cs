@@ -1,6 +1,5 @@
 using System.Numerics;
 using Graveswell.Battle;
-using Graveswell.Core;
 using Graveswell.Platform.Core;
 
 namespace Graveswell.Tests.Battle;

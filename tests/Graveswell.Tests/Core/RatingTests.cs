@@ -6,7 +6,6 @@ using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Rendering;
-using Graveswell.Platform.UI;
 using Graveswell.Templates;
 using Graveswell.Tests.Content;
 using Graveswell.Tests.Fakes;

@@ -1,6 +1,5 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.UI;
 
 namespace Graveswell.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Xml.Serialization;
-using Graveswell.Core;
 using Graveswell.Data;
 
 namespace Graveswell.Tests.Data;

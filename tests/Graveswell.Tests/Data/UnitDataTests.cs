@@ -1,7 +1,6 @@
 using System.Xml.Serialization;
 using Graveswell.Core;
 using Graveswell.Data;
-using Graveswell.Platform.Core;
 using Graveswell.Tests.Fakes;
 using Graveswell.Tests.UI;
 using Graveswell.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Graveswell.Platform.Core;
 
 namespace Graveswell.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Services;
 using Graveswell.Tests.Data;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Graveswell.Battle;
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
 using Graveswell.Tests.Fakes;

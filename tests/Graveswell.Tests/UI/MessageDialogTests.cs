@@ -1,7 +1,5 @@
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Content;
 using Graveswell.Platform.UI;
-using Graveswell.Templates;
 using Graveswell.Tests.Content;
 using Graveswell.UI;
 using static Graveswell.Tests.UI.DialogWorld;

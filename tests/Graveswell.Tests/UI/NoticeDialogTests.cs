@@ -6,7 +6,6 @@ using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
 using Graveswell.Tests.Fakes;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.UI;
 using Graveswell.Services;
 using Graveswell.UI;
 using static Graveswell.UI.DialogController;

@@ -1,5 +1,4 @@
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
 using Graveswell.UI;
 using static Graveswell.UI.DialogController;

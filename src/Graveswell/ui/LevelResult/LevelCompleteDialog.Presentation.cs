@@ -4,7 +4,6 @@ using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Timing;
-using Graveswell.Platform.Tweening;
 using Graveswell.Platform.UI;
 using Graveswell.Platform.Rendering;
 using Graveswell.Services;

@@ -1,5 +1,4 @@
 using Graveswell.Core;
-using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
 using static Graveswell.UI.PanelText;

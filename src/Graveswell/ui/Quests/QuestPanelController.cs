@@ -1,6 +1,5 @@
 using System.Numerics;
 using Graveswell.Core;
-using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
 

@@ -1,4 +1,3 @@
-using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 

@@ -1,6 +1,5 @@
 using Graveswell.Core;
 using Graveswell.Data;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.UI;
 

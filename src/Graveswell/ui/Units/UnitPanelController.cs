@@ -1,4 +1,3 @@
-using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Content;

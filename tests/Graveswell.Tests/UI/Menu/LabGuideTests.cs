@@ -1,6 +1,5 @@
 using System.Numerics;
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Settings;
 using Graveswell.UI;
 using static Graveswell.UI.TutorialController;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
-using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI.Menu;

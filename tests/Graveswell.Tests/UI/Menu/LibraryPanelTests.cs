@@ -1,5 +1,4 @@
 using Graveswell.Core;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.UI.TutorialController;
