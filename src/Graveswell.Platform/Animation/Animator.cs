@@ -44,8 +44,6 @@ public sealed class Animator : Component, IEngineHooked
     /// <summary>States switch at once (no cross-fades), so the animator is never between two states.</summary>
     public bool IsInTransition => false;
 
-    public IReadOnlyCollection<string> StateNames => _states.Keys;
-
     public AnimationState AddState(string name, IReadOnlyList<Sprite> frames, float framesPerSecond, bool loop)
     {
         var state = new AnimationState(name, frames, framesPerSecond, loop);

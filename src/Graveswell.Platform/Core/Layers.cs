@@ -17,8 +17,6 @@ public static class Layers
     /// <summary>The layer index of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
-    public static string LayerToName(int layer) => layer >= 0 && layer < Names.Length ? Names[layer] : string.Empty;
-
     /// <summary>A bit mask of the named layers (unknown names add nothing); asking every frame allocates nothing.</summary>
     public static int Mask(params ReadOnlySpan<string> names)
     {

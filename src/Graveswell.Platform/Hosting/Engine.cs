@@ -127,9 +127,6 @@ public sealed partial class Engine : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>True while a template or a scene layout is being built.</summary>
-    public bool IsBuilding => _buildDepth > 0;
-
     /// <summary>
     /// Creates an empty object. Inside a template or scene layout the object's components wake up only when the
     /// whole build is done, so they can look up objects built after them.

@@ -111,9 +111,6 @@ public sealed class ParticleSystem : Renderable
 
     public int ParticleCount => _count;
 
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => _cycleTime;
-
     internal override (int Group, int Primary, int Secondary) SortKey => (0, SortingOrder, 0);
 
     /// <summary>The living particle at <paramref name="index"/> (0 to <see cref="ParticleCount"/> − 1).</summary>

@@ -21,8 +21,6 @@ public sealed class Physics2D
     /// <summary>World units per second squared.</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
-    public int ColliderCount => _colliders.Count;
-
     /// <summary>Every enabled collider on an active object whose bounds contain the point.</summary>
     public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = ~0, List<Collider2D>? results = null)
     {

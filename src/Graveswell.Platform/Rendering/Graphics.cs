@@ -47,21 +47,6 @@ public sealed class Graphics
         return _cameraOrder;
     }
 
-    /// <summary>The topmost camera that draws the given layer.</summary>
-    public Camera? CameraFor(int layer)
-    {
-        var cameras = CamerasInDrawOrder();
-        for (var i = cameras.Count - 1; i >= 0; i--)
-        {
-            if (cameras[i].Draws(layer))
-            {
-                return cameras[i];
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The visible renderables a camera draws, in draw order.</summary>
     internal List<Renderable> Collect(Camera camera, List<Renderable> into, bool raycastTargetsOnly = false)
     {

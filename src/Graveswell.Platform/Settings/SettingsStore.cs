@@ -78,14 +78,6 @@ public sealed class SettingsStore
         _dirty |= _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
     }
 
-    public void DeleteAll()
-    {
-        _dirty |= _ints.Count + _floats.Count + _strings.Count > 0;
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-    }
-
     /// <summary>Writes the store to disk if anything changed since the last save.</summary>
     public void Save()
     {

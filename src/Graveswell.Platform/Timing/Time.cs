@@ -51,8 +51,6 @@ public sealed class Time
         RealClock = new FrameClock(() => RealtimeSinceStartup);
     }
 
-    public IClock Clock(bool realTime) => realTime ? RealClock : GameClock;
-
     internal void Advance()
     {
         UnscaledDeltaTime = FixedStep;

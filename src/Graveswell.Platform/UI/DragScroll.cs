@@ -22,9 +22,6 @@ public sealed class DragScroll : Component
     /// <summary>Local units one wheel notch moves the object.</summary>
     public float WheelStep { get; set; } = 120;
 
-    /// <summary>True while the pointer drags the object.</summary>
-    public bool IsDragging => _dragging;
-
     protected override void Update()
     {
         var input = Engine.Input;

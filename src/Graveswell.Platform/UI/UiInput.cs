@@ -49,9 +49,6 @@ public sealed class UiInput
         return null;
     }
 
-    /// <summary>True when an interface widget is under the pointer (the game can ignore such presses).</summary>
-    public bool IsPointerOverWidget => WidgetAt(_engine.Input.PointerPosition) is not null;
-
     /// <summary>The press in progress clicks nothing when it ends (a drag that began on a button scrolls instead).</summary>
     public void CancelPress() => _pressed = null;
 

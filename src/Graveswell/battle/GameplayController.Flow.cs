@@ -9,8 +9,6 @@ namespace Graveswell.Battle;
 
 public partial class GameplayController
 {
-    public const float TransitionTime = 0.6f;
-    public const float TransitionDelay = 0.2f;
     public const float ResultShowTime = 1f;
     public const float FillEnergyShowTime = 0.5f;
     public const string ReplaySceneArgument = "ReplayScene";

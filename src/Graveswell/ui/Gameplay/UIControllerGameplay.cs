@@ -115,7 +115,7 @@ public partial class UIControllerGameplay : UIController
     public void NewEnemyButton_OnClick()
     {
         Master.PlaySoundButtonClick();
-        PauseUnder(Dialog.ListDialogs.EnemyInfoDialog, [newEnemyID, "Gameplay"]);
+        PauseUnder(Dialog.ListDialogs.EnemyInfoDialog, [newEnemyID, EnemyInfoDialog.GameplayArgument]);
         newEnemy?.SetActive(false);
         if (Master.Tutorial.Exists())
         {

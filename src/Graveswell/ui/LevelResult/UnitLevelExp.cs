@@ -44,9 +44,6 @@ public sealed class UnitLevelExp : Component
     private bool _isExpStored;
     private int _shownLevel;
 
-    /// <summary>Whether the row has nothing more to show.</summary>
-    public bool IsFinished => !isStartIncreaseExp;
-
     /// <summary>Sets the row up from the unit's progress before this battle, with the experience it earned.</summary>
     public void SetAttribute(string unitID, float expGot)
     {
