@@ -53,7 +53,8 @@ public sealed class EndingTemplate : ITemplateSet
         var blocker = BlockTouch(engine, root, layer, depth: 0);
         blocker.AddComponent<Panel>().Depth = Depth + 2;
 
-        var next = Node(engine, "NextSequenceButton", root, layer, new Vector2(520, -300));
+        // In the top corner beside the caption: the pictures fill their lower half with the squad and the horde.
+        var next = Node(engine, "NextSequenceButton", root, layer, new Vector2(555, 306));
         next.AddComponent<Panel>().Depth = Depth + 3;
         Picture(engine, next, GameResources.ButtonGreen);
         next.AddComponent<Button>().Clicked += ending.NextButton_OnClick;
