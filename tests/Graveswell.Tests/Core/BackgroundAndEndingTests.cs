@@ -95,7 +95,7 @@ public class BackgroundAndEndingTests
         Assert.False(ending.isCanClickNext);
 
         world.Run(1.1f);
-        world.Host.Click(new System.Numerics.Vector2(1160, 660));
+        world.Host.Click(new System.Numerics.Vector2(1195, 54));
         Assert.Equal(1, ending.currentSequenceIndex);
         ending.NextButton_OnClick();
         Assert.Equal(1, ending.currentSequenceIndex);
