@@ -14,8 +14,10 @@ public sealed record LaunchOptions
           --screenshot FILE     save the game's picture as PNG to FILE, then quit (needs --after)
           --after SECONDS       when to take the screenshot, in game seconds (60 frames each)
           --frames N            quit after N frames
-          --dev                 development shortcuts (instant win and loss keys in battle)
+          --dev                 development shortcuts (dialog, door and ending keys on the title screen and in
+                                the lab; instant win and loss keys in battle)
           --help, -h            print this and quit
+
         """;
 
     /// <summary>The number of the last level of the game.</summary>

@@ -6,7 +6,7 @@ using Graveswell.Platform.UI;
 namespace Graveswell.UI;
 
 /// <summary>
-/// A development aid on the title screen: it opens the alert as soon as the screen is up, the keys 1 to 6 open
+/// A development aid on the title screen and in the lab: it opens the alert as soon as the screen is up, the keys 1 to 6 open
 /// each message dialog over whatever is showing, T runs the door transition into a fresh title screen and E plays the
 /// ending, so their looks, stacking and motion can be checked in the window.
 /// </summary>
