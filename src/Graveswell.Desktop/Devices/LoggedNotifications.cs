@@ -14,11 +14,8 @@ public sealed class LoggedNotifications(Func<Log> log) : ILocalNotifications
         log().Info($"notification {notification.Id} recorded, not shown on this computer: it would come at " +
                    (DateTime.Now + notification.Delay).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
 
+    /// <summary>Nothing was kept, so there is nothing to take back.</summary>
     public void Cancel(int id)
-    {
-    }
-
-    public void CancelAll()
     {
     }
 }

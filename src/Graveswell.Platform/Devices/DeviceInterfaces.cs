@@ -67,14 +67,12 @@ public sealed record LocalNotification(int Id, TimeSpan Delay, string Title, str
     public bool ShowInForeground { get; init; } = true;
 }
 
-/// <summary>Local notifications: schedule by identifier with a delay, cancel one or all.</summary>
+/// <summary>Local notifications: schedule one by identifier with a delay, or cancel it by identifier.</summary>
 public interface ILocalNotifications
 {
     void Schedule(LocalNotification notification);
 
     void Cancel(int id);
-
-    void CancelAll();
 }
 
 /// <summary>Opening a web or store page, and quitting the application.</summary>

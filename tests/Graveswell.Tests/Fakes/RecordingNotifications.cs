@@ -26,10 +26,4 @@ internal sealed class RecordingNotifications : ILocalNotifications
         Cancels++;
         _pending.RemoveAll(n => n.Id == id);
     }
-
-    public void CancelAll()
-    {
-        Cancels++;
-        _pending.Clear();
-    }
 }
