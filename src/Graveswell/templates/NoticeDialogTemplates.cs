@@ -17,8 +17,9 @@ public sealed class NoticeDialogTemplates : ITemplateSet
 {
     private const int Layer = DialogKit.Layer;
 
-    private static readonly Vector2 NoticeSize = new(640, 460);
+    private static readonly Vector2 NoticeSize = new(640, 520);
     private static readonly Vector2 RatingSize = new(700, 420);
+    private static readonly Vector2 UnitFrameSize = new(220, 232);
 
     public void Register(Engine engine)
     {
@@ -30,12 +31,15 @@ public sealed class NoticeDialogTemplates : ITemplateSet
     private static void Register(Engine engine, string dialogName, Action<GameObject> build) =>
         engine.Templates.Register(Master.PrefabPath(UIController.DialogFolder + dialogName), build);
 
-    /// <summary>The new unit stands idle in the middle of the card, its name under it.</summary>
+    /// <summary>
+    /// The new unit stands idle in the middle of the card, its name under it; its frames are drawn at their own size
+    /// and shape, a little low, since the figure stands in the upper part of its frame.
+    /// </summary>
     private static void BuildUnitNotice(Engine engine, GameObject root)
     {
-        var unit = Node(engine, "Unit", root, Layer, new Vector2(0, 50));
+        var unit = Node(engine, "Unit", root, Layer, new Vector2(0, 60));
         var picture = unit.AddComponent<ImageWidget>();
-        picture.Size = new Vector2(220, 180);
+        picture.Size = UnitFrameSize;
         picture.Depth = 2;
         var idle = unit.AddComponent<FrameAnimation>();
         idle.playOnAwake = false;
@@ -45,7 +49,7 @@ public sealed class NoticeDialogTemplates : ITemplateSet
 
     private static void BuildSkillNotice(Engine engine, GameObject root)
     {
-        var skill = Node(engine, "Skill", root, Layer, new Vector2(0, 60));
+        var skill = Node(engine, "Skill", root, Layer, new Vector2(0, 80));
         var icon = skill.AddComponent<ImageWidget>();
         icon.Size = new Vector2(150, 150);
         icon.Depth = 2;
@@ -57,11 +61,11 @@ public sealed class NoticeDialogTemplates : ITemplateSet
         where T : DialogController, new()
     {
         var dialog = DialogKit.Card<T>(engine, root, NoticeSize, title);
-        DialogKit.Sliced(engine, Node(engine, "Glow", root, Layer, new Vector2(0, 55)), GameResources.PanelDark, DialogKit.PanelDarkBorder,
+        DialogKit.Sliced(engine, Node(engine, "Glow", root, Layer, new Vector2(0, 75)), GameResources.PanelDark, DialogKit.PanelDarkBorder,
             new Vector2(300, 200), 1);
-        Text(Node(engine, nameLabel, root, Layer, new Vector2(0, -78)), string.Empty, 44, DialogKit.Gold, Fonts.Display, 2);
-        DialogKit.BodyText(Node(engine, "Line", root, Layer, new Vector2(0, -122)), line, 540, 1);
-        DialogKit.WordButton(engine, "OkButton", root, new Vector2(0, -186), GameResources.ButtonGreen, "Great!", 1)
+        Text(Node(engine, nameLabel, root, Layer, new Vector2(0, -62)), string.Empty, 44, DialogKit.Gold, Fonts.Display, 2);
+        DialogKit.BodyText(Node(engine, "Line", root, Layer, new Vector2(0, -106)), line, 540, 1);
+        DialogKit.WordButton(engine, "OkButton", root, new Vector2(0, -178), GameResources.ButtonGreen, "Great!", 1)
             .Clicked += () => DialogKit.CloseWithClick(dialog);
         DialogKit.CloseButton(engine, root, NoticeSize / 2 - new Vector2(28, 28), 4).Clicked += () => DialogKit.CloseWithClick(dialog);
     }
