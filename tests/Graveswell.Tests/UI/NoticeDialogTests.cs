@@ -25,6 +25,8 @@ public class NoticeDialogTests
         var unit = dialog.GetComponent<NewUnitUnlockDialog>()!;
         Assert.StartsWith("Textures/Characters/Units/Unit_03/Normal/Idle/", unit.unitTexture!.Texture!.Path, StringComparison.Ordinal);
         Assert.Equal("Marksman", unit.unitName!.Text);
+        var frame = unit.unitTexture.Texture;
+        Assert.Equal(frame.Width / (float)frame.Height, unit.unitTexture.Size.X / unit.unitTexture.Size.Y, 3);
         Assert.True(world.Host.Log.Contains("UnitUnlock 03-05-"));
         Assert.Single(world.Host.Audio.Played, p => p.Path.EndsWith("snd_unlockUnit", StringComparison.Ordinal));
 
