@@ -1,5 +1,4 @@
 using Graveswell.Battle;
-using Graveswell.Platform.Core;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
 using Graveswell.Tests.UI;

@@ -16,7 +16,7 @@ public sealed class PurchaseTests
     private static (int Gems, int Stars, bool Boosting) Wallet() =>
         (Master.Stats!.Gem, Master.Stats.Star, BoostEXPController.IsBoosting);
 
-    private static string ErrorText(MenuWorld world)
+    private static string ErrorText()
     {
         var dialog = Assert.Single(MenuWorld.Dialogs);
         Assert.StartsWith("Error", dialog.Name);
@@ -42,7 +42,7 @@ public sealed class PurchaseTests
 
         Assert.Equal((0, 3), (completed, failed));
         Assert.Equal((0, 0, false), Wallet());
-        Assert.Equal(IAPController.NotAvailableText, ErrorText(world));
+        Assert.Equal(IAPController.NotAvailableText, ErrorText());
         Assert.True(world.Host.Log.Contains("BuyProductID FAIL. Not initialized."));
         Assert.True(world.Host.Log.Contains("RestorePurchases FAIL. Not supported on this platform."));
         Assert.Equal((string.Empty, null, null), (iap.pendingProductID, iap.onComplete, iap.onFail));
@@ -99,7 +99,7 @@ public sealed class PurchaseTests
         world.Host.Step();
 
         Assert.Equal(["second failed", "first failed", "unknown failed"], outcomes);
-        Assert.Equal(IAPController.FailedText, ErrorText(world));
+        Assert.Equal(IAPController.FailedText, ErrorText());
         Assert.Equal((0, 0, false), Wallet());
         Assert.Empty(store.OpenPurchases);
         Assert.Equal((string.Empty, null, null), (iap.pendingProductID, iap.onComplete, iap.onFail));

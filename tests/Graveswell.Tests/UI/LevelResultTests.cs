@@ -1,6 +1,5 @@
 using System.Numerics;
 using Graveswell.Core;
-using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;

@@ -1,6 +1,5 @@
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
-using Graveswell.Tests.Content;
 using Graveswell.UI;
 using static Graveswell.Tests.UI.DialogWorld;
 

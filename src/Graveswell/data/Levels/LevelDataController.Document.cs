@@ -3,7 +3,6 @@ using System.Xml;
 using System.Xml.Serialization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
-using Graveswell.UI;
 
 namespace Graveswell.Data;
 
