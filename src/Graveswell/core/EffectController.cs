@@ -30,12 +30,12 @@ public sealed class EffectController : Component
     public const int DialogCameras = 4;
     public const int AllCameras = 5;
 
-    /// <summary>
-    /// Where each group finds its camera now, in the order the cameras shake. A controller built with its scene
-    /// (the battle, its HUD, the menu) joins the shake by adding its line here, reading its registry entry.
-    /// </summary>
+    /// <summary>Where each group finds its camera now, through the registry, in the order the cameras shake.</summary>
     private static readonly (int Group, Func<Camera?> Camera)[] ShakeCameras =
     [
+        (InterfaceCameras, static () => Master.UIGameplay.Exists() ? Master.UIGameplay.camera : null),
+        (InterfaceCameras, static () => Master.UIMenu.Exists() ? Master.UIMenu.camera : null),
+        (BattleCameras, static () => Master.Gameplay.Exists() ? Master.Gameplay.camera : null),
         (BackgroundCameras, static () => Master.Background.Exists() ? Master.Background.camera : null),
         (DialogCameras, static () => UIController.Dialog.camera),
     ];

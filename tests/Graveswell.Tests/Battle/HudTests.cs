@@ -215,4 +215,24 @@ public sealed class HudTests
         world.Run(0.4f);
         Assert.False(button.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(EffectController.BattleCameras, true, false)]
+    [InlineData(EffectController.InterfaceCameras, false, true)]
+    [InlineData(EffectController.AllCameras, true, true)]
+    public void AShakeInABattleMovesTheBattleOrHudCameraItNamesAndPutsItBack(int selector, bool battleMoves, bool hudMoves)
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        var battle = world.Referee.camera!.Transform;
+        var hud = Master.UIGameplay!.camera!.Transform;
+        var (battleHome, hudHome) = (battle.LocalPosition, hud.LocalPosition);
+
+        Master.Effect!.ShakeCamera(selector, 0.3f, 3f, 1f);
+        world.Host.Step(5);
+        Assert.Equal((battleMoves, hudMoves), (battle.LocalPosition != battleHome, hud.LocalPosition != hudHome));
+
+        world.Run(0.5f);
+        Assert.Equal((battleHome, hudHome), (battle.LocalPosition, hud.LocalPosition));
+    }
 }
