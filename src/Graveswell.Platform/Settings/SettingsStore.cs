@@ -36,6 +36,9 @@ public sealed class SettingsStore
     /// <summary>How many times the file has been written (a save with nothing changed writes nothing).</summary>
     public int Writes { get; private set; }
 
+    /// <summary>Whether something changed since the file was last written (a save that failed leaves it set).</summary>
+    public bool HasUnsavedChanges => _dirty;
+
     public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _floats.GetValueOrDefault(key, defaultValue);
