@@ -127,6 +127,8 @@ public sealed class IAPController : Component
     /// </summary>
     public static bool Grant(string productId)
     {
+        // A boost is its end and its type; a pack is the currency and the quest it feeds: each is one write.
+        using var purchase = Master.RunningEngine.Settings.Batch();
         for (var boostType = BoostEXPController.X2; boostType <= BoostEXPController.X4; boostType++)
         {
             if (productId == ProductDataController.BoostProductID(boostType))
@@ -146,10 +148,10 @@ public sealed class IAPController : Component
         switch (product.Type)
         {
             case "Gem":
-                stats.Gem += product.Value;
+                stats.EarnGems(product.Value);
                 return true;
             case "Star":
-                stats.Star += product.Value;
+                stats.EarnStars(product.Value);
                 return true;
             default:
                 return false;
