@@ -162,7 +162,7 @@ public partial class UnitController
             if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.RemoveUnit)
                 && Master.Gameplay.Exists())
             {
-                Master.Gameplay.gold += 40;
+                Master.Gameplay.gold = Amounts.Add(Master.Gameplay.gold, 40);
             }
         }
 

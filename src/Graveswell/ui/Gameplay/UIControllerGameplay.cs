@@ -197,7 +197,7 @@ public partial class UIControllerGameplay : UIController
         // Given after the referee has set the starting gold, so it adds to it instead of being overwritten.
         if (Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(RemoveUnit) && Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += RemovalTutorialBonus;
+            Master.Gameplay.gold = Amounts.Add(Master.Gameplay.gold, RemovalTutorialBonus);
         }
     }
 
