@@ -76,10 +76,13 @@ public sealed class LabPanelController : Component
 
     public void SetSettings() => AudioSwitches.Show(soundTexture, musicTexture);
 
-    /// <summary>The free rewards show from level 4; their title draws the eye while a reward this device can give waits.</summary>
+    /// <summary>
+    /// The free rewards show from level 4 on a device that can give one (videos or sharing); their title draws the
+    /// eye while such a reward waits.
+    /// </summary>
     public void CheckFreeReward()
     {
-        freeReward?.SetActive(FreeRewardController.IsUnlocked());
+        freeReward?.SetActive(FreeRewardController.IsUnlocked() && FreeRewardController.IsGivenHere());
         if (freeRewardTitle?.GetComponent<AttentionPulse>() is { } pulse)
         {
             pulse.Enabled = FreeRewardController.IsRewardOffered();
@@ -87,7 +90,8 @@ public sealed class LabPanelController : Component
     }
 
     public void SetBoostEXP() =>
-        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
+            offerWhenIdle: Engine.Devices.Store is not null);
 
     public void FreeRewardButton_OnClick()
     {
