@@ -216,7 +216,7 @@ public sealed class IAPController : Component, IStoreListener
     protected override void Start() => InitializePurchasing();
 
     /// <summary>
-    /// Credits what the purchase's product sells and marks its transaction, so one write of the progress holds both;
+    /// Credits what the purchase's product sells and marks its transaction in one write of the progress;
     /// a product the game does not know credits nothing and the purchase stays with the store.
     /// </summary>
     private bool Credit(StorePurchase purchase)
@@ -229,8 +229,13 @@ public sealed class IAPController : Component, IStoreListener
             return false;
         }
 
-        Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
-        goods();
+        using (Engine.Settings.Batch())
+        {
+            Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
+            goods();
+            Engine.Settings.Save();
+        }
+
         return true;
     }
 
