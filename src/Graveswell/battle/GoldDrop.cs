@@ -100,7 +100,7 @@ public sealed class GoldDrop : Component
     {
         if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += StatsController.GoldPerCoin;
+            Master.Gameplay.purse.Earn(StatsController.GoldPerCoin);
         }
 
         Destroy(GameObject);
