@@ -53,7 +53,20 @@ public partial class GameplayController : Component
     public GameObject? skillsRoot;
     public Transform?[] outOfScreenPos = new Transform?[4];
 
-    public int gold;
+    /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
+    public readonly Purse purse = new();
+
+    /// <summary>The gold the player holds now (the purse's).</summary>
+    public int gold => purse.Gold;
+
+    /// <summary>Gold added at the start of every battle until the player has learnt to remove a unit.</summary>
+    public const int StartBonusUntilRemovalLearnt = 40;
+
+    /// <summary>Gold the removal guide pays when its removal is done.</summary>
+    public const int RemovalGuideReward = 40;
+
+    /// <summary>The gold of one tick of the income.</summary>
+    public const int IncomePerTick = 1;
 
     /// <summary>Zombies that got through, plus lost scientists. Frozen once the battle has ended.</summary>
     public int zombiesEscaped;
@@ -111,7 +124,7 @@ public partial class GameplayController : Component
         Time.TimeScale = currentTimeScale;
         BuildUnitCards();
         BuildSkillCards();
-        gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        purse.Open(StartingGold());
         using (Engine.Settings.Batch())
         {
             ChargeEnergy();
@@ -276,8 +289,18 @@ public partial class GameplayController : Component
     {
         if (Master.isGameStart)
         {
-            gold = Amounts.Add(gold, 1);
+            purse.Earn(IncomePerTick);
         }
+    }
+
+    /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
+    private static int StartingGold()
+    {
+        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
+            ? StartBonusUntilRemovalLearnt
+            : 0;
+        return initial + bonus;
     }
 
     private void ResetExperience()

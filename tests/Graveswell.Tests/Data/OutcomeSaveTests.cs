@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Data;
+using Graveswell.Platform.Devices;
 using Graveswell.Services;
 
 namespace Graveswell.Tests.Data;
@@ -22,15 +23,16 @@ public class OutcomeSaveTests
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
+        var iap = world.Add<IAPController>();
         world.Host.Step();
         world.Host.WallClock.Advance(TimeSpan.FromMinutes(3));
         var writes = world.Settings.Writes;
 
         Action make = outcome switch
         {
-            "gem pack" => () => IAPController.Grant(Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID),
-            "star pack" => () => IAPController.Grant(Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID),
-            "boost" => () => IAPController.Grant(ProductDataController.BoostProductID(BoostEXPController.X3)),
+            "gem pack" => () => iap.OnPurchased(new StorePurchase("T-gem", Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID)),
+            "star pack" => () => iap.OnPurchased(new StorePurchase("T-star", Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID)),
+            "boost" => () => iap.OnPurchased(new StorePurchase("T-boost", ProductDataController.BoostProductID(BoostEXPController.X3))),
             "unit upgrade" => () => units.doUpgradeUnitData("01", "Damage"),
             _ => () => skills.doUpgradeSkill("01"),
         };

@@ -264,8 +264,8 @@ public sealed class IAPController : Component, IStoreListener
             ? null
             : product.Type switch
             {
-                "Gem" => () => stats.Gem += product.Value,
-                "Star" => () => stats.Star += product.Value,
+                "Gem" => () => stats.EarnGems(product.Value),
+                "Star" => () => stats.EarnStars(product.Value),
                 _ => null,
             };
     }
