@@ -308,7 +308,7 @@ public sealed class IAPController : Component, IStoreListener
         }
 
         var dialog = ui.ShowDialog(ErrorDialog, ErrorShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Platform.UI.Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Platform.UI.Label>() is { } content)
         {
             content.Text = lastFailText;
         }

@@ -304,7 +304,7 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
     }
 
-    private GameObject? Child(string name) => GameObject.FindInDescendants(name);
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
 
     private T? Find<T>(string name)
         where T : Component => Child(name)?.GetComponent<T>();

@@ -162,7 +162,7 @@ public sealed class FreeRewardDialog : DialogController
     private static void ShowError(string text)
     {
         var dialog = Master.UI?.ShowDialog(IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = text;
         }
