@@ -102,7 +102,8 @@ public sealed class LevelSelectDialog : DialogController
 
     /// <summary>The boost on offer, or the running one with its time left.</summary>
     public void SetBoostEXP() =>
-        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
+            offerWhenIdle: Engine.Devices.Store is not null);
 
     public void BoostEXPButton_OnClick() =>
         Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, LabPanelController.BoostShowTime, null, null, null,

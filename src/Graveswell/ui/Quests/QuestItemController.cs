@@ -97,6 +97,8 @@ public sealed class QuestItemController : Component
             return;
         }
 
+        // The reward, the next step and the finished guide are one claim, written together.
+        using var claim = Engine.Settings.Batch();
         if (Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.GetRewardOfQuest);
@@ -106,8 +108,8 @@ public sealed class QuestItemController : Component
         isComplete = false;
         var gems = questData.Reward.Gem;
         var stars = questData.Reward.Star;
-        Master.Stats.Gem += gems;
-        Master.Stats.Star += stars;
+        Master.Stats.EarnGems(gems);
+        Master.Stats.EarnStars(stars);
         Master.QuestData.IncreaseStep(questData.QuestID);
         Master.QuestData.LoadQuestData();
         if (Master.UI.Exists())
