@@ -84,11 +84,9 @@ public sealed class CardRefusalTests
         {
             case Refusal.CoolingByKey or Refusal.CoolingByClick:
                 Place(world, unitCard);
-                world.Run(UnitSelect.CheckInterval + 0.05f);
                 break;
             case Refusal.ShortOfGold:
-                world.Referee.gold = 0;
-                world.Run(UnitSelect.CheckInterval + 0.05f);
+                world.Referee.purse.Open(0);
                 break;
             case Refusal.SkillCooling:
                 world.Host.PressKey(Key.W);

@@ -142,7 +142,7 @@ public class UnitSelect : BattleCard
 
         return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
             : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
-            : gameplay.Exists() && gameplay.gold < unitData.Price ? "Not enough gold"
+            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
             : null);
     }
 
