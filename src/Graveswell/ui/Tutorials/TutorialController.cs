@@ -236,6 +236,10 @@ public sealed class TutorialController : Component
         return true;
     }
 
+    /// <summary>A hint that has been read leaves: the tutorial finishes if it still shows that step.</summary>
+    public bool FinishIfAt(int tutorialIndex, int stepIndex) =>
+        isDoingTutorial && currentTutorialIndex == tutorialIndex && currentStepIndex == stepIndex && CheckAndFinishTutorial(tutorialIndex);
+
     /// <summary>What the visible step waits for while it holds the battle, or null when it holds nothing back.</summary>
     public string? Awaits => currentStepGO.Exists() && currentStepGO.GetComponent<TutorialStep>() is { } step ? step.awaits : null;
 
