@@ -247,25 +247,6 @@ public sealed class TutorialController : Component
     public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
 
     /// <summary>
-    /// Where a step's hint stands when what it points at is in the upper half of the screen (the hints stand in the
-    /// upper half, below the top bars), in screen pixels from the centre.
-    /// </summary>
-    public static readonly Vector2 LowHintPlace = new(0, -262);
-
-    /// <summary>
-    /// The visible step's hint goes to the lower half of the screen when <paramref name="target"/> stands in the upper
-    /// half, so the hint never covers what it asks the player to press (for targets the content cannot know, such as
-    /// the first complete quest).
-    /// </summary>
-    public void KeepHintClearOf(GameObject target)
-    {
-        if (currentStepGO.Exists() && currentStepGO.FindChild(HintName) is { } hint && target.Transform.Position.Y > 0)
-        {
-            hint.Transform.LocalPosition = new Vector3(LowHintPlace, 0);
-        }
-    }
-
-    /// <summary>
     /// Shows step <paramref name="stepIndex"/> of the running tutorial alone. On the drag steps (the unit card's in the
     /// first battle, the skill card's in the skill tutorial) the arrows slide to the step's marker.
     /// </summary>
