@@ -18,6 +18,12 @@ try
         return 0;
     }
 
+    if (options.Version)
+    {
+        Console.Out.WriteLine($"Graveswell {ProgramVersion.Number}");
+        return 0;
+    }
+
     var assets = Folders.FindAssets();
     if (assets is null)
     {

@@ -53,6 +53,7 @@ public sealed partial class Engine : IDisposable
             Log.AddSink(_fileLog);
         }
 
+        Version = options.Version;
         Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
 
         Time = new Time();
@@ -80,6 +81,9 @@ public sealed partial class Engine : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>The program's version, as the first line of the log gives it.</summary>
+    public string Version { get; }
 
     public Time Time { get; }
 

@@ -42,6 +42,9 @@ public sealed class SettingsStore
     /// <summary>What the player should hear about the start: a restored backup, fresh progress or progress that cannot be kept.</summary>
     public SettingsRecovery? Recovery { get; private set; }
 
+    /// <summary>Whether something changed since the file was last written (a save that failed leaves it set).</summary>
+    public bool HasUnsavedChanges => _dirty;
+
     /// <summary>Just before every write: the last chance to add what each save carries (the time the player left).</summary>
     public event Action? Saving;
 

@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Data;
+using Graveswell.Platform.Devices;
 using Graveswell.Services;
 
 namespace Graveswell.Tests.Data;
@@ -19,6 +20,7 @@ public class OutcomeSaveTests
         world.Settings.SetInt("Gem", 10_000);
         world.Add<QuestDataController>();
         world.Add<ProductDataController>();
+        var iap = world.Add<IAPController>();
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
@@ -28,9 +30,9 @@ public class OutcomeSaveTests
 
         Action make = outcome switch
         {
-            "gem pack" => () => IAPController.Grant(Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID),
-            "star pack" => () => IAPController.Grant(Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID),
-            "boost" => () => IAPController.Grant(ProductDataController.BoostProductID(BoostEXPController.X3)),
+            "gem pack" => () => iap.OnPurchased(new StorePurchase("T1", Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID)),
+            "star pack" => () => iap.OnPurchased(new StorePurchase("T1", Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID)),
+            "boost" => () => iap.OnPurchased(new StorePurchase("T1", ProductDataController.BoostProductID(BoostEXPController.X3))),
             "unit upgrade" => () => units.doUpgradeUnitData("01", "Damage"),
             _ => () => skills.doUpgradeSkill("01"),
         };
