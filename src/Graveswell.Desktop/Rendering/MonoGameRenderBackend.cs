@@ -135,8 +135,24 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         // Rasterise at the size the text shows on screen, so it stays crisp at any scale.
         var screenSize = text.Size * text.Scale;
         var pixelSize = Math.Max(1, (int)MathF.Round(screenSize * _scale));
-        var font = _fonts.Get(text.Font, pixelSize);
-        var scale = new Vector2(screenSize / pixelSize);
+        if (_fonts.Get(text.Font, pixelSize) is not { } font)
+        {
+            return;
+        }
+
+        try
+        {
+            Draw(font, text, screenSize / pixelSize);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not NoFontException)
+        {
+            _fonts.Failed(text.Font, e, _log);
+        }
+    }
+
+    private void Draw(DynamicSpriteFont font, in TextDraw text, float fontScale)
+    {
+        var scale = new Vector2(fontScale);
         var position = new Vector2(text.Position.X, text.Position.Y);
         switch (text.Effect)
         {

@@ -75,6 +75,28 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["first", "second"], fallback.Lines.Select(l => l.Line));
     }
 
+    /// <summary>Opening a pipe would wait for a reader for ever: the start would hang with no window.</summary>
+    [Fact]
+    public void ANamedPipeInPlaceOfTheLogIsNeverOpenedAndTheLinesGoToTheFallback()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogFile]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var fallback = new MemorySink();
+        using var sink = new RotatingFileSink(LogFile, fallback: fallback);
+
+        sink.Write(LogLevel.Info, "heard");
+
+        Assert.Equal("heard", Assert.Single(fallback.Lines).Line);
+    }
+
     [Fact]
     public void ALogFolderThatCannotBeWrittenSendsTheLinesToTheFallback()
     {
