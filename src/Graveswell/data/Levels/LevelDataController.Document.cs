@@ -69,6 +69,7 @@ public partial class LevelDataController
         var collection = ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault);
         if (collection is not null)
         {
+            ReportNumbering(collection.ListLevelData);
             for (var i = 0; i < collection.ListLevelData.Count; i++)
             {
                 collection.ListLevelData[i].LevelIndex = i + 1;
@@ -85,6 +86,46 @@ public partial class LevelDataController
         // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
         lastLevel = Math.Clamp(Engine.Settings.GetInt(LastLevelKey), 0, MaxLevels);
         isUnlockedHardLevel = lastLevel >= totalLevel;
+    }
+
+    /// <summary>
+    /// Levels are numbered by their place in the document; a record whose own number says otherwise means one was
+    /// removed, repeated or moved, which the map would show as a level less or two levels alike without a word.
+    /// </summary>
+    private void ReportNumbering(List<LevelData> records)
+    {
+        var seen = new Dictionary<int, int>();
+        var misplaced = new List<string>();
+        for (var place = 1; place <= records.Count; place++)
+        {
+            var written = records[place - 1].LevelIndex;
+            if (written == 0)
+            {
+                continue;
+            }
+
+            if (seen.TryGetValue(written, out var first))
+            {
+                Engine.Log.Warning($"{ResourcePath}: the level records at places {first} and {place} both say LevelIndex {written}; " +
+                                   $"they are played as levels {first} and {place}");
+            }
+            else
+            {
+                seen[written] = place;
+            }
+
+            if (written != place)
+            {
+                misplaced.Add($"place {place} says {written}");
+            }
+        }
+
+        if (misplaced.Count > 0)
+        {
+            Engine.Log.Warning($"{ResourcePath}: {misplaced.Count} of its {records.Count} level records {(misplaced.Count == 1 ? "says" : "say")} another LevelIndex than " +
+                               $"their place ({string.Join(", ", misplaced.Take(3))}{(misplaced.Count > 3 ? ", …" : "")}); levels are " +
+                               "numbered by their place, so a record may be missing, repeated or out of order");
+        }
     }
 
     /// <summary>
