@@ -64,7 +64,7 @@ public sealed partial class Engine : IDisposable
         Input = new PointerInput();
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Templates = new TemplateRegistry();
-        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log);
+        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log, () => WallClock.Now);
         DataFolder = options.DataFolder;
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
@@ -292,10 +292,14 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
-    /// <summary>One fixed step, in the documented frame order.</summary>
+    /// <summary>
+    /// One fixed step, in the documented frame order. What the frame changes is written once, at its end; a frame
+    /// that fails part-way writes nothing of its half-made changes.
+    /// </summary>
     public void RunFrame()
     {
         using var scope = Enter();
+        Settings.BeginBatch();
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -319,6 +323,7 @@ public sealed partial class Engine : IDisposable
         Lifecycle.Compact();
         Physics.Compact();
         Graphics.Compact();
+        Settings.EndBatch();
     }
 
     /// <summary>Queues work from another thread (a finished web request) to run at the start of the next frame.</summary>

@@ -125,11 +125,9 @@ public partial class GameplayController : Component
         BuildUnitCards();
         BuildSkillCards();
         purse.Open(StartingGold());
-        using (Engine.Settings.Batch())
-        {
-            ChargeEnergy();
-        }
-
+        // The energy paid and the play counted are on disk before the battle runs, whatever becomes of it.
+        ChargeEnergy();
+        Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;

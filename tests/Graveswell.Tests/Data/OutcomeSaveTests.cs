@@ -20,6 +20,7 @@ public class OutcomeSaveTests
         world.Settings.SetInt("Gem", 10_000);
         world.Add<QuestDataController>();
         world.Add<ProductDataController>();
+        var iap = world.Add<IAPController>();
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
