@@ -236,6 +236,9 @@ public sealed class TutorialController : Component
         return true;
     }
 
+    /// <summary>What the visible step waits for while it holds the battle, or null when it holds nothing back.</summary>
+    public string? Awaits => currentStepGO.Exists() && currentStepGO.GetComponent<TutorialStep>() is { } step ? step.awaits : null;
+
     /// <summary>The pointer graphics of the visible step, or null when no step is visible.</summary>
     public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
 
