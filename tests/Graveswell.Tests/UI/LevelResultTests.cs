@@ -313,13 +313,18 @@ public class LevelResultTests
         Assert.DoesNotContain(world.Host.Log.Lines, l => l.Line.Contains("Unlock ", StringComparison.Ordinal));
     }
 
-    /// <summary>The prompt comes after the fifth and tenth completed level, and never once the player has agreed.</summary>
+    /// <summary>
+    /// The prompt comes after the fifth and tenth completed level, never once the player has agreed, and never in a
+    /// build with no store page to rate on.
+    /// </summary>
     [Theory]
-    [InlineData(4, false, true)]
-    [InlineData(9, false, true)]
-    [InlineData(5, false, false)]
-    [InlineData(9, true, false)]
-    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted(int completedBefore, bool accepted, bool expected)
+    [InlineData(4, false, true, true)]
+    [InlineData(9, false, true, true)]
+    [InlineData(5, false, true, false)]
+    [InlineData(9, true, true, false)]
+    [InlineData(4, false, false, false)]
+    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted_where_there_is_a_page(int completedBefore,
+        bool accepted, bool hasStorePage, bool expected)
     {
         using var world = new LevelResultWorld(progress =>
         {
@@ -327,6 +332,7 @@ public class LevelResultTests
             progress.SetInt("TimesLevelComplete", completedBefore);
             progress.SetInt("isClickedRating", accepted ? 1 : 0);
         });
+        Master.instance!.linkGooglePlay = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.EndBattle(1);
         var dialog = world.Open();
         world.Host.RunFor(8);
