@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.UI;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
@@ -378,20 +379,36 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void Sharing_where_the_device_cannot_share_says_so_and_grants_nothing()
+    public void Where_the_device_cannot_share_the_result_offers_no_share_button()
     {
         using var world = new LevelResultWorld();
         world.EndBattle(1);
         var dialog = world.Open();
         world.RunUntilReady();
+
+        Assert.False(dialog.shareButtons!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, null, "cancelled")]
+    [InlineData(false, "the network is down", "the network is down")]
+    public void A_share_that_did_not_happen_says_why_and_the_share_names_the_game(bool cancelled, string? error, string reason)
+    {
+        var social = new FakeSocial { Answer = new SocialResult(cancelled, error) };
+        using var world = new LevelResultWorld(social: social);
+        world.EndBattle(3);
+        var dialog = world.Open();
+        world.RunUntilReady();
         var star = world.Stats.Star;
 
+        Assert.True(dialog.shareButtons!.ActiveSelf);
         dialog.ShareFacebookButton_OnClick();
 
         var alert = LevelResultWorld.Showing("AlertDialog");
-        Assert.NotNull(alert);
-        Assert.Equal("Not shared: sharing is not available on this computer.", alert.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
+        Assert.Equal(LevelCompleteDialog.NotSharedText + reason + ".", alert!.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
         Assert.Equal(star, world.Stats.Star);
-        Assert.True(world.Host.Log.Contains("ShareFacebook: Title: I have completed level 1 | Morvane"));
+        Assert.Equal(["I have completed level 3 | Graveswell"], social.SharedTitles);
+        Assert.Equal(["Let's play \"Graveswell\" and lead your squad to defeat the zombies!"], social.SharedDescriptions);
+        Assert.True(world.Host.Log.Contains("ShareLink Error: " + reason));
     }
 }

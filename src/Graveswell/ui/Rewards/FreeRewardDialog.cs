@@ -119,7 +119,8 @@ public sealed class FreeRewardDialog : DialogController
         social.ShareLink(string.Empty, string.Empty, string.Empty, string.Empty, () =>
         {
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            Master.QuestData?.IncreaseProgressValue("07", 1, false);
+            // Shares made before the quest's reward is claimed still count, so none is lost.
+            Master.QuestData?.IncreaseProgressValue("07", 0, true);
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);
