@@ -315,7 +315,7 @@ public sealed partial class Master : Component
     }
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
-    private static string BuildSetting(string key) =>
+    public static string BuildSetting(string key) =>
         typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;
