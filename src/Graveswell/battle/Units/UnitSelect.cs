@@ -318,7 +318,7 @@ public class UnitSelect : BattleCard
             Master.Level?.StartInitEnenmy();
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
         }
