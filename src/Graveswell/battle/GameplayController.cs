@@ -106,6 +106,12 @@ public partial class GameplayController : Component
     public Dictionary<string, float> expOfUnits = [];
     public float currentTimeScale = 1;
 
+    /// <summary>
+    /// What the battle changes (kill and skill counts, zombies seen, the speed) is kept in memory and written with its
+    /// outcome, or when the game pauses or quits; nothing is written while it is being played.
+    /// </summary>
+    private IDisposable? _battleSaves;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -126,7 +132,12 @@ public partial class GameplayController : Component
         BuildUnitCards();
         BuildSkillCards();
         purse.Open(StartingGold());
-        ChargeEnergy();
+        using (Engine.Settings.Batch())
+        {
+            ChargeEnergy();
+        }
+
+        _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -150,7 +161,7 @@ public partial class GameplayController : Component
 
     protected override void OnDestroy()
     {
-        Engine.Log.Info("Destroy");
+        EndBattleSaves();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -193,6 +204,16 @@ public partial class GameplayController : Component
         Master.isLevelComplete = true;
         Master.isGameStart = false;
         Invoke(ShowResult, ResultDelay);
+    }
+
+    /// <summary>
+    /// The battle's outcome is being stored: what it kept in memory goes with it, in the outcome's one write (or on
+    /// its own when the battle is left unfinished).
+    /// </summary>
+    public void EndBattleSaves()
+    {
+        _battleSaves?.Dispose();
+        _battleSaves = null;
     }
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>

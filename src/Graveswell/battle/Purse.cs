@@ -1,3 +1,5 @@
+using Graveswell.Core;
+
 namespace Graveswell.Battle;
 
 /// <summary>
@@ -23,7 +25,7 @@ public sealed class Purse
     {
         if (amount > 0)
         {
-            Set(Gold + amount);
+            Set(Amounts.Add(Gold, amount));
         }
     }
 

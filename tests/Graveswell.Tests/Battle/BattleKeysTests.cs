@@ -124,6 +124,25 @@ public class BattleKeysTests
         Assert.NotNull(Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<PauseGameDialog>());
     }
 
+    [Theory]
+    [InlineData(Key.Space, Key.Escape)]
+    [InlineData(Key.Space, Key.Space)]
+    [InlineData(Key.G, Key.G)]
+    public void ThePauseKeyOrEscapeResumesFromThePause(Key pauseKey, Key resume)
+    {
+        using var world = new BattleWorld(beforeLoad: e => KeyBindings.Bind(e.Settings, BattleAction.Pause, pauseKey), levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Host.PressKey(pauseKey);
+        world.Run(0.5f);
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        Assert.Contains(pauseKey.DisplayName(), world.Engine.Find(PauseGameDialog.KeysLabelName)!.GetComponent<Graveswell.Platform.UI.Label>()!.Text);
+
+        world.Host.PressKey(resume);
+        world.Run(0.6f);
+        Assert.Empty(UIController.Dialog.listDialogShowing);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void EscapeClosesOnlyTheDialogInFrontOfThePauseAndThenResumes()
     {

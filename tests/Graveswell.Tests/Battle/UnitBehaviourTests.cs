@@ -161,6 +161,25 @@ public class UnitBehaviourTests
     }
 
     [Fact]
+    public void TheUpgradeGuideWaitsUntilTheUpgradeCanBePaid()
+    {
+        using var world = new FightWorld();
+        var unit = world.PlaceUnit("01", 2, 3);
+        world.Run(0.5f);
+        HoldStill(world);
+        world.Gameplay.purse.Open(unit.UpgradePrice - 1);
+        unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
+
+        world.Run(0.3f);
+        Assert.True(unit.status.IsCanUpgrade);
+        Assert.False(Master.Tutorial!.isDoingTutorial);
+
+        world.Gameplay.purse.Open(unit.UpgradePrice);
+        world.Run(0.1f);
+        Assert.Equal(Graveswell.UI.TutorialController.TutorialsIndex.UpgradeUnitInGameplay, Master.Tutorial.currentTutorialIndex);
+    }
+
+    [Fact]
     public void AFreezeStopsTheUnitForTwoSecondsUnderIce()
     {
         using var world = new FightWorld();

@@ -32,11 +32,14 @@ public partial class UnitController
         }
 
         status.IsCanUpgrade = status.CurrentShoot >= data.NumberOfShootToUpgrade && !status.IsUpgraded;
+        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice);
         if (status.IsCanUpgrade && !status.IsUpgrading)
         {
             upgradeAlert?.SetActive(true);
             shootBar?.GameObject.SetActive(false);
-            if (Master.Tutorial.Exists() && !Master.Tutorial.isDoingTutorial)
+
+            // The guide to holding the unit waits until the upgrade can be paid, so holding it does what it says.
+            if (isEnoughGoldToUpgarde && Master.Tutorial.Exists() && !Master.Tutorial.isDoingTutorial)
             {
                 Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay,
                     Transform.Position - UpgradeArrowOffset, true, 5);
@@ -70,7 +73,6 @@ public partial class UnitController
             }
         }
 
-        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice);
         if (priceLabelUpgrade is not null)
         {
             priceLabelUpgrade.Color = isEnoughGoldToUpgarde ? AffordableColor : UnaffordableColor;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -316,6 +317,8 @@ public class UnitSelect : BattleCard
             Master.isLevelComplete = false;
             Master.isGameStart = true;
             Master.Level?.StartInitEnenmy();
+            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.CoverEveryLane, Vector3.Zero, true,
+                TutorialController.CoverEveryLaneTime);
         }
 
         if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())

@@ -86,8 +86,12 @@ public sealed class FillEnergyDialog : DialogController
             Master.Audio.PlaySound("snd_buy", -1);
         }
 
-        stats.Energy += energy;
-        stats.Gem -= gemRequire;
+        using (Engine.Settings.Batch())
+        {
+            stats.Energy += energy;
+            stats.Gem -= gemRequire;
+        }
+
         var ui = Master.UI;
         Close(() => Continue(ui));
     }
@@ -118,7 +122,7 @@ public sealed class FillEnergyDialog : DialogController
         {
             _done = false;
             var dialog = Master.UI?.ShowDialog(Services.IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-            if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+            if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
             {
                 content.Text = NotInvitedText;
             }
