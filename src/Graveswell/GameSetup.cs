@@ -17,8 +17,11 @@ public static class GameSetup
     public static void Configure(Engine engine, LaunchOptions? options = null)
     {
         engine.SetLocal(options ?? new LaunchOptions());
-        engine.Local<LevelDataController.ChosenLevel>().Value = options?.Level;
-        GameplayController.ChooseDifficulty(engine, options?.Hard == true ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal);
+        if (options?.Level is { } level)
+        {
+            BattleRequest.Choose(engine, new BattleRequest(level, options.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal));
+        }
+
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

@@ -337,7 +337,7 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
         }

@@ -50,8 +50,8 @@ public partial class UIControllerGameplay : UIController
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
-    /// <summary>The chosen level's number.</summary>
-    public static int CurrentLevel => Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+    /// <summary>The number of the level the battle plays.</summary>
+    public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
