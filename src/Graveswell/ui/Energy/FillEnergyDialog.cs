@@ -85,8 +85,12 @@ public sealed class FillEnergyDialog : DialogController
             Master.Audio.PlaySound("snd_buy", -1);
         }
 
-        stats.Energy += energy;
-        stats.Gem -= gemRequire;
+        using (Engine.Settings.Batch())
+        {
+            stats.Energy += energy;
+            stats.Gem -= gemRequire;
+        }
+
         var ui = Master.UI;
         Close(() => Continue(ui));
     }

@@ -68,6 +68,9 @@ public sealed class UnitLevelExp : Component
             expGotLabel.Text = string.Empty;
         }
 
+        // A locked unit has no level or experience yet: its row shows the lock alone.
+        levelLabel?.GameObject.SetActive(isUnitUnlocked);
+        expSlider?.GameObject.SetActive(isUnitUnlocked);
         ShowLevel();
     }
 
