@@ -1,5 +1,7 @@
 using Graveswell;
+using System.Runtime.InteropServices;
 using Graveswell.Desktop;
+using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 
 DesktopSession? running = null;
@@ -16,6 +18,12 @@ try
         return 0;
     }
 
+    if (options.Version)
+    {
+        Console.Out.WriteLine($"Graveswell {ProgramVersion.Number}");
+        return 0;
+    }
+
     var assets = Folders.FindAssets();
     if (assets is null)
     {
@@ -23,7 +31,18 @@ try
         return 1;
     }
 
-    using var session = new DesktopSession(options, assets, DataFolder.Prepare(options));
+    var dataFolder = DataFolder.Prepare(options);
+
+    // Taken before the engine opens its log, so a second game on the folder writes nothing in it.
+    using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockFailure);
+    if (folderLock is null)
+    {
+        Console.Error.WriteLine($"error: {lockFailure}");
+        MessageBox.TryShowError("Graveswell", lockFailure);
+        return 3;
+    }
+
+    using var session = new DesktopSession(options, assets, dataFolder);
     running = session;
     try
     {
@@ -36,6 +55,18 @@ try
         session.Engine.Scenes.LoadNow(scene);
         using var game = new DesktopGame(session.Engine, session.Fonts, options);
         session.OnQuit(game.Exit);
+
+        // Being told to stop (a logout, a kill without -9, Ctrl+C) is a quit like closing the window: it saves.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsQuit);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopAsQuit);
+
+        void StopAsQuit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            session.Engine.Post(game.Exit);
+        }
+
         game.Run();
         return game.ExitCode;
     }

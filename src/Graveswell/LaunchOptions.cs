@@ -16,6 +16,7 @@ public sealed record LaunchOptions
           --frames N            quit after N frames
           --dev                 development shortcuts (dialog, door and ending keys on the title screen and in
                                 the lab; instant win and loss keys in battle)
+          --version             print the game's version and quit
           --help, -h            print this and quit
 
         """;
@@ -46,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>Only the usage is asked for: it is printed and nothing starts.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Only the version is asked for: it is printed and nothing starts.</summary>
+    public bool Version { get; init; }
+
     /// <summary>The engine frame at which the screenshot is taken (60 frames a second).</summary>
     public int? ScreenshotFrame => After is { } seconds ? (int)Math.Round(seconds * Platform.Timing.Time.FramesPerSecond) : null;
 
@@ -67,11 +71,12 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1, maximum: int.MaxValue) },
                 "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new UsageException($"unknown option \"{option}\""),
             };
         }
 
-        if (options.Help)
+        if (options.Help || options.Version)
         {
             return options;
         }

@@ -53,6 +53,7 @@ public sealed partial class Engine : IDisposable
             Log.AddSink(_fileLog);
         }
 
+        Version = options.Version;
         Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
 
         Time = new Time();
@@ -80,6 +81,9 @@ public sealed partial class Engine : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>The program's version, as the first line of the log gives it.</summary>
+    public string Version { get; }
 
     public Time Time { get; }
 
@@ -327,7 +331,10 @@ public sealed partial class Engine : IDisposable
         Graphics.Draw(backend);
     }
 
-    /// <summary>The host lost or regained focus, or the window was minimised or restored.</summary>
+    /// <summary>
+    /// The host lost or regained focus, or the window was minimised or restored. Going to the background writes what
+    /// a battle keeps in memory, since the game may never come back.
+    /// </summary>
     public void Pause(bool paused)
     {
         using var scope = Enter();
@@ -338,9 +345,14 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationPause(paused);
             }
         }
+
+        if (paused)
+        {
+            Settings.Flush();
+        }
     }
 
-    /// <summary>The application is closing: every quit hook runs once.</summary>
+    /// <summary>The application is closing: every quit hook runs once, then the progress is written.</summary>
     public void Quit()
     {
         if (_quitting)
@@ -357,6 +369,8 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationQuit();
             }
         }
+
+        Settings.Flush();
     }
 
     /// <summary>

@@ -114,7 +114,7 @@ public sealed class TutorialTemplates : ITemplateSet
         [GetRewardOfQuest] =
         [
             new("A quest is complete. Open the quests.", Point.Down, new(0, -120)),
-            new("Tap the quest to take its reward.", Point.Left, new(200, 0)),
+            new("Click the quest to take its reward.", Point.Left, new(200, 0)),
         ],
         [UpgradeSkill] =
         [

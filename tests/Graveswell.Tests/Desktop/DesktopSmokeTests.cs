@@ -47,6 +47,17 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_one_version_of_the_build_and_starts_nothing()
+    {
+        var data = Path.Combine(_folder, "data");
+        var run = DesktopProgram.Run("--version", "--data-dir", data);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"Graveswell {BuildVersion.Declared}", run.Output.Trim());
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_a_bad_command_line()
     {
         var file = Path.Combine(_folder, "progress.txt");

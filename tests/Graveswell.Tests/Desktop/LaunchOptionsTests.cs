@@ -14,6 +14,8 @@ public sealed class LaunchOptionsTests
         { "--frames 120 --screenshot s.png --after 2", new LaunchOptions { Frames = 120, Screenshot = "s.png", After = 2 } },
         { "--help", new LaunchOptions { Help = true } },
         { "-h --dev", new LaunchOptions { Help = true, Dev = true } },
+        { "--version", new LaunchOptions { Version = true } },
+        { "--version --screenshot s.png", new LaunchOptions { Version = true, Screenshot = "s.png" } },
     };
 
     [Theory]

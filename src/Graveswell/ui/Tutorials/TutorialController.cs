@@ -166,7 +166,7 @@ public sealed class TutorialController : Component
             tutorialRoot = MakeContent();
         }
 
-        listTutorialsGO = ChildrenOf(tutorialRoot?.FindInDescendants(TutorialsName));
+        listTutorialsGO = ChildrenOf(tutorialRoot?.GetDescendant(TutorialsName));
         foreach (var tutorial in listTutorialsGO)
         {
             tutorial.SetActive(false);
