@@ -104,7 +104,7 @@ public sealed class CharacterTemplates : ITemplateSet
             _ => root.AddComponent<UnitController>(),
         };
         unit.unitID = id;
-        Tooltip.Attach(root, () => BattleTips.Unit(unit));
+        Tooltip.Attach(root, text => BattleTips.Unit(unit, text));
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed class CharacterTemplates : ITemplateSet
             _ => root.AddComponent<Enemy04>(),
         };
         zombie.enemyID = id;
-        Tooltip.Attach(root, () => BattleTips.Zombie(zombie));
+        Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
         switch (id)
         {
             case "03":

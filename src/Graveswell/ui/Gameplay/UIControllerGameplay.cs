@@ -48,6 +48,10 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
+    // What the labels show, so their text is made again only when the number changes.
+    private int? _shownGold;
+    private int? _shownLevel;
+
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
@@ -203,14 +207,16 @@ public partial class UIControllerGameplay : UIController
 
     protected override void OnUpdate()
     {
-        if (totalGoldLabel.Exists() && Master.Gameplay.Exists())
+        if (totalGoldLabel.Exists() && Master.Gameplay.Exists() && Master.Gameplay.gold != _shownGold)
         {
+            _shownGold = Master.Gameplay.gold;
             totalGoldLabel.Text = Master.Gameplay.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        if (levelIndexLabel.Exists())
+        if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
-            levelIndexLabel.Text = LevelPrefix + CurrentLevel;
+            _shownLevel = CurrentLevel;
+            levelIndexLabel.Text = LevelPrefix + _shownLevel;
         }
 
         UpdateProgress();
