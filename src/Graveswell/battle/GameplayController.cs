@@ -143,7 +143,7 @@ public partial class GameplayController : Component
             outOfScreenPos[i] = Child(OutOfScreenNames[i])?.Transform;
         }
 
-        if (Engine.FindComponent<Transition>() is { } transition)
+        if (Transition.Running(Engine) is { } transition)
         {
             transition.tempOnComplete += StartLevel;
         }

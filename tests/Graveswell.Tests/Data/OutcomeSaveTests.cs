@@ -24,7 +24,6 @@ public class OutcomeSaveTests
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
-        var iap = world.Add<IAPController>();
         world.Host.Step();
         world.Host.WallClock.Advance(TimeSpan.FromMinutes(3));
         var writes = world.Settings.Writes;
