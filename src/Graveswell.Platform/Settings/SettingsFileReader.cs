@@ -18,6 +18,9 @@ internal sealed class SettingsFileReader(
     /// <summary>True when at least one value or key was left out.</summary>
     public bool Skipped { get; private set; }
 
+    /// <summary>The layout the file says it has; files from before the field are of the first.</summary>
+    public int Format { get; private set; } = SettingsStore.FirstFormat;
+
     /// <summary>Fills the sections; false (with the reason) when the file is not a JSON object at all.</summary>
     public bool Read(ReadOnlySpan<byte> bytes, out string fault)
     {
@@ -68,6 +71,14 @@ internal sealed class SettingsFileReader(
                     break;
                 case "ints" or "floats" or "strings":
                     Skip($"progress section \"{section}\" in {file} is not a list of values and is skipped");
+                    reader.Skip();
+                    break;
+                case SettingsStore.FormatField when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var format) &&
+                                                    format >= SettingsStore.FirstFormat:
+                    Format = format;
+                    break;
+                case SettingsStore.FormatField:
+                    Skip($"the progress format in {file} is not a whole number of at least {SettingsStore.FirstFormat}; the file is read as of the first format");
                     reader.Skip();
                     break;
                 default:

@@ -11,10 +11,16 @@ namespace Graveswell.Platform.Settings;
 /// either the old or the new file. A file that cannot be read or is damaged as a whole is moved aside under a new
 /// name and the game starts empty; values that cannot be read are skipped and a copy of the file is kept. Values that
 /// could not be written back (NaN, lone surrogates, empty keys) are refused when they are set, so a save never fails
-/// on its content.
+/// on its content. The file names its format, so a later game can bring an older file up to date (<see cref="Upgrade"/>).
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The file's field that names its format.</summary>
+    public const string FormatField = "format";
+
+    /// <summary>The format of the first files, which did not name one.</summary>
+    public const int FirstFormat = 1;
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
@@ -23,6 +29,9 @@ public sealed class SettingsStore
 
     /// <summary>Set when the file on disk could be neither read nor moved aside: it is never written over.</summary>
     private bool _keepFile;
+
+    /// <summary>Set when the values came from a file, which an upgrade may have to change.</summary>
+    private bool _loaded;
 
     public SettingsStore(string file, Log log)
     {
@@ -35,6 +44,9 @@ public sealed class SettingsStore
 
     /// <summary>How many times the file has been written (a save with nothing changed writes nothing).</summary>
     public int Writes { get; private set; }
+
+    /// <summary>The format of the values held: the file's as loaded, today's once upgraded.</summary>
+    public int Format { get; private set; } = FirstFormat;
 
     public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
 
@@ -76,6 +88,40 @@ public sealed class SettingsStore
     public void DeleteKey(string key)
     {
         _dirty |= _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+    }
+
+    /// <summary>
+    /// Brings values of an older format to today's: step i turns format i + 1 into format i + 2, so today's format is
+    /// one more than the number of steps. The steps that the file needs run once, in order, and the result is saved at
+    /// once. Fresh progress is of today's format already. A file written by a newer game loads what this one knows,
+    /// and a copy of it is kept first, so writing over it never loses the newer progress.
+    /// </summary>
+    public void Upgrade(IReadOnlyList<Action<SettingsStore>> steps)
+    {
+        var current = FirstFormat + steps.Count;
+        if (!_loaded || Format == current)
+        {
+            Format = current;
+            return;
+        }
+
+        if (Format > current)
+        {
+            KeepCopy($"was written by a newer version of the game (format {Format}; this one writes format {current}), so only what " +
+                     "this version knows is loaded", "newer");
+            Format = current;
+            return;
+        }
+
+        for (var format = Format; format < current; format++)
+        {
+            steps[format - FirstFormat](this);
+        }
+
+        _log.Info($"the progress file {File} was brought from format {Format} to format {current}");
+        Format = current;
+        _dirty = true;
+        Save();
     }
 
     /// <summary>Writes the store to disk if anything changed since the last save.</summary>
@@ -139,6 +185,7 @@ public sealed class SettingsStore
     {
         var root = new JsonObject
         {
+            [FormatField] = Format,
             ["ints"] = ToObject(_ints, v => JsonValue.Create(v)),
             ["floats"] = ToObject(_floats, v => JsonValue.Create(v)),
             ["strings"] = ToObject(_strings, v => JsonValue.Create(v)),
@@ -182,17 +229,21 @@ public sealed class SettingsStore
             _floats.Clear();
             _strings.Clear();
             SetAside($"is damaged ({fault})");
+            return;
         }
-        else if (reader.Skipped)
+
+        _loaded = true;
+        Format = reader.Format;
+        if (reader.Skipped)
         {
-            KeepCopy();
+            KeepCopy("had values that could not be read", "damaged");
         }
     }
 
     /// <summary>Moves an unusable file out of the way, so the fresh progress written next never replaces it.</summary>
     private void SetAside(string reason)
     {
-        var aside = AsideName();
+        var aside = AsideName("damaged");
         try
         {
             System.IO.File.Move(File, aside, overwrite: false);
@@ -206,25 +257,25 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Some values could not be read: the rest loads, and the file as it was is kept beside it.</summary>
-    private void KeepCopy()
+    /// <summary>Not all of the file could be taken in: the rest loads, and the file as it was is kept beside it.</summary>
+    private void KeepCopy(string reason, string kind)
     {
-        var aside = AsideName();
+        var aside = AsideName(kind);
         try
         {
             System.IO.File.Copy(File, aside, overwrite: false);
-            _log.Warning($"the progress file {File} had values that could not be read; a copy of it was kept as {aside}");
+            _log.Warning($"the progress file {File} {reason}; a copy of it was kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"the progress file {File} had values that could not be read, and no copy of it could be kept ({e.Message})");
+            _log.Warning($"the progress file {File} {reason}, and no copy of it could be kept ({e.Message})");
         }
     }
 
-    private string AsideName()
+    private string AsideName(string kind)
     {
-        // A second damaged file within the same second gets its own name rather than replacing the first.
-        var stamp = $"{File}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        // A second file set aside within the same second gets its own name rather than replacing the first.
+        var stamp = $"{File}.{kind}-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stamp;
         for (var n = 2; System.IO.File.Exists(aside); n++)
         {
