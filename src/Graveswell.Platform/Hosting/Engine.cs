@@ -331,7 +331,10 @@ public sealed partial class Engine : IDisposable
         Graphics.Draw(backend);
     }
 
-    /// <summary>The host lost or regained focus, or the window was minimised or restored.</summary>
+    /// <summary>
+    /// The host lost or regained focus, or the window was minimised or restored. Going to the background writes what
+    /// a battle keeps in memory, since the game may never come back.
+    /// </summary>
     public void Pause(bool paused)
     {
         using var scope = Enter();
@@ -342,9 +345,14 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationPause(paused);
             }
         }
+
+        if (paused)
+        {
+            Settings.Flush();
+        }
     }
 
-    /// <summary>The application is closing: every quit hook runs once.</summary>
+    /// <summary>The application is closing: every quit hook runs once, then the progress is written.</summary>
     public void Quit()
     {
         if (_quitting)
@@ -361,6 +369,8 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationQuit();
             }
         }
+
+        Settings.Flush();
     }
 
     /// <summary>

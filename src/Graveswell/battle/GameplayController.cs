@@ -53,7 +53,20 @@ public partial class GameplayController : Component
     public GameObject? skillsRoot;
     public Transform?[] outOfScreenPos = new Transform?[4];
 
-    public int gold;
+    /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
+    public readonly Purse purse = new();
+
+    /// <summary>The gold the player holds now (the purse's).</summary>
+    public int gold => purse.Gold;
+
+    /// <summary>Gold added at the start of every battle until the player has learnt to remove a unit.</summary>
+    public const int StartBonusUntilRemovalLearnt = 40;
+
+    /// <summary>Gold the removal guide pays when its removal is done.</summary>
+    public const int RemovalGuideReward = 40;
+
+    /// <summary>The gold of one tick of the income.</summary>
+    public const int IncomePerTick = 1;
 
     /// <summary>Zombies that got through, plus lost scientists. Frozen once the battle has ended.</summary>
     public int zombiesEscaped;
@@ -87,6 +100,12 @@ public partial class GameplayController : Component
     public Dictionary<string, float> expOfUnits = [];
     public float currentTimeScale = 1;
 
+    /// <summary>
+    /// What the battle changes (kill and skill counts, zombies seen, the speed) is kept in memory and written with its
+    /// outcome, or when the game pauses or quits; nothing is written while it is being played.
+    /// </summary>
+    private IDisposable? _battleSaves;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -105,8 +124,13 @@ public partial class GameplayController : Component
         Time.TimeScale = currentTimeScale;
         BuildUnitCards();
         BuildSkillCards();
-        gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
-        ChargeEnergy();
+        purse.Open(StartingGold());
+        using (Engine.Settings.Batch())
+        {
+            ChargeEnergy();
+        }
+
+        _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -130,7 +154,7 @@ public partial class GameplayController : Component
 
     protected override void OnDestroy()
     {
-        Engine.Log.Info("Destroy");
+        EndBattleSaves();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -173,6 +197,16 @@ public partial class GameplayController : Component
         Master.isLevelComplete = true;
         Master.isGameStart = false;
         Invoke(ShowResult, ResultDelay);
+    }
+
+    /// <summary>
+    /// The battle's outcome is being stored: what it kept in memory goes with it, in the outcome's one write (or on
+    /// its own when the battle is left unfinished).
+    /// </summary>
+    public void EndBattleSaves()
+    {
+        _battleSaves?.Dispose();
+        _battleSaves = null;
     }
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
@@ -255,8 +289,18 @@ public partial class GameplayController : Component
     {
         if (Master.isGameStart)
         {
-            gold += 1;
+            purse.Earn(IncomePerTick);
         }
+    }
+
+    /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
+    private static int StartingGold()
+    {
+        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
+            ? StartBonusUntilRemovalLearnt
+            : 0;
+        return initial + bonus;
     }
 
     private void ResetExperience()

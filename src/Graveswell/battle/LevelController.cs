@@ -45,7 +45,7 @@ public partial class LevelController : Component
         StopAllRoutines();
     }
 
-    /// <summary>Reads the chosen level, lays out its lanes, sets the starting gold and places its scientists.</summary>
+    /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {
         currentLevelData = ChosenLevel();
@@ -60,11 +60,6 @@ public partial class LevelController : Component
         if (Master.Lane.Exists())
         {
             Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
-        }
-
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold = currentLevelData.InitialGold;
         }
 
         PlaceScientists();

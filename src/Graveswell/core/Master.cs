@@ -175,15 +175,26 @@ public sealed partial class Master : Component
         return MathF.Round(tenths, MidpointRounding.ToEven) / 10f;
     }
 
-    /// <summary>The first object named exactly <paramref name="childName"/>: under <paramref name="parent"/> (itself first), or anywhere.</summary>
+    /// <summary>
+    /// The first object named exactly <paramref name="childName"/>: under <paramref name="parent"/> (itself first), or
+    /// anywhere. The name is a contract with a template, so a miss is logged as an error; where a miss is an ordinary
+    /// answer, ask the object itself (FindInDescendants).
+    /// </summary>
     public static GameObject? GetChildByName(GameObject? parent, string childName)
     {
         if (parent.Exists())
         {
-            return parent.FindInDescendants(childName);
+            return parent.GetDescendant(childName);
         }
 
-        return GameEngine?.Find(childName);
+        var engine = GameEngine;
+        var found = engine?.Find(childName);
+        if (engine is not null && found is null)
+        {
+            engine.Log.Error($"the scene has no object named '{childName}'");
+        }
+
+        return found;
     }
 
     /// <summary>Where object templates live: every template is registered under this folder.</summary>

@@ -10,7 +10,7 @@ using static Graveswell.UI.TutorialController.TutorialsIndex;
 namespace Graveswell.Templates;
 
 /// <summary>
-/// "Tutorials/Tutorial Root": the thirteen guides, each a row of steps with a hint and the arrow the game points at
+/// "Tutorials/Tutorial Root": the fourteen guides, each a row of steps with a hint and the arrow the game points at
 /// what the hint is about. It is drawn by a camera of its own above the dialogs and below the doors, on a layer no
 /// other camera draws, and holds no touch target, so every press goes through to the game.
 /// </summary>
@@ -57,6 +57,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private static readonly Vector2 BuildPosition = new(-500, -16);
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
+
+    // Where the zombies come in: the right edge of the field, over its middle lane.
+    private static readonly Vector2 ZombiesComeIn = new(540, -16);
 
     // The lower part of the unit panel's middle column, clear of the list and the stat rows.
     private static readonly Vector2 UnitNumbers = new(-185, -250);
@@ -111,13 +114,14 @@ public sealed class TutorialTemplates : ITemplateSet
         [GetRewardOfQuest] =
         [
             new("A quest is complete. Open the quests.", Point.Down, new(0, -120)),
-            new("Tap the quest to take its reward.", Point.Left, new(200, 0)),
+            new("Click the quest to take its reward.", Point.Left, new(200, 0)),
         ],
         [UpgradeSkill] =
         [
             new("Gems make your skills stronger. Open the skills.", Point.Down, new(0, -120)),
             new("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
         ],
+        [CoverEveryLane] = [Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn)],
     };
 
     public void Register(Engine engine) =>

@@ -176,9 +176,9 @@ public partial class UIController : Component
     protected sealed override void Awake()
     {
         uiRoot = Engine.Find("UI Root");
-        camera = uiRoot?.FindInDescendants("Camera")?.GetComponent<Camera>();
+        camera = uiRoot?.GetDescendant("Camera")?.GetComponent<Camera>();
         pf_transition = Engine.Templates.Find(Master.PrefabPath(TransitionTemplate));
-        dialogPanel = uiRoot?.FindInDescendants("Dialogs");
+        dialogPanel = uiRoot?.GetDescendant("Dialogs");
         if (uiRoot is not null && uiRoot.FindChild(PosUIName) is null)
         {
             var anchors = Engine.Instantiate(Master.PrefabPath(PosUIName), uiRoot);

@@ -169,6 +169,8 @@ public class LevelResultTests
 
         Assert.False(world.Row("02").isUnitUnlocked);
         Assert.Equal(0f, world.Row("02").expSlider!.Value);
+        Assert.Equal((false, false), (world.Row("02").levelLabel!.GameObject.ActiveSelf, world.Row("02").expSlider!.GameObject.ActiveSelf));
+        Assert.Equal((true, true), (world.Row(Guard).levelLabel!.GameObject.ActiveSelf, world.Row(Guard).expSlider!.GameObject.ActiveSelf));
         Assert.All(dialog.unitExpFinishIncreasement.Values, Assert.True);
         Assert.Equal(80f, world.Saved().GetFloat("Unit_02_Upgrade_Exp"));
     }
@@ -243,7 +245,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void The_first_clear_of_the_last_level_opens_hard_mode_and_says_so_once()
+    public void The_first_clear_of_the_last_level_opens_hard_mode_says_so_once_and_then_plays_the_ending()
     {
         using var world = new LevelResultWorld(progress => progress.SetInt("LastLevel", 39));
         world.EndBattle(40);
@@ -253,13 +255,21 @@ public class LevelResultTests
         Assert.NotNull(LevelResultWorld.Showing(LevelCompleteDialog.UnlockedHardLevelDialog));
         Assert.Equal(1, world.Saved().GetInt(LevelCompleteDialog.ShowedUnlockedHardLevelKey));
         Assert.Null(dialog.GameObject.FindInDescendants("NextButton"));
+        Assert.Null(world.Engine.FindComponent<EndingController>());
+
+        world.CloseShowing(LevelCompleteDialog.UnlockedHardLevelDialog);
+        world.Host.RunFor(DialogController.CloseTime + 0.1f);
+
+        Assert.True(dialog.GameObject.IsDestroyed);
+        Assert.DoesNotContain(UIController.Dialog.listDialogShowing, d => !d.IsDestroyed);
+        Assert.NotNull(world.Engine.FindComponent<EndingController>());
     }
 
     [Theory]
     [InlineData(40, 1, GameDifficult.Normal)]
     [InlineData(40, 0, GameDifficult.Normal)]
     [InlineData(40, 0, GameDifficult.Hard)]
-    public void Losing_or_replaying_the_last_level_does_not_claim_hard_mode_has_just_opened(int lastLevel, int escaped,
+    public void Losing_or_replaying_the_last_level_neither_claims_hard_mode_has_just_opened_nor_plays_the_ending(int lastLevel, int escaped,
         GameDifficult difficulty)
     {
         using var world = new LevelResultWorld(progress => progress.SetInt("LastLevel", lastLevel), difficulty);
@@ -269,6 +279,8 @@ public class LevelResultTests
 
         Assert.Null(LevelResultWorld.Showing(LevelCompleteDialog.UnlockedHardLevelDialog));
         Assert.Equal(0, world.Saved().GetInt(LevelCompleteDialog.ShowedUnlockedHardLevelKey));
+        world.Host.RunFor(5);
+        Assert.Null(world.Engine.FindComponent<EndingController>());
     }
 
     /// <summary>Level 2 brings the explosive skill and level 3 the Flamer; each notice waits for the player.</summary>

@@ -45,6 +45,7 @@ public class EnemyController : Component
     public Animator? animator;
     public float timeToAttack;
     public bool stopAllAction;
+    /// <summary>What the kind strikes with, handed over by its template; the Spitter has none.</summary>
     public GameObject? weapon;
     public Slider? healthBar;
     public Template? critical;
@@ -84,7 +85,6 @@ public class EnemyController : Component
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
-        weapon = Master.GetChildByName(GameObject, weaponName);
         freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
         healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);

@@ -398,16 +398,11 @@ public partial class UnitController : Component
     {
         var upgraded = status.IsUpgraded
             && Engine.Resources.Exists(GameResources.Sound(GameResources.UnitShootSound(unitID, upgraded: true)), ".wav", ".ogg");
-        var volume = unitID switch
-        {
-            "03" => 0.5f,
-            "04" => 0.1f,
-            "07" => 0.3f,
-            "08" => 0.4f,
-            _ => 1f,
-        };
-        Master.Audio?.PlaySound(GameResources.UnitShootSound(unitID, upgraded), volume);
+        Master.Audio?.PlaySound(GameResources.UnitShootSound(unitID, upgraded), ShootVolume);
     }
+
+    /// <summary>How loud the kind's shot plays: the louder weapons are turned down so a full squad stays bearable.</summary>
+    protected virtual float ShootVolume => 1f;
 
     /// <summary>Clears the four actions and sets the one named; any other name leaves none set.</summary>
     public void SetStatus(string actionType)

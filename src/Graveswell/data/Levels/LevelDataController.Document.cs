@@ -16,6 +16,9 @@ public partial class LevelDataController
     /// <summary>Seconds taken off the later spawns of the first four waves in hard mode.</summary>
     private const float HardEarlyWaveSpeedUp = 1.5f;
 
+    /// <summary>Far above any level's purse, and far enough below the largest number that a battle's income cannot reach it.</summary>
+    public const int MaxInitialGold = 1_000_000;
+
     /// <summary>The battlefield's floor holds five lanes of seven build positions.</summary>
     public const int MaxLanes = 5;
 
@@ -104,7 +107,7 @@ public partial class LevelDataController
         check.Whole(level.NumberOfLanes, where, "NumberOfLanes", 1, MaxLanes);
         check.Whole(level.NumberOfPositionsCanBuildUnitInLane, where, "NumberOfPositionsCanBuildUnitInLane", 1, MaxPositionsInLane);
         check.Whole(level.NumberOfUnitsAllowedDead, where, "NumberOfUnitsAllowedDead", 0, int.MaxValue);
-        check.Whole(level.InitialGold, where, "InitialGold", 0, int.MaxValue);
+        check.Whole(level.InitialGold, where, "InitialGold", 0, MaxInitialGold);
         check.Records(level.ListWaves, where, "Waves", "wave", 1, MaxWaves, (wave, waveWhere) =>
         {
             check.Records(wave.ListSequences, waveWhere, "Sequences", "sequence", 1, MaxSequencesInWave,

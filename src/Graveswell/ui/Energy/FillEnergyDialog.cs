@@ -85,8 +85,12 @@ public sealed class FillEnergyDialog : DialogController
             Master.Audio.PlaySound("snd_buy", -1);
         }
 
-        stats.Energy += energy;
-        stats.Gem -= gemRequire;
+        using (Engine.Settings.Batch())
+        {
+            stats.Energy += energy;
+            stats.Gem -= gemRequire;
+        }
+
         var ui = Master.UI;
         Close(() => Continue(ui));
     }
@@ -117,7 +121,7 @@ public sealed class FillEnergyDialog : DialogController
         {
             _done = false;
             var dialog = Master.UI?.ShowDialog(Services.IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-            if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+            if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
             {
                 content.Text = NotInvitedText;
             }

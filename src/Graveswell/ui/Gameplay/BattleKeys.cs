@@ -28,7 +28,11 @@ public sealed class BattleKeys : Component
         }
 
         Tip(hud, PauseButtonName, "Pause", BattleAction.Pause);
-        Tip(hud, SpeedButtonName, "Battle speed", BattleAction.Speed);
+        if (Master.GetChildByName(hud.uiRoot, SpeedButtonName) is { } speed)
+        {
+            Tooltip.Attach(speed, () => Master.Gameplay.Exists() ? BattleTips.SpeedButton(speed, Master.Gameplay.currentTimeScale) : null);
+        }
+
         Tip(hud, RemovalButtonName, "Remove units", BattleAction.Removal);
         if (Master.GetChildByName(hud.uiRoot, NewEnemyButtonName) is { } newEnemy)
         {

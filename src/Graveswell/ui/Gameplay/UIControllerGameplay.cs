@@ -27,7 +27,6 @@ public partial class UIControllerGameplay : UIController
     public const string Music = "bg_gameplay";
     public const float MusicVolume = 0.7f;
     public const float TitleSoundVolume = 0.7f;
-    public const int RemovalTutorialBonus = 40;
     public const float PauseShowTime = 0.4f;
     public const float NewEnemyShowTime = 10f;
 
@@ -193,21 +192,24 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-
-        // Given after the referee has set the starting gold, so it adds to it instead of being overwritten.
-        if (Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(RemoveUnit) && Master.Gameplay.Exists())
+        if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += RemovalTutorialBonus;
+            Master.Gameplay.purse.Changed += ShowGold;
+            ShowGold(Master.Gameplay.gold);
+        }
+    }
+
+    /// <summary>The gold counter is written when the gold changes, not every frame.</summary>
+    private void ShowGold(int gold)
+    {
+        if (totalGoldLabel.Exists())
+        {
+            totalGoldLabel.Text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
     protected override void OnUpdate()
     {
-        if (totalGoldLabel.Exists() && Master.Gameplay.Exists())
-        {
-            totalGoldLabel.Text = Master.Gameplay.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
         if (levelIndexLabel.Exists())
         {
             levelIndexLabel.Text = LevelPrefix + CurrentLevel;

@@ -87,14 +87,23 @@ public sealed class LevelSelectDialog : DialogController
             Master.GetChildByName(GameObject, "Star_" + k)?.SetActive(k <= stars);
         }
 
-        Master.GetChildByName(GameObject, "HardLockIcon")?.SetActive(!(isUnlockHardMode && isUnlockHardModePreLevel));
+        ShowHardLock(isUnlockHardMode && isUnlockHardModePreLevel);
         InvokeRepeating(SetBoostEXP, 0, 1, realTime: true);
         SetBoostEXP();
     }
 
+    /// <summary>A hard mode still locked shows its lock on a grey button, so it never reads as open.</summary>
+    private void ShowHardLock(bool unlocked)
+    {
+        Master.GetChildByName(GameObject, "HardLockIcon")?.SetActive(!unlocked);
+        var plate = Master.GetChildByName(GameObject, HardButtonName)?.GetComponent<SpriteWidget>();
+        new BuyButtonLook(Engine).Show(null, plate, plate?.Sprite, unlocked);
+    }
+
     /// <summary>The boost on offer, or the running one with its time left.</summary>
     public void SetBoostEXP() =>
-        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
+            offerWhenIdle: Engine.Devices.Store is not null);
 
     public void BoostEXPButton_OnClick() =>
         Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, LabPanelController.BoostShowTime, null, null, null,

@@ -30,6 +30,9 @@ public sealed class TutorialController : Component
         public const int RemoveUnit = 10;
         public const int GetRewardOfQuest = 11;
         public const int UpgradeSkill = 12;
+
+        /// <summary>The line after the first unit stands: zombies come in every lane, so each lane needs a unit of its own.</summary>
+        public const int CoverEveryLane = 13;
     }
 
     /// <summary>
@@ -46,8 +49,14 @@ public sealed class TutorialController : Component
         public const int DropCard = 5;
     }
 
-    /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_12").</summary>
-    public const int TutorialCount = 13;
+    /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_13").</summary>
+    public const int TutorialCount = 14;
+
+    /// <summary>
+    /// Game seconds the every-lane line stands after the first unit is placed: gone before the first zombie is met, so
+    /// the new-zombie guide that comes then can show.
+    /// </summary>
+    public const float CoverEveryLaneTime = 6f;
 
     public const string TutorialRootTemplate = "Tutorials/Tutorial Root";
     public const string TutorialRootName = "Tutorial Root";
@@ -157,7 +166,7 @@ public sealed class TutorialController : Component
             tutorialRoot = MakeContent();
         }
 
-        listTutorialsGO = ChildrenOf(tutorialRoot?.FindInDescendants(TutorialsName));
+        listTutorialsGO = ChildrenOf(tutorialRoot?.GetDescendant(TutorialsName));
         foreach (var tutorial in listTutorialsGO)
         {
             tutorial.SetActive(false);
