@@ -124,6 +124,9 @@ public sealed partial class Engine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Objects and components made so far (a frame that makes none and shows no new text is a steady frame).</summary>
+    public long CreatedCount => _sequence;
+
     /// <summary>Scene root objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 

@@ -11,10 +11,17 @@ namespace Graveswell.Platform.Settings;
 /// that is missing, unreadable or damaged as a whole is moved aside and the newest backup that reads is loaded (the
 /// player is told through <see cref="Recovery"/>); only with none does the game start empty. Values that cannot be
 /// read are skipped and a copy of the file is kept. Values that could not be written back (NaN, lone surrogates,
-/// empty keys) are refused when they are set, so a save never fails on its content.
+/// empty keys) are refused when they are set, so a save never fails on its content. The file names its format, so a
+/// later game can bring an older file up to date (<see cref="Upgrade"/>).
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The file's field that names its format.</summary>
+    public const string FormatField = "format";
+
+    /// <summary>The format of the first files, which did not name one.</summary>
+    public const int FirstFormat = 1;
+
     private readonly SettingsValues _values = new();
     private readonly SettingsFile _file;
     private readonly Log _log;
@@ -30,6 +37,9 @@ public sealed class SettingsStore
 
     /// <summary>Set when the file on disk could be neither read nor moved aside: it is never written over.</summary>
     private bool _keepFile;
+
+    /// <summary>Set when the values came from a file or a backup, which an upgrade may have to change.</summary>
+    private bool _fromFile;
 
     /// <param name="clock">The time that spaces the backups; the machine's clock when none is given.</param>
     public SettingsStore(string file, Log log, Func<DateTime>? clock = null)
@@ -49,6 +59,9 @@ public sealed class SettingsStore
 
     /// <summary>What the player should hear about the start: a restored backup, fresh progress or progress that cannot be kept.</summary>
     public SettingsRecovery? Recovery { get; private set; }
+
+    /// <summary>The format of the values held: the file's as loaded, today's once upgraded.</summary>
+    public int Format => _values.Format;
 
     /// <summary>Whether something changed since the file was last written (a save that failed leaves it set).</summary>
     public bool HasUnsavedChanges => _dirty;
@@ -97,6 +110,39 @@ public sealed class SettingsStore
     }
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    /// <summary>
+    /// Brings values of an older format to today's: step i turns format i + 1 into format i + 2, so today's format is
+    /// one more than the number of steps. The steps that the file needs run once, in order, and the result is saved at
+    /// once. Fresh progress is of today's format already. A file written by a newer game loads what this one knows,
+    /// and a copy of it is kept first, so writing over it never loses the newer progress.
+    /// </summary>
+    public void Upgrade(IReadOnlyList<Action<SettingsStore>> steps)
+    {
+        var current = FirstFormat + steps.Count;
+        var format = _values.Format;
+        _values.Format = current;
+        if (!_fromFile || format == current)
+        {
+            return;
+        }
+
+        if (format > current)
+        {
+            _file.KeepCopy($"was written by a newer version of the game (format {format}; this one writes format {current}), so only " +
+                           "what this version knows is loaded", "newer");
+            return;
+        }
+
+        for (var step = format; step < current; step++)
+        {
+            steps[step - FirstFormat](this);
+        }
+
+        _log.Info($"the progress file {File} was brought from format {format} to format {current}");
+        _dirty = true;
+        Save();
+    }
 
     /// <summary>
     /// Gathers every save until the returned scope ends, then writes once: one outcome (a battle's result, a purchase,
@@ -201,9 +247,11 @@ public sealed class SettingsStore
         {
             case ReadResult.Sound:
                 _fileIsGood = true;
+                _fromFile = true;
                 break;
             case ReadResult.SoundWithSkips:
-                _file.KeepCopy();
+                _file.KeepCopy("had values that could not be read", SettingsFile.DamagedKind);
+                _fromFile = true;
                 break;
             case ReadResult.Missing:
                 // A first start has no backup either; a file lost since the last run has one.
@@ -257,6 +305,7 @@ public sealed class SettingsStore
                 _log.Error($"{why}the progress was restored from the backup {backup}, saved {time:yyyy-MM-dd HH:mm:ss}");
                 Recovery = new SettingsRecovery(SettingsRecovery.Kind.Restored, time, backup);
                 _dirty = true;
+                _fromFile = true;
                 return true;
             }
 

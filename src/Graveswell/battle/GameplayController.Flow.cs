@@ -44,13 +44,14 @@ public partial class GameplayController
     public void GoToNextLevel()
     {
         var levels = Master.LevelData;
-        if (!levels.Exists() || levels.currentLevel >= levels.totalLevel)
+        if (!levels.Exists() || request.Level >= levels.totalLevel)
         {
             GoToMenu();
             return;
         }
 
-        Leave(SceneNames.Play, () => levels.currentLevel += 1);
+        var next = request.Next();
+        Leave(SceneNames.Play, () => BattleRequest.Choose(Engine, next));
     }
 
     /// <summary>Plays the level again when there is energy for it; otherwise offers to fill the energy.</summary>
@@ -58,7 +59,8 @@ public partial class GameplayController
     {
         if (CheckEnergy())
         {
-            Leave(Engine.Scenes.ActiveScene);
+            var again = request;
+            Leave(Engine.Scenes.ActiveScene, () => BattleRequest.Choose(Engine, again));
         }
     }
 

@@ -30,9 +30,9 @@ public class OutcomeSaveTests
 
         Action make = outcome switch
         {
-            "gem pack" => () => iap.OnPurchased(new StorePurchase("T1", Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID)),
-            "star pack" => () => iap.OnPurchased(new StorePurchase("T1", Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID)),
-            "boost" => () => iap.OnPurchased(new StorePurchase("T1", ProductDataController.BoostProductID(BoostEXPController.X3))),
+            "gem pack" => () => iap.OnPurchased(new StorePurchase("T-gem", Master.ProductData!.listProductData.First(p => p.Type == "Gem").ProductID)),
+            "star pack" => () => iap.OnPurchased(new StorePurchase("T-star", Master.ProductData!.listProductData.First(p => p.Type == "Star").ProductID)),
+            "boost" => () => iap.OnPurchased(new StorePurchase("T-boost", ProductDataController.BoostProductID(BoostEXPController.X3))),
             "unit upgrade" => () => units.doUpgradeUnitData("01", "Damage"),
             _ => () => skills.doUpgradeSkill("01"),
         };

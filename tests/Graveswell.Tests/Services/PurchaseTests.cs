@@ -144,8 +144,10 @@ public sealed class PurchaseTests
         var completed = 0;
         iap.PurchaseProduct("gem_pack_01", () => completed++, null);
 
+        var writes = world.Engine.Settings.Writes;
         var purchase = store.Complete();
         Assert.Equal((60, true), OnDisk(world, purchase.TransactionId));
+        Assert.Equal(writes + 1, world.Engine.Settings.Writes);
         Assert.Equal([purchase.TransactionId], store.Acknowledged);
 
         store.LoseAcknowledgement(purchase);

@@ -216,7 +216,7 @@ public sealed class IAPController : Component, IStoreListener
     protected override void Start() => InitializePurchasing();
 
     /// <summary>
-    /// Credits what the purchase's product sells and marks its transaction, so one write of the progress holds both;
+    /// Credits what the purchase's product sells and marks its transaction in one write of the progress;
     /// a product the game does not know credits nothing and the purchase stays with the store.
     /// </summary>
     private bool Credit(StorePurchase purchase)
@@ -310,7 +310,7 @@ public sealed class IAPController : Component, IStoreListener
         }
 
         var dialog = ui.ShowDialog(ErrorDialog, ErrorShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Platform.UI.Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Platform.UI.Label>() is { } content)
         {
             content.Text = lastFailText;
         }

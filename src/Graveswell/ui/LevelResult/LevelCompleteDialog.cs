@@ -106,6 +106,9 @@ public sealed partial class LevelCompleteDialog : DialogController
 
         hardModeIcon?.SetActive(IsHard);
 
+        // A share button that could only fail is left out where the device has no social network.
+        shareButtons?.SetActive(Engine.Devices.Social is not null);
+
         var gameplay = Master.Gameplay;
         isVictory = !gameplay.Exists() || gameplay.zombiesEscaped < 1;
         var levels = Master.LevelData;
@@ -304,7 +307,7 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
     }
 
-    private GameObject? Child(string name) => GameObject.FindInDescendants(name);
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
 
     private T? Find<T>(string name)
         where T : Component => Child(name)?.GetComponent<T>();

@@ -43,13 +43,16 @@ public sealed class QuestItemController : Component
         _progressBar = Find<Slider>("ProgressBar");
     }
 
-    /// <summary>Shows a quest as it stands: its count against the current requirement and the current step's reward.</summary>
+    /// <summary>
+    /// Shows a quest as it stands: its count against the current requirement (a count past it reads as the
+    /// requirement, which is all the step asks) and the current step's reward.
+    /// </summary>
     public void SetAttribute(QuestDataController.QuestData quest)
     {
         questData = quest;
         isComplete = QuestDataController.IsComplete(quest);
-        var count = quest.CurrentProgressValue;
         var requirement = quest.RequireValue.Value;
+        var count = Math.Min(quest.CurrentProgressValue, requirement);
         if (_icon is not null)
         {
             _icon.Texture = Engine.Resources.LoadTexture(GameResources.QuestIcon(quest.QuestID));

@@ -121,7 +121,8 @@ public sealed class FreeRewardDialog : DialogController
         {
             using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            Master.QuestData?.IncreaseProgressValue("07", 1, false);
+            // Shares made before the quest's reward is claimed still count, so none is lost.
+            Master.QuestData?.IncreaseProgressValue("07", 0, true);
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);
@@ -162,7 +163,7 @@ public sealed class FreeRewardDialog : DialogController
     private static void ShowError(string text)
     {
         var dialog = Master.UI?.ShowDialog(IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = text;
         }

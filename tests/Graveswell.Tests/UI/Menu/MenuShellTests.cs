@@ -43,6 +43,27 @@ public sealed class MenuShellTests
         Assert.Equal(["https://store.test/graveswell", "https://store.test/maker"], world.Shell.Opened);
     }
 
+    [Theory]
+    [InlineData(39, false)]
+    [InlineData(40, true)]
+    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won(int lastLevel, bool offered)
+    {
+        using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", lastLevel));
+        var button = world.Find(LabPanelController.EndingButtonName);
+        Assert.Equal(offered, button.ActiveInHierarchy);
+        if (!offered)
+        {
+            return;
+        }
+
+        world.Click(button);
+        Assert.NotNull(world.Engine.FindComponent<EndingController>());
+        world.Run(1);
+        world.Click(LabPanelController.MapButtonName);
+        world.Run(DoorsTime);
+        Assert.Equal(UIControllerMenu.LabPanel, world.Menu.currentPanel);
+    }
+
     [Fact]
     public void Exit_asks_first_and_quits_a_second_after_yes_with_the_energy_clock_stamped()
     {
