@@ -20,6 +20,14 @@ public sealed class NotificationTests
         return world;
     }
 
+    /// <summary>The game was left just now with this energy and this many seconds to its next point.</summary>
+    private static Action<DataWorld> LeftWith(int energy, int countdown) => w =>
+    {
+        w.Settings.SetInt("Energy", energy);
+        w.Settings.SetString("lastTimeInGame", DataWorld.Stamp(DataWorld.Start));
+        w.Settings.SetInt("lastTimeRemainingEnergy", countdown);
+    };
+
     private static Dictionary<int, int> Delays(DataWorld world) =>
         world.Notifications.Pending.ToDictionary(n => n.Id, n => (int)n.Delay.TotalSeconds);
 
@@ -44,12 +52,7 @@ public sealed class NotificationTests
     [Fact]
     public void Energy_below_the_cap_is_announced_once_at_start_and_taken_back_when_it_is_refilled()
     {
-        using var world = World(1, rewardsPossible: false, w =>
-        {
-            w.Settings.SetInt("Energy", 14);
-            w.Settings.SetString("lastTimeInGame", DataWorld.Stamp(DataWorld.Start));
-            w.Settings.SetInt("lastTimeRemainingEnergy", 200);
-        });
+        using var world = World(1, rewardsPossible: false, LeftWith(14, countdown: 200));
         Assert.Equal(200, Delays(world)[FullEnergy]);
         Assert.Single(world.Host.Log.Lines, l => l.Line.StartsWith("Set Notification: 0 ", StringComparison.Ordinal));
 
@@ -63,12 +66,7 @@ public sealed class NotificationTests
     [Fact]
     public void Rewards_waiting_are_announced_when_they_are_ready_and_the_schedule_is_renewed_in_the_background()
     {
-        using var world = World(5, rewardsPossible: true, w =>
-        {
-            w.Settings.SetInt("Energy", 10);
-            w.Settings.SetString("lastTimeInGame", DataWorld.Stamp(DataWorld.Start));
-            w.Settings.SetInt("lastTimeRemainingEnergy", 200);
-        });
+        using var world = World(5, rewardsPossible: true, LeftWith(10, countdown: 200));
         Assert.Equal(2600, Delays(world)[FullEnergy]);
 
         FreeRewardController.SetDateTimeGetRewardWatchVideo();
