@@ -30,7 +30,13 @@ public class EnemyController : Component
     public const float SpawnVolume = 0.6f;
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
-    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56, 0);
+    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
+    public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where <paramref name="zombie"/> stands, in world units: what reach is measured to and where it leaves what it drops.</summary>
+    public static System.Numerics.Vector3 StandPosition(GameObject zombie) => zombie.Transform.TransformPoint(StandOffset);
 
     public string enemyID = string.Empty;
     public string weaponName = "Weapon";
@@ -169,7 +175,7 @@ public class EnemyController : Component
         // Lower on the screen is nearer: drawn in front of the zombies above it.
         if (spriteRenderer is not null)
         {
-            spriteRenderer.SortingOrder = -990 - (int)Transform.LocalPosition.Y;
+            spriteRenderer.SortingOrder = -990 - (int)(Transform.LocalPosition.Y + StandOffset.Y);
         }
 
         OnLateUpdate();
@@ -256,7 +262,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         var canAttack = false;
         foreach (var unit in lane.GetCharactersInLaneByTag(status.CurrentLane, UnitController.UnitTag, _units))
         {
@@ -475,7 +481,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         for (var i = 0; i < coins; i++)
         {
             if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)
