@@ -429,7 +429,7 @@ public class EnemyController : Component
         LeaveLane();
         DropGoldController();
         PlayDeathSound();
-        Master.QuestData?.IncreaseProgressValue("01", 0, true);
+        GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
         Master.Gameplay?.CheckLevelComplete();
         return true;
     }

@@ -329,6 +329,7 @@ public class UnitSelect : BattleCard
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
+        GameEvents.Of(Engine).UnitPlaced.Raise(unitData.UnitID);
 
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
         {
