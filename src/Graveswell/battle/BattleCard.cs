@@ -66,8 +66,6 @@ public abstract class BattleCard : Component
 
     protected override void OnDestroy()
     {
-        CancelInvoke();
-        StopAllRoutines();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);

@@ -161,12 +161,6 @@ public class EnemyController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     protected virtual void OnAwake()
     {
     }
