@@ -181,12 +181,6 @@ public class EnemyController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     protected virtual void OnAwake()
     {
     }
