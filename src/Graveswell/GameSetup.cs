@@ -18,8 +18,11 @@ public static class GameSetup
     {
         engine.Settings.Upgrade(SaveUpgrades.Steps);
         engine.SetLocal(options ?? new LaunchOptions());
-        engine.Local<LevelDataController.ChosenLevel>().Value = options?.Level;
-        GameplayController.ChooseDifficulty(engine, options?.Hard == true ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal);
+        if (options?.Level is { } level)
+        {
+            BattleRequest.Choose(engine, new BattleRequest(level, options.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal));
+        }
+
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

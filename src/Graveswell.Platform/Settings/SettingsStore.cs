@@ -4,7 +4,9 @@ namespace Graveswell.Platform.Settings;
 
 /// <summary>
 /// The persistent key-value store of the player's progress: integers, floats and strings under the game's keys.
-/// <see cref="Save"/> writes the whole store atomically and keeps the file it replaces as a rotated backup; inside a
+/// <see cref="Save"/> writes the whole store atomically. The run's first save keeps the file it replaces as the newest
+/// of the rotated backups, and later saves add one at most every <see cref="BackupInterval"/>, so the backups hold
+/// the progress as a few earlier starts and stretches of play left it, not the last few moments. Inside a
 /// <see cref="Batch"/> the saves of one outcome are gathered and written once, when the outcome is complete. A file
 /// that is missing, unreadable or damaged as a whole is moved aside and the newest backup that reads is loaded (the
 /// player is told through <see cref="Recovery"/>); only with none does the game start empty. Values that cannot be
@@ -23,6 +25,8 @@ public sealed class SettingsStore
     private readonly SettingsValues _values = new();
     private readonly SettingsFile _file;
     private readonly Log _log;
+    private readonly Func<DateTime> _clock;
+    private DateTime? _lastBackup;
     private bool _dirty;
     private int _batches;
     private bool _saveAsked;
@@ -37,12 +41,16 @@ public sealed class SettingsStore
     /// <summary>Set when the values came from a file or a backup, which an upgrade may have to change.</summary>
     private bool _fromFile;
 
-    public SettingsStore(string file, Log log)
+    /// <param name="clock">The time that spaces the backups; the machine's clock when none is given.</param>
+    public SettingsStore(string file, Log log, Func<DateTime>? clock = null)
     {
         _file = new SettingsFile(file, log);
         _log = log;
+        _clock = clock ?? (() => DateTime.UtcNow);
         Load();
     }
+
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(10);
 
     public string File => _file.Path;
 
@@ -142,9 +150,12 @@ public sealed class SettingsStore
     /// </summary>
     public IDisposable Batch()
     {
-        _batches++;
+        BeginBatch();
         return new BatchScope(this);
     }
+
+    /// <summary>A batch without a scope object, for the engine's every frame.</summary>
+    internal void BeginBatch() => _batches++;
 
     /// <summary>Writes the store to disk if anything changed since the last save; inside a batch, when the batch ends.</summary>
     public void Save()
@@ -161,7 +172,7 @@ public sealed class SettingsStore
     /// <summary>Writes now, even while a batch gathers (the game is leaving or going to the background).</summary>
     public void Flush() => Write();
 
-    private void EndBatch()
+    internal void EndBatch()
     {
         _batches--;
         if (_batches == 0 && _saveAsked)
@@ -188,7 +199,14 @@ public sealed class SettingsStore
         try
         {
             Saving?.Invoke();
-            _file.Write(_values.Serialize(), _fileIsGood, AfterStep);
+            var now = _clock();
+            var keepBackup = _fileIsGood && (_lastBackup is not { } last || now - last >= BackupInterval);
+            _file.Write(_values.Serialize(), keepBackup, AfterStep);
+            if (keepBackup)
+            {
+                _lastBackup = now;
+            }
+
             _dirty = false;
             _fileIsGood = true;
             Writes++;

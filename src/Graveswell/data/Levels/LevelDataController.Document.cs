@@ -61,25 +61,18 @@ public partial class LevelDataController
     }
 
     /// <summary>
-    /// Reads the document, numbers its levels from 1 and derives the normal and hard data sets. A document that is
-    /// missing, does not fit or cannot be played leaves every data set empty; the progress is read all the same.
+    /// The run's level sets (the document numbered from 1, and the normal and hard sets derived from it) and the saved
+    /// progress. A document that is missing, does not fit or cannot be played leaves every data set empty; the
+    /// progress is read all the same. Each controller holds its own lists of the run's records.
     /// </summary>
     private void LoadLevelData()
     {
-        var collection = ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault);
-        if (collection is not null)
+        if (Engine.Local<LevelSets>().Of(ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault)) is { } sets)
         {
-            for (var i = 0; i < collection.ListLevelData.Count; i++)
-            {
-                collection.ListLevelData[i].LevelIndex = i + 1;
-            }
-
-            levelDataCollection = collection;
-            totalLevel = collection.ListLevelData.Count;
-            levelDataCollectionNormal = Copy(collection);
-            levelDataCollectionHard = Copy(collection);
-            AdjustForNormal(levelDataCollectionNormal);
-            AdjustForHard(levelDataCollectionHard);
+            levelDataCollection = new LevelDataCollection { ListLevelData = [.. sets.AsRead.ListLevelData] };
+            levelDataCollectionNormal = new LevelDataCollection { ListLevelData = [.. sets.Normal.ListLevelData] };
+            levelDataCollectionHard = new LevelDataCollection { ListLevelData = [.. sets.Hard.ListLevelData] };
+            totalLevel = levelDataCollection.ListLevelData.Count;
         }
 
         // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
@@ -128,6 +121,44 @@ public partial class LevelDataController
                 $"\"{enemy.EnemyID}\" is not a zombie kind of the zombie document");
             check.Rule(enemy.Lane >= 1 && enemy.Lane <= lanes, enemyWhere, "Lane", $"{enemy.Lane} is not one of the level's {lanes} lanes");
         });
+    }
+
+    /// <summary>The level sets of one run, derived once from the document as it was read.</summary>
+    private sealed class LevelSets
+    {
+        private LevelDataCollection? _document;
+
+        public LevelDataCollection AsRead { get; private set; } = new();
+
+        public LevelDataCollection Normal { get; private set; } = new();
+
+        public LevelDataCollection Hard { get; private set; } = new();
+
+        /// <summary>The sets of <paramref name="document"/>; null for a refused one.</summary>
+        public LevelSets? Of(LevelDataCollection? document)
+        {
+            if (document is null)
+            {
+                return null;
+            }
+
+            if (!ReferenceEquals(document, _document))
+            {
+                for (var i = 0; i < document.ListLevelData.Count; i++)
+                {
+                    document.ListLevelData[i].LevelIndex = i + 1;
+                }
+
+                _document = document;
+                AsRead = document;
+                Normal = Copy(document);
+                Hard = Copy(document);
+                AdjustForNormal(Normal);
+                AdjustForHard(Hard);
+            }
+
+            return this;
+        }
     }
 
     private static LevelDataCollection Copy(LevelDataCollection collection)
