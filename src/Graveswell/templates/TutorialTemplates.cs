@@ -79,8 +79,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
 
-    // Where the zombies come in: the right edge of the field, over its middle lane.
-    private static readonly Vector2 ZombiesComeIn = new(540, -16);
+    // Where the zombies come in: the right edge of the first battle's middle lane; its three lanes leave the bottom free.
+    private static readonly Vector2 ZombiesComeIn = new(560, -16);
+    private static readonly Vector2 BelowTheLanes = new(270, -230);
 
     // An arrow pointing up stands this far below what it points at.
     private static readonly Vector2 Below = new(0, -78);
@@ -144,7 +145,11 @@ public sealed class TutorialTemplates : ITemplateSet
             new("Gems make your skills stronger. Open the skills.", Point.Down, new(0, -120)),
             Panel("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
         ],
-        [CoverEveryLane] = [Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn)],
+        [CoverEveryLane] =
+        [
+            Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn)
+                with { HintAt = BelowTheLanes },
+        ],
     };
 
     public void Register(Engine engine) =>

@@ -329,6 +329,7 @@ public class UnitSelect : BattleCard
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
+        GameEvents.Of(Engine).UnitPlaced.Raise(unitData.UnitID);
 
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
         {
@@ -340,7 +341,7 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists()
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists()
             && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
             // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
