@@ -103,7 +103,7 @@ public sealed class GoldDrop : Component
     {
         if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += StatsController.GoldPerCoin;
+            Master.Gameplay.purse.Earn(StatsController.GoldPerCoin);
         }
 
         Destroy(GameObject);

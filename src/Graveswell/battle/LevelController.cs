@@ -51,7 +51,7 @@ public partial class LevelController : Component
         StopAllRoutines();
     }
 
-    /// <summary>Reads the chosen level, lays out its lanes, sets the starting gold and places its scientists.</summary>
+    /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {
         currentLevelData = ChosenLevel();
@@ -68,15 +68,10 @@ public partial class LevelController : Component
             Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold = currentLevelData.InitialGold;
-        }
-
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Master.LevelData!.currentLevel, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
         }
     }
 
@@ -230,7 +225,10 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>The level chosen on the map in the chosen difficulty, or null (with a log line) when there is none.</summary>
+    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
+    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+
+    /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
     {
         var levels = Master.LevelData;
@@ -240,16 +238,15 @@ public partial class LevelController : Component
             return null;
         }
 
-        var set = GameplayController.gameDifficult == GameplayController.GameDifficult.Hard
-            ? levels.levelDataCollectionHard
-            : levels.levelDataCollectionNormal;
-        if (levels.currentLevel < 1 || levels.currentLevel > set.ListLevelData.Count)
+        var (level, difficulty) = Request;
+        var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
+        if (level < 1 || level > set.ListLevelData.Count)
         {
-            Engine.Log.Error($"there is no level {levels.currentLevel} to play");
+            Engine.Log.Error($"there is no level {level} to play");
             return null;
         }
 
-        return levels.GetLevelDataByIndex(levels.currentLevel, GameplayController.gameDifficult);
+        return levels.GetLevelDataByIndex(level, difficulty);
     }
 
     private void PlaceScientists()
@@ -262,9 +259,10 @@ public partial class LevelController : Component
         }
 
         var id = 1;
+        var level = Request.Level;
         foreach (var placement in levels.listScientistAtLevel)
         {
-            if (placement.level != levels.currentLevel
+            if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
                 || !positions.TryGetValue(placement.positionInLane, out var position))
             {

@@ -24,7 +24,7 @@ public class BattleKeysTests
     {
         using var world = new FightWorld();
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, way);
 
@@ -49,7 +49,7 @@ public class BattleKeysTests
         using var world = new FightWorld();
         var taken = world.PlaceUnit("01", 1, 1);
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, Way.Key);
 
@@ -80,7 +80,7 @@ public class BattleKeysTests
     {
         using var world = new FightWorld();
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, Way.Key);
         var unit = card.unit!;

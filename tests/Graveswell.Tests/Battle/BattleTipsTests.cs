@@ -56,7 +56,7 @@ public class BattleTipsTests
     {
         using var world = new FightWorld();
         var unit = world.PlaceUnit("01", 2, 2);
-        world.Gameplay.gold = 1000;
+        world.Gameplay.purse.Open(1000);
         unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
         world.Run(0.3f);
         Assert.True(unit.status.IsCanUpgrade);

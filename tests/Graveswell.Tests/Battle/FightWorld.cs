@@ -9,14 +9,15 @@ using Graveswell.Tests.Content;
 namespace Graveswell.Tests.Battle;
 
 /// <summary>
-/// The real "Play" scene of level 1, run headless until the battle runs, with the level's own waves stopped so that
+/// The real "Play" scene of a level (the first unless one is given), run headless until the battle runs, with the level's own waves stopped so that
 /// a test sets up the fighters it needs: units placed on build positions as the placement does, zombies where it wants them.
 /// </summary>
 internal sealed class FightWorld : IDisposable
 {
-    public FightWorld()
+    public FightWorld(int level = 1)
     {
         GameSetup.Configure(Engine);
+        BattleRequest.Choose(Engine, new BattleRequest(level, GameplayController.GameDifficult.Normal));
         using (Engine.Enter())
         {
             Engine.Scenes.LoadNow("Play");

@@ -170,6 +170,8 @@ public class LevelResultTests
 
         Assert.False(world.Row("02").isUnitUnlocked);
         Assert.Equal(0f, world.Row("02").expSlider!.Value);
+        Assert.Equal((false, false), (world.Row("02").levelLabel!.GameObject.ActiveSelf, world.Row("02").expSlider!.GameObject.ActiveSelf));
+        Assert.Equal((true, true), (world.Row(Guard).levelLabel!.GameObject.ActiveSelf, world.Row(Guard).expSlider!.GameObject.ActiveSelf));
         Assert.All(dialog.unitExpFinishIncreasement.Values, Assert.True);
         Assert.Equal(80f, world.Saved().GetFloat("Unit_02_Upgrade_Exp"));
     }

@@ -21,11 +21,7 @@ public class Enemy09 : EnemyController
 
     private Template? _cloud;
 
-    protected override void OnAwake()
-    {
-        weapon?.SetActive(false);
-        _cloud = Master.GetGameObjectInPrefabs(CloudTemplate);
-    }
+    protected override void OnAwake() => _cloud = Master.GetGameObjectInPrefabs(CloudTemplate);
 
     public override void Attack()
     {

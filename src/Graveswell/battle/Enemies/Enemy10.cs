@@ -20,8 +20,6 @@ public class Enemy10 : EnemyController
     public bool isPlayedSound;
     public AudioSource? audioSource;
 
-    protected override void OnAwake() => audioSource = GetComponent<AudioSource>();
-
     protected override void OnStart()
     {
         if (weapon?.GetComponent<SpriteRenderer>() is { } signal)

@@ -29,6 +29,8 @@ public class UnitSelect : BattleCard
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
 
+    public const string JammedReason = "A zombie jams the cards";
+
     public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
@@ -44,7 +46,6 @@ public class UnitSelect : BattleCard
     public UnitDataController.UnitData unitData = new();
     public GameObject? unit;
     public Template? pf_unit;
-    public bool isCanSelect;
     public bool isCountingdown;
     public List<SpriteRenderer> listSprite = [];
     public SpriteRenderer? iconSprite;
@@ -97,7 +98,15 @@ public class UnitSelect : BattleCard
         isDoingTutorialBuildUnit = Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial
             && Master.Tutorial.currentTutorialIndex == TutorialController.TutorialsIndex.BuildUnitInGameplay;
 
-    /// <summary>Every 0.2 s: the jam overlay, and whether the card can be used now, tinted by the gold.</summary>
+    /// <summary>
+    /// Whether the card can be used now: unlocked, not jammed, not cooling down and its price covered. Asked at the
+    /// moment of the press or the key, so a price paid a moment ago or a cool-down just begun counts at once.
+    /// </summary>
+    public bool isCanSelect =>
+        !isLock && !isCountingdown && Master.Gameplay is { } referee && referee.Exists() && !referee.isBlockUnitSelectByEnemy
+        && referee.purse.CanPay(unitData.Price);
+
+    /// <summary>Every 0.2 s: the jam overlay, and the card's tint by the gold.</summary>
     public void CheckCanSelect()
     {
         var gameplay = Master.Gameplay;
@@ -105,12 +114,10 @@ public class UnitSelect : BattleCard
         blockByZombie?.SetActive(blocked);
         if (isLock || blocked)
         {
-            isCanSelect = false;
             return;
         }
 
-        var affordable = gameplay.Exists() && gameplay.gold >= unitData.Price;
-        isCanSelect = affordable;
+        var affordable = gameplay.Exists() && gameplay.purse.CanPay(unitData.Price);
         foreach (var sprite in listSprite)
         {
             if (sprite.Exists())
@@ -123,11 +130,20 @@ public class UnitSelect : BattleCard
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
         }
+    }
 
-        if (isCountingdown)
+    public override string? RefusalReason()
+    {
+        var gameplay = Master.Gameplay;
+        if (isLock)
         {
-            isCanSelect = false;
+            return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
         }
+
+        return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
+            : null);
     }
 
     public override void CancelPick()
@@ -237,7 +253,8 @@ public class UnitSelect : BattleCard
 
     /// <summary>
     /// The release: on a free build position the unit is placed and paid for. Released on its own card it was a
-    /// click, and the unit stays picked; a picked unit released elsewhere stays in hand; a dragged one is given back.
+    /// click, and the unit stays picked; a picked unit released elsewhere, or where the gold no longer covers it,
+    /// stays in hand; a dragged one is given back unpaid.
     /// </summary>
     public override void OnTouchUp()
     {
@@ -254,6 +271,11 @@ public class UnitSelect : BattleCard
             {
                 if (touched.CompareTag(LaneController.PositionTag) && LaneOf(touched) is { } lane)
                 {
+                    if (!Pay())
+                    {
+                        break;
+                    }
+
                     Place(touched, lane);
                     EndSelection();
                     return;
@@ -279,6 +301,13 @@ public class UnitSelect : BattleCard
     public void StartCountdown() =>
         isCountingdown = CardCountdown.Start(countdown, unitData.TimeCountdownSelect, () => isCountingdown = false);
 
+    /// <summary>
+    /// Pays the unit's price; refused when the gold no longer covers it. The first battle's guided placement is
+    /// never refused: it pays what it can, and is free when it cannot.
+    /// </summary>
+    private bool Pay() =>
+        Master.Gameplay is not { } referee || !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
+
     private void Place(GameObject position, int lane)
     {
         var placedUnit = unit!;
@@ -295,11 +324,6 @@ public class UnitSelect : BattleCard
         }
 
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold -= unitData.Price;
-        }
-
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
 
@@ -313,7 +337,7 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
         }

@@ -233,16 +233,18 @@ public sealed class IAPController : Component, IStoreListener
         {
             Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
             goods();
-            Engine.Settings.Save();
         }
 
         return true;
     }
 
-    /// <summary>Saves what is held and answers whether the progress on disk now holds it all.</summary>
+    /// <summary>
+    /// Writes what is held, also in a battle that keeps its changes for its outcome, and answers whether the progress
+    /// on disk now holds it all.
+    /// </summary>
     private bool IsSaved()
     {
-        Engine.Settings.Save();
+        Engine.Settings.Flush();
         return !Engine.Settings.HasUnsavedChanges;
     }
 
@@ -264,8 +266,8 @@ public sealed class IAPController : Component, IStoreListener
             ? null
             : product.Type switch
             {
-                "Gem" => () => stats.Gem += product.Value,
-                "Star" => () => stats.Star += product.Value,
+                "Gem" => () => stats.EarnGems(product.Value),
+                "Star" => () => stats.EarnStars(product.Value),
                 _ => null,
             };
     }
@@ -308,7 +310,7 @@ public sealed class IAPController : Component, IStoreListener
         }
 
         var dialog = ui.ShowDialog(ErrorDialog, ErrorShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Platform.UI.Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Platform.UI.Label>() is { } content)
         {
             content.Text = lastFailText;
         }

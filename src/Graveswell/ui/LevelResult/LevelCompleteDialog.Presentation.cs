@@ -451,7 +451,7 @@ public sealed partial class LevelCompleteDialog
         }
 
         var alert = Master.UI.ShowDialog("AlertDialog", 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-        if (alert?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (alert?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = NotSharedText + reason + ".";
         }

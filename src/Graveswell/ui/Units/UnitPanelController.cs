@@ -323,6 +323,9 @@ public sealed class UnitPanelController : Component
             row.alertLabel?.GameObject.SetActive(fixedRange);
             SetText(row.alertLabel, RangeAlert);
             row.upgradeProgress?.SetActive(!fixedRange);
+
+            // A stat that cannot grow offers no price at all, only the alert's reason.
+            row.upgradeButton?.GameObject.SetActive(!fixedRange);
             for (var i = 0; i < row.listProgressTexture.Count; i++)
             {
                 row.listProgressTexture[i].Texture =

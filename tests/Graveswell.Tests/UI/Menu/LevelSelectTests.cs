@@ -44,6 +44,24 @@ public sealed class LevelSelectTests
     }
 
     [Theory]
+    [InlineData(5, 0, 3, false)]
+    [InlineData(40, 3, 6, false)]
+    [InlineData(40, 3, 4, true)]
+    public void A_locked_hard_mode_shows_its_lock_on_a_grey_button(int lastLevel, int lastLevelHard, int level, bool open)
+    {
+        using var world = new MenuWorld(SceneNames.Menu, s =>
+        {
+            s.SetInt("LastLevel", lastLevel);
+            s.SetInt("LastLevelHard", lastLevelHard);
+        });
+        var dialog = Open(world, level);
+
+        var hard = dialog.FindInDescendants(LevelSelectDialog.HardButtonName)!;
+        Assert.Equal(!open, hard.FindInDescendants("HardLockIcon")!.ActiveSelf);
+        Assert.Equal(open ? GameResources.ButtonRed : GameResources.ButtonGrey, hard.GetComponent<SpriteWidget>()!.Sprite!.Texture.Path);
+    }
+
+    [Theory]
     [InlineData(5, 0, 3, "HardModeAlertDialog", null)]
     [InlineData(40, 3, 6, "HardModeAlertDialog_2", "5")]
     public void The_hard_button_explains_what_must_be_won_first(int lastLevel, int lastLevelHard, int level, string alert, string? levelValue)

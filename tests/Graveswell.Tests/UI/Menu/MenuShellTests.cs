@@ -1,5 +1,7 @@
 using Graveswell.Core;
 using Graveswell.Platform.Input;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI.Menu;
@@ -93,11 +95,11 @@ public sealed class MenuShellTests
         world.Run(0.5f);
         world.Click(ExitGameDialog.YesButtonName);
         world.Run(0.8f);
-        Assert.Equal((0, ""), (world.Shell.Quits, world.Engine.Settings.GetString("lastTimeInGame")));
+        Assert.Equal(0, world.Shell.Quits);
 
         world.Run(0.3f);
         Assert.Equal(1, world.Shell.Quits);
-        Assert.NotEmpty(world.Engine.Settings.GetString("lastTimeInGame"));
+        Assert.NotEmpty(new SettingsStore(world.Engine.Settings.File, new Log()).GetString("lastTimeInGame"));
     }
 
     [Theory]

@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+
+namespace Graveswell.Desktop.Window;
+
+/// <summary>A message the player sees before any game window exists (where a desktop can show one).</summary>
+internal static unsafe class MessageBox
+{
+    private const uint ErrorFlag = 0x10;
+
+    /// <summary>Shows the message and waits for the player to close it; false where no desktop can show it.</summary>
+    public static bool TryShowError(string title, string message)
+    {
+        if (!SdlLibrary.TryLoad(out var library) ||
+            !NativeLibrary.TryGetExport(library, "SDL_ShowSimpleMessageBox", out var export))
+        {
+            return false;
+        }
+
+        var show = (delegate* unmanaged[Cdecl]<uint, byte*, byte*, nint, int>)export;
+        var titleText = Marshal.StringToCoTaskMemUTF8(title);
+        var messageText = Marshal.StringToCoTaskMemUTF8(message);
+        try
+        {
+            return show(ErrorFlag, (byte*)titleText, (byte*)messageText, 0) == 0;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(titleText);
+            Marshal.FreeCoTaskMem(messageText);
+        }
+    }
+}
