@@ -1,6 +1,7 @@
-using Graveswell;
 using System.Runtime.InteropServices;
+using Graveswell;
 using Graveswell.Desktop;
+using Graveswell.Desktop.Rendering;
 using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 
@@ -65,11 +66,23 @@ try
         game.Run();
         return game.ExitCode;
     }
+    catch (NoFontException e)
+    {
+        session.Engine.Log.Error(e.Message);
+        MessageBox.TryShowError("Graveswell", e.Message);
+        return FaultReport.ExitCode;
+    }
     catch (Exception e) when (e is not UsageException)
     {
         // Reported while the session and its log file are still open.
         return FaultReport.Write(e, session.EngineOrNull, Console.Error);
     }
+}
+catch (NoFontException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    MessageBox.TryShowError("Graveswell", e.Message);
+    return FaultReport.ExitCode;
 }
 catch (UsageException e)
 {

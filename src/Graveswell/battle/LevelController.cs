@@ -45,12 +45,6 @@ public partial class LevelController : Component
 
     protected override void Start() => SetLevelInfo();
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {

@@ -73,6 +73,27 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
 
+    /// <summary>The lock is the operating system's: this test's process holds it as a running game would.</summary>
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_writes_nothing()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{"ints":{"Star":500},"floats":{},"strings":{}}""");
+        using var running = Graveswell.Platform.Hosting.DataFolderLock.TryTake(data, out _);
+        var before = Contents(data);
+
+        var run = DesktopProgram.Run("--data-dir", data, "--frames", "1");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("another Graveswell is already running on the data folder", run.Output);
+        Assert.Equal(before, Contents(data));
+    }
+
+    /// <summary>Each file's name, size and time of change (the held lock file cannot be read).</summary>
+    private static List<(string, long, DateTime)> Contents(string folder) =>
+        [.. Directory.GetFiles(folder).Order().Select(f => (f, new FileInfo(f).Length, File.GetLastWriteTimeUtc(f)))];
+
     public void Dispose()
     {
         try

@@ -181,12 +181,6 @@ public class EnemyController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     protected virtual void OnAwake()
     {
     }
@@ -429,7 +423,7 @@ public class EnemyController : Component
         LeaveLane();
         DropGoldController();
         PlayDeathSound();
-        Master.QuestData?.IncreaseProgressValue("01", 0, true);
+        GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
         Master.Gameplay?.CheckLevelComplete();
         return true;
     }
@@ -446,14 +440,27 @@ public class EnemyController : Component
     /// <summary>Plays the kind's sound of a moment ("spawn", "attack", "dead"); answers whether the kind has one.</summary>
     protected bool PlayKindSound(string moment, float volume)
     {
-        var name = GameResources.EnemySound(enemyID, moment);
-        if (!Engine.Resources.Exists(GameResources.Sound(name), ".wav", ".ogg"))
+        var sounds = Engine.Local<KindSounds>().ByKind;
+        if (!sounds.TryGetValue((enemyID, moment), out var name))
+        {
+            name = GameResources.EnemySound(enemyID, moment);
+            name = Engine.Resources.Exists(GameResources.Sound(name), ".wav", ".ogg") ? name : null;
+            sounds[(enemyID, moment)] = name;
+        }
+
+        if (name is null)
         {
             return false;
         }
 
         Master.Audio?.PlaySound(name, volume);
         return true;
+    }
+
+    /// <summary>The names of the kinds' own sounds by kind and moment (null: the kind has none), found once a run.</summary>
+    private sealed class KindSounds
+    {
+        public readonly Dictionary<(string Kind, string Moment), string?> ByKind = [];
     }
 
     /// <summary>A blast or a throw shakes the battle's camera a little, for <paramref name="time"/> seconds.</summary>

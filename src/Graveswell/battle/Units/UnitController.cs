@@ -163,12 +163,7 @@ public partial class UnitController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        CancelInvoke();
-        StopAllRoutines();
-    }
+    protected override void OnDestroy() => Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
 
     protected virtual void OnAwake()
     {

@@ -33,8 +33,8 @@ public sealed class MenuShellTests
         using var world = new MenuWorld(SceneNames.FirstMenu);
         Assert.Equal((false, false), (world.Find("Button_Rate").ActiveSelf, world.Find("Button_More").ActiveSelf));
 
-        Master.instance!.linkGooglePlay = "https://store.test/graveswell";
-        Master.instance.linkGooglePlayDeveloperStore = "https://store.test/maker";
+        Master.instance!.StoreLink = "https://store.test/graveswell";
+        Master.instance.MakerPage = "https://store.test/maker";
         world.Engine.Scenes.Load(SceneNames.FirstMenu);
         world.Host.Step(2);
         world.Click("Button_Rate");
