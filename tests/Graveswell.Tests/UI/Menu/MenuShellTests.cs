@@ -63,7 +63,7 @@ public sealed class MenuShellTests
     [Theory]
     [InlineData(39, false)]
     [InlineData(40, true)]
-    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won(int lastLevel, bool offered)
+    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won_and_nothing_under_it_answers(int lastLevel, bool offered)
     {
         using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", lastLevel));
         var button = world.Find(LabPanelController.EndingButtonName);
@@ -74,11 +74,13 @@ public sealed class MenuShellTests
         }
 
         world.Click(button);
-        Assert.NotNull(world.Engine.FindComponent<EndingController>());
+        Assert.True(EndingController.IsPlaying);
         world.Run(1);
         world.Click(LabPanelController.MapButtonName);
+        world.Host.PressKey(Key.Escape);
         world.Run(DoorsTime);
         Assert.Equal(UIControllerMenu.LabPanel, world.Menu.currentPanel);
+        Assert.Empty(MenuWorld.Dialogs);
     }
 
     [Fact]
