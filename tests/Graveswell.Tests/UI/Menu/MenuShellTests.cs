@@ -1,7 +1,10 @@
 using Graveswell.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI.Menu;
@@ -58,6 +61,19 @@ public sealed class MenuShellTests
         world.Host.Step();
         Assert.Null(Master.UIGameplay);
         Assert.NotNull(Master.UIMenu);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void The_lab_s_wall_buttons_close_up_over_those_this_device_leaves_out(bool hasServices, int endingCell)
+    {
+        using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", 40),
+            d => hasServices ? new DeviceServices { Shell = d.Shell, Web = d.Web, Store = new FakeStore(), Social = new FakeSocial() } : d);
+        world.Host.Step();
+
+        var wall = world.Get<Grid>(LabPanelController.WallButtonsName);
+        Assert.Equal(endingCell * wall.CellWidth, world.Find(LabPanelController.EndingButtonName).Transform.LocalPosition.X);
     }
 
     [Theory]
