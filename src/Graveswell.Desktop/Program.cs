@@ -48,13 +48,7 @@ try
     running = session;
     try
     {
-        var scene = options.Scene ?? GameSetup.FirstScene;
-        if (!session.Engine.Scenes.Exists(scene))
-        {
-            throw new UsageException($"there is no scene \"{scene}\" (scenes: {string.Join(", ", session.Engine.Scenes.Names.Order(StringComparer.Ordinal))})");
-        }
-
-        session.Engine.Scenes.LoadNow(scene);
+        session.Engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         using var game = new DesktopGame(session.Engine, session.Fonts, options);
         session.OnQuit(game.Exit);
 

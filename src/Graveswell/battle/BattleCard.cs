@@ -83,8 +83,6 @@ public abstract class BattleCard : Component
 
     protected override void OnDestroy()
     {
-        CancelInvoke();
-        StopAllRoutines();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);

@@ -13,9 +13,6 @@ public sealed partial class Master
     public const float ConnectionDialogShowTime = 0.4f;
     public const string CheckInternetConnectionDialog = "CheckInternetConnection";
 
-    /// <summary>The game's page in the store of the running platform; empty when the build has none configured.</summary>
-    public string StoreLink => platform == Platform.iOS ? linkAppStore : linkGooglePlay;
-
     /// <summary>
     /// Every <see cref="timesLevelCompleteToShowRatingDialog"/> completed levels, until the player has accepted once
     /// and only where the build has a store page, asks for a store rating and runs <paramref name="actionAfterClose"/> when that dialog closes; otherwise, or when

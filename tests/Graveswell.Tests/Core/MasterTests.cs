@@ -146,7 +146,6 @@ public class MasterTests
         Assert.False(second.Exists());
         Assert.Equal(4, Master.defaultPanelMenu);
         Assert.True(first.GameObject.SurvivesSceneLoad);
-        Assert.Equal(Master.Platform.Android, first.platform);
     }
 
     /// <summary>The hit frames "0" to "4".</summary>

@@ -28,11 +28,13 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--scene Nowhere", "there is no scene \"Nowhere\" (scenes: FirstMenu")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_code_2(string commandLine, string message)
     {
-        var run = DesktopProgram.Run([.. commandLine.Split(' '), "--data-dir", Path.Combine(_folder, "data")]);
+        var data = Path.Combine(_folder, "data");
+        var run = DesktopProgram.Run([.. commandLine.Split(' '), "--data-dir", data]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Output);
         Assert.Contains("usage: Graveswell", run.Output);
+        Assert.False(Directory.Exists(data), "refused before anything started");
     }
 
     [Fact]

@@ -169,7 +169,8 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal(FaultReport.ExitCode, code);
         var file = File.ReadAllText(LogFile);
-        Assert.Contains("the lab exploded", file, StringComparison.Ordinal);
+        Assert.Contains("the game (version 9.8.7) stopped on an unexpected fault: System.InvalidOperationException: the lab exploded", file,
+            StringComparison.Ordinal);
         Assert.Contains(nameof(AnUnexpectedFaultIsWrittenToTheLogFileWithItsStackAndThePlayerIsToldWhere), file, StringComparison.Ordinal);
         Assert.Equal($"error: the game stopped on an unexpected fault; the details are in {LogFile}", console.ToString().Trim());
     }

@@ -52,7 +52,7 @@ public class NoticeDialogTests
     public void Agreeing_to_rate_opens_the_store_page_and_the_prompt_never_comes_again()
     {
         using var world = new NoticeWorld();
-        Master.instance!.linkGooglePlay = "https://store.example/graveswell";
+        Master.instance!.StoreLink = "https://store.example/graveswell";
         world.Stats.TimesLevelComplete = 10;
         var carriedOn = 0;
         Master.instance.CheckShowRatingDialog(() => carriedOn++);

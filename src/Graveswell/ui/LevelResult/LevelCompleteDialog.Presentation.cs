@@ -402,8 +402,9 @@ public sealed partial class LevelCompleteDialog
             return;
         }
 
-        var isSomethingNew = (stats.Star >= 150 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
-            || (stats.Gem >= 10 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
+        var isSomethingNew = (Master.UnitData.Exists() && stats.Star >= Master.UnitData.firstStarRequireUpgrade
+                && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
+            || (Master.SkillData.Exists() && stats.Gem >= Master.SkillData.firstGemRequireUpgrade && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
             || (Data.FreeRewardController.IsUnlocked() && Data.FreeRewardController.IsRewardOffered() &&
                 !tutorial.IsTutorialDone(TutorialsIndex.GetFreeReward))
             || (Data.QuestDataController.isHaveQuestComplete() && !tutorial.IsTutorialDone(TutorialsIndex.GetRewardOfQuest));
