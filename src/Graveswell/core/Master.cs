@@ -1,4 +1,3 @@
-using System.Collections;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
@@ -93,16 +92,27 @@ public sealed partial class Master : Component
         StopAllRoutines();
     }
 
-    /// <summary>Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time.</summary>
-    public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
+    /// <summary>
+    /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time:
+    /// a one-shot invoke of the engine's scheduler on the owner, or else the registry's instance, or not at all when
+    /// neither is there. A wait of no time runs at once, without waiting for the frame's timers. It ends with its
+    /// owner; the answered handle cancels this one wait.
+    /// </summary>
+    public static TimerHandle? WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
     {
         var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-        if (runner is null || !runner.GameObject.ActiveInHierarchy)
+        if (runner is null || !runner.GameObject.ActiveInHierarchy || onComplete is null)
         {
-            return;
+            return null;
         }
 
-        runner.StartRoutine(WaitAndDoIE(time, onComplete, owner, isRunWithoutTimeSale));
+        if (time <= 0)
+        {
+            onComplete();
+            return null;
+        }
+
+        return runner.Invoke(onComplete, time, isRunWithoutTimeSale);
     }
 
     /// <summary>
@@ -132,31 +142,6 @@ public sealed partial class Master : Component
 
     /// <summary>A repeat of no time at all still waits for the next frame between two runs.</summary>
     private const float MinimumRepeat = 1e-4f;
-
-    /// <summary>The routine behind <see cref="WaitAndDo"/>.</summary>
-    public static IEnumerator WaitAndDoIE(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeScale)
-    {
-        if (!isRunWithoutTimeScale)
-        {
-            yield return new WaitForSeconds(time);
-        }
-        else
-        {
-            var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-            if (runner is not null)
-            {
-                yield return runner.StartRoutine(WaitForRealSeconds(time));
-            }
-        }
-
-        onComplete?.Invoke();
-    }
-
-    /// <summary>Waits real seconds, unaffected by the time scale; a wait of 0 or less ends on the first check.</summary>
-    public static IEnumerator WaitForRealSeconds(float time)
-    {
-        yield return new global::Graveswell.Platform.Timing.WaitForRealSeconds(time);
-    }
 
     /// <summary>
     /// <paramref name="times"/> compound steps of <paramref name="increasePercent"/> percent, in single precision,

@@ -105,6 +105,22 @@ public class MasterTests
     }
 
     [Fact]
+    public void OneWaitIsCancelledAloneAndStoppingTheOwnersRoutinesDropsNone()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var owner = world.Create("Owner").AddComponent<Probe>();
+        var runs = new List<string>();
+        var cancelled = Master.WaitAndDo(0.5f, () => runs.Add("cancelled"), owner, false);
+        Master.WaitAndDo(0.5f, () => runs.Add("kept"), owner, false);
+
+        cancelled!.Cancel();
+        owner.StopAllRoutines();
+        world.Run(1f);
+
+        Assert.Equal(["kept"], runs);
+    }
+
+    [Fact]
     public void ARealTimeWaitOfZeroRunsAtOnce()
     {
         using var world = new CoreWorld(withTemplates: false);
