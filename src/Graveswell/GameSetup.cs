@@ -16,6 +16,7 @@ public static class GameSetup
     /// <summary>Registers everything; <paramref name="options"/> is the command line (null for a plain start, as in tests).</summary>
     public static void Configure(Engine engine, LaunchOptions? options = null)
     {
+        engine.Settings.Upgrade(SaveUpgrades.Steps);
         engine.SetLocal(options ?? new LaunchOptions());
         if (options?.Level is { } level)
         {

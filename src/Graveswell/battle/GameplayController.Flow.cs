@@ -25,10 +25,14 @@ public partial class GameplayController
     /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
     public static bool IsDevShortcut(Key key) => Graveswell.GameSetup.Launch.Dev && key is Key.Space or Key.L;
 
-    /// <summary>Stops the battle; a paused battle is where an advertisement may show, when one is ready.</summary>
+    /// <summary>
+    /// Stops the battle; a paused battle is where an advertisement may show, when one is ready. What the battle kept in
+    /// memory is written while nothing moves, in case the player never comes back.
+    /// </summary>
     public void PauseGame()
     {
         Time.TimeScale = 0;
+        Engine.Settings.Flush();
         Master.Ads?.ShowAdIfReady();
     }
 

@@ -132,11 +132,9 @@ public partial class GameplayController : Component
         BuildUnitCards();
         BuildSkillCards();
         purse.Open(StartingGold());
-        using (Engine.Settings.Batch())
-        {
-            ChargeEnergy();
-        }
-
+        // The energy paid and the play counted are on disk before the battle runs, whatever becomes of it.
+        ChargeEnergy();
+        Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
@@ -145,7 +143,7 @@ public partial class GameplayController : Component
             outOfScreenPos[i] = Child(OutOfScreenNames[i])?.Transform;
         }
 
-        if (Engine.FindComponent<Transition>() is { } transition)
+        if (Transition.Running(Engine) is { } transition)
         {
             transition.tempOnComplete += StartLevel;
         }

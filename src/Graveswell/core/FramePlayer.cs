@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Timing;
@@ -34,22 +35,15 @@ internal static class FramePlayer
             return;
         }
 
-        var playbacks = owner.Engine.Local<Playbacks>().ByOwner;
-        if (playbacks.TryGetValue(owner, out var running))
-        {
-            running.Cancel();
-        }
-
-        if (Master.Repeat(delay, playback.Step, owner, realTime) is { } timer)
-        {
-            playbacks.AddOrUpdate(owner, timer);
-        }
+        var running = owner.Engine.Local<Playbacks>().ByOwner.GetValue(owner, static _ => new StrongBox<TimerHandle>());
+        running.Value.Cancel();
+        running.Value = Master.Repeat(delay, playback.Step, owner, realTime) ?? default;
     }
 
     /// <summary>The image sequence each owner is playing, in one engine.</summary>
     private sealed class Playbacks
     {
-        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, TimerHandle> ByOwner = new();
+        public readonly ConditionalWeakTable<Component, StrongBox<TimerHandle>> ByOwner = new();
     }
 
     /// <summary>One playback: its settings and the index its next step shows.</summary>

@@ -13,12 +13,6 @@ namespace Graveswell.Core;
 /// </summary>
 public sealed partial class Master : Component
 {
-    public enum Platform
-    {
-        Android = 0,
-        iOS = 1,
-    }
-
     // Registry entries; each controller fills its own on creation (see Master.Registry.cs).
     public static Master? instance
     {
@@ -57,7 +51,7 @@ public sealed partial class Master : Component
         set => RunningEngine.Local<BattleFlags>().IsLevelComplete = value;
     }
 
-    /// <summary>The menu panel to open first (6, the map, unless a battle asked for another).</summary>
+    /// <summary>The menu panel to open first: 6, the lab, unless the energy dialog asked for 4, the shop.</summary>
     public static int defaultPanelMenu
     {
         get => Engine.Current?.Local<BattleFlags>().DefaultPanelMenu ?? 6;
@@ -65,51 +59,36 @@ public sealed partial class Master : Component
     }
 
     public int timesLevelCompleteToShowRatingDialog = 5;
-    public Platform platform;
-    public string linkGooglePlay = BuildSetting("GamePageUrl");
-    public string linkAppStore = BuildSetting("GamePageUrl");
-    public string linkGooglePlayDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkAppsStoreDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkInMarket = string.Empty;
 
-    /// <summary>The maker's page in the store of the running platform; empty when the build has none configured.</summary>
-    public string MakerPage => platform == Platform.iOS ? linkAppsStoreDeveloperStore : linkGooglePlayDeveloperStore;
+    /// <summary>The game's page in the store; empty when the build has none configured.</summary>
+    public string StoreLink { get; set; } = BuildSetting("GamePageUrl");
+
+    /// <summary>The maker's page in the store; empty when the build has none configured.</summary>
+    public string MakerPage { get; set; } = BuildSetting("MakerPageUrl");
 
     protected override void Awake() => KeepFirst(this);
 
-    protected override void Start()
-    {
-        platform = Platform.Android;
-        linkInMarket = linkGooglePlay;
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     /// <summary>
-    /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time:
-    /// a one-shot invoke of the engine's scheduler on the owner, or else the registry's instance, or not at all when
-    /// neither is there. A wait of no time runs at once, without waiting for the frame's timers. It ends with its
-    /// owner; the answered handle cancels this one wait.
+    /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time, on
+    /// the owner (or the registry's instance), or not at all when neither is there: a wait of the engine's scheduler
+    /// that ends with its owner or its owner's routines, and that the answered handle cancels by itself. No time at
+    /// all runs it at once. Arming it allocates nothing.
     /// </summary>
-    public static TimerHandle? WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
+    public static TimerHandle WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
     {
         var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
         if (runner is null || !runner.GameObject.ActiveInHierarchy || onComplete is null)
         {
-            return null;
+            return default;
         }
 
         if (time <= 0)
         {
             onComplete();
-            return null;
+            return default;
         }
 
-        return runner.Invoke(onComplete, time, isRunWithoutTimeSale);
+        return runner.After(time, onComplete, isRunWithoutTimeSale);
     }
 
     /// <summary>
@@ -126,12 +105,12 @@ public sealed partial class Master : Component
             return null;
         }
 
-        TimerHandle? timer = null;
+        TimerHandle timer = default;
         timer = runner.InvokeRepeating(() =>
         {
             if (!step())
             {
-                timer!.Cancel();
+                timer.Cancel();
             }
         }, interval, Math.Max(interval, MinimumRepeat), isRunWithoutTimeScale);
         return timer;
@@ -212,7 +191,7 @@ public sealed partial class Master : Component
         FramePlayer.Play(imageComponent, pathToTuxturesAnimation, Math.Max(0, startIndex), endIndex, delay, isLoop, onComplete, owner, realTime: false);
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
-    private static string BuildSetting(string key) =>
+    public static string BuildSetting(string key) =>
         typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;

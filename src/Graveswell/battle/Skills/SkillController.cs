@@ -37,12 +37,6 @@ public class SkillController : Component
 
     protected sealed override void OnCollisionEnter2D(Collider2D other) => CollisionController(other.GameObject);
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     protected virtual void OnAwake()
     {
     }

@@ -29,9 +29,14 @@ public class UnitSelect : BattleCard
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
 
+    public const string JammedReason = "A zombie jams the cards";
+
     public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
+
+    /// <summary>Game seconds the removal guide's first hint stays to be read.</summary>
+    public const float RemovalHintReadTime = 8;
 
     /// <summary>How far the tutorial's drag hint waits after the card is pressed.</summary>
     private const float TutorialHintDelay = 0.7f;
@@ -128,6 +133,20 @@ public class UnitSelect : BattleCard
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
         }
+    }
+
+    public override string? RefusalReason()
+    {
+        var gameplay = Master.Gameplay;
+        if (isLock)
+        {
+            return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
+            : null);
     }
 
     public override void CancelPick()
@@ -322,9 +341,12 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists()
+            && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
-            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+            // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
+            Master.WaitAndDo(RemovalHintReadTime, static () => Master.Tutorial?.FinishIfAt(TutorialController.TutorialsIndex.RemoveUnit, 0),
+                this, false);
         }
     }
 

@@ -67,27 +67,34 @@ public partial class QuestDataController : Component
     /// <summary>The count has reached the requirement of the quest's current step.</summary>
     public static bool IsComplete(QuestData quest) => quest.RequireValue.Value <= quest.CurrentProgressValue;
 
-    /// <summary>Reads the document again and scales every quest's requirement and reward to its saved step.</summary>
+    /// <summary>Every quest of the document grown to its saved step, as new records: the document's own stay as read.</summary>
     public void LoadQuestData()
     {
         var collection = ContentDocument.Load<QuestDataCollection>(Engine, ResourcePath, "the quests", FindFault);
-        if (collection is null)
-        {
-            questDataCollection = new QuestDataCollection();
-            return;
-        }
+        questDataCollection = new QuestDataCollection { ListQuestData = collection?.ListQuestData.ConvertAll(AtSavedStep) ?? [] };
+    }
 
-        foreach (var quest in collection.ListQuestData)
+    private QuestData AtSavedStep(QuestData quest)
+    {
+        var step = GetCurrentStep(quest.QuestID);
+        return new QuestData
         {
-            var step = GetCurrentStep(quest.QuestID);
-            quest.RequireValue.Value = WholePart(Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep));
-            quest.Reward.Star = WholePart(Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep));
-            quest.Reward.Gem = WholePart(Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep));
-            quest.CurrentStep = step;
-            quest.CurrentProgressValue = GetCurrentProgressValue(quest.QuestID);
-        }
-
-        questDataCollection = collection;
+            QuestID = quest.QuestID,
+            QuestName = quest.QuestName,
+            RequireValue = new RequireValue
+            {
+                Value = WholePart(Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep)),
+                PercentIncreasePerStep = quest.RequireValue.PercentIncreasePerStep,
+            },
+            Reward = new Reward
+            {
+                Star = WholePart(Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep)),
+                Gem = WholePart(Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep)),
+                PercentIncreasePerStep = quest.Reward.PercentIncreasePerStep,
+            },
+            CurrentStep = step,
+            CurrentProgressValue = GetCurrentProgressValue(quest.QuestID),
+        };
     }
 
     public QuestData? GetQuestDataByID(string id) => questDataCollection.ListQuestData.Find(q => q.QuestID == id);

@@ -47,6 +47,9 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
+    // What the labels show, so their text is made again only when the number changes.
+    private int? _shownLevel;
+
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
@@ -129,6 +132,7 @@ public partial class UIControllerGameplay : UIController
     protected override void AssignObject()
     {
         Master.Register(this);
+        Master.UIMenu = null;
         totalGoldLabel = Find("TotalGoldValue")?.GetComponent<Label>();
         zombieProgressSlider = Find("ZombieProgressSlider")?.GetComponent<Slider>();
         zombieIconProgress = Find("ZombieIcon");
@@ -210,9 +214,10 @@ public partial class UIControllerGameplay : UIController
 
     protected override void OnUpdate()
     {
-        if (levelIndexLabel.Exists())
+        if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
-            levelIndexLabel.Text = LevelPrefix + CurrentLevel;
+            _shownLevel = CurrentLevel;
+            levelIndexLabel.Text = LevelPrefix + _shownLevel;
         }
 
         UpdateProgress();

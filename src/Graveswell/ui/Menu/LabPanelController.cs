@@ -201,14 +201,14 @@ public sealed class LabPanelController : Component
         }
 
         var stats = Master.Stats;
-        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Star >= 150 &&
+        if (!tutorial.isDoingTutorial && stats.Exists() && Master.UnitData.Exists() && stats.Star >= Master.UnitData.firstStarRequireUpgrade &&
             Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit &&
             tutorial.CheckAndStartTutorial(UpgradeStatsOfUnit, firstUnit.Transform.Position - UnitArrowOffset, false, 0))
         {
             PointAtFirstUnit(tutorial);
         }
 
-        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Gem >= 10 && IsFirstSkillUnlocked() && tutorial.CheckAndStartTutorial(UpgradeSkill))
+        if (!tutorial.isDoingTutorial && stats.Exists() && Master.SkillData.Exists() && stats.Gem >= Master.SkillData.firstGemRequireUpgrade && IsFirstSkillUnlocked() && tutorial.CheckAndStartTutorial(UpgradeSkill))
         {
             PointAbove(tutorial, SkillButtonName);
         }

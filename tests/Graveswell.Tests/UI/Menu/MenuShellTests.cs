@@ -33,14 +33,31 @@ public sealed class MenuShellTests
         using var world = new MenuWorld(SceneNames.FirstMenu);
         Assert.Equal((false, false), (world.Find("Button_Rate").ActiveSelf, world.Find("Button_More").ActiveSelf));
 
-        Master.instance!.linkGooglePlay = "https://store.test/graveswell";
-        Master.instance.linkGooglePlayDeveloperStore = "https://store.test/maker";
+        Master.instance!.StoreLink = "https://store.test/graveswell";
+        Master.instance.MakerPage = "https://store.test/maker";
         world.Engine.Scenes.Load(SceneNames.FirstMenu);
         world.Host.Step(2);
         world.Click("Button_Rate");
         world.Click("Button_More");
 
         Assert.Equal(["https://store.test/graveswell", "https://store.test/maker"], world.Shell.Opened);
+    }
+
+    [Fact]
+    public void Each_scene_s_interface_empties_the_other_s_registry_entry()
+    {
+        using var world = new MenuWorld(SceneNames.Menu);
+        Assert.NotNull(Master.UIMenu);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Play);
+        world.Host.Step();
+        Assert.Null(Master.UIMenu);
+        Assert.NotNull(Master.UIGameplay);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Menu);
+        world.Host.Step();
+        Assert.Null(Master.UIGameplay);
+        Assert.NotNull(Master.UIMenu);
     }
 
     [Theory]
