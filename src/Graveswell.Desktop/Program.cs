@@ -4,6 +4,7 @@ using Graveswell.Desktop;
 using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 
+ParentConsole.Attach();
 DesktopSession? running = null;
 
 // A fault on another thread ends the process; it is written to the log first, where the player's report will look.

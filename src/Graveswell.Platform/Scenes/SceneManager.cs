@@ -46,10 +46,13 @@ public sealed class SceneManager
     public void Reload() => Load(ActiveScene);
 
     /// <summary>Loads a scene at once (hosts, before the first frame).</summary>
+    /// <summary>Loads a scene at once (the first one, before any frame); what its objects save as they wake is one write.</summary>
     public void LoadNow(string name)
     {
+        _engine.Settings.BeginBatch();
         Load(name);
         ApplyPendingLoad();
+        _engine.Settings.EndBatch();
     }
 
     internal void ApplyPendingLoad()

@@ -39,12 +39,18 @@ public partial class GameplayController : Component
     /// <summary>Seconds of game time between end-of-level tests.</summary>
     public const float CheckInterval = 1f;
 
-    /// <summary>The difficulty being played, in the engine whose code is calling; kept across next level and replay.</summary>
+    /// <summary>
+    /// The difficulty being played: a view onto the chosen <see cref="BattleRequest"/> of the engine whose code is
+    /// calling; setting it chooses that difficulty for the chosen level. Kept across next level and replay.
+    /// </summary>
     public static GameDifficult gameDifficult
     {
-        get => Engine.Current?.Local<Difficulty>().Value ?? GameDifficult.Normal;
-        set => Master.RunningEngine.Local<Difficulty>().Value = value;
+        get => Engine.Current is { } engine ? BattleRequest.Chosen(engine).Difficulty : GameDifficult.Normal;
+        set => BattleRequest.Choose(Master.RunningEngine, BattleRequest.Chosen(Master.RunningEngine) with { Difficulty = value });
     }
+
+    /// <summary>What this battle plays, read once when the battle is made.</summary>
+    public BattleRequest request = new(1, GameDifficult.Normal);
 
     public GameObject? gameplayRoot;
     public Camera? camera;
@@ -109,6 +115,7 @@ public partial class GameplayController : Component
     protected override void Awake()
     {
         Master.Register(this);
+        request = BattleRequest.Chosen(Engine);
         gameplayRoot = Engine.Find(GameplayRootName);
         camera = Child(CameraName)?.GetComponent<Camera>();
         unitsRoot = Child(UnitsName);
@@ -125,11 +132,9 @@ public partial class GameplayController : Component
         BuildUnitCards();
         BuildSkillCards();
         purse.Open(StartingGold());
-        using (Engine.Settings.Batch())
-        {
-            ChargeEnergy();
-        }
-
+        // The energy paid and the play counted are on disk before the battle runs, whatever becomes of it.
+        ChargeEnergy();
+        Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
@@ -138,7 +143,7 @@ public partial class GameplayController : Component
             outOfScreenPos[i] = Child(OutOfScreenNames[i])?.Transform;
         }
 
-        if (Engine.FindComponent<Transition>() is { } transition)
+        if (Transition.Running(Engine) is { } transition)
         {
             transition.tempOnComplete += StartLevel;
         }
@@ -328,15 +333,6 @@ public partial class GameplayController : Component
             Master.SkillData.LoadSkillData();
             Master.SkillData.LoadSkillsAvaiable();
         }
-    }
-
-    /// <summary>Sets the difficulty of an engine's next battles (the command line's, before the first scene).</summary>
-    public static void ChooseDifficulty(Engine engine, GameDifficult difficulty) => engine.Local<Difficulty>().Value = difficulty;
-
-    /// <summary>One engine's difficulty.</summary>
-    internal sealed class Difficulty
-    {
-        public GameDifficult Value;
     }
 
     private GameObject? Child(string name) => gameplayRoot.Exists() ? Master.GetChildByName(gameplayRoot, name) : null;

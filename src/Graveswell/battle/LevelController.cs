@@ -59,7 +59,7 @@ public partial class LevelController : Component
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Master.LevelData!.currentLevel, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
         }
     }
 
@@ -212,7 +212,10 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>The level chosen on the map in the chosen difficulty, or null (with a log line) when there is none.</summary>
+    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
+    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+
+    /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
     {
         var levels = Master.LevelData;
@@ -222,16 +225,15 @@ public partial class LevelController : Component
             return null;
         }
 
-        var set = GameplayController.gameDifficult == GameplayController.GameDifficult.Hard
-            ? levels.levelDataCollectionHard
-            : levels.levelDataCollectionNormal;
-        if (levels.currentLevel < 1 || levels.currentLevel > set.ListLevelData.Count)
+        var (level, difficulty) = Request;
+        var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
+        if (level < 1 || level > set.ListLevelData.Count)
         {
-            Engine.Log.Error($"there is no level {levels.currentLevel} to play");
+            Engine.Log.Error($"there is no level {level} to play");
             return null;
         }
 
-        return levels.GetLevelDataByIndex(levels.currentLevel, GameplayController.gameDifficult);
+        return levels.GetLevelDataByIndex(level, difficulty);
     }
 
     private void PlaceScientists()
@@ -244,9 +246,10 @@ public partial class LevelController : Component
         }
 
         var id = 1;
+        var level = Request.Level;
         foreach (var placement in levels.listScientistAtLevel)
         {
-            if (placement.level != levels.currentLevel
+            if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
                 || !positions.TryGetValue(placement.positionInLane, out var position))
             {

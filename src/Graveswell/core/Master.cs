@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Rendering;
@@ -72,16 +73,26 @@ public sealed partial class Master : Component
 
     protected override void Awake() => KeepFirst(this);
 
-    /// <summary>Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time.</summary>
+    /// <summary>
+    /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time, on
+    /// the owner (or the registry's instance), stopped with its routines; no time at all runs it at once. Arming it
+    /// allocates nothing.
+    /// </summary>
     public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
     {
         var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-        if (runner is null || !runner.GameObject.ActiveInHierarchy)
+        if (runner is null || !runner.GameObject.ActiveInHierarchy || onComplete is null)
         {
             return;
         }
 
-        runner.StartRoutine(WaitAndDoIE(time, onComplete, owner, isRunWithoutTimeSale));
+        if (time <= 0)
+        {
+            onComplete();
+            return;
+        }
+
+        runner.After(time, onComplete, isRunWithoutTimeSale);
     }
 
     /// <summary>
@@ -98,12 +109,12 @@ public sealed partial class Master : Component
             return null;
         }
 
-        TimerHandle? timer = null;
+        TimerHandle timer = default;
         timer = runner.InvokeRepeating(() =>
         {
             if (!step())
             {
-                timer!.Cancel();
+                timer.Cancel();
             }
         }, interval, Math.Max(interval, MinimumRepeat), isRunWithoutTimeScale);
         return timer;
@@ -111,31 +122,6 @@ public sealed partial class Master : Component
 
     /// <summary>A repeat of no time at all still waits for the next frame between two runs.</summary>
     private const float MinimumRepeat = 1e-4f;
-
-    /// <summary>The routine behind <see cref="WaitAndDo"/>.</summary>
-    public static IEnumerator WaitAndDoIE(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeScale)
-    {
-        if (!isRunWithoutTimeScale)
-        {
-            yield return new WaitForSeconds(time);
-        }
-        else
-        {
-            var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-            if (runner is not null)
-            {
-                yield return runner.StartRoutine(WaitForRealSeconds(time));
-            }
-        }
-
-        onComplete?.Invoke();
-    }
-
-    /// <summary>Waits real seconds, unaffected by the time scale; a wait of 0 or less ends on the first check.</summary>
-    public static IEnumerator WaitForRealSeconds(float time)
-    {
-        yield return new global::Graveswell.Platform.Timing.WaitForRealSeconds(time);
-    }
 
     /// <summary>
     /// <paramref name="times"/> compound steps of <paramref name="increasePercent"/> percent, in single precision,
@@ -276,25 +262,19 @@ public sealed partial class Master : Component
         }
 
         var playbacks = owner.Engine.Local<Playbacks>().ByOwner;
-        if (playbacks.TryGetValue(owner, out var running))
-        {
-            running.Cancel();
-        }
-
-        if (Repeat(delay, step, owner, realTime) is { } timer)
-        {
-            playbacks.AddOrUpdate(owner, timer);
-        }
+        var running = playbacks.GetValue(owner, static _ => new StrongBox<TimerHandle>());
+        running.Value.Cancel();
+        running.Value = Repeat(delay, step, owner, realTime) ?? default;
     }
 
     /// <summary>The image sequence each owner is playing, in one engine.</summary>
     internal sealed class Playbacks
     {
-        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, TimerHandle> ByOwner = new();
+        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, StrongBox<TimerHandle>> ByOwner = new();
     }
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
-    private static string BuildSetting(string key) =>
+    public static string BuildSetting(string key) =>
         typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;

@@ -1,4 +1,5 @@
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Tweening;
 
 namespace Graveswell.Core;
@@ -39,7 +40,19 @@ public sealed class Transition : Component
         });
     }
 
-    protected override void Awake() => Engine.DontDestroyOnLoad(GameObject);
+    /// <summary>
+    /// The doors moving now in <paramref name="engine"/>, the latest if several, or null. They list themselves while
+    /// they live, so the battle's keys need not search the scene for them every frame.
+    /// </summary>
+    public static Transition? Running(Engine engine) => engine.Local<Moving>().Doors is { Count: > 0 } doors ? doors[^1] : null;
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        Engine.Local<Moving>().Doors.Add(this);
+    }
+
+    protected override void OnDestroy() => Engine.Local<Moving>().Doors.Remove(this);
 
     private void Open(Action? onComplete, float time)
     {
@@ -75,6 +88,12 @@ public sealed class Transition : Component
         leftDoor?.Transform.Position = leftDoorPos[index].Position;
         rightDoor?.Transform.Position = rightDoorPos[index].Position;
         centerDoor?.Transform.Position = centerDoorPos[index].Position;
+    }
+
+    /// <summary>One engine's doors in motion.</summary>
+    private sealed class Moving
+    {
+        public readonly List<Transition> Doors = [];
     }
 
     /// <summary>Slides the three doors; <paramref name="onArrived"/> runs when the right door is there.</summary>

@@ -88,7 +88,7 @@ public sealed class CharacterTemplates : ITemplateSet
         Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
         var unit = UnitKindsById[id](root);
         unit.unitID = id;
-        Tooltip.Attach(root, () => BattleTips.Unit(unit));
+        Tooltip.Attach(root, text => BattleTips.Unit(unit, text));
     }
 
     /// <summary>Each unit kind fights as its own class.</summary>
@@ -162,7 +162,7 @@ public sealed class CharacterTemplates : ITemplateSet
 
         var zombie = ZombieKindsById[id](engine, root);
         zombie.enemyID = id;
-        Tooltip.Attach(root, () => BattleTips.Zombie(zombie));
+        Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
     }
 
     /// <summary>

@@ -43,6 +43,9 @@ public sealed class TutorialTemplates : ITemplateSet
         public Vector2 HintAt { get; init; } = HintPlace;
 
         public float HintWidth { get; init; } = TutorialTemplates.HintWidth;
+
+        /// <summary>What the step waits for, told when a press it holds back is refused.</summary>
+        public string? Awaits { get; init; }
     }
 
     // Where the battle's hints stand: over the right of the field, clear of the card bars at the top, the HUD's
@@ -69,6 +72,8 @@ public sealed class TutorialTemplates : ITemplateSet
 
     private static Step Battle(string hint, Point point, Vector2 arrow, Vector2? slideTo = null) =>
         new(hint, point, arrow, slideTo) { HintAt = BattleHint, HintWidth = BattleHintWidth };
+
+    private const string AwaitsMine = "The mine first: drag it onto a build position";
 
     private static readonly Dictionary<int, Step[]> Content = new()
     {
@@ -101,10 +106,10 @@ public sealed class TutorialTemplates : ITemplateSet
         [SaveTheScientist] = [Battle("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
         [UseSkill] =
         [
-            Battle("Zombies are coming! Press the mine card and hold it.", Point.Up, SkillCard + Below),
-            Battle("Drag the mine onto a free build position.", Point.Up, SkillCard + Below, BuildPosition + Below),
+            Battle("Zombies are coming! Press the mine card and hold it.", Point.Up, SkillCard + Below) with { Awaits = AwaitsMine },
+            Battle("Drag the mine onto a free build position.", Point.Up, SkillCard + Below, BuildPosition + Below) with { Awaits = AwaitsMine },
             Battle("Let go over the build position to lay the mine: it blows up under the first zombie of its lane.", Point.Up,
-                BuildPosition + Below),
+                BuildPosition + Below) with { Awaits = AwaitsMine },
         ],
         [RemoveUnit] =
         [
@@ -153,6 +158,11 @@ public sealed class TutorialTemplates : ITemplateSet
         var arrow = Node(engine, "Arrow", arrows, Layer);
         arrow.Transform.LocalRotation = (float)content.Point;
         Picture(engine, arrow, GameResources.IconNext, depth: 2);
+
+        if (content.Awaits is { } awaits)
+        {
+            step.AddComponent<TutorialStep>().awaits = awaits;
+        }
 
         if (content.SlideTo is { } slideTo)
         {

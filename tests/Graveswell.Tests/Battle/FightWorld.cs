@@ -17,10 +17,10 @@ internal sealed class FightWorld : IDisposable
     public FightWorld(int level = 1)
     {
         GameSetup.Configure(Engine);
+        BattleRequest.Choose(Engine, new BattleRequest(level, GameplayController.GameDifficult.Normal));
         using (Engine.Enter())
         {
             Engine.Scenes.LoadNow("Play");
-            Master.LevelData!.currentLevel = level;
         }
 
         Host.RunUntil(() => Master.isGameStart, 60 * 10);

@@ -14,7 +14,7 @@ namespace Graveswell.Tests.Battle;
 public sealed class SkillTutorialTests
 {
     /// <summary>Level 2 sends one zombie in lanes 1 and 2, three seconds after the waves start.</summary>
-    private static BattleWorld LevelTwo()
+    internal static BattleWorld LevelTwo()
     {
         var second = Level(100, [(3, [1, 2])]);
         second.LevelIndex = 2;

@@ -20,10 +20,10 @@ public class OutcomeSaveTests
         world.Settings.SetInt("Gem", 10_000);
         world.Add<QuestDataController>();
         world.Add<ProductDataController>();
+        var iap = world.Add<IAPController>();
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
-        var iap = world.Add<IAPController>();
         world.Host.Step();
         world.Host.WallClock.Advance(TimeSpan.FromMinutes(3));
         var writes = world.Settings.Writes;

@@ -46,6 +46,9 @@ internal sealed class BattleSession : IDisposable
 
     public long Frames { get; private set; }
 
+    /// <summary>Measures every frame when set (the benchmark and the allocation test).</summary>
+    public FrameMeter? Meter { get; set; }
+
     public void Step()
     {
         if (Frames >= MaxFrames)
@@ -53,7 +56,15 @@ internal sealed class BattleSession : IDisposable
             throw new TimeoutException($"level {_setup.Level} ({(_setup.Hard ? "hard" : "normal")}) did not end within {MaxFrames} frames");
         }
 
-        Host.Step();
+        if (Meter is { } meter)
+        {
+            meter.Step(Host.Engine);
+        }
+        else
+        {
+            Host.Step();
+        }
+
         Frames++;
         Recorder.Observe();
     }

@@ -56,7 +56,21 @@ public class EnemyController : Component
     private readonly List<GameObject> _units = [];
     private readonly AnimationWatch _animation;
 
-    public EnemyController() => _animation = new AnimationWatch(this);
+    // Made with the zombie: a strike every few seconds would otherwise make its callbacks anew each time.
+    private readonly System.Action _attackDone;
+    private readonly System.Action _showWeapon;
+    private readonly System.Action _hideWeapon;
+
+    public EnemyController()
+    {
+        _animation = new AnimationWatch(this);
+        _attackDone = EndAttack;
+        _showWeapon = ShowWeapon;
+        _hideWeapon = () => weapon?.SetActive(false);
+    }
+
+    private const float WeaponOutAfter = 0.3f;
+    private const float WeaponShownFor = 0.2f;
 
     /// <summary>The zombie's live state.</summary>
     public sealed class Status
@@ -340,16 +354,20 @@ public class EnemyController : Component
 
         BeginAttack();
         PlayKindSound("attack", -1);
-        PlayAnimation("Attack", () =>
-        {
-            status.IsAttacking = false;
-            Idle();
-        });
-        Master.WaitAndDo(0.3f, () =>
-        {
-            weapon?.SetActive(true);
-            Master.WaitAndDo(0.2f, () => weapon?.SetActive(false), this, false);
-        }, this, false);
+        PlayAnimation("Attack", _attackDone);
+        Master.WaitAndDo(WeaponOutAfter, _showWeapon, this, false);
+    }
+
+    private void EndAttack()
+    {
+        status.IsAttacking = false;
+        Idle();
+    }
+
+    private void ShowWeapon()
+    {
+        weapon?.SetActive(true);
+        Master.WaitAndDo(WeaponShownFor, _hideWeapon, this, false);
     }
 
     /// <summary>The start of a strike: the zombie stands, its strike plays and the countdown starts again.</summary>

@@ -29,6 +29,8 @@ public class UnitSelect : BattleCard
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
 
+    public const string JammedReason = "A zombie jams the cards";
+
     public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
@@ -128,6 +130,20 @@ public class UnitSelect : BattleCard
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
         }
+    }
+
+    public override string? RefusalReason()
+    {
+        var gameplay = Master.Gameplay;
+        if (isLock)
+        {
+            return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
+            : null);
     }
 
     public override void CancelPick()
@@ -321,7 +337,7 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
         }

@@ -233,16 +233,18 @@ public sealed class IAPController : Component, IStoreListener
         {
             Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
             goods();
-            Engine.Settings.Save();
         }
 
         return true;
     }
 
-    /// <summary>Saves what is held and answers whether the progress on disk now holds it all.</summary>
+    /// <summary>
+    /// Writes what is held, also in a battle that keeps its changes for its outcome, and answers whether the progress
+    /// on disk now holds it all.
+    /// </summary>
     private bool IsSaved()
     {
-        Engine.Settings.Save();
+        Engine.Settings.Flush();
         return !Engine.Settings.HasUnsavedChanges;
     }
 

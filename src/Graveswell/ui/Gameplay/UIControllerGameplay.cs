@@ -47,11 +47,14 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
+    // What the labels show, so their text is made again only when the number changes.
+    private int? _shownLevel;
+
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
-    /// <summary>The chosen level's number.</summary>
-    public static int CurrentLevel => Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+    /// <summary>The number of the level the battle plays.</summary>
+    public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
@@ -210,9 +213,10 @@ public partial class UIControllerGameplay : UIController
 
     protected override void OnUpdate()
     {
-        if (levelIndexLabel.Exists())
+        if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
-            levelIndexLabel.Text = LevelPrefix + CurrentLevel;
+            _shownLevel = CurrentLevel;
+            levelIndexLabel.Text = LevelPrefix + _shownLevel;
         }
 
         UpdateProgress();

@@ -21,8 +21,8 @@ public sealed partial class LevelCompleteDialog
     public const string RewardSound = "snd_getReward";
 
     public const string ShareTitle = "I have completed level ";
-    public const string ShareTitleEnd = " | Morvane";
-    public const string ShareDescription = "Let's play \"Morvane\" and lead your VARDEK team to defeat the Zombies!!!";
+    public const string ShareTitleEnd = " | Graveswell";
+    public const string ShareDescription = "Let's play \"Graveswell\" and lead your squad to defeat the zombies!";
     public const string NotSharedText = "Not shared: ";
 
     /// <summary>How far the arrow of the back-to-menu guide stands left of the menu button, in world units.</summary>

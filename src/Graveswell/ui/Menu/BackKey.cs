@@ -14,7 +14,7 @@ public sealed class BackKey : Component
 {
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape) || Engine.FindComponent<Core.Transition>() is not null || !Master.UI.Exists())
+        if (!Engine.Input.GetKeyDown(Key.Escape) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists())
         {
             return;
         }

@@ -121,7 +121,8 @@ public sealed class FreeRewardDialog : DialogController
         {
             using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            Master.QuestData?.IncreaseProgressValue("07", 1, false);
+            // Shares made before the quest's reward is claimed still count, so none is lost.
+            Master.QuestData?.IncreaseProgressValue("07", 0, true);
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);
