@@ -25,7 +25,15 @@ for size in $sizes; do
   cp "$here/assets/Icon/Graveswell-$size.png" "$data/icons/hicolor/${size}x${size}/apps/graveswell.png"
 done
 mkdir -p "$data/applications"
-sed -e "s|^Exec=.*|Exec=\"$here/Graveswell\"|" "$here/graveswell.desktop" >"$entry"
+# The folder may hold spaces, quotes or dollars: the entry's quoting wants \ " ` $ escaped, and its text's own
+# escaping doubles every backslash once more.
+program="$(printf '%s' "$here/Graveswell" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g')"
+while IFS= read -r line; do
+  case "$line" in
+    Exec=*) printf 'Exec="%s"\n' "$program" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done <"$here/graveswell.desktop" >"$entry"
 if command -v update-desktop-database >/dev/null 2>&1; then
   update-desktop-database "$data/applications" >/dev/null 2>&1 || true
 fi

@@ -29,8 +29,6 @@ public sealed class SceneManager
         }
     }
 
-    public bool Exists(string name) => _layouts.ContainsKey(name);
-
     /// <summary>Loads a scene at the end of this frame; an unknown name is logged and ignored.</summary>
     public void Load(string name)
     {

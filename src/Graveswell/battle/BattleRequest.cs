@@ -22,16 +22,10 @@ public sealed record BattleRequest(int Level, GameplayController.GameDifficult D
     /// to win.
     /// </summary>
     public static BattleRequest Chosen(Engine engine) =>
-        engine.Local<ChosenBattle>().Value ?? new BattleRequest(NextLevelToWin(), GameplayController.GameDifficult.Normal);
+        GameRun.Of(engine).ChosenBattle ?? new BattleRequest(NextLevelToWin(), GameplayController.GameDifficult.Normal);
 
     /// <summary>Chooses the battle the next "Play" scene plays.</summary>
-    public static void Choose(Engine engine, BattleRequest request) => engine.Local<ChosenBattle>().Value = request;
+    public static void Choose(Engine engine, BattleRequest request) => GameRun.Of(engine).ChosenBattle = request;
 
     private static int NextLevelToWin() => Master.LevelData is { } levels && levels.Exists() ? levels.NextLevel : 1;
-
-    /// <summary>One engine's chosen battle; none until the player or the command line chooses.</summary>
-    private sealed class ChosenBattle
-    {
-        public BattleRequest? Value;
-    }
 }

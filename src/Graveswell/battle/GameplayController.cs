@@ -201,6 +201,11 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
+        if (IsVictory)
+        {
+            GameEvents.Of(Engine).LevelWon.Raise(request);
+        }
+
         Invoke(ShowResult, ResultDelay);
     }
 

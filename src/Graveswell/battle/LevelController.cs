@@ -14,6 +14,12 @@ public partial class LevelController : Component
 {
     public const string ScientistTemplate = "Characters/Units/Scientist";
 
+    /// <summary>
+    /// A zombie's root is set this far below its lane's row; its template raises the figure and its boxes by as much,
+    /// so it walks level with the units (<see cref="EnemyController.StandPosition"/>).
+    /// </summary>
+    public const float SpawnBelowLane = 30;
+
     /// <summary>Game seconds between the tests for a clear field before a new wave.</summary>
     public const float ClearFieldCheckInterval = 0.5f;
 
@@ -158,8 +164,9 @@ public partial class LevelController : Component
     }
 
     /// <summary>
-    /// The zombie's local position under the zombies' root: the right edge, just below its lane's centre. The roots of
-    /// the lanes and of the zombies lie at the same height, so a lane's local height is the zombie's too.
+    /// The zombie's local position under the zombies' root: the right edge, <see cref="SpawnBelowLane"/> below its
+    /// lane's row. The roots of the lanes and of the zombies lie at the same height, so a lane's local height is the
+    /// zombie's too.
     /// </summary>
     public Vector3 SpawnPosition(int lane)
     {
@@ -167,7 +174,7 @@ public partial class LevelController : Component
         var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
-        return new Vector3(right?.LocalPosition.X ?? 0, laneY, 0);
+        return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
     }
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)

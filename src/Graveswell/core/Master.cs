@@ -56,7 +56,7 @@ public sealed partial class Master : Component
         set => RunningEngine.Local<BattleFlags>().IsLevelComplete = value;
     }
 
-    /// <summary>The menu panel to open first (6, the map, unless a battle asked for another).</summary>
+    /// <summary>The menu panel to open first: 6, the lab, unless the energy dialog asked for 4, the shop.</summary>
     public static int defaultPanelMenu
     {
         get => Engine.Current?.Local<BattleFlags>().DefaultPanelMenu ?? 6;

@@ -89,6 +89,26 @@ public sealed class SkillTutorialTests
         Assert.Equal(gold - world.Referee.unitCards[0].unitData.Price + 40, world.Referee.gold);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRemovalHintLeavesOnceReadUnlessThePlayerActedOnIt(bool pressRemoval)
+    {
+        using var world = LevelTwo();
+        world.Run(TitleTime + 3.5f);
+        world.Drag(world.Referee.skillCards[0].GameObject, world.Lanes.positionsInLane[2][2]);
+        world.Drag(world.Referee.unitCards[0].GameObject, world.Lanes.positionsInLane[3][1]);
+        Assert.Equal(RemoveUnit, Tutorial.currentTutorialIndex);
+        if (pressRemoval)
+        {
+            world.Host.Click(Master.UI!.camera!.WorldToScreenPoint(world.Engine.Find("RemoveUnitButtonMain")!.Transform.Position));
+        }
+
+        world.Run(UnitSelect.RemovalHintReadTime + 0.1f);
+        Assert.Equal(pressRemoval, Tutorial.isDoingTutorial);
+        Assert.Equal(!pressRemoval, Tutorial.IsTutorialDone(RemoveUnit));
+    }
+
     [Fact]
     public void LeavingAHeldBattleEndsItsTutorialUndoneAndTheReplayHoldsAgainAndStartsTheWavesOnce()
     {

@@ -70,6 +70,22 @@ public class TransitionTests
     }
 
     [Fact]
+    public void TheDoorsNameThemselvesWhileTheyMoveAndNothingOnceTheyAreGone()
+    {
+        using var world = new CoreWorld();
+        Assert.Null(Transition.Running(world.Engine));
+        var transition = Start(world, out _);
+        transition.doTransition(null, null, 0.6f, 0.2f);
+
+        world.Run(0.7f);
+        Assert.Same(transition, Transition.Running(world.Engine));
+
+        world.Run(1f);
+        Assert.False(transition.Exists());
+        Assert.Null(Transition.Running(world.Engine));
+    }
+
+    [Fact]
     public void ClosedDoorsCoverTheWholeScreenAndOpenOnesLeaveIt()
     {
         using var world = new CoreWorld();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Graveswell.Autoplay.Strategies;
 using Graveswell.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Autoplay.Play;
 
@@ -25,10 +26,11 @@ internal sealed class BattleSession : IDisposable
 
     private readonly BattleSetup _setup;
 
-    public BattleSession(BattleSetup setup)
+    /// <param name="textMeasurer">How the window measures text, for a battle that is drawn in one (the benchmark).</param>
+    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null)
     {
         _setup = setup;
-        Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed);
+        Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed, textMeasurer: textMeasurer);
         GameSetup.Configure(Host.Engine, new LaunchOptions { Level = setup.Level, Hard = setup.Hard, Scene = SceneNames.Play, DataDir = setup.Profile });
         Host.Engine.Scenes.LoadNow(SceneNames.Play);
         Screen = new Screen(Host);

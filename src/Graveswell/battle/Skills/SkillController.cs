@@ -56,6 +56,9 @@ public class SkillController : Component
     /// <summary>The release: answers whether the skill took effect; one that did not has removed itself.</summary>
     public virtual bool Set() => true;
 
+    /// <summary>The skill has done its work where it was placed: the run hears of one use.</summary>
+    protected void ReportUse() => GameEvents.Of(Engine).SkillUsed.Raise(skillID);
+
     /// <summary>Every held frame while the card drags the skill.</summary>
     public virtual void OnChoosingPosition()
     {

@@ -259,7 +259,7 @@ public partial class UnitController : Component
         var canShoot = false;
         foreach (var enemy in lane.GetCharactersInLaneByTag(status.CurrentLane, EnemyController.EnemyTag, _targets))
         {
-            var enemyPosition = enemy.Transform.Position;
+            var enemyPosition = EnemyController.StandPosition(enemy);
             if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range
                 && IsOnField(enemyPosition))
             {

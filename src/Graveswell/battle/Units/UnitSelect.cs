@@ -35,6 +35,9 @@ public class UnitSelect : BattleCard
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
 
+    /// <summary>Game seconds the removal guide's first hint stays to be read.</summary>
+    public const float RemovalHintReadTime = 8;
+
     /// <summary>How far the tutorial's drag hint waits after the card is pressed.</summary>
     private const float TutorialHintDelay = 0.7f;
 
@@ -326,6 +329,7 @@ public class UnitSelect : BattleCard
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
+        GameEvents.Of(Engine).UnitPlaced.Raise(unitData.UnitID);
 
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
         {
@@ -337,9 +341,12 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists()
+            && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
-            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+            // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
+            Master.WaitAndDo(RemovalHintReadTime, static () => Master.Tutorial?.FinishIfAt(TutorialController.TutorialsIndex.RemoveUnit, 0),
+                this, false);
         }
     }
 

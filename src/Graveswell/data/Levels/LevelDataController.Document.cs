@@ -3,6 +3,7 @@ using System.Xml;
 using System.Xml.Serialization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Logging;
 
 namespace Graveswell.Data;
 
@@ -67,7 +68,7 @@ public partial class LevelDataController
     /// </summary>
     private void LoadLevelData()
     {
-        if (Engine.Local<LevelSets>().Of(ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault)) is { } sets)
+        if (Engine.Local<LevelSets>().Of(ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault), Engine.Log) is { } sets)
         {
             levelDataCollection = new LevelDataCollection { ListLevelData = [.. sets.AsRead.ListLevelData] };
             levelDataCollectionNormal = new LevelDataCollection { ListLevelData = [.. sets.Normal.ListLevelData] };
@@ -78,6 +79,46 @@ public partial class LevelDataController
         // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
         lastLevel = Math.Clamp(Engine.Settings.GetInt(LastLevelKey), 0, MaxLevels);
         isUnlockedHardLevel = lastLevel >= totalLevel;
+    }
+
+    /// <summary>
+    /// Levels are numbered by their place in the document; a record whose own number says otherwise means one was
+    /// removed, repeated or moved, which the map would show as a level less or two levels alike without a word.
+    /// </summary>
+    private static void ReportNumbering(List<LevelData> records, Log log)
+    {
+        var seen = new Dictionary<int, int>();
+        var misplaced = new List<string>();
+        for (var place = 1; place <= records.Count; place++)
+        {
+            var written = records[place - 1].LevelIndex;
+            if (written == 0)
+            {
+                continue;
+            }
+
+            if (seen.TryGetValue(written, out var first))
+            {
+                log.Warning($"{ResourcePath}: the level records at places {first} and {place} both say LevelIndex {written}; " +
+                                   $"they are played as levels {first} and {place}");
+            }
+            else
+            {
+                seen[written] = place;
+            }
+
+            if (written != place)
+            {
+                misplaced.Add($"place {place} says {written}");
+            }
+        }
+
+        if (misplaced.Count > 0)
+        {
+            log.Warning($"{ResourcePath}: {misplaced.Count} of its {records.Count} level records {(misplaced.Count == 1 ? "says" : "say")} another LevelIndex than " +
+                               $"their place ({string.Join(", ", misplaced.Take(3))}{(misplaced.Count > 3 ? ", …" : "")}); levels are " +
+                               "numbered by their place, so a record may be missing, repeated or out of order");
+        }
     }
 
     /// <summary>
@@ -134,8 +175,8 @@ public partial class LevelDataController
 
         public LevelDataCollection Hard { get; private set; } = new();
 
-        /// <summary>The sets of <paramref name="document"/>; null for a refused one.</summary>
-        public LevelSets? Of(LevelDataCollection? document)
+        /// <summary>The sets of <paramref name="document"/>; null for a refused one. A new document's numbering is reported once.</summary>
+        public LevelSets? Of(LevelDataCollection? document, Log log)
         {
             if (document is null)
             {
@@ -144,6 +185,7 @@ public partial class LevelDataController
 
             if (!ReferenceEquals(document, _document))
             {
+                ReportNumbering(document.ListLevelData, log);
                 for (var i = 0; i < document.ListLevelData.Count; i++)
                 {
                     document.ListLevelData[i].LevelIndex = i + 1;

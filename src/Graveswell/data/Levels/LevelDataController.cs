@@ -80,10 +80,7 @@ public partial class LevelDataController : Component
 
         lastLevel = level;
         Store(LastLevelKey, lastLevel);
-        if (Master.QuestData.Exists())
-        {
-            Master.QuestData.SetProgressValue("02", lastLevel);
-        }
+        GameEvents.Of(Engine).NewHighestLevel.Raise(lastLevel);
     }
 
     /// <summary>The normal-mode stars of levels 1 to <see cref="lastLevel"/>.</summary>

@@ -11,9 +11,6 @@ public partial class QuestDataController : Component
 {
     public const string ResourcePath = GameResources.QuestDocument;
 
-    /// <summary>The quest fed by the stars held on the map.</summary>
-    private const string StarsCollectedQuest = "06";
-
     private const string ProgressKey = "CurrentProgressValueQuest_";
     private const string StepKey = "CurrentStepQuest_";
 
@@ -31,19 +28,27 @@ public partial class QuestDataController : Component
 
     public QuestDataCollection questDataCollection = new();
 
+    private IDisposable? _feeds;
+
+    /// <summary>The registered controller counts what the run's events report, as the feeds' table says.</summary>
     protected override void Awake()
     {
-        Master.Register(this);
+        if (Master.Register(this))
+        {
+            _feeds = QuestFeeds.Feed(GameEvents.Of(Engine), this);
+        }
 
         LoadQuestData();
     }
+
+    protected override void OnDestroy() => _feeds?.Dispose();
 
     /// <summary>The stars on the map are counted afresh each time, so the quest follows replays that earned more.</summary>
     protected override void Start()
     {
         if (Master.LevelData.Exists())
         {
-            SetProgressValue(StarsCollectedQuest, Master.LevelData.GetTotalStarAtLevelsGot());
+            SetProgressValue(QuestFeeds.StarsCollected, Master.LevelData.GetTotalStarAtLevelsGot());
         }
     }
 

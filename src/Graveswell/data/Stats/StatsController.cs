@@ -45,7 +45,7 @@ public sealed class StatsController : Component
         get => _gem;
         set
         {
-            FeedEarnings("08", _gem, value);
+            Report(GameEvents.Of(Engine).GemsEarned, _gem, value);
             _gem = value;
             SaveData();
         }
@@ -56,7 +56,7 @@ public sealed class StatsController : Component
         get => _star;
         set
         {
-            FeedEarnings("09", _star, value);
+            Report(GameEvents.Of(Engine).StarsEarned, _star, value);
             _star = value;
             SaveData();
         }
@@ -74,9 +74,9 @@ public sealed class StatsController : Component
         get => _energy;
         set
         {
-            if (value < _energy && Master.QuestData.Exists())
+            if (value < _energy)
             {
-                Master.QuestData.IncreaseProgressValue("10", _energy - value, true);
+                GameEvents.Of(Engine).EnergySpent.Raise(_energy - value);
             }
 
             _energy = Math.Max(Math.Min(value, MaxEnergy), 0);
@@ -294,11 +294,12 @@ public sealed class StatsController : Component
         }
     }
 
-    private static void FeedEarnings(string questID, int old, int value)
+    /// <summary>A rise of a currency is reported as earned; spending reports nothing here.</summary>
+    private static void Report(GameEvent<int> earned, int old, int value)
     {
-        if (value > old && Master.QuestData.Exists())
+        if (value > old)
         {
-            Master.QuestData.IncreaseProgressValue(questID, value - old, true);
+            earned.Raise(value - old);
         }
     }
 }

@@ -132,6 +132,7 @@ public partial class UIControllerGameplay : UIController
     protected override void AssignObject()
     {
         Master.Register(this);
+        Master.UIMenu = null;
         totalGoldLabel = Find("TotalGoldValue")?.GetComponent<Label>();
         zombieProgressSlider = Find("ZombieProgressSlider")?.GetComponent<Slider>();
         zombieIconProgress = Find("ZombieIcon");

@@ -121,8 +121,7 @@ public sealed class FreeRewardDialog : DialogController
         {
             using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            // Shares made before the quest's reward is claimed still count, so none is lost.
-            Master.QuestData?.IncreaseProgressValue("07", 0, true);
+            GameEvents.Of(Engine).ShareRewardCollected.Raise((reward[0], reward[1]));
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);

@@ -251,30 +251,15 @@ public sealed class TutorialController : Component
         return true;
     }
 
+    /// <summary>A hint that has been read leaves: the tutorial finishes if it still shows that step.</summary>
+    public bool FinishIfAt(int tutorialIndex, int stepIndex) =>
+        isDoingTutorial && currentTutorialIndex == tutorialIndex && currentStepIndex == stepIndex && CheckAndFinishTutorial(tutorialIndex);
+
     /// <summary>What the visible step waits for while it holds the battle, or null when it holds nothing back.</summary>
     public string? Awaits => currentStepGO.Exists() && currentStepGO.GetComponent<TutorialStep>() is { } step ? step.awaits : null;
 
     /// <summary>The pointer graphics of the visible step, or null when no step is visible.</summary>
     public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
-
-    /// <summary>
-    /// Where a step's hint stands when what it points at is in the upper half of the screen (the hints stand in the
-    /// upper half, below the top bars), in screen pixels from the centre.
-    /// </summary>
-    public static readonly Vector2 LowHintPlace = new(0, -262);
-
-    /// <summary>
-    /// The visible step's hint goes to the lower half of the screen when <paramref name="target"/> stands in the upper
-    /// half, so the hint never covers what it asks the player to press (for targets the content cannot know, such as
-    /// the first complete quest).
-    /// </summary>
-    public void KeepHintClearOf(GameObject target)
-    {
-        if (currentStepGO.Exists() && currentStepGO.FindChild(HintName) is { } hint && target.Transform.Position.Y > 0)
-        {
-            hint.Transform.LocalPosition = new Vector3(LowHintPlace, 0);
-        }
-    }
 
     /// <summary>
     /// Shows step <paramref name="stepIndex"/> of the running tutorial alone. On the drag steps (the unit card's in the

@@ -43,6 +43,23 @@ public sealed class MenuShellTests
         Assert.Equal(["https://store.test/graveswell", "https://store.test/maker"], world.Shell.Opened);
     }
 
+    [Fact]
+    public void Each_scene_s_interface_empties_the_other_s_registry_entry()
+    {
+        using var world = new MenuWorld(SceneNames.Menu);
+        Assert.NotNull(Master.UIMenu);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Play);
+        world.Host.Step();
+        Assert.Null(Master.UIMenu);
+        Assert.NotNull(Master.UIGameplay);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Menu);
+        world.Host.Step();
+        Assert.Null(Master.UIGameplay);
+        Assert.NotNull(Master.UIMenu);
+    }
+
     [Theory]
     [InlineData(39, false)]
     [InlineData(40, true)]
