@@ -25,7 +25,7 @@ public sealed class DesktopGame : Game
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
     private MouseEvents? _mouse;
-    private KeyboardState _previousKeyboard;
+    private readonly HashSet<Keys> _heldKeys = [];
     private int? _previousWheel;
     private MouseState _previousMouse;
     private bool _paused;
@@ -53,11 +53,17 @@ public sealed class DesktopGame : Game
         engine.Display = _display;
         _display.PrepareFirstShow();
 
-        // Key events, not polling: a tap shorter than a frame still reaches the game as one press.
+        // Key events, not polling: a tap shorter than a frame still reaches the game as one press, and switches the
+        // full screen as surely.
         Window.KeyDown += (_, e) => SetKey(e.Key, down: true);
         Window.KeyUp += (_, e) => SetKey(e.Key, down: false);
         Activated += (_, _) => SetPaused(false);
-        Deactivated += (_, _) => SetPaused(true);
+        Deactivated += (_, _) =>
+        {
+            // Keys let go in another window (the Alt of Alt+Tab) never come up here.
+            _heldKeys.Clear();
+            SetPaused(true);
+        };
         Exiting += (_, _) =>
         {
             _display.RememberPosition();
@@ -78,6 +84,18 @@ public sealed class DesktopGame : Game
     {
         _present = new SpriteBatch(GraphicsDevice);
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
+        _fonts.CheckDrawing((font, sample) =>
+        {
+            _present.Begin();
+            try
+            {
+                font.DrawText(_present, sample, Vector2.Zero, Color.White);
+            }
+            finally
+            {
+                _present.End();
+            }
+        }, _engine.Log);
 
         // Mouse events, not polling: a tap shorter than a frame still reaches the game as one click, and a drag
         // follows the pointer while the button is held.
@@ -184,26 +202,28 @@ public sealed class DesktopGame : Game
 
         _previousWheel = mouse.ScrollWheelValue;
         _previousMouse = mouse;
-
-        var keyboard = Keyboard.GetState();
-        var alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keyboard, Keys.F11) || (alt && Pressed(keyboard, Keys.Enter)))
-        {
-            _display.ToggleFullScreen();
-        }
-
-        _previousKeyboard = keyboard;
     }
 
     private void SetKey(Keys keys, bool down)
     {
+        // A held key repeats its down event; only the first one is a press.
+        if (!down)
+        {
+            _heldKeys.Remove(keys);
+        }
+        else if (_heldKeys.Add(keys) && IsFullScreenPress(keys))
+        {
+            _display.ToggleFullScreen();
+        }
+
         if (KeyMap.Find(keys) is { } key)
         {
             _engine.Input.SetKey(key, down);
         }
     }
 
-    private bool Pressed(KeyboardState keyboard, Keys keys) => keyboard.IsKeyDown(keys) && !_previousKeyboard.IsKeyDown(keys);
+    private bool IsFullScreenPress(Keys keys) =>
+        keys == Keys.F11 || (keys == Keys.Enter && (_heldKeys.Contains(Keys.LeftAlt) || _heldKeys.Contains(Keys.RightAlt)));
 
     /// <summary>A resized window gets a back buffer of its new size, so the letterbox stays sharp.</summary>
     private void MatchBackBufferToWindow()

@@ -1,7 +1,11 @@
+using System.Runtime.InteropServices;
 using Graveswell;
 using Graveswell.Desktop;
+using Graveswell.Desktop.Rendering;
+using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 
+ParentConsole.Attach();
 DesktopSession? running = null;
 
 // A fault on another thread ends the process; it is written to the log first, where the player's report will look.
@@ -16,6 +20,12 @@ try
         return 0;
     }
 
+    if (options.Version)
+    {
+        Console.Out.WriteLine($"Graveswell {ProgramVersion.Number}");
+        return 0;
+    }
+
     var assets = Folders.FindAssets();
     if (assets is null)
     {
@@ -23,27 +33,56 @@ try
         return 1;
     }
 
-    using var session = new DesktopSession(options, assets, DataFolder.Prepare(options));
+    var dataFolder = DataFolder.Prepare(options);
+
+    // Taken before the engine opens its log, so a second game on the folder writes nothing in it.
+    using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockFailure);
+    if (folderLock is null)
+    {
+        Console.Error.WriteLine($"error: {lockFailure}");
+        MessageBox.TryShowError("Graveswell", lockFailure);
+        return 3;
+    }
+
+    using var session = new DesktopSession(options, assets, dataFolder);
     running = session;
     try
     {
-        var scene = options.Scene ?? GameSetup.FirstScene;
-        if (!session.Engine.Scenes.Exists(scene))
-        {
-            throw new UsageException($"there is no scene \"{scene}\" (scenes: {string.Join(", ", session.Engine.Scenes.Names.Order(StringComparer.Ordinal))})");
-        }
-
-        session.Engine.Scenes.LoadNow(scene);
+        session.Engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         using var game = new DesktopGame(session.Engine, session.Fonts, options);
         session.OnQuit(game.Exit);
+
+        // Being told to stop (a logout, a kill without -9, Ctrl+C) is a quit like closing the window: it saves.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopAsQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopAsQuit);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopAsQuit);
+
+        void StopAsQuit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            session.Engine.Post(game.Exit);
+        }
+
         game.Run();
         return game.ExitCode;
+    }
+    catch (NoFontException e)
+    {
+        session.Engine.Log.Error(e.Message);
+        MessageBox.TryShowError("Graveswell", e.Message);
+        return FaultReport.ExitCode;
     }
     catch (Exception e) when (e is not UsageException)
     {
         // Reported while the session and its log file are still open.
         return FaultReport.Write(e, session.EngineOrNull, Console.Error);
     }
+}
+catch (NoFontException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    MessageBox.TryShowError("Graveswell", e.Message);
+    return FaultReport.ExitCode;
 }
 catch (UsageException e)
 {

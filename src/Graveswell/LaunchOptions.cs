@@ -16,6 +16,7 @@ public sealed record LaunchOptions
           --frames N            quit after N frames
           --dev                 development shortcuts (dialog, door and ending keys on the title screen and in
                                 the lab; instant win and loss keys in battle)
+          --version             print the game's version and quit
           --help, -h            print this and quit
 
         """;
@@ -46,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>Only the usage is asked for: it is printed and nothing starts.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Only the version is asked for: it is printed and nothing starts.</summary>
+    public bool Version { get; init; }
+
     /// <summary>The engine frame at which the screenshot is taken (60 frames a second).</summary>
     public int? ScreenshotFrame => After is { } seconds ? (int)Math.Round(seconds * Platform.Timing.Time.FramesPerSecond) : null;
 
@@ -59,7 +63,7 @@ public sealed record LaunchOptions
             options = option switch
             {
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
-                "--scene" => options with { Scene = Value(args, ref i) },
+                "--scene" => options with { Scene = SceneName(Value(args, ref i)) },
                 "--level" => options with { Level = Count(option, Value(args, ref i), minimum: 1, maximum: LastLevel) },
                 "--hard" => options with { Hard = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
@@ -67,11 +71,12 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1, maximum: int.MaxValue) },
                 "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new UsageException($"unknown option \"{option}\""),
             };
         }
 
-        if (options.Help)
+        if (options.Help || options.Version)
         {
             return options;
         }
@@ -109,6 +114,12 @@ public sealed record LaunchOptions
 
         return options;
     }
+
+    /// <summary>A scene of the game; any other name is refused here, before the window, the sound or the save are opened.</summary>
+    private static string SceneName(string name) =>
+        SceneNames.All.Contains(name)
+            ? name
+            : throw new UsageException($"there is no scene \"{name}\" (scenes: {string.Join(", ", SceneNames.All)})");
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -17,7 +17,7 @@ internal static class Commands
                                                              balance; N levels, default all)
           --soak [N] [--seed S]                              N battles (default 20) of a random-clicking player
           --speed                                            battles per minute, simulated to real time
-        strategies: plain, greedy, skilled
+        strategies: plain, naive, greedy, skilled
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)

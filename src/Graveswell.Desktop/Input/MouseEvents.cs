@@ -1,6 +1,6 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Graveswell.Desktop.Window;
 using Microsoft.Xna.Framework;
 
 namespace Graveswell.Desktop.Input;
@@ -48,9 +48,9 @@ internal sealed unsafe class MouseEvents : IDisposable
     public static MouseEvents? TryWatch(Action<Point> onMove, Action<Point, bool> onLeftButton, Action onRightClick, out string? failure)
     {
         failure = null;
-        if (!NativeLibrary.TryLoad(LibraryName, Assembly.GetExecutingAssembly(), null, out var library))
+        if (!SdlLibrary.TryLoad(out var library))
         {
-            failure = $"cannot load {LibraryName}";
+            failure = $"cannot load {SdlLibrary.Name}";
             return null;
         }
 
@@ -75,10 +75,6 @@ internal sealed unsafe class MouseEvents : IDisposable
         _removeWatch(&OnEvent, GCHandle.ToIntPtr(_self));
         _self.Free();
     }
-
-    /// <summary>The library MonoGame's desktop backend ships and has already loaded.</summary>
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
 
     /// <summary>
     /// SDL_MouseMotionEvent and SDL_MouseButtonEvent both start with type, timestamp, window and mouse ids (four

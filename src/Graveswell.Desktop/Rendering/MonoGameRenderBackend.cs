@@ -24,6 +24,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly SpriteBatch _batch;
     private readonly BasicEffect _triangleEffect;
     private readonly List<Texture2D> _loaded = [];
+
+    /// <summary>The longest side of a picture the device holds; with none known, every picture is tried.</summary>
+    private readonly int _pictureLimit;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[192];
     private Rectangle? _clip;
     private bool _batching;
@@ -34,6 +37,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _device = device;
         _fonts = fonts;
         _log = log;
+        _pictureLimit = PictureLimit.Read() ?? int.MaxValue;
         _batch = new SpriteBatch(device);
         _triangleEffect = new BasicEffect(device)
         {
@@ -135,8 +139,24 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         // Rasterise at the size the text shows on screen, so it stays crisp at any scale.
         var screenSize = text.Size * text.Scale;
         var pixelSize = Math.Max(1, (int)MathF.Round(screenSize * _scale));
-        var font = _fonts.Get(text.Font, pixelSize);
-        var scale = new Vector2(screenSize / pixelSize);
+        if (_fonts.Get(text.Font, pixelSize) is not { } font)
+        {
+            return;
+        }
+
+        try
+        {
+            Draw(font, text, screenSize / pixelSize);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not NoFontException)
+        {
+            _fonts.Failed(text.Font, e, _log);
+        }
+    }
+
+    private void Draw(DynamicSpriteFont font, in TextDraw text, float fontScale)
+    {
+        var scale = new Vector2(fontScale);
         var position = new Vector2(text.Position.X, text.Position.Y);
         switch (text.Effect)
         {
@@ -213,6 +233,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
         if (texture.BackendHandle is LoadFailed)
         {
+            return null;
+        }
+
+        if (texture.Width > _pictureLimit || texture.Height > _pictureLimit)
+        {
+            texture.BackendHandle = LoadFailed.Instance;
+            _log.Error($"the picture \"{texture.Path}\" is {texture.Width} × {texture.Height} pixels, more than this graphics device " +
+                       $"holds ({_pictureLimit} on a side); it is not drawn");
             return null;
         }
 

@@ -187,6 +187,21 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// <see cref="FindInDescendants"/> for a name the object's template promises: a miss is logged as an error naming
+    /// both, so a renamed child never silently switches a feature off.
+    /// </summary>
+    public GameObject? GetDescendant(string name)
+    {
+        var found = FindInDescendants(name);
+        if (found is null)
+        {
+            Engine.Log.Error($"'{Name}' has no object named '{name}'");
+        }
+
+        return found;
+    }
+
     /// <summary>A direct child by exact name.</summary>
     public GameObject? FindChild(string name)
     {

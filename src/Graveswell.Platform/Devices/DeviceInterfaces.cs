@@ -1,36 +1,81 @@
 namespace Graveswell.Platform.Devices;
 
+/// <summary>One purchase the store reports paid: its transaction, which the store keeps offering until it is acknowledged.</summary>
+public sealed record StorePurchase(string TransactionId, string ProductId);
+
+/// <summary>Why the store could not start, and whether starting again later may work.</summary>
+public sealed record StoreStartFailure(string Reason, bool IsLasting);
+
 /// <summary>
-/// App-store purchasing: initialise with product IDs (all consumable), buy, restore, with completion and failure
-/// callbacks on the main thread. A completed purchase is consumed by the store once its callback has run.
+/// What the store reports, on the main thread. Purchases come here whatever started them: a <see cref="IAppStore.Buy"/>
+/// of this run, one approved later (deferred), or one paid in an earlier run and never acknowledged, which a real
+/// store delivers again after every start until it is.
+/// </summary>
+public interface IStoreListener
+{
+    void OnStoreReady();
+
+    void OnStoreFailed(StoreStartFailure failure);
+
+    void OnPurchased(StorePurchase purchase);
+
+    /// <summary>The purchase waits for someone's approval (a parent, a bank); it comes through <see cref="OnPurchased"/> if it is given.</summary>
+    void OnPurchaseDeferred(string productId);
+
+    /// <summary>The purchase did not go through (cancelled, declined, not sold); nothing was paid.</summary>
+    void OnPurchaseFailed(string productId, string reason);
+}
+
+/// <summary>
+/// App-store purchasing: start with product IDs (all consumable) and a listener, buy, acknowledge, restore. A paid
+/// purchase stays with the store, and is delivered again, until the game acknowledges its transaction; the game
+/// does so only once what it bought is credited and saved.
 /// </summary>
 public interface IAppStore
 {
     bool IsInitialized { get; }
 
-    /// <summary>Registers the products; <paramref name="onFailed"/> gets the reason the store could not start.</summary>
-    void Initialize(IReadOnlyList<string> productIds, Action onReady, Action<string> onFailed);
+    /// <summary>Starts the store; the outcome, and every purchase from then on, goes to <paramref name="listener"/>.</summary>
+    void Initialize(IReadOnlyList<string> productIds, IStoreListener listener);
 
-    /// <summary>
-    /// Starts a purchase. <paramref name="onPurchased"/> gets the ID of the product whose purchase completed;
-    /// <paramref name="onFailed"/> gets the product ID and the reason, also when the store does not list the
-    /// product or cannot sell it.
-    /// </summary>
-    void Buy(string productId, Action<string> onPurchased, Action<string, string> onFailed);
+    /// <summary>Starts a purchase; the listener hears how it ends, also when the store does not list the product.</summary>
+    void Buy(string productId);
 
-    /// <summary>Asks the store to restore earlier purchases; <paramref name="onRestored"/> gets each restored product ID.</summary>
-    void Restore(Action<string> onRestored, Action<string> onFailed);
+    /// <summary>Consumes the purchase: the store will not deliver this transaction again.</summary>
+    void Acknowledge(string transactionId);
+
+    /// <summary>Asks the store to deliver again the purchases not yet acknowledged; <paramref name="onFailed"/> gets why it could not.</summary>
+    void Restore(Action<string> onFailed);
 }
 
 /// <summary>Video advertisements: initialise with the game's identifier, ask whether one is ready, show it.</summary>
 public interface IAdvertisements
 {
-    void Initialize(string gameId);
+    /// <summary>Starts the service; in test mode it shows only test advertisements, which earn and charge nothing.</summary>
+    void Initialize(string gameId, bool testMode);
 
     bool IsReady(string placement);
 
     /// <summary>Shows an advertisement; the callback says whether it was watched to the end.</summary>
     void Show(string placement, Action<bool> onFinished);
+}
+
+/// <summary>
+/// How a request to the social network ended: done (with the post's identifier when the network gives one),
+/// cancelled by the player, or failed with the network's own words.
+/// </summary>
+public sealed record SocialResult(bool IsCancelled = false, string? Error = null, string? PostId = null)
+{
+    public static readonly SocialResult Done = new();
+
+    public static readonly SocialResult Cancelled = new(IsCancelled: true);
+
+    public bool Succeeded => !IsCancelled && Error is null;
+
+    /// <summary>Why it did not happen, as the log and the player read it.</summary>
+    public string Reason => Error ?? (IsCancelled ? "cancelled" : string.Empty);
+
+    public static SocialResult Failed(string error) => new(Error: error);
 }
 
 /// <summary>The social network client: initialise, log in with read permissions, share a link, post a photo, invite friends.</summary>
@@ -46,12 +91,12 @@ public interface ISocialNetwork
 
     void LogIn(IReadOnlyList<string> readPermissions, Action<bool> onResult);
 
-    void ShareLink(string url, string title, string description, Action<bool> onResult);
+    void ShareLink(string url, string title, string description, Action<SocialResult> onResult);
 
-    void PostPhoto(byte[] png, string caption, Action<bool> onResult);
+    void PostPhoto(byte[] png, string caption, Action<SocialResult> onResult);
 
-    /// <summary>Opens the friend-invite sheet for the game's link with a preview picture; the callback says whether invitations went out.</summary>
-    void InviteFriends(string link, string previewImage, Action<bool> onResult);
+    /// <summary>Opens the friend-invite sheet for the game's link with a preview picture; the result says whether invitations went out.</summary>
+    void InviteFriends(string link, string previewImage, Action<SocialResult> onResult);
 }
 
 /// <summary>

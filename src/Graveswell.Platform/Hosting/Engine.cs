@@ -53,6 +53,7 @@ public sealed partial class Engine : IDisposable
             Log.AddSink(_fileLog);
         }
 
+        Version = options.Version;
         Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
 
         Time = new Time();
@@ -63,7 +64,7 @@ public sealed partial class Engine : IDisposable
         Input = new PointerInput();
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Templates = new TemplateRegistry();
-        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log);
+        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log, () => WallClock.Now);
         DataFolder = options.DataFolder;
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
@@ -80,6 +81,9 @@ public sealed partial class Engine : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>The program's version, as the first line of the log gives it.</summary>
+    public string Version { get; }
 
     public Time Time { get; }
 
@@ -291,10 +295,14 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
-    /// <summary>One fixed step, in the documented frame order.</summary>
+    /// <summary>
+    /// One fixed step, in the documented frame order. What the frame changes is written once, at its end; a frame
+    /// that fails part-way writes nothing of its half-made changes.
+    /// </summary>
     public void RunFrame()
     {
         using var scope = Enter();
+        Settings.BeginBatch();
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -318,6 +326,7 @@ public sealed partial class Engine : IDisposable
         Lifecycle.Compact();
         Physics.Compact();
         Graphics.Compact();
+        Settings.EndBatch();
     }
 
     /// <summary>Queues work from another thread (a finished web request) to run at the start of the next frame.</summary>
@@ -330,7 +339,10 @@ public sealed partial class Engine : IDisposable
         Graphics.Draw(backend);
     }
 
-    /// <summary>The host lost or regained focus, or the window was minimised or restored.</summary>
+    /// <summary>
+    /// The host lost or regained focus, or the window was minimised or restored. Going to the background writes what
+    /// a battle keeps in memory, since the game may never come back.
+    /// </summary>
     public void Pause(bool paused)
     {
         using var scope = Enter();
@@ -341,9 +353,14 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationPause(paused);
             }
         }
+
+        if (paused)
+        {
+            Settings.Flush();
+        }
     }
 
-    /// <summary>The application is closing: every quit hook runs once.</summary>
+    /// <summary>The application is closing: every quit hook runs once, then the progress is written.</summary>
     public void Quit()
     {
         if (_quitting)
@@ -360,6 +377,8 @@ public sealed partial class Engine : IDisposable
                 component.RunOnApplicationQuit();
             }
         }
+
+        Settings.Flush();
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Devices;
 using Graveswell.Platform.Logging;
@@ -32,8 +31,7 @@ public sealed class EngineOptions
     /// <summary>The program's name and version, for the first line of the log.</summary>
     public string Title { get; init; } = "Graveswell";
 
-    public string Version { get; init; } =
-        typeof(EngineOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    public string Version { get; init; } = ProgramVersion.Number;
 
     /// <summary>Writes the log also to a rotating file in the data folder.</summary>
     public bool LogToFile { get; init; } = true;

@@ -27,6 +27,12 @@ public sealed class PointerInput
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Where the last frame saw the pointer: with <see cref="PointerPosition"/>, the path it swept since.</summary>
+    public Vector2 PreviousPointerPosition { get; private set; }
+
+    /// <summary>The pointer moved since the last frame.</summary>
+    public bool PointerMoved => PointerPosition != PreviousPointerPosition;
+
     /// <summary>The pointer is held this frame.</summary>
     public bool IsPointerHeld => _down;
 
@@ -112,6 +118,7 @@ public sealed class PointerInput
     internal void BeginFrame()
     {
         _wasDown = _down;
+        PreviousPointerPosition = PointerPosition;
         if (_changes.TryDequeue(out var change))
         {
             // The frame shows the press or release where it happened; the pointer catches up on the next frame.

@@ -19,6 +19,53 @@ public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)
         var closest = Vector2.Clamp(center, Min, Max);
         return Vector2.DistanceSquared(closest, center) <= radius * radius;
     }
+
+    /// <summary>Whether the straight path from <paramref name="from"/> to <paramref name="to"/> touches the rectangle.</summary>
+    public bool MeetsSegment(Vector2 from, Vector2 to)
+    {
+        var path = to - from;
+        var length = path.Length();
+        return length < 1e-9f ? Contains(from) : EnterDistance(from, path / length, length) is not null;
+    }
+
+    /// <summary>Slab test: how far along the ray (from <paramref name="origin"/>, unit <paramref name="dir"/>) it enters the rectangle, or null.</summary>
+    public float? EnterDistance(Vector2 origin, Vector2 dir, float maxDistance)
+    {
+        var tMin = 0f;
+        var tMax = maxDistance;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var o = axis == 0 ? origin.X : origin.Y;
+            var d = axis == 0 ? dir.X : dir.Y;
+            var min = axis == 0 ? Min.X : Min.Y;
+            var max = axis == 0 ? Max.X : Max.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < min || o > max)
+                {
+                    return null;
+                }
+
+                continue;
+            }
+
+            var t1 = (min - o) / d;
+            var t2 = (max - o) / d;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            tMin = Math.Max(tMin, t1);
+            tMax = Math.Min(tMax, t2);
+            if (tMin > tMax)
+            {
+                return null;
+            }
+        }
+
+        return tMin;
+    }
 }
 
 /// <summary>A 2D collider; contacts and queries see it while it is enabled on an active object.</summary>

@@ -79,7 +79,7 @@ public sealed class Physics2D
         var dir = Vector2.Normalize(direction);
         foreach (var collider in _colliders)
         {
-            if (Selectable(collider, layerMask) && Intersect(collider.Bounds, origin, dir, distance) is { } enter)
+            if (Selectable(collider, layerMask) && collider.Bounds.EnterDistance(origin, dir, distance) is { } enter)
             {
                 hits.Add(new RaycastHit2D(collider, origin + dir * enter, enter));
             }
@@ -223,43 +223,4 @@ public sealed class Physics2D
 
     private static bool Selectable(Collider2D collider, int layerMask) =>
         collider.Participates && (layerMask & (1 << collider.GameObject.Layer)) != 0;
-
-    /// <summary>Slab test: the distance at which the ray enters the box, or null.</summary>
-    private static float? Intersect(in Bounds2D box, Vector2 origin, Vector2 dir, float maxDistance)
-    {
-        var tMin = 0f;
-        var tMax = maxDistance;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var o = axis == 0 ? origin.X : origin.Y;
-            var d = axis == 0 ? dir.X : dir.Y;
-            var min = axis == 0 ? box.Min.X : box.Min.Y;
-            var max = axis == 0 ? box.Max.X : box.Max.Y;
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < min || o > max)
-                {
-                    return null;
-                }
-
-                continue;
-            }
-
-            var t1 = (min - o) / d;
-            var t2 = (max - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            tMin = Math.Max(tMin, t1);
-            tMax = Math.Min(tMax, t2);
-            if (tMin > tMax)
-            {
-                return null;
-            }
-        }
-
-        return tMin;
-    }
 }

@@ -6,13 +6,17 @@ using Graveswell.Platform.Logging;
 namespace Graveswell.Platform.Settings;
 
 /// <summary>
-/// Reads the progress file token by token into the store's three sections. A file that is not one JSON object is
-/// damaged as a whole; inside a sound file a value that cannot be read (wrong kind, out of range, broken text) is
-/// skipped with a log line and the rest loads. A key given twice keeps its last value, as JSON readers do.
+/// Reads the progress file token by token into the store's three sections. A file that is not one JSON object, a
+/// section name that is not readable text, a known section that is missing or not a list of values, is damaged as a
+/// whole: the game writes all three every time, so one of them gone means a damaged name took the progress with it.
+/// Inside a sound file a value that cannot be read (wrong kind, out of range, broken text) is skipped with a log line
+/// and the rest loads. A key given twice keeps its last value, as JSON readers do. A section of another version of
+/// the game is kept as it is, to be written back unchanged.
 /// </summary>
-internal sealed class SettingsFileReader(
-    string file, Log log, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+internal sealed class SettingsFileReader(string file, Log log, SettingsValues values)
 {
+    private static readonly string[] KnownSections = [SettingsValues.IntsSection, SettingsValues.FloatsSection, SettingsValues.StringsSection];
+
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>True when at least one value or key was left out.</summary>
@@ -36,7 +40,10 @@ internal sealed class SettingsFileReader(
                 return false;
             }
 
-            ReadSections(ref reader);
+            if (!ReadSections(ref reader, out fault))
+            {
+                return false;
+            }
 
             // Anything after the object but white space is damage.
             if (reader.Read())
@@ -55,27 +62,58 @@ internal sealed class SettingsFileReader(
         return true;
     }
 
-    private void ReadSections(ref Utf8JsonReader reader)
+    private bool ReadSections(ref Utf8JsonReader reader, out string fault)
     {
+        var found = new HashSet<string>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var section = TryGetString(ref reader);
             reader.Read();
-            switch (section)
+            if (section is null)
             {
-                case "ints" or "floats" or "strings" when reader.TokenType == JsonTokenType.StartObject:
-                    ReadValues(ref reader, section);
-                    break;
-                case "ints" or "floats" or "strings":
-                    Skip($"progress section \"{section}\" in {file} is not a list of values and is skipped");
-                    reader.Skip();
-                    break;
-                default:
-                    // Sections of a later version of the game are left alone.
-                    reader.Skip();
-                    break;
+                fault = "a section name is not readable text";
+                return false;
             }
+
+            if (section == SettingsStore.FormatField)
+            {
+                ReadFormat(ref reader);
+                continue;
+            }
+
+            if (!KnownSections.Contains(section))
+            {
+                using var kept = JsonDocument.ParseValue(ref reader);
+                values.Unknown[section] = kept.RootElement.Clone();
+                continue;
+            }
+
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                fault = $"the section \"{section}\" is not a list of values";
+                return false;
+            }
+
+            found.Add(section);
+            ReadValues(ref reader, section);
         }
+
+        var missing = KnownSections.FirstOrDefault(name => !found.Contains(name));
+        fault = missing is null ? string.Empty : $"the section \"{missing}\" is missing";
+        return missing is null;
+    }
+
+    /// <summary>A format that is no whole number is skipped like a bad value, and the file is read as of the first format.</summary>
+    private void ReadFormat(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var format) && format >= SettingsStore.FirstFormat)
+        {
+            values.Format = format;
+            return;
+        }
+
+        Skip($"the progress format in {file} is not a whole number of at least {SettingsStore.FirstFormat}; the file is read as of the first format");
+        reader.Skip();
     }
 
     private void ReadValues(ref Utf8JsonReader reader, string section)
@@ -91,16 +129,16 @@ internal sealed class SettingsFileReader(
                 continue;
             }
 
-            if (ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key))
+            if (values.HasKey(key))
             {
                 Skip($"progress value \"{key}\" appears more than once in {file}; the last one is kept");
             }
 
             var stored = section switch
             {
-                "ints" => TryStore(ref reader, key, ints, ReadInt),
-                "floats" => TryStore(ref reader, key, floats, ReadFloat),
-                _ => TryStore(ref reader, key, strings, ReadString),
+                SettingsValues.IntsSection => TryStore(ref reader, key, values.Ints, ReadInt),
+                SettingsValues.FloatsSection => TryStore(ref reader, key, values.Floats, ReadFloat),
+                _ => TryStore(ref reader, key, values.Strings, ReadString),
             };
             if (!stored)
             {
@@ -112,7 +150,7 @@ internal sealed class SettingsFileReader(
 
     private delegate bool ValueReader<T>(ref Utf8JsonReader reader, out T value);
 
-    private bool TryStore<T>(ref Utf8JsonReader reader, string key, Dictionary<string, T> values, ValueReader<T> read)
+    private bool TryStore<T>(ref Utf8JsonReader reader, string key, Dictionary<string, T> section, ValueReader<T> read)
     {
         if (!read(ref reader, out var value))
         {
@@ -120,10 +158,8 @@ internal sealed class SettingsFileReader(
         }
 
         // The key now holds this kind only, as a set would leave it.
-        ints.Remove(key);
-        floats.Remove(key);
-        strings.Remove(key);
-        values[key] = value;
+        values.Remove(key);
+        section[key] = value;
         return true;
     }
 

@@ -1,53 +1,89 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Graveswell.Platform.Logging;
 
 namespace Graveswell.Platform.Settings;
 
 /// <summary>
 /// The persistent key-value store of the player's progress: integers, floats and strings under the game's keys.
-/// <see cref="Save"/> writes the whole store atomically (temporary file, flush to disk, rename), so a crash leaves
-/// either the old or the new file. A file that cannot be read or is damaged as a whole is moved aside under a new
-/// name and the game starts empty; values that cannot be read are skipped and a copy of the file is kept. Values that
-/// could not be written back (NaN, lone surrogates, empty keys) are refused when they are set, so a save never fails
-/// on its content.
+/// <see cref="Save"/> writes the whole store atomically. The run's first save keeps the file it replaces as the newest
+/// of the rotated backups, and later saves add one at most every <see cref="BackupInterval"/>, so the backups hold
+/// the progress as a few earlier starts and stretches of play left it, not the last few moments. Inside a
+/// <see cref="Batch"/> the saves of one outcome are gathered and written once, when the outcome is complete. A file
+/// that is missing, unreadable or damaged as a whole is moved aside and the newest backup that reads is loaded (the
+/// player is told through <see cref="Recovery"/>); only with none does the game start empty. Values that cannot be
+/// read are skipped and a copy of the file is kept. Values that could not be written back (NaN, lone surrogates,
+/// empty keys) are refused when they are set, so a save never fails on its content. The file names its format, so a
+/// later game can bring an older file up to date (<see cref="Upgrade"/>).
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    /// <summary>The file's field that names its format.</summary>
+    public const string FormatField = "format";
+
+    /// <summary>The format of the first files, which did not name one.</summary>
+    public const int FirstFormat = 1;
+
+    private readonly SettingsValues _values = new();
+    private readonly SettingsFile _file;
     private readonly Log _log;
+    private readonly Func<DateTime> _clock;
+    private DateTime? _lastBackup;
     private bool _dirty;
+    private int _batches;
+    private bool _saveAsked;
+    private bool _writing;
+
+    /// <summary>Only a file that read well (or that this run wrote) is worth keeping as a backup.</summary>
+    private bool _fileIsGood;
 
     /// <summary>Set when the file on disk could be neither read nor moved aside: it is never written over.</summary>
     private bool _keepFile;
 
-    public SettingsStore(string file, Log log)
+    /// <summary>Set when the values came from a file or a backup, which an upgrade may have to change.</summary>
+    private bool _fromFile;
+
+    /// <param name="clock">The time that spaces the backups; the machine's clock when none is given.</param>
+    public SettingsStore(string file, Log log, Func<DateTime>? clock = null)
     {
-        File = file;
+        _file = new SettingsFile(file, log);
         _log = log;
+        _clock = clock ?? (() => DateTime.UtcNow);
         Load();
     }
 
-    public string File { get; }
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(10);
+
+    public string File => _file.Path;
 
     /// <summary>How many times the file has been written (a save with nothing changed writes nothing).</summary>
     public int Writes { get; private set; }
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.GetValueOrDefault(key, defaultValue);
+    /// <summary>What the player should hear about the start: a restored backup, fresh progress or progress that cannot be kept.</summary>
+    public SettingsRecovery? Recovery { get; private set; }
 
-    public float GetFloat(string key, float defaultValue = 0f) => _floats.GetValueOrDefault(key, defaultValue);
+    /// <summary>The format of the values held: the file's as loaded, today's once upgraded.</summary>
+    public int Format => _values.Format;
 
-    public string GetString(string key, string defaultValue = "") => _strings.GetValueOrDefault(key, defaultValue);
+    /// <summary>Whether something changed since the file was last written (a save that failed leaves it set).</summary>
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Just before every write: the last chance to add what each save carries (the time the player left).</summary>
+    public event Action? Saving;
+
+    /// <summary>Stops a save after one of its steps, as a kill would (tests only).</summary>
+    internal Action<SaveStep>? AfterStep { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.Ints.GetValueOrDefault(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.Floats.GetValueOrDefault(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _values.Strings.GetValueOrDefault(key, defaultValue);
 
     /// <summary>Every key held, of any kind, in no particular order.</summary>
-    public IEnumerable<string> Keys => _ints.Keys.Concat(_floats.Keys).Concat(_strings.Keys);
+    public IEnumerable<string> Keys => _values.Ints.Keys.Concat(_values.Floats.Keys).Concat(_values.Strings.Keys);
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key) => _values.HasKey(key);
 
-    public void SetInt(string key, int value) => Set(_ints, key, value);
+    public void SetInt(string key, int value) => Set(_values.Ints, key, value);
 
     /// <summary>Stores a float; NaN and infinities cannot be written to the file, so they are refused with a log line.</summary>
     public void SetFloat(string key, float value)
@@ -58,7 +94,7 @@ public sealed class SettingsStore
             return;
         }
 
-        Set(_floats, key, value);
+        Set(_values.Floats, key, value);
     }
 
     /// <summary>Stores a text; one that is not well-formed Unicode (a lone surrogate) cannot be written and is refused.</summary>
@@ -70,47 +106,119 @@ public sealed class SettingsStore
             return;
         }
 
-        Set(_strings, key, value);
+        Set(_values.Strings, key, value);
     }
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+
+    /// <summary>
+    /// Brings values of an older format to today's: step i turns format i + 1 into format i + 2, so today's format is
+    /// one more than the number of steps. The steps that the file needs run once, in order, and the result is saved at
+    /// once. Fresh progress is of today's format already. A file written by a newer game loads what this one knows,
+    /// and a copy of it is kept first, so writing over it never loses the newer progress.
+    /// </summary>
+    public void Upgrade(IReadOnlyList<Action<SettingsStore>> steps)
     {
-        _dirty |= _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+        var current = FirstFormat + steps.Count;
+        var format = _values.Format;
+        _values.Format = current;
+        if (!_fromFile || format == current)
+        {
+            return;
+        }
+
+        if (format > current)
+        {
+            _file.KeepCopy($"was written by a newer version of the game (format {format}; this one writes format {current}), so only " +
+                           "what this version knows is loaded", "newer");
+            return;
+        }
+
+        for (var step = format; step < current; step++)
+        {
+            steps[step - FirstFormat](this);
+        }
+
+        _log.Info($"the progress file {File} was brought from format {format} to format {current}");
+        _dirty = true;
+        Save();
     }
 
-    /// <summary>Writes the store to disk if anything changed since the last save.</summary>
+    /// <summary>
+    /// Gathers every save until the returned scope ends, then writes once: one outcome (a battle's result, a purchase,
+    /// a claim) is on disk whole or not at all. Batches nest; the outermost one writes.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        BeginBatch();
+        return new BatchScope(this);
+    }
+
+    /// <summary>A batch without a scope object, for the engine's every frame.</summary>
+    internal void BeginBatch() => _batches++;
+
+    /// <summary>Writes the store to disk if anything changed since the last save; inside a batch, when the batch ends.</summary>
     public void Save()
     {
-        if (!_dirty)
+        if (_batches > 0)
+        {
+            _saveAsked = true;
+            return;
+        }
+
+        Write();
+    }
+
+    /// <summary>Writes now, even while a batch gathers (the game is leaving or going to the background).</summary>
+    public void Flush() => Write();
+
+    internal void EndBatch()
+    {
+        _batches--;
+        if (_batches == 0 && _saveAsked)
+        {
+            _saveAsked = false;
+            Write();
+        }
+    }
+
+    private void Write()
+    {
+        if (!_dirty || _writing)
         {
             return;
         }
 
         if (_keepFile)
         {
-            _log.Once($"the progress is not saved: {File} could be neither read nor moved aside, and is left as it is", LogLevel.Error);
+            _log.Once($"the progress is not saved: {File} could be neither read nor replaced, and is left as it is", LogLevel.Error);
             return;
         }
 
-        var json = Serialize();
-        var temporary = File + ".tmp";
+        _writing = true;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(File))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            Saving?.Invoke();
+            var now = _clock();
+            var keepBackup = _fileIsGood && (_lastBackup is not { } last || now - last >= BackupInterval);
+            _file.Write(_values.Serialize(), keepBackup, AfterStep);
+            if (keepBackup)
             {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
+                _lastBackup = now;
             }
 
-            System.IO.File.Move(temporary, File, overwrite: true);
             _dirty = false;
+            _fileIsGood = true;
             Writes++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Every change saves, so a full disk or a read-only folder is reported once per reason.
+            // Every outcome saves, so a full disk or a read-only folder is reported once per reason.
             _log.Once($"cannot save the progress to {File}: {e.Message}", LogLevel.Error);
+        }
+        finally
+        {
+            _writing = false;
         }
     }
 
@@ -128,109 +236,118 @@ public sealed class SettingsStore
         }
 
         // A key holds one kind of value; a new kind replaces the old one.
-        _ints.Remove(key);
-        _floats.Remove(key);
-        _strings.Remove(key);
+        _values.Remove(key);
         values[key] = value;
         _dirty = true;
     }
 
-    private byte[] Serialize()
-    {
-        var root = new JsonObject
-        {
-            ["ints"] = ToObject(_ints, v => JsonValue.Create(v)),
-            ["floats"] = ToObject(_floats, v => JsonValue.Create(v)),
-            ["strings"] = ToObject(_strings, v => JsonValue.Create(v)),
-        };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
-    }
-
-    private static JsonObject ToObject<T>(Dictionary<string, T> values, Func<T, JsonNode?> convert)
-    {
-        var obj = new JsonObject();
-        foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            obj[key] = convert(value);
-        }
-
-        return obj;
-    }
-
     private void Load()
     {
-        byte[] bytes;
-        try
+        switch (_file.Read(File, _values, _log, out var fault))
         {
-            if (!System.IO.File.Exists(File))
-            {
-                return;
-            }
-
-            bytes = System.IO.File.ReadAllBytes(File);
+            case ReadResult.Sound:
+                _fileIsGood = true;
+                _fromFile = true;
+                break;
+            case ReadResult.SoundWithSkips:
+                _file.KeepCopy("had values that could not be read", SettingsFile.DamagedKind);
+                _fromFile = true;
+                break;
+            case ReadResult.Missing:
+                // A first start has no backup either; a file lost since the last run has one.
+                Restore("is missing");
+                break;
+            case ReadResult.Folder:
+                _keepFile = true;
+                _log.Error($"the progress file {File} is a folder, not a file, so no progress can be saved; remove or rename it");
+                Restore(null);
+                Recovery = new SettingsRecovery(SettingsRecovery.Kind.CannotSave, Recovery?.BackupTime, File);
+                break;
+            case ReadResult.Damaged:
+                SetAside(fault);
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private void SetAside(string reason)
+    {
+        var aside = _file.SetAside(out var failure);
+        if (aside is null)
         {
-            SetAside($"cannot be read ({e.Message})");
+            _keepFile = true;
+            _log.Error($"the progress file {File} is damaged ({reason}) and cannot be moved aside ({failure}); it is left as it " +
+                       "is, so this run's progress is not saved");
+            Restore(null);
+            Recovery = new SettingsRecovery(SettingsRecovery.Kind.CannotSave, Recovery?.BackupTime, File);
             return;
         }
 
-        var reader = new SettingsFileReader(File, _log, _ints, _floats, _strings);
-        if (!reader.Read(bytes, out var fault))
+        _log.Error($"the progress file {File} is damaged ({reason}); it was kept as {aside}");
+        if (!Restore(null))
         {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            SetAside($"is damaged ({fault})");
-        }
-        else if (reader.Skipped)
-        {
-            KeepCopy();
+            _log.Error("no backup of the progress could be read, so the game starts with fresh progress");
+            Recovery = new SettingsRecovery(SettingsRecovery.Kind.StartedAfresh, null, aside);
         }
     }
 
-    /// <summary>Moves an unusable file out of the way, so the fresh progress written next never replaces it.</summary>
-    private void SetAside(string reason)
+    /// <summary>Loads the newest backup that reads whole; false when there is none.</summary>
+    private bool Restore(string? missing)
     {
-        var aside = AsideName();
-        try
+        var quiet = new Log();
+        for (var generation = 1; generation <= SettingsFile.Generations; generation++)
         {
-            System.IO.File.Move(File, aside, overwrite: false);
-            _log.Error($"the progress file {File} {reason}; it was kept as {aside} and the game starts with fresh progress");
+            var backup = _file.Backup(generation);
+            var read = _file.Read(backup, _values, quiet, out var fault);
+            if (read == ReadResult.Sound)
+            {
+                var time = System.IO.File.GetLastWriteTime(backup);
+                var why = missing is null ? string.Empty : $"the progress file {File} {missing}; ";
+                _log.Error($"{why}the progress was restored from the backup {backup}, saved {time:yyyy-MM-dd HH:mm:ss}");
+                Recovery = new SettingsRecovery(SettingsRecovery.Kind.Restored, time, backup);
+                _dirty = true;
+                _fromFile = true;
+                return true;
+            }
+
+            if (read != ReadResult.Missing)
+            {
+                _log.Warning($"the backup {backup} cannot be used ({(fault.Length > 0 ? fault : "some values cannot be read")})");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _keepFile = true;
-            _log.Error($"the progress file {File} {reason} and cannot be moved aside ({e.Message}); the game starts with " +
-                       "fresh progress and leaves the file as it is, so this run's progress is not saved");
-        }
+
+        _values.Clear();
+        return false;
     }
 
-    /// <summary>Some values could not be read: the rest loads, and the file as it was is kept beside it.</summary>
-    private void KeepCopy()
+    private sealed class BatchScope(SettingsStore store) : IDisposable
     {
-        var aside = AsideName();
-        try
+        private bool _ended;
+
+        public void Dispose()
         {
-            System.IO.File.Copy(File, aside, overwrite: false);
-            _log.Warning($"the progress file {File} had values that could not be read; a copy of it was kept as {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"the progress file {File} had values that could not be read, and no copy of it could be kept ({e.Message})");
+            if (!_ended)
+            {
+                _ended = true;
+                store.EndBatch();
+            }
         }
     }
+}
 
-    private string AsideName()
+/// <summary>What happened to the progress at the start, for the one message the player gets about it.</summary>
+/// <param name="BackupTime">When the restored backup was written (local time); null when none was restored.</param>
+/// <param name="File">The file it is about: the backup restored, the damaged file kept aside, or the progress file.</param>
+public sealed record SettingsRecovery(SettingsRecovery.Kind What, DateTime? BackupTime, string File)
+{
+    public enum Kind
     {
-        // A second damaged file within the same second gets its own name rather than replacing the first.
-        var stamp = $"{File}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var aside = stamp;
-        for (var n = 2; System.IO.File.Exists(aside); n++)
-        {
-            aside = $"{stamp}-{n}";
-        }
+        /// <summary>The progress file was damaged or missing and a backup was loaded.</summary>
+        Restored,
 
-        return aside;
+        /// <summary>The progress file was damaged and no backup could be read.</summary>
+        StartedAfresh,
+
+        /// <summary>The progress file is in the way (a folder, or damaged where it cannot be moved): nothing is saved.</summary>
+        CannotSave,
     }
 }

@@ -39,12 +39,18 @@ public partial class GameplayController : Component
     /// <summary>Seconds of game time between end-of-level tests.</summary>
     public const float CheckInterval = 1f;
 
-    /// <summary>The difficulty being played, in the engine whose code is calling; kept across next level and replay.</summary>
+    /// <summary>
+    /// The difficulty being played: a view onto the chosen <see cref="BattleRequest"/> of the engine whose code is
+    /// calling; setting it chooses that difficulty for the chosen level. Kept across next level and replay.
+    /// </summary>
     public static GameDifficult gameDifficult
     {
-        get => Engine.Current?.Local<Difficulty>().Value ?? GameDifficult.Normal;
-        set => Master.RunningEngine.Local<Difficulty>().Value = value;
+        get => Engine.Current is { } engine ? BattleRequest.Chosen(engine).Difficulty : GameDifficult.Normal;
+        set => BattleRequest.Choose(Master.RunningEngine, BattleRequest.Chosen(Master.RunningEngine) with { Difficulty = value });
     }
+
+    /// <summary>What this battle plays, read once when the battle is made.</summary>
+    public BattleRequest request = new(1, GameDifficult.Normal);
 
     public GameObject? gameplayRoot;
     public Camera? camera;
@@ -53,7 +59,20 @@ public partial class GameplayController : Component
     public GameObject? skillsRoot;
     public Transform?[] outOfScreenPos = new Transform?[4];
 
-    public int gold;
+    /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
+    public readonly Purse purse = new();
+
+    /// <summary>The gold the player holds now (the purse's).</summary>
+    public int gold => purse.Gold;
+
+    /// <summary>Gold added at the start of every battle until the player has learnt to remove a unit.</summary>
+    public const int StartBonusUntilRemovalLearnt = 40;
+
+    /// <summary>Gold the removal guide pays when its removal is done.</summary>
+    public const int RemovalGuideReward = 40;
+
+    /// <summary>The gold of one tick of the income.</summary>
+    public const int IncomePerTick = 1;
 
     /// <summary>Zombies that got through, plus lost scientists. Frozen once the battle has ended.</summary>
     public int zombiesEscaped;
@@ -87,9 +106,16 @@ public partial class GameplayController : Component
     public Dictionary<string, float> expOfUnits = [];
     public float currentTimeScale = 1;
 
+    /// <summary>
+    /// What the battle changes (kill and skill counts, zombies seen, the speed) is kept in memory and written with its
+    /// outcome, or when the game pauses or quits; nothing is written while it is being played.
+    /// </summary>
+    private IDisposable? _battleSaves;
+
     protected override void Awake()
     {
         Master.Register(this);
+        request = BattleRequest.Chosen(Engine);
         gameplayRoot = Engine.Find(GameplayRootName);
         camera = Child(CameraName)?.GetComponent<Camera>();
         unitsRoot = Child(UnitsName);
@@ -105,8 +131,11 @@ public partial class GameplayController : Component
         Time.TimeScale = currentTimeScale;
         BuildUnitCards();
         BuildSkillCards();
-        gold = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        purse.Open(StartingGold());
+        // The energy paid and the play counted are on disk before the battle runs, whatever becomes of it.
         ChargeEnergy();
+        Engine.Settings.Flush();
+        _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -130,7 +159,7 @@ public partial class GameplayController : Component
 
     protected override void OnDestroy()
     {
-        Engine.Log.Info("Destroy");
+        EndBattleSaves();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -172,7 +201,22 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
+        if (IsVictory)
+        {
+            GameEvents.Of(Engine).LevelWon.Raise(request);
+        }
+
         Invoke(ShowResult, ResultDelay);
+    }
+
+    /// <summary>
+    /// The battle's outcome is being stored: what it kept in memory goes with it, in the outcome's one write (or on
+    /// its own when the battle is left unfinished).
+    /// </summary>
+    public void EndBattleSaves()
+    {
+        _battleSaves?.Dispose();
+        _battleSaves = null;
     }
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
@@ -255,8 +299,18 @@ public partial class GameplayController : Component
     {
         if (Master.isGameStart)
         {
-            gold += 1;
+            purse.Earn(IncomePerTick);
         }
+    }
+
+    /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
+    private static int StartingGold()
+    {
+        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
+            ? StartBonusUntilRemovalLearnt
+            : 0;
+        return initial + bonus;
     }
 
     private void ResetExperience()
@@ -284,15 +338,6 @@ public partial class GameplayController : Component
             Master.SkillData.LoadSkillData();
             Master.SkillData.LoadSkillsAvaiable();
         }
-    }
-
-    /// <summary>Sets the difficulty of an engine's next battles (the command line's, before the first scene).</summary>
-    public static void ChooseDifficulty(Engine engine, GameDifficult difficulty) => engine.Local<Difficulty>().Value = difficulty;
-
-    /// <summary>One engine's difficulty.</summary>
-    internal sealed class Difficulty
-    {
-        public GameDifficult Value;
     }
 
     private GameObject? Child(string name) => gameplayRoot.Exists() ? Master.GetChildByName(gameplayRoot, name) : null;

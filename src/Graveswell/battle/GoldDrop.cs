@@ -8,7 +8,8 @@ namespace Graveswell.Battle;
 
 /// <summary>
 /// The coin a killed zombie drops: it hops out and settles a little lower, and is collected when the pointer passes
-/// over it, flying to the gold counter, where it adds its gold.
+/// over it (anywhere along its path since the last frame, so a fast sweep still takes it), flying to the gold counter,
+/// where it adds its gold.
 /// </summary>
 public sealed class GoldDrop : Component
 {
@@ -55,17 +56,17 @@ public sealed class GoldDrop : Component
             rgBody2d = null;
         }
 
-        if (!isMoving && IsUnderPointer())
+        if (!isMoving && IsOnPointerPath())
         {
             Collect();
         }
     }
 
     /// <summary>
-    /// Whether the battle camera's ray through the pointer meets the coin. A paused battle collects nothing: its
-    /// dialog lies over the field.
+    /// Whether the pointer's path since the last frame, as the battle camera sees it, crosses the coin. A paused
+    /// battle collects nothing: its dialog lies over the field.
     /// </summary>
-    private bool IsUnderPointer()
+    private bool IsOnPointerPath()
     {
         var camera = Master.Gameplay.Exists() ? Master.Gameplay.camera : null;
         if (!camera.Exists() || !_collider.Exists() || Time.TimeScale == 0)
@@ -73,8 +74,10 @@ public sealed class GoldDrop : Component
             return false;
         }
 
-        var point = camera.ScreenToWorldPoint(Engine.Input.PointerPosition);
-        return _collider.Bounds.Contains(new Vector2(point.X, point.Y));
+        var input = Engine.Input;
+        var from = camera.ScreenToWorldPoint(input.PreviousPointerPosition);
+        var to = camera.ScreenToWorldPoint(input.PointerPosition);
+        return _collider.Bounds.MeetsSegment(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
     }
 
     private void Collect()
@@ -100,7 +103,8 @@ public sealed class GoldDrop : Component
     {
         if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += StatsController.GoldPerCoin;
+            Master.Gameplay.purse.Earn(StatsController.GoldPerCoin);
+            GameEvents.Of(Engine).CoinCollected.Raise(StatsController.GoldPerCoin);
         }
 
         Destroy(GameObject);

@@ -14,6 +14,12 @@ public partial class LevelController : Component
 {
     public const string ScientistTemplate = "Characters/Units/Scientist";
 
+    /// <summary>
+    /// A zombie's root is set this far below its lane's row; its template raises the figure and its boxes by as much,
+    /// so it walks level with the units (<see cref="EnemyController.StandPosition"/>).
+    /// </summary>
+    public const float SpawnBelowLane = 30;
+
     /// <summary>Game seconds between the tests for a clear field before a new wave.</summary>
     public const float ClearFieldCheckInterval = 0.5f;
 
@@ -39,13 +45,7 @@ public partial class LevelController : Component
 
     protected override void Start() => SetLevelInfo();
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
-    /// <summary>Reads the chosen level, lays out its lanes, sets the starting gold and places its scientists.</summary>
+    /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {
         currentLevelData = ChosenLevel();
@@ -62,15 +62,10 @@ public partial class LevelController : Component
             Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold = currentLevelData.InitialGold;
-        }
-
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Master.LevelData!.currentLevel, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
         }
     }
 
@@ -169,8 +164,9 @@ public partial class LevelController : Component
     }
 
     /// <summary>
-    /// The zombie's local position under the zombies' root: the right edge, just below its lane's centre. The roots of
-    /// the lanes and of the zombies lie at the same height, so a lane's local height is the zombie's too.
+    /// The zombie's local position under the zombies' root: the right edge, <see cref="SpawnBelowLane"/> below its
+    /// lane's row. The roots of the lanes and of the zombies lie at the same height, so a lane's local height is the
+    /// zombie's too.
     /// </summary>
     public Vector3 SpawnPosition(int lane)
     {
@@ -178,7 +174,7 @@ public partial class LevelController : Component
         var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
-        return new Vector3(right?.LocalPosition.X ?? 0, laneY, 0);
+        return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
     }
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)
@@ -223,7 +219,10 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>The level chosen on the map in the chosen difficulty, or null (with a log line) when there is none.</summary>
+    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
+    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+
+    /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
     {
         var levels = Master.LevelData;
@@ -233,16 +232,15 @@ public partial class LevelController : Component
             return null;
         }
 
-        var set = GameplayController.gameDifficult == GameplayController.GameDifficult.Hard
-            ? levels.levelDataCollectionHard
-            : levels.levelDataCollectionNormal;
-        if (levels.currentLevel < 1 || levels.currentLevel > set.ListLevelData.Count)
+        var (level, difficulty) = Request;
+        var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
+        if (level < 1 || level > set.ListLevelData.Count)
         {
-            Engine.Log.Error($"there is no level {levels.currentLevel} to play");
+            Engine.Log.Error($"there is no level {level} to play");
             return null;
         }
 
-        return levels.GetLevelDataByIndex(levels.currentLevel, GameplayController.gameDifficult);
+        return levels.GetLevelDataByIndex(level, difficulty);
     }
 
     private void PlaceScientists()
@@ -255,9 +253,10 @@ public partial class LevelController : Component
         }
 
         var id = 1;
+        var level = Request.Level;
         foreach (var placement in levels.listScientistAtLevel)
         {
-            if (placement.level != levels.currentLevel
+            if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
                 || !positions.TryGetValue(placement.positionInLane, out var position))
             {

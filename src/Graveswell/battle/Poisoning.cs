@@ -21,7 +21,7 @@ public sealed class Poisoning(Component owner, Action<float> hurt)
     {
         _ticks?.Cancel();
         _end?.Cancel();
-        if (Master.GetChildByName(owner.GameObject, UnitController.PoisonName) is null && cloudParent.Exists()
+        if (owner.GameObject.FindInDescendants(UnitController.PoisonName) is null && cloudParent.Exists()
             && owner.Engine.Instantiate(Master.PrefabPath(UnitController.PoisonTemplate), cloudParent) is { } cloud)
         {
             cloud.Name = UnitController.PoisonName;
@@ -37,7 +37,7 @@ public sealed class Poisoning(Component owner, Action<float> hurt)
     private void End()
     {
         _ticks?.Cancel();
-        if (Master.GetChildByName(owner.GameObject, UnitController.PoisonName) is { } cloud)
+        if (owner.GameObject.FindInDescendants(UnitController.PoisonName) is { } cloud)
         {
             owner.Engine.Destroy(cloud);
         }

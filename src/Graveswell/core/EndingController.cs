@@ -55,7 +55,9 @@ public sealed class EndingController : Component
         }
 
         blackPanel?.Alpha = 0f;
-        blockTouch?.SetActive(false);
+
+        // The ending covers the whole screen, so no press may reach the lab or the battle under it.
+        blockTouch?.SetActive(true);
         nextButton?.SetActive(true);
     }
 

@@ -18,12 +18,6 @@ namespace Graveswell.Core;
 /// </summary>
 public sealed partial class Master : Component
 {
-    public enum Platform
-    {
-        Android = 0,
-        iOS = 1,
-    }
-
     // Registry entries; each controller fills its own on creation (see Master.Registry.cs).
     public static Master? instance
     {
@@ -62,7 +56,7 @@ public sealed partial class Master : Component
         set => RunningEngine.Local<BattleFlags>().IsLevelComplete = value;
     }
 
-    /// <summary>The menu panel to open first (6, the map, unless a battle asked for another).</summary>
+    /// <summary>The menu panel to open first: 6, the lab, unless the energy dialog asked for 4, the shop.</summary>
     public static int defaultPanelMenu
     {
         get => Engine.Current?.Local<BattleFlags>().DefaultPanelMenu ?? 6;
@@ -70,29 +64,14 @@ public sealed partial class Master : Component
     }
 
     public int timesLevelCompleteToShowRatingDialog = 5;
-    public Platform platform;
-    public string linkGooglePlay = BuildSetting("GamePageUrl");
-    public string linkAppStore = BuildSetting("GamePageUrl");
-    public string linkGooglePlayDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkAppsStoreDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkInMarket = string.Empty;
 
-    /// <summary>The maker's page in the store of the running platform; empty when the build has none configured.</summary>
-    public string MakerPage => platform == Platform.iOS ? linkAppsStoreDeveloperStore : linkGooglePlayDeveloperStore;
+    /// <summary>The game's page in the store; empty when the build has none configured.</summary>
+    public string StoreLink { get; set; } = BuildSetting("GamePageUrl");
+
+    /// <summary>The maker's page in the store; empty when the build has none configured.</summary>
+    public string MakerPage { get; set; } = BuildSetting("MakerPageUrl");
 
     protected override void Awake() => KeepFirst(this);
-
-    protected override void Start()
-    {
-        platform = Platform.Android;
-        linkInMarket = linkGooglePlay;
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
 
     /// <summary>
     /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time, on
@@ -161,15 +140,26 @@ public sealed partial class Master : Component
         return MathF.Round(tenths, MidpointRounding.ToEven) / 10f;
     }
 
-    /// <summary>The first object named exactly <paramref name="childName"/>: under <paramref name="parent"/> (itself first), or anywhere.</summary>
+    /// <summary>
+    /// The first object named exactly <paramref name="childName"/>: under <paramref name="parent"/> (itself first), or
+    /// anywhere. The name is a contract with a template, so a miss is logged as an error; where a miss is an ordinary
+    /// answer, ask the object itself (FindInDescendants).
+    /// </summary>
     public static GameObject? GetChildByName(GameObject? parent, string childName)
     {
         if (parent.Exists())
         {
-            return parent.FindInDescendants(childName);
+            return parent.GetDescendant(childName);
         }
 
-        return GameEngine?.Find(childName);
+        var engine = GameEngine;
+        var found = engine?.Find(childName);
+        if (engine is not null && found is null)
+        {
+            engine.Log.Error($"the scene has no object named '{childName}'");
+        }
+
+        return found;
     }
 
     /// <summary>Where object templates live: every template is registered under this folder.</summary>
@@ -284,7 +274,7 @@ public sealed partial class Master : Component
     }
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
-    private static string BuildSetting(string key) =>
+    public static string BuildSetting(string key) =>
         typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;

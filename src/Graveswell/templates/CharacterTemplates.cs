@@ -21,9 +21,6 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class CharacterTemplates : ITemplateSet
 {
-    public const int UnitKinds = 8;
-    public const int ZombieKinds = 10;
-
     /// <summary>The scale of a character's frames.</summary>
     public const float FigureScale = 0.6f;
 
@@ -60,17 +57,15 @@ public sealed class CharacterTemplates : ITemplateSet
     public void Register(Engine engine)
     {
         engine.Templates.Register(Master.PrefabPath(UnitController.GeneralTemplate), root => BuildUnitGeneral(engine, root));
-        for (var kind = 1; kind <= UnitKinds; kind++)
+        foreach (var id in UnitKindsById.Keys)
         {
-            var id = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
             engine.Templates.Register(Master.PrefabPath("Characters/Units/Unit_" + id), root => BuildUnit(engine, root, id));
         }
 
         engine.Templates.Register(Master.PrefabPath(EnemyController.GeneralTemplate), root => BuildEnemyGeneral(engine, root));
         engine.Templates.Register(Master.PrefabPath(Enemy09.CloudTemplate), root => BuildPoisonCloud(engine, root));
-        for (var kind = 1; kind <= ZombieKinds; kind++)
+        foreach (var id in ZombieKindsById.Keys)
         {
-            var id = kind.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
             engine.Templates.Register(Master.PrefabPath("Characters/Enemies/Enemy_" + id), root => BuildEnemy(engine, root, id));
         }
     }
@@ -91,21 +86,23 @@ public sealed class CharacterTemplates : ITemplateSet
         // At the muzzles of the two looks.
         Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(42, 2));
         Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
-        UnitController unit = id switch
-        {
-            "01" => root.AddComponent<Unit01>(),
-            "02" => root.AddComponent<Unit02>(),
-            "03" => root.AddComponent<Unit03>(),
-            "04" => root.AddComponent<Unit04>(),
-            "05" => root.AddComponent<Unit05>(),
-            "06" => root.AddComponent<Unit06>(),
-            "07" => root.AddComponent<Unit07>(),
-            "08" => root.AddComponent<Unit08>(),
-            _ => root.AddComponent<UnitController>(),
-        };
+        var unit = UnitKindsById[id](root);
         unit.unitID = id;
         Tooltip.Attach(root, text => BattleTips.Unit(unit, text));
     }
+
+    /// <summary>Each unit kind fights as its own class.</summary>
+    private static readonly Dictionary<string, Func<GameObject, UnitController>> UnitKindsById = new()
+    {
+        ["01"] = root => root.AddComponent<Unit01>(),
+        ["02"] = root => root.AddComponent<Unit02>(),
+        ["03"] = root => root.AddComponent<Unit03>(),
+        ["04"] = root => root.AddComponent<Unit04>(),
+        ["05"] = root => root.AddComponent<Unit05>(),
+        ["06"] = root => root.AddComponent<Unit06>(),
+        ["07"] = root => root.AddComponent<Unit07>(),
+        ["08"] = root => root.AddComponent<Unit08>(),
+    };
 
     /// <summary>
     /// What every unit adds to itself: the health and shoot bars, the upgrade alert with its price, the upgrade bar
@@ -163,45 +160,74 @@ public sealed class CharacterTemplates : ITemplateSet
                 loop: action is "Idle" or "Walk");
         }
 
-        EnemyController zombie = id switch
-        {
-            "01" => root.AddComponent<Enemy01>(),
-            "02" => root.AddComponent<Enemy02>(),
-            "03" => root.AddComponent<Enemy03>(),
-            "05" => root.AddComponent<Enemy05>(),
-            "07" => root.AddComponent<Enemy07>(),
-            "08" => root.AddComponent<Enemy08>(),
-            "09" => root.AddComponent<Enemy09>(),
-            "10" => root.AddComponent<Enemy10>(),
-            _ => root.AddComponent<Enemy04>(),
-        };
+        var zombie = ZombieKindsById[id](engine, root);
         zombie.enemyID = id;
         Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
-        switch (id)
-        {
-            case "03":
-                NoFreezeMark(engine, root);
-                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
-                break;
-            case "05":
-                Weapon(engine, root, zombie.weaponName, BlastAt, BlastSize);
-                break;
-            case "07":
-                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
-                BombBlast(root);
-                break;
-            case "08":
-                Rock(engine, root, zombie.weaponName);
-                break;
-            case "09":
-                break;
-            case "10":
-                Signal(engine, root, zombie.weaponName);
-                break;
-            default:
-                Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
-                break;
-        }
+        RaiseToStand(root);
+    }
+
+    /// <summary>
+    /// Each zombie kind: its behaviour, and the children it strikes with, handed to the behaviour as they are made.
+    /// The Riot Shell and the Hulk are the plain heavyweight; the Spitter's strike is a cloud it makes when it spits.
+    /// </summary>
+    private static readonly Dictionary<string, Func<Engine, GameObject, EnemyController>> ZombieKindsById = new()
+    {
+        ["01"] = Striking<Enemy01>,
+        ["02"] = Striking<Enemy02>,
+        ["03"] = Frostbite,
+        ["04"] = Striking<Enemy04>,
+        ["05"] = Boomer,
+        ["06"] = Striking<Enemy04>,
+        ["07"] = Ticker,
+        ["08"] = Pitcher,
+        ["09"] = (_, root) => root.AddComponent<Enemy09>(),
+        ["10"] = Static,
+    };
+
+    /// <summary>A zombie that strikes with the weapon it shows for a moment before it.</summary>
+    private static EnemyController Striking<T>(Engine engine, GameObject root)
+        where T : EnemyController, new()
+    {
+        var zombie = root.AddComponent<T>();
+        zombie.weapon = Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+        return zombie;
+    }
+
+    private static EnemyController Frostbite(Engine engine, GameObject root)
+    {
+        var zombie = root.AddComponent<Enemy03>();
+        zombie.canNotEffectSkill2 = NoFreezeMark(engine, root);
+        zombie.weapon = Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+        return zombie;
+    }
+
+    private static EnemyController Boomer(Engine engine, GameObject root)
+    {
+        var zombie = root.AddComponent<Enemy05>();
+        zombie.weapon = Weapon(engine, root, zombie.weaponName, BlastAt, BlastSize);
+        return zombie;
+    }
+
+    private static EnemyController Ticker(Engine engine, GameObject root)
+    {
+        var zombie = root.AddComponent<Enemy07>();
+        zombie.weapon = Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+        zombie.explosion = BombBlast(root);
+        return zombie;
+    }
+
+    private static EnemyController Pitcher(Engine engine, GameObject root)
+    {
+        var zombie = root.AddComponent<Enemy08>();
+        (zombie.weaponCollider, zombie.weapon) = Rock(engine, root, zombie.weaponName);
+        return zombie;
+    }
+
+    private static EnemyController Static(Engine engine, GameObject root)
+    {
+        var zombie = root.AddComponent<Enemy10>();
+        (zombie.weapon, zombie.audioSource) = Signal(engine, root, zombie.weaponName);
+        return zombie;
     }
 
     /// <summary>From the hands to the zombie's chest: it reaches a unit's body from anywhere within a reach of 25.</summary>
@@ -231,35 +257,38 @@ public sealed class CharacterTemplates : ITemplateSet
     }
 
     /// <summary>The Frostbite's mark over its head when a freeze fails on it.</summary>
-    private static void NoFreezeMark(Engine engine, GameObject root)
+    private static GameObject NoFreezeMark(Engine engine, GameObject root)
     {
         var mark = Node(engine, Enemy03.MarkName, root, Layer, new Vector2(0, BarsY + 22));
         mark.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var renderer = mark.AddComponent<SpriteRenderer>();
         renderer.Sprite = engine.Resources.LoadSprite(GameResources.EnemyNoFreezeMark);
         renderer.SortingOrder = MarkSortingOrder;
+        return mark;
     }
 
     /// <summary>The Ticker's bomb: its frames play here, and its box hurts the units it covers when it goes off.</summary>
-    private static void BombBlast(GameObject root)
+    private static GameObject BombBlast(GameObject root)
     {
         var blast = Weapon(root.Engine, root, Enemy07.ExplosionName, BodyOffset, BombSize);
         blast.Transform.LocalScale = new Vector3(BlastScale, BlastScale, 1);
         blast.GetComponent<BoxCollider2D>()!.Size = BombSize / BlastScale;
         blast.AddComponent<SpriteRenderer>().SortingOrder = MarkSortingOrder;
+        return blast;
     }
 
     /// <summary>The Pitcher's rock: the box that rolls along the lane, and the rock's picture riding on it.</summary>
-    private static void Rock(Engine engine, GameObject root, string weaponName)
+    private static (GameObject Roller, GameObject Rock) Rock(Engine engine, GameObject root, string weaponName)
     {
         var roller = Weapon(engine, root, Enemy08.WeaponColliderName, RockAt, RockBoxSize);
         var rock = Node(engine, weaponName, roller, Layer);
         rock.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         rock.AddComponent<SpriteRenderer>().SortingOrder = MarkSortingOrder;
+        return (roller, rock);
     }
 
     /// <summary>The Static's signal over its head, harmless, and the hum it loops while it jams.</summary>
-    private static void Signal(Engine engine, GameObject root, string weaponName)
+    private static (GameObject Signal, AudioSource Hum) Signal(Engine engine, GameObject root, string weaponName)
     {
         var signal = Node(engine, weaponName, root, Layer, new Vector2(4, BarsY + 26));
         signal.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
@@ -268,6 +297,7 @@ public sealed class CharacterTemplates : ITemplateSet
         hum.Clip = engine.Resources.LoadAudioClip(GameResources.Sound(GameResources.JammerSound));
         hum.Loop = true;
         hum.Volume = JammerVolume;
+        return (signal, hum);
     }
 
     /// <summary>
@@ -300,10 +330,25 @@ public sealed class CharacterTemplates : ITemplateSet
 
     private const float JammerVolume = 0.5f;
 
-    /// <summary>What every zombie adds to itself: its health bar and its ice.</summary>
+    /// <summary>
+    /// The spawner sets a zombie's root below its lane's row, so everything it shows and every box it touches with
+    /// stands that much higher: the figure walks level with the units.
+    /// </summary>
+    private static void RaiseToStand(GameObject root)
+    {
+        foreach (var child in root.Children)
+        {
+            child.Transform.LocalPosition += EnemyController.StandOffset;
+        }
+
+        root.GetComponent<BoxCollider2D>()!.Offset += new Vector2(0, EnemyController.StandOffset.Y);
+    }
+
+    /// <summary>What every zombie adds to itself, standing where its figure stands: its health bar and its ice.</summary>
     private static void BuildEnemyGeneral(Engine engine, GameObject root)
     {
         root.Layer = Layer;
+        root.Transform.LocalPosition = EnemyController.StandOffset;
         Bar(engine, EnemyController.HealthBarName, root, new Vector2(0, BarsY), BarSize, GameResources.SliderForeground);
         Ice(engine, root);
     }

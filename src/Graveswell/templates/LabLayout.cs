@@ -69,8 +69,9 @@ public static class LabLayout
     }
 
     /// <summary>
-    /// The free rewards and the experience boost, side by side on the wall at the top left: the free rewards come from
-    /// level 4 with their title, the boost shows its time left while one runs.
+    /// The free rewards, the experience boost and the ending, side by side on the wall at the top left: the free rewards
+    /// come from level 4 with their title, the boost shows its time left while one runs, and the ending is there to
+    /// watch again once the last normal level is won.
     /// </summary>
     private static void Extras(Engine engine, GameObject lab)
     {
@@ -82,6 +83,12 @@ public static class LabLayout
         title.AddComponent<AttentionPulse>();
 
         RewardDialogTemplates.BoostBadge(engine, lab, Layer, new Vector2(-430, 172), 100, 410);
+
+        var ending = DialogKit.RoundButton(engine, LabPanelController.EndingButtonName, lab, Layer, new Vector2(-305, 172),
+            GameResources.ButtonRoundBlue, GameResources.IconVideo, 100, 410).GameObject;
+        var caption = Node(engine, "Caption", ending, Layer, new Vector2(0, -62));
+        DialogKit.Sliced(engine, caption, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(120, 36), 411);
+        Text(Node(engine, "Label", caption, Layer, new Vector2(0, 2)), "THE END", 22, DialogKit.Gold, Fonts.Display, 412);
     }
 
     /// <summary>The captured zombie pacing behind the glass of its cell.</summary>

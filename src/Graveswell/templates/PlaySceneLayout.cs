@@ -49,7 +49,9 @@ public sealed class PlaySceneLayout : ITemplateSet
         SceneControllers.Build(engine);
         BuildBackground(engine);
         BuildGameplayRoot(engine);
-        engine.Instantiate(Master.PrefabPath(TooltipController.Template), HudTemplates.BuildHud(engine));
+        var hudRoot = HudTemplates.BuildHud(engine);
+        engine.Instantiate(Master.PrefabPath(TooltipController.Template), hudRoot);
+        engine.Instantiate(Master.PrefabPath(ShortMessage.Template), hudRoot);
 
         var spawner = engine.CreateObject("LevelController").AddComponent<LevelController>();
         spawner.StartOrder = SpawnerStart;

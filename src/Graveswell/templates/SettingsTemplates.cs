@@ -20,6 +20,9 @@ public sealed class SettingsTemplates : ITemplateSet
     private const float LabelX = -190;
     private const float ControlX = 210;
     private const float RowHeight = 66;
+    /// <summary>The settings' line that names the game's version.</summary>
+    public const string VersionName = "Version";
+
     private static readonly Vector2 SettingsSize = new(880, 620);
     private static readonly Vector2 KeysSize = new(1060, 620);
     private static readonly Vector2 ValueButtonSize = new(260, 58);
@@ -64,6 +67,13 @@ public sealed class SettingsTemplates : ITemplateSet
         y -= RowHeight + 24;
         DialogKit.WordButton(engine, "KeysButton", root, new Vector2(-150, y), GameResources.ButtonBlue, "Keys", 1).Clicked += dialog.OpenKeys;
         DialogKit.WordButton(engine, "ResetButton", root, new Vector2(150, y), GameResources.ButtonRed, "Start over", 1).Clicked += dialog.AskReset;
+
+        // A player reporting trouble finds the version here, in the corner beside the buttons.
+        var version = DialogKit.BodyText(Node(engine, VersionName, root, Layer, new Vector2(SettingsSize.X / 2 - 36, y - 24)),
+            $"Graveswell {engine.Version}", 200, 2);
+        version.FontSize = 20;
+        version.Alignment = TextAlignment.Right;
+        version.Pivot = new Vector2(1, 0.5f);
     }
 
     private static (Slider Slider, Label Value) VolumeRow(Engine engine, GameObject root, string name, float y, Action<float> changed)

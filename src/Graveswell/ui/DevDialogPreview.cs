@@ -22,7 +22,7 @@ public sealed class DevDialogPreview : Component
 
     protected override void Start()
     {
-        if (Open(AlertIndex) is { } alert && alert.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (Open(AlertIndex) is { } alert && Master.GetChildByName(alert, "Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = Greeting;
         }

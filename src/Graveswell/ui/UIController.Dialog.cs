@@ -60,9 +60,9 @@ public partial class UIController
         internal static void Attach(GameObject? dialogRoot)
         {
             root = dialogRoot;
-            blackPanel = dialogRoot?.FindInDescendants("Blackpanel");
-            blockTouch = dialogRoot?.FindInDescendants("BlockTouch");
-            camera = dialogRoot?.FindInDescendants("Camera")?.GetComponent<Camera>();
+            blackPanel = dialogRoot?.GetDescendant("Blackpanel");
+            blockTouch = dialogRoot?.GetDescendant("BlockTouch");
+            camera = dialogRoot?.GetDescendant("Camera")?.GetComponent<Camera>();
             dialogRoot?.SetActive(false);
             Prune();
         }

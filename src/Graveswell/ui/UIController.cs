@@ -1,3 +1,4 @@
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -173,12 +174,23 @@ public partial class UIController : Component
         }, null, SceneTransitionTime, SceneTransitionDelay);
     }
 
+    /// <summary>Loads the battle behind the doors, handing it <paramref name="request"/> at the doors' midpoint.</summary>
+    public void PlayBattle(BattleRequest request, Action? beforeLoad = null)
+    {
+        var engine = Engine;
+        LoadScene(SceneNames.Play, () =>
+        {
+            beforeLoad?.Invoke();
+            BattleRequest.Choose(engine, request);
+        });
+    }
+
     protected sealed override void Awake()
     {
         uiRoot = Engine.Find("UI Root");
-        camera = uiRoot?.FindInDescendants("Camera")?.GetComponent<Camera>();
+        camera = uiRoot?.GetDescendant("Camera")?.GetComponent<Camera>();
         pf_transition = Engine.Templates.Find(Master.PrefabPath(TransitionTemplate));
-        dialogPanel = uiRoot?.FindInDescendants("Dialogs");
+        dialogPanel = uiRoot?.GetDescendant("Dialogs");
         if (uiRoot is not null && uiRoot.FindChild(PosUIName) is null)
         {
             var anchors = Engine.Instantiate(Master.PrefabPath(PosUIName), uiRoot);

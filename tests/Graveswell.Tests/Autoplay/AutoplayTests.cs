@@ -12,16 +12,29 @@ namespace Graveswell.Tests.Autoplay;
 /// <summary>The headless player on the real game: it wins the first level, and a short soak of random clicking breaks nothing.</summary>
 public sealed class AutoplayTests
 {
-    [Fact]
-    public void The_plain_player_wins_level_one_from_a_fresh_profile_through_the_pointer()
+    /// <summary>Each player wins level 1 from a fresh profile through the pointer; the plain one at double speed, the naive one at normal speed.</summary>
+    [Theory]
+    [InlineData(Strategies.Plain, 2.0)]
+    [InlineData(Strategies.Naive, 1.0)]
+    public void A_player_wins_level_one_from_a_fresh_profile_through_the_pointer(string strategy, double speed)
     {
-        var record = Battles.PlayOne(new BattleSetup(Level: 1, Hard: false, Seed: 1), Strategies.Plain);
+        var record = Battles.PlayOne(new BattleSetup(Level: 1, Hard: false, Seed: 1), strategy);
 
         Assert.True(record.Won, Graveswell.Autoplay.Commands.Describe(record));
         Assert.InRange(record.Stars, 1, 3);
         Assert.True(record.UnitsPlaced >= 2);
         Assert.True(record.StarReward > 0);
         Assert.InRange(record.ClosestCall, 1, Recorder.FieldWidth);
+        Assert.InRange(record.GameSeconds / (record.Frames / 60.0), speed * 0.8, speed * 1.05);
+    }
+
+    [Fact]
+    public void The_naive_player_lays_its_units_where_chance_puts_them()
+    {
+        var layouts = Enumerable.Range(1, 3).Select(seed => Battles.PlayOne(new BattleSetup(Level: 3, Hard: false, Seed: seed), Strategies.Naive))
+            .Select(r => (r.UnitsPlaced, r.GoldLeft, r.ClosestCall)).Distinct().Count();
+
+        Assert.True(layouts > 1, "three seeds played the same battle");
     }
 
     [Fact]
@@ -79,9 +92,17 @@ public sealed class AutoplayTests
         var folder = Path.Combine(Path.GetTempPath(), "graveswell-report-" + Guid.NewGuid().ToString("N"));
         try
         {
-            BalanceReport.Write(folder, [plain], levels: 2, Path.Combine(ContentFiles.AssetsRoot, "Fonts", "Body.ttf"));
+            var shapes = new List<LevelShape>
+            {
+                new(1, (3, 5), [100, 150], ["01", "02", "01"], Finale: false),
+                new(2, (3, 5), [200, 120], ["01", "01", "01"], Finale: false),
+            };
+            BalanceReport.Write(folder, [plain], shapes, levels: 2, Path.Combine(ContentFiles.AssetsRoot, "Fonts", "Body.ttf"));
 
             var page = File.ReadAllText(Path.Combine(folder, BalanceReport.PageName));
+            Assert.Contains("| every level ends in its heaviest wave (the health of its zombies as they come) | no | 1 of 2; not 2 |", page, StringComparison.Ordinal);
+            Assert.Contains("| normal, plain: the last 5 levels above 75 % danger | no | 1: 50 %, 2: 100 % |", page, StringComparison.Ordinal);
+            Assert.Contains("| hard, plain: some levels lost | yes | 1 lost at the first try: 1 |", page, StringComparison.Ordinal);
             Assert.Contains("| plain | 1 of 2 | 2 of 2 | 1 of 2 | 1 of 2 | 5 |", page, StringComparison.Ordinal);
             Assert.Contains("| 2 | won on try 2 ★★★ | 100 % |", page, StringComparison.Ordinal);
             Assert.Contains("| 1 | lost ×1 | 100 % |", page, StringComparison.Ordinal);

@@ -24,7 +24,7 @@ public class BattleKeysTests
     {
         using var world = new FightWorld();
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, way);
 
@@ -49,7 +49,7 @@ public class BattleKeysTests
         using var world = new FightWorld();
         var taken = world.PlaceUnit("01", 1, 1);
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, Way.Key);
 
@@ -80,7 +80,7 @@ public class BattleKeysTests
     {
         using var world = new FightWorld();
         var card = world.Gameplay.unitCards[0];
-        world.Gameplay.gold = 200;
+        world.Gameplay.purse.Open(200);
         world.Run(0.3f);
         Pick(world, card, Way.Key);
         var unit = card.unit!;
@@ -122,6 +122,25 @@ public class BattleKeysTests
         world.Host.PressKey(Key.Escape);
         Assert.Equal(0, world.Engine.Time.TimeScale);
         Assert.NotNull(Assert.Single(UIController.Dialog.listDialogShowing).GetComponent<PauseGameDialog>());
+    }
+
+    [Theory]
+    [InlineData(Key.Space, Key.Escape)]
+    [InlineData(Key.Space, Key.Space)]
+    [InlineData(Key.G, Key.G)]
+    public void ThePauseKeyOrEscapeResumesFromThePause(Key pauseKey, Key resume)
+    {
+        using var world = new BattleWorld(beforeLoad: e => KeyBindings.Bind(e.Settings, BattleAction.Pause, pauseKey), levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        world.Host.PressKey(pauseKey);
+        world.Run(0.5f);
+        Assert.Equal(0, world.Engine.Time.TimeScale);
+        Assert.Contains(pauseKey.DisplayName(), world.Engine.Find(PauseGameDialog.KeysLabelName)!.GetComponent<Graveswell.Platform.UI.Label>()!.Text);
+
+        world.Host.PressKey(resume);
+        world.Run(0.6f);
+        Assert.Empty(UIController.Dialog.listDialogShowing);
+        Assert.Equal(1, world.Engine.Time.TimeScale);
     }
 
     [Fact]

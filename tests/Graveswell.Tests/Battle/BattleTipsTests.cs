@@ -22,10 +22,33 @@ public class BattleTipsTests
         Assert.Contains(zombie.data.EnemyName + "\nHealth", Rest(world, world.ScreenPoint(zombie.GameObject) + new Vector2(0, -30)));
         var pause = world.Engine.Find(BattleKeys.PauseButtonName)!;
         Assert.Equal("Pause   [Space]", Rest(world, MenuPoint(pause)));
+        var speed = world.Engine.Find(BattleKeys.SpeedButtonName)!;
+        Assert.Equal("Battle speed x1: click for x2   [F]", Rest(world, MenuPoint(speed)));
+        world.Host.PressKey(Graveswell.Platform.Input.Key.F);
+        world.Run(TooltipController.RefreshTime);
+        Assert.Equal("Battle speed x2: click for x1   [F]", tips.Shown);
 
         world.Host.MovePointer(new Vector2(640, 650));
         world.Host.Step();
         Assert.Null(tips.Shown);
+    }
+
+    [Fact]
+    public void AUnitDroppedUnderThePointerTellsNothingUntilThePointerMoves()
+    {
+        using var world = new BattleWorld(levels: BattleWorld.Level(200, [(60, [1])]));
+        world.StartBattle();
+        var tips = world.Engine.FindComponent<TooltipController>()!;
+        var target = world.Lanes.positionsInLane[2][2];
+
+        world.Drag(world.Referee.unitCards[0].GameObject, target);
+        world.Host.RunFor(1);
+        Assert.NotNull(world.Lanes.listUnitAtPosition[target]);
+        Assert.Null(tips.Shown);
+
+        world.Host.MovePointer(world.ScreenPointOf(target) + new Vector2(2, -2));
+        world.Host.RunFor(TooltipController.Delay + 0.1f);
+        Assert.Contains("Health", tips.Shown);
     }
 
     [Fact]
@@ -72,7 +95,7 @@ public class BattleTipsTests
     {
         using var world = new FightWorld();
         var unit = world.PlaceUnit("01", 2, 2);
-        world.Gameplay.gold = 1000;
+        world.Gameplay.purse.Open(1000);
         unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
         world.Run(0.3f);
         Assert.True(unit.status.IsCanUpgrade);

@@ -9,14 +9,15 @@ using Graveswell.Tests.Content;
 namespace Graveswell.Tests.Battle;
 
 /// <summary>
-/// The real "Play" scene of level 1, run headless until the battle runs, with the level's own waves stopped so that
+/// The real "Play" scene of a level (the first unless one is given), run headless until the battle runs, with the level's own waves stopped so that
 /// a test sets up the fighters it needs: units placed on build positions as the placement does, zombies where it wants them.
 /// </summary>
 internal sealed class FightWorld : IDisposable
 {
-    public FightWorld()
+    public FightWorld(int level = 1)
     {
         GameSetup.Configure(Engine);
+        BattleRequest.Choose(Engine, new BattleRequest(level, GameplayController.GameDifficult.Normal));
         using (Engine.Enter())
         {
             Engine.Scenes.LoadNow("Play");
@@ -61,15 +62,22 @@ internal sealed class FightWorld : IDisposable
         using (Engine.Enter())
         {
             var zombie = Engine.Instantiate(Master.GetEnemyPrefabByID(enemyId)!, Gameplay.enemiesRoot);
-            zombie.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+            StandAt(zombie, from, distance);
             controller = zombie.GetComponent<EnemyController>()!;
             controller.status.CurrentLane = lane;
             Lanes.SetCharacterAtLane(zombie, lane);
         }
 
         Host.Step();
-        controller.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+        StandAt(controller.GameObject, from, distance);
         return controller;
+    }
+
+    /// <summary>The zombie stands <paramref name="distance"/> right of <paramref name="from"/>, its root below its feet as the spawner sets it.</summary>
+    private static void StandAt(GameObject zombie, GameObject from, float distance)
+    {
+        zombie.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+        zombie.Transform.LocalPosition -= EnemyController.StandOffset;
     }
 
     /// <summary>Where an object is on the screen, for the pointer.</summary>

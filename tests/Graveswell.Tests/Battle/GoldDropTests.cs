@@ -53,6 +53,32 @@ public sealed class GoldDropTests
         Assert.Equal(gold + 10, world.Referee.gold);
     }
 
+    [Theory]
+    [InlineData(-100, 0, 100, 0, true)]
+    [InlineData(0, -100, 0, 100, true)]
+    [InlineData(-100, -100, 100, 100, true)]
+    [InlineData(-100, 80, 100, 80, false)]
+    [InlineData(60, 0, 160, 0, false)]
+    public void APointerSweepingPastACoinInOneFrameCollectsItOnlyWhereItsPathCrossesIt(float fromX, float fromY, float toX, float toY, bool collected)
+    {
+        using var world = new BattleWorld(levels: Level(100, [(60, [1])]));
+        world.StartBattle();
+        var coin = Drop(world);
+        world.Run(1.5f);
+
+        // The pointer comes to its start from high above, away from the coin.
+        var at = world.ScreenPointOf(coin);
+        world.Host.MovePointer(at + new Vector2(fromX, -300));
+        world.Host.Step();
+        world.Host.MovePointer(at + new Vector2(fromX, fromY));
+        world.Host.Step();
+        Assert.False(coin.GetComponent<GoldDrop>()!.isMoving);
+        world.Host.MovePointer(at + new Vector2(toX, toY));
+        world.Host.Step();
+
+        Assert.Equal(collected, coin.GetComponent<GoldDrop>()!.isMoving);
+    }
+
     [Fact]
     public void APausedBattleCollectsNoCoin()
     {

@@ -1,4 +1,5 @@
 using Graveswell.Battle;
+using Graveswell.Data;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
 using Graveswell.Tests.UI;
@@ -18,14 +19,7 @@ public class LevelResultBattleTests
     {
         using var world = new BattleWorld(level: 1);
         world.StartBattle();
-        var guard = world.Referee.gameplayRoot!.FindInDescendants(GameplayController.UnitSelectGridName)!.Children
-            .Select(c => c.GetComponent<UnitSelect>()!).First(c => c.unitData.UnitID == "01");
-        for (var lane = 1; lane <= 3; lane++)
-        {
-            world.Host.RunUntil(() => guard.isCanSelect && !guard.isCountingdown, 60 * 10);
-            world.Drag(guard.GameObject, world.Lanes.positionsInLane[lane][2]);
-        }
-
+        PlaceAGuardInEveryLane(world);
         world.Referee.ChangeGameSpeed();
         var dialog = WatchResult(world, maxSeconds: 240);
 
@@ -46,6 +40,45 @@ public class LevelResultBattleTests
         Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
 
+    /// <summary>
+    /// A battle writes its start (the energy and the play) once, nothing while zombies die, and its victory once: the
+    /// kills, the rewards, the level's stars and the experience all in the one write.
+    /// </summary>
+    [Fact]
+    public void A_battle_writes_once_at_its_start_nothing_while_it_runs_and_once_for_its_victory()
+    {
+        using var world = new BattleWorld(level: 1);
+        var settings = world.Engine.Settings;
+        world.StartBattle();
+        var started = settings.Writes;
+        Assert.Equal((14, 1), (new SettingsStore(settings.File, new Log()).GetInt("Energy"), new SettingsStore(settings.File, new Log()).GetInt("TimesPlay")));
+        PlaceAGuardInEveryLane(world);
+        world.Referee.ChangeGameSpeed();
+        world.Host.RunUntil(() => settings.GetInt("CurrentProgressValueQuest_01") >= 2, 60 * 120);
+        Assert.Equal(started, settings.Writes);
+
+        var kills = settings.GetInt("CurrentProgressValueQuest_01");
+        world.Referee.InstantWin();
+        var atResult = -1;
+        world.Host.RunUntil(() =>
+        {
+            if (atResult < 0 && LevelResultWorld.Showing(UIController.Dialog.ListDialogs.LevelCompleteDialog) is not null)
+            {
+                atResult = settings.Writes;
+            }
+
+            return atResult >= 0;
+        }, 60 * 10);
+
+        Assert.Equal(started + 1, atResult);
+        var saved = new SettingsStore(settings.File, new Log());
+        Assert.True(saved.GetInt("CurrentProgressValueQuest_01") >= kills);
+        Assert.Equal(1, saved.GetInt("LastLevel"));
+        Assert.True(saved.GetInt("StarAtLevel_1") > 0 && saved.GetInt("Star") > 0 && saved.GetInt("Gem") > 0);
+        Assert.Equal(2, saved.GetInt(PlayerSettings.BattleSpeedKey));
+        Assert.True(saved.GetFloat("Unit_01_Upgrade_Exp") > 0 || saved.GetInt("Unit_01_Upgrade_Level") > 1);
+    }
+
     /// <summary>The battle lets units fight that the progress has not unlocked yet; their rows never hold the result up.</summary>
     [Fact]
     public void Level_5_on_a_fresh_profile_reaches_its_buttons()
@@ -59,6 +92,17 @@ public class LevelResultBattleTests
 
         Assert.True(dialog.isCanClick);
         Assert.Equal(60f, world.Engine.Settings.GetFloat("Unit_02_Upgrade_Exp"));
+    }
+
+    private static void PlaceAGuardInEveryLane(BattleWorld world)
+    {
+        var guard = world.Referee.gameplayRoot!.FindInDescendants(GameplayController.UnitSelectGridName)!.Children
+            .Select(c => c.GetComponent<UnitSelect>()!).First(c => c.unitData.UnitID == "01");
+        for (var lane = 1; lane <= 3; lane++)
+        {
+            world.Host.RunUntil(() => guard.isCanSelect && !guard.isCountingdown, 60 * 10);
+            world.Drag(guard.GameObject, world.Lanes.positionsInLane[lane][2]);
+        }
     }
 
     /// <summary>Stars and gems of a normal first clear of level 1 by rating.</summary>

@@ -18,7 +18,7 @@ public sealed class SteadyBattleFrameTests
         var meter = new FrameMeter(new NullRenderBackend(), windowFrames: 120);
         using var session = new BattleSession(new BattleSetup(Level: 14, Hard: false, Seed: 1)) { Meter = meter };
 
-        var record = session.Play(Strategies.Make(Strategies.Plain));
+        var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
 
         Assert.True(record.Won, Graveswell.Autoplay.Commands.Describe(record));
         Assert.True(record.UnitsPlaced >= 5, Graveswell.Autoplay.Commands.Describe(record));

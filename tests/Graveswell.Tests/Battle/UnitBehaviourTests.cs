@@ -94,7 +94,7 @@ public class UnitBehaviourTests
         world.Run(0.5f);
         var price = 2 * unit.data.Price;
         HoldStill(world);
-        world.Gameplay.gold = price + 7;
+        world.Gameplay.purse.Open(price + 7);
         unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
         unit.status.CurrentHealth = 1;
         var health = unit.data.Health;
@@ -121,7 +121,7 @@ public class UnitBehaviourTests
         var unit = world.PlaceUnit("01", 2, 3);
         world.Run(0.5f);
         HoldStill(world);
-        world.Gameplay.gold = 500;
+        world.Gameplay.purse.Open(500);
         unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
 
         world.Host.Press(world.ScreenPoint(unit.GameObject));
@@ -144,7 +144,7 @@ public class UnitBehaviourTests
         world.Run(0.5f);
         HoldStill(world);
         var price = 2 * unit.data.Price;
-        world.Gameplay.gold = price - 1;
+        world.Gameplay.purse.Open(price - 1);
         unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
 
         world.Host.Press(world.ScreenPoint(unit.GameObject));
@@ -153,11 +153,30 @@ public class UnitBehaviourTests
         Assert.Equal(0, unit.upgradeBar!.Value);
         Assert.Equal(UnitController.UnaffordableColor, unit.priceLabelUpgrade!.Color);
 
-        world.Gameplay.gold = price;
+        world.Gameplay.purse.Open(price);
         world.Run(1.2f);
         world.Host.Release();
         Assert.True(unit.status.IsUpgraded);
         Assert.Equal(0, world.Gameplay.gold);
+    }
+
+    [Fact]
+    public void TheUpgradeGuideWaitsUntilTheUpgradeCanBePaid()
+    {
+        using var world = new FightWorld();
+        var unit = world.PlaceUnit("01", 2, 3);
+        world.Run(0.5f);
+        HoldStill(world);
+        world.Gameplay.purse.Open(unit.UpgradePrice - 1);
+        unit.status.CurrentShoot = unit.data.NumberOfShootToUpgrade;
+
+        world.Run(0.3f);
+        Assert.True(unit.status.IsCanUpgrade);
+        Assert.False(Master.Tutorial!.isDoingTutorial);
+
+        world.Gameplay.purse.Open(unit.UpgradePrice);
+        world.Run(0.1f);
+        Assert.Equal(Graveswell.UI.TutorialController.TutorialsIndex.UpgradeUnitInGameplay, Master.Tutorial.currentTutorialIndex);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class UnitPlacementTests
     {
         using var world = new FightWorld();
         var card = Card(world, "01");
-        world.Gameplay.gold = 120;
+        world.Gameplay.purse.Open(120);
         world.Run(0.3f);
         var target = world.Position(2, 3);
 
@@ -44,7 +44,7 @@ public class UnitPlacementTests
         using var world = new FightWorld();
         var card = Card(world, "01");
         world.Run(0.3f);
-        world.Gameplay.gold = 100;
+        world.Gameplay.purse.Open(100);
 
         Drag(world, card.GameObject, Card(world, "02").GameObject, keepHolding: false);
 
@@ -59,7 +59,7 @@ public class UnitPlacementTests
     {
         using var world = new FightWorld();
         var card = Card(world, "01");
-        world.Gameplay.gold = card.unitData.Price - 1;
+        world.Gameplay.purse.Open(card.unitData.Price - 1);
         world.Run(0.25f);
 
         Assert.False(card.isCanSelect);
@@ -70,7 +70,7 @@ public class UnitPlacementTests
         Assert.False(card.isSelected);
         world.Host.Release();
 
-        world.Gameplay.gold += 10;
+        world.Gameplay.purse.Earn(10);
         world.Run(0.21f);
         Assert.True(card.isCanSelect);
         Assert.Equal(Color.White, card.iconSprite.Color);
@@ -81,7 +81,7 @@ public class UnitPlacementTests
     public void AJammedBarShowsItsOverlayOnEveryCardAndNoneCanBeUsed()
     {
         using var world = new FightWorld();
-        world.Gameplay.gold = 1000;
+        world.Gameplay.purse.Open(1000);
         world.Gameplay.isBlockUnitSelectByEnemy = true;
         world.Run(0.25f);
 

@@ -23,7 +23,8 @@ public class ContentRefusalTests
     {
         { Level, "<NumberOfPositionsCanBuildUnitInLane>5<", "<NumberOfPositionsCanBuildUnitInLane>99999999<", "level 1, NumberOfPositionsCanBuildUnitInLane: 99999999 is not within 1 to 7" },
         { Level, "<NumberOfLanes>3<", "<NumberOfLanes>9<", "level 1, NumberOfLanes: 9 is not within 1 to 5" },
-        { Level, "<InitialGold>150<", "<InitialGold>-1<", "level 1, InitialGold: -1 is not within 0 to 2147483647" },
+        { Level, "<InitialGold>150<", "<InitialGold>-1<", "level 1, InitialGold: -1 is not within 0 to 1000000" },
+        { Level, "<InitialGold>150<", "<InitialGold>2147483647<", "level 1, InitialGold: 2147483647 is not within 0 to 1000000" },
         { Level, "<NumberOfUnitsAllowedDead>3<", "<NumberOfUnitsAllowedDead>-3<", "level 1, NumberOfUnitsAllowedDead: -3 is not within 0" },
         { Level, "<Time>7<", "<Time>-2<", "level 1, wave 1, sequence 1, Time: -2 is not within 0 to 3600" },
         { Level, "<Time>7<", "<Time>NaN<", "level 1, wave 1, sequence 1, Time: NaN is not within 0 to 3600" },

@@ -53,7 +53,7 @@ public class BackgroundAndEndingTests
         Assert.Equal(1f, world.Engine.Time.TimeScale);
         Assert.Equal(0, ending.currentSequenceIndex);
         Assert.Contains(world.Host.Audio.Played, p => p is { Path: "Audios/Musics/bg_ending", Volume: 0.7f, Loop: true });
-        Assert.False(ending.blockTouch!.ActiveSelf);
+        Assert.True(ending.blockTouch!.ActiveSelf);
         Assert.True(ending.nextButton!.ActiveSelf);
 
         world.Run(5f + 0.6f + 2f);

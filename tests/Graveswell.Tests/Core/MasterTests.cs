@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Logging;
 using Graveswell.Platform.Rendering;
 using Graveswell.Tests.Platform;
 
@@ -128,6 +129,8 @@ public class MasterTests
         Assert.Null(Master.GetChildByName(child, "Missing"));
         Assert.Same(grandchild, Master.GetChildByName(null, "Label"));
         Assert.NotSame(elsewhere, Master.GetChildByName(null, "Label"));
+        Assert.Contains(world.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("'Panel' has no object named 'label'"));
+        Assert.Contains(world.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("'Row' has no object named 'Missing'"));
     }
 
     [Fact]
@@ -143,7 +146,6 @@ public class MasterTests
         Assert.False(second.Exists());
         Assert.Equal(4, Master.defaultPanelMenu);
         Assert.True(first.GameObject.SurvivesSceneLoad);
-        Assert.Equal(Master.Platform.Android, first.platform);
     }
 
     /// <summary>The hit frames "0" to "4".</summary>

@@ -30,13 +30,14 @@ public class EnemyDataTests
         Assert.Null(enemies.GetEnemyDataByID("01 "));
     }
 
-    /// <summary>Scaled copies over a ten-level map: document values, difficulty, level, wave index, then the grown values.</summary>
+    /// <summary>Scaled copies: document values, difficulty, level, wave index, then the grown values.</summary>
     public static TheoryData<float[], GameDifficult, int, int, float[]> Scalings => new()
     {
         { [100, 10, 20, 30], GameDifficult.Normal, 1, 0, [100, 10, 20, 30] },
         { [100, 10, 20, 30], GameDifficult.Normal, 3, 0, [122.1f, 10.6f, 20, 30] },
         { [100, 10, 20, 30], GameDifficult.Normal, 3, 2, [149.1f, 11.2f, 20, 30] },
-        { [100, 10, 20, 30], GameDifficult.Hard, 1, 0, [366.2f, 14.7f, 20, 30] },
+        { [100, 10, 20, 30], GameDifficult.Hard, 1, 0, [149.1f, 11.3f, 20, 30] },
+        { [100, 10, 20, 30], GameDifficult.Hard, 3, 2, [222.2f, 12.6f, 20, 30] },
         { [200, 15, 12.25f, 40], GameDifficult.Normal, 10, 4, [732.3f, 22.1f, 12.2f, 40] },
         { [40.04f, 10.06f, 12.25f, 12.35f], GameDifficult.Normal, 1, 0, [40f, 10.1f, 12.2f, 12.4f] },
     };
@@ -71,22 +72,26 @@ public class EnemyDataTests
         Assert.Equal(11.2f, enemies.GetEnemyDataWithUpgradeByID("07", GameDifficult.Normal)!.Damage);
     }
 
-    [Fact]
-    public void Hard_level_one_grows_four_steps_past_the_last_normal_level()
+    /// <summary>
+    /// A hard level is its normal twin grown by a few steps more, whatever the length of the map: with forty levels,
+    /// growing past the last normal level would give hard level 1 zombies no squad of level 1 could stop.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0, 4)]
+    [InlineData(2, 1, 5)]
+    [InlineData(40, 39, 43)]
+    public void A_hard_level_grows_by_the_steps_of_its_normal_twin_and_the_extra_hard_steps(int level, int normalSteps, int hardSteps)
     {
         using var world = new DataWorld();
         var levels = world.Add<LevelDataController>();
         var enemies = world.Add<EnemyDataController>();
         var hulk = enemies.GetEnemyDataByID("06")!;
+        levels.currentLevel = level;
 
-        levels.currentLevel = levels.totalLevel;
-        var lastNormal = enemies.GetEnemyDataWithUpgradeByID("06", GameDifficult.Normal)!;
-        levels.currentLevel = 1;
-        var firstHard = enemies.GetEnemyDataWithUpgradeByID("06", GameDifficult.Hard)!;
-
-        Assert.Equal(enemies.UpgradeEnemy(hulk, 39, 100f).Health, lastNormal.Health);
-        Assert.Equal(enemies.UpgradeEnemy(hulk, 43, 100f).Health, firstHard.Health);
-        Assert.True(firstHard.Health > lastNormal.Health);
+        Assert.Equal(normalSteps, LevelSteps(level, GameDifficult.Normal));
+        Assert.Equal(hardSteps, LevelSteps(level, GameDifficult.Hard));
+        Assert.Equal(enemies.UpgradeEnemy(hulk, normalSteps, 100f).Health, enemies.GetEnemyDataWithUpgradeByID("06", GameDifficult.Normal)!.Health);
+        Assert.Equal(enemies.UpgradeEnemy(hulk, hardSteps, 100f).Health, enemies.GetEnemyDataWithUpgradeByID("06", GameDifficult.Hard)!.Health);
     }
 
     [Theory]

@@ -177,17 +177,6 @@ public sealed class SettingsTests : IDisposable
 
         Assert.True(System.IO.File.Exists(File));
     }
-
-    [Fact]
-    public void ASectionThatIsNotAListOfValuesIsSkippedWithALogLineAndTheOthersStillLoad()
-    {
-        System.IO.File.WriteAllText(File, """{ "ints": 5, "strings": { "Name": "Ada" } }""");
-
-        var store = Open();
-
-        Assert.Equal("Ada", store.GetString("Name"));
-        Assert.Single(_lines.Lines, l => l.Line.Contains("\"ints\"", StringComparison.Ordinal));
-    }
 }
 
 /// <summary>Progress files damaged in the ways a crash, a disk or a hand edit damages them.</summary>
@@ -212,14 +201,14 @@ public sealed class DamagedSettingsTests : IDisposable
     /// <summary>Each file holds one bad entry between good ones; "\u00C3(" is written as the invalid UTF-8 bytes C3 28.</summary>
     public static TheoryData<string, string, string?> DamagedEntries => new()
     {
-        { "invalid UTF-8 in a text", "{\"strings\":{\"Name\":\"A\u00C3(\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", "Name" },
-        { "invalid UTF-8 in a key", "{\"strings\":{\"N\u00C3(me\":\"A\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", null },
-        { "a lone high surrogate in a text", "{\"strings\":{\"Name\":\"\\ud800\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", "Name" },
-        { "a lone low surrogate in a text", "{\"strings\":{\"Name\":\"x\\udc00y\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", "Name" },
-        { "a lone surrogate in a key", "{\"strings\":{\"\\ud800\":\"A\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", null },
+        { "invalid UTF-8 in a text", "{\"strings\":{\"Name\":\"A\u00C3(\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5},\"floats\":{}}", "Name" },
+        { "invalid UTF-8 in a key", "{\"strings\":{\"N\u00C3(me\":\"A\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5},\"floats\":{}}", null },
+        { "a lone high surrogate in a text", "{\"strings\":{\"Name\":\"\\ud800\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5},\"floats\":{}}", "Name" },
+        { "a lone low surrogate in a text", "{\"strings\":{\"Name\":\"x\\udc00y\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5},\"floats\":{}}", "Name" },
+        { "a lone surrogate in a key", "{\"strings\":{\"\\ud800\":\"A\",\"Other\":\"ok\"},\"ints\":{\"Gem\":5},\"floats\":{}}", null },
         { "a float beyond single precision", "{\"floats\":{\"Volume\":1e39},\"strings\":{\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", "Volume" },
         { "a number beyond any float", "{\"floats\":{\"Volume\":1e400},\"strings\":{\"Other\":\"ok\"},\"ints\":{\"Gem\":5}}", "Volume" },
-        { "a value that is a list", "{\"ints\":{\"Level\":[1,2],\"Gem\":5},\"strings\":{\"Other\":\"ok\"}}", "Level" },
+        { "a value that is a list", "{\"ints\":{\"Level\":[1,2],\"Gem\":5},\"strings\":{\"Other\":\"ok\"},\"floats\":{}}", "Level" },
     };
 
     [Theory]
@@ -253,7 +242,7 @@ public sealed class DamagedSettingsTests : IDisposable
     [Fact]
     public void AKeyGivenTwiceKeepsItsLastValueWithALogLine()
     {
-        System.IO.File.WriteAllText(File, """{"ints":{"Gem":1,"Gem":2},"floats":{"Gem":0.5}}""");
+        System.IO.File.WriteAllText(File, """{"ints":{"Gem":1,"Gem":2},"floats":{"Gem":0.5},"strings":{}}""");
 
         var store = new SettingsStore(File, _log);
 
@@ -265,7 +254,7 @@ public sealed class DamagedSettingsTests : IDisposable
     [Fact]
     public void AFileStartingWithAByteOrderMarkLoadsAsIs()
     {
-        System.IO.File.WriteAllBytes(File, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("""{"ints":{"Gem":7}}""")]);
+        System.IO.File.WriteAllBytes(File, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("""{"ints":{"Gem":7},"floats":{},"strings":{}}""")]);
 
         var store = new SettingsStore(File, _log);
 
@@ -277,7 +266,7 @@ public sealed class DamagedSettingsTests : IDisposable
     [Fact]
     public void AFileThatCannotBeReadIsSetAsideAndTheGameStartsAfresh()
     {
-        System.IO.File.WriteAllText(File, """{"ints":{"Gem":7}}""");
+        System.IO.File.WriteAllText(File, """{"ints":{"Gem":7},"floats":{},"strings":{}}""");
         SettingsStore store;
 
         // Held open for writing elsewhere, the file cannot be opened for reading.

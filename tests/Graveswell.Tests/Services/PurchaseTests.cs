@@ -1,6 +1,8 @@
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Devices;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
 using Graveswell.Services;
 using Graveswell.Tests.Fakes;
@@ -10,8 +12,15 @@ namespace Graveswell.Tests.Services;
 
 public sealed class PurchaseTests
 {
-    private static MenuWorld WithStore(FakeStore store) =>
-        new(SceneNames.Menu, devices: d => new DeviceServices { Shell = d.Shell, Web = d.Web, Store = store });
+    private static MenuWorld WithStore(FakeStore store, string? dataFolder = null) =>
+        new(SceneNames.Menu, devices: d => new DeviceServices { Shell = d.Shell, Web = d.Web, Store = store }, dataFolder: dataFolder);
+
+    /// <summary>What the progress file on disk says, read as the next start would read it.</summary>
+    private static (int Gems, bool Credited) OnDisk(MenuWorld world, string transactionId)
+    {
+        var saved = new SettingsStore(world.Engine.Settings.File, new Log());
+        return (saved.GetInt("Gem"), saved.GetInt(IAPController.CreditedTransactionPrefix + transactionId) == 1);
+    }
 
     private static (int Gems, int Stars, bool Boosting) Wallet() =>
         (Master.Stats!.Gem, Master.Stats.Star, BoostEXPController.IsBoosting);
@@ -124,5 +133,143 @@ public sealed class PurchaseTests
         Assert.Equal(("gem_pack_01", 0), (iap.pendingProductID, completed));
         store.Complete();
         Assert.Equal((60, 5000, 1), (Master.Stats.Gem, Master.Stats.Star, completed));
+    }
+
+    [Fact]
+    public void A_transaction_delivered_again_is_credited_once_and_acknowledged_only_once_its_credit_is_on_disk()
+    {
+        var store = new FakeStore();
+        using var world = WithStore(store);
+        var iap = Master.IAP!;
+        var completed = 0;
+        iap.PurchaseProduct("gem_pack_01", () => completed++, null);
+
+        var writes = world.Engine.Settings.Writes;
+        var purchase = store.Complete();
+        Assert.Equal((60, true), OnDisk(world, purchase.TransactionId));
+        Assert.Equal(writes + 1, world.Engine.Settings.Writes);
+        Assert.Equal([purchase.TransactionId], store.Acknowledged);
+
+        store.LoseAcknowledgement(purchase);
+        store.Redeliver();
+        iap.RestorePurchases();
+
+        Assert.Equal((60, 1), (Master.Stats!.Gem, completed));
+        Assert.Empty(store.Unacknowledged);
+        Assert.Empty(MenuWorld.Dialogs);
+    }
+
+    [Fact]
+    public void Purchases_the_game_never_heard_of_are_credited_at_the_next_start_and_never_again_after_it()
+    {
+        var store = new FakeStore();
+        var profile = Directory.CreateTempSubdirectory("graveswell-purchases").FullName;
+        try
+        {
+            StorePurchase delivered;
+            using (var first = WithStore(store, profile))
+            {
+                // This one is heard and credited, but its acknowledgement is lost on the way.
+                Master.IAP!.PurchaseProduct("gem_pack_01", () => { }, null);
+                delivered = store.Complete();
+                store.LoseAcknowledgement(delivered);
+                Assert.Equal(60, Master.Stats!.Gem);
+
+                Master.IAP.PurchaseProduct("gem_pack_02", () => { }, null);
+                store.PayUnheard();
+                Assert.Equal(60, Master.Stats.Gem);
+            }
+
+            store.Quit();
+
+            using (var second = WithStore(store, profile))
+            {
+                Assert.Equal(260, Master.Stats!.Gem);
+                Assert.Empty(store.Unacknowledged);
+                Assert.True(second.Host.Log.Contains("was credited before: acknowledged again, nothing credited"));
+            }
+
+            store.Quit();
+
+            using (WithStore(store, profile))
+            {
+                Assert.Equal(260, Master.Stats!.Gem);
+            }
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_deferred_purchase_frees_its_screen_and_is_credited_when_it_is_approved_later()
+    {
+        var store = new FakeStore();
+        using var world = WithStore(store);
+        var iap = Master.IAP!;
+        var outcomes = new List<string>();
+        iap.PurchaseProduct("star_pack_01", () => outcomes.Add("done"), () => outcomes.Add("failed"));
+
+        var product = store.Defer();
+        Assert.Equal(["failed"], outcomes);
+        Assert.Equal((IAPController.DeferredText, string.Empty), (iap.lastFailText, iap.pendingProductID));
+
+        iap.PurchaseProduct("gem_pack_01", () => outcomes.Add("gems done"), null);
+        store.Approve(product);
+        Assert.Equal(("gem_pack_01", 0), (iap.pendingProductID, Master.Stats!.Gem));
+        Assert.True(Master.Stats.Star > 0);
+        store.Complete();
+
+        Assert.Equal(["failed", "gems done"], outcomes);
+        Assert.Equal(60, Master.Stats.Gem);
+        Assert.Empty(store.Unacknowledged);
+    }
+
+    [Fact]
+    public void A_purchase_whose_credit_cannot_be_saved_or_that_sells_nothing_known_stays_with_the_store()
+    {
+        var store = new FakeStore();
+        using var world = WithStore(store);
+        var iap = Master.IAP!;
+        var failed = 0;
+
+        iap.OnPurchased(new StorePurchase("T-unknown", "no_such_pack"));
+        Assert.True(world.Host.Log.Contains("which the game does not know: nothing was credited"));
+
+        // The progress file cannot be replaced any more (a folder stands in its place).
+        var file = world.Engine.Settings.File;
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        iap.PurchaseProduct("gem_pack_01", () => { }, () => failed++);
+        var purchase = store.Complete();
+
+        Assert.Equal((1, IAPController.NotCreditedText), (failed, iap.lastFailText));
+        Assert.Contains(purchase, store.Unacknowledged);
+        Assert.DoesNotContain(purchase.TransactionId, store.Acknowledged);
+        Assert.DoesNotContain("T-unknown", store.Acknowledged);
+
+        Directory.Delete(file);
+        store.Redeliver();
+        Assert.Equal(60, Master.Stats!.Gem);
+        Assert.Empty(store.Unacknowledged);
+    }
+
+    [Theory]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 1, false)]
+    public void A_store_that_fails_to_start_is_started_again_later_unless_it_says_it_never_works_here(bool lasting, int startsAfterAMinute,
+        bool readyInTheEnd)
+    {
+        var store = new FakeStore { FailingStarts = 1, FailuresAreLasting = lasting };
+        using var world = WithStore(store);
+        var iap = Master.IAP!;
+        var failed = 0;
+
+        iap.PurchaseProduct("gem_pack_01", () => { }, () => failed++);
+        Assert.Equal(lasting ? IAPController.StoreDownText : IAPController.NotReadyText, iap.lastFailText);
+        world.Run(IAPController.StartRetryDelays[0] + 55);
+
+        Assert.Equal((startsAfterAMinute, readyInTheEnd, 1), (store.Starts, iap.IsInitialized(), failed));
     }
 }

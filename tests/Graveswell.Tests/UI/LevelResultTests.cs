@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.UI;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
@@ -169,6 +170,8 @@ public class LevelResultTests
 
         Assert.False(world.Row("02").isUnitUnlocked);
         Assert.Equal(0f, world.Row("02").expSlider!.Value);
+        Assert.Equal((false, false), (world.Row("02").levelLabel!.GameObject.ActiveSelf, world.Row("02").expSlider!.GameObject.ActiveSelf));
+        Assert.Equal((true, true), (world.Row(Guard).levelLabel!.GameObject.ActiveSelf, world.Row(Guard).expSlider!.GameObject.ActiveSelf));
         Assert.All(dialog.unitExpFinishIncreasement.Values, Assert.True);
         Assert.Equal(80f, world.Saved().GetFloat("Unit_02_Upgrade_Exp"));
     }
@@ -243,7 +246,7 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void The_first_clear_of_the_last_level_opens_hard_mode_and_says_so_once()
+    public void The_first_clear_of_the_last_level_opens_hard_mode_says_so_once_and_then_plays_the_ending()
     {
         using var world = new LevelResultWorld(progress => progress.SetInt("LastLevel", 39));
         world.EndBattle(40);
@@ -253,13 +256,21 @@ public class LevelResultTests
         Assert.NotNull(LevelResultWorld.Showing(LevelCompleteDialog.UnlockedHardLevelDialog));
         Assert.Equal(1, world.Saved().GetInt(LevelCompleteDialog.ShowedUnlockedHardLevelKey));
         Assert.Null(dialog.GameObject.FindInDescendants("NextButton"));
+        Assert.Null(world.Engine.FindComponent<EndingController>());
+
+        world.CloseShowing(LevelCompleteDialog.UnlockedHardLevelDialog);
+        world.Host.RunFor(DialogController.CloseTime + 0.1f);
+
+        Assert.True(dialog.GameObject.IsDestroyed);
+        Assert.DoesNotContain(UIController.Dialog.listDialogShowing, d => !d.IsDestroyed);
+        Assert.NotNull(world.Engine.FindComponent<EndingController>());
     }
 
     [Theory]
     [InlineData(40, 1, GameDifficult.Normal)]
     [InlineData(40, 0, GameDifficult.Normal)]
     [InlineData(40, 0, GameDifficult.Hard)]
-    public void Losing_or_replaying_the_last_level_does_not_claim_hard_mode_has_just_opened(int lastLevel, int escaped,
+    public void Losing_or_replaying_the_last_level_neither_claims_hard_mode_has_just_opened_nor_plays_the_ending(int lastLevel, int escaped,
         GameDifficult difficulty)
     {
         using var world = new LevelResultWorld(progress => progress.SetInt("LastLevel", lastLevel), difficulty);
@@ -269,6 +280,8 @@ public class LevelResultTests
 
         Assert.Null(LevelResultWorld.Showing(LevelCompleteDialog.UnlockedHardLevelDialog));
         Assert.Equal(0, world.Saved().GetInt(LevelCompleteDialog.ShowedUnlockedHardLevelKey));
+        world.Host.RunFor(5);
+        Assert.Null(world.Engine.FindComponent<EndingController>());
     }
 
     /// <summary>Level 2 brings the explosive skill and level 3 the Flamer; each notice waits for the player.</summary>
@@ -303,13 +316,18 @@ public class LevelResultTests
         Assert.DoesNotContain(world.Host.Log.Lines, l => l.Line.Contains("Unlock ", StringComparison.Ordinal));
     }
 
-    /// <summary>The prompt comes after the fifth and tenth completed level, and never once the player has agreed.</summary>
+    /// <summary>
+    /// The prompt comes after the fifth and tenth completed level, never once the player has agreed, and never in a
+    /// build with no store page to rate on.
+    /// </summary>
     [Theory]
-    [InlineData(4, false, true)]
-    [InlineData(9, false, true)]
-    [InlineData(5, false, false)]
-    [InlineData(9, true, false)]
-    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted(int completedBefore, bool accepted, bool expected)
+    [InlineData(4, false, true, true)]
+    [InlineData(9, false, true, true)]
+    [InlineData(5, false, true, false)]
+    [InlineData(9, true, true, false)]
+    [InlineData(4, false, false, false)]
+    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted_where_there_is_a_page(int completedBefore,
+        bool accepted, bool hasStorePage, bool expected)
     {
         using var world = new LevelResultWorld(progress =>
         {
@@ -317,6 +335,7 @@ public class LevelResultTests
             progress.SetInt("TimesLevelComplete", completedBefore);
             progress.SetInt("isClickedRating", accepted ? 1 : 0);
         });
+        Master.instance!.linkGooglePlay = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.EndBattle(1);
         var dialog = world.Open();
         world.Host.RunFor(8);
@@ -362,20 +381,36 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void Sharing_where_the_device_cannot_share_says_so_and_grants_nothing()
+    public void Where_the_device_cannot_share_the_result_offers_no_share_button()
     {
         using var world = new LevelResultWorld();
         world.EndBattle(1);
         var dialog = world.Open();
         world.RunUntilReady();
+
+        Assert.False(dialog.shareButtons!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, null, "cancelled")]
+    [InlineData(false, "the network is down", "the network is down")]
+    public void A_share_that_did_not_happen_says_why_and_the_share_names_the_game(bool cancelled, string? error, string reason)
+    {
+        var social = new FakeSocial { Answer = new SocialResult(cancelled, error) };
+        using var world = new LevelResultWorld(social: social);
+        world.EndBattle(3);
+        var dialog = world.Open();
+        world.RunUntilReady();
         var star = world.Stats.Star;
 
+        Assert.True(dialog.shareButtons!.ActiveSelf);
         dialog.ShareFacebookButton_OnClick();
 
         var alert = LevelResultWorld.Showing("AlertDialog");
-        Assert.NotNull(alert);
-        Assert.Equal("Not shared: sharing is not available on this computer.", alert.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
+        Assert.Equal(LevelCompleteDialog.NotSharedText + reason + ".", alert!.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
         Assert.Equal(star, world.Stats.Star);
-        Assert.True(world.Host.Log.Contains("ShareFacebook: Title: I have completed level 1 | Morvane"));
+        Assert.Equal(["I have completed level 3 | Graveswell"], social.SharedTitles);
+        Assert.Equal(["Let's play \"Graveswell\" and lead your squad to defeat the zombies!"], social.SharedDescriptions);
+        Assert.True(world.Host.Log.Contains("ShareLink Error: " + reason));
     }
 }

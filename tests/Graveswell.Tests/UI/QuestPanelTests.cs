@@ -42,7 +42,8 @@ public class QuestPanelTests
     }
 
     [Theory]
-    [InlineData(130, 1, "130/75", 1f, true)]
+    [InlineData(130, 1, "75/75", 1f, true)]
+    [InlineData(117, 0, "50/50", 1f, true)]
     [InlineData(50, 0, "50/50", 1f, true)]
     [InlineData(49, 0, "49/50", 0.98f, false)]
     public void A_row_shows_the_count_over_the_requirement_and_takes_touches_only_when_complete(
@@ -82,7 +83,7 @@ public class QuestPanelTests
 
         var rows = world.Rows();
         Assert.Equal(10, rows.Count);
-        Assert.Equal(("130/75", "125", "2"), (QuestPanelWorld.Text(rows[0], "ProgressValue"), QuestPanelWorld.Text(rows[0], "StarValueLabel"),
+        Assert.Equal(("75/75", "125", "2"), (QuestPanelWorld.Text(rows[0], "ProgressValue"), QuestPanelWorld.Text(rows[0], "StarValueLabel"),
             QuestPanelWorld.Text(rows[0], "GemValueLabel")));
         Assert.True(rows[0].isComplete);
     }

@@ -25,7 +25,7 @@ public sealed class EndingGenerator : IAssetGenerator
     private static void Panel(AssetWriter writer, int index, Action<SKCanvas> scene) =>
         Picture.Write(writer, $"Textures/UI/Ending/panel_{index}", Scenery.Width, Scenery.Height, scene);
 
-    /// <summary>The horde climbing the graveyard towards the lab, the brute in the middle.</summary>
+    /// <summary>The horde climbing the graveyard towards the lab, the Hulk in the middle.</summary>
     private static void Horde(SKCanvas c, Cast cast)
     {
         foreach (var (kind, frame, x, y) in new[]

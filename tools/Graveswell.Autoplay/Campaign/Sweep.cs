@@ -26,7 +26,7 @@ internal static class Sweep
             .ToArray();
         Task.WaitAll(campaigns);
         var results = campaigns.Select(t => t.Result).ToList();
-        BalanceReport.Write(outFolder, results, total, Path.Combine(Folders.FindAssets()!, "Fonts", "Body.ttf"));
+        BalanceReport.Write(outFolder, results, LevelShape.OfTheMap().Take(total).ToList(), total, Path.Combine(Folders.FindAssets()!, "Fonts", "Body.ttf"));
 
         var battles = results.Sum(r => r.Battles.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -8,6 +8,6 @@ internal static class Battles
     public static BattleRecord PlayOne(BattleSetup setup, string strategy)
     {
         using var session = new BattleSession(setup);
-        return session.Play(Strategies.Strategies.Make(strategy));
+        return session.Play(Strategies.Strategies.Make(strategy, setup.Seed));
     }
 }

@@ -15,23 +15,15 @@ internal static class BalanceReport
     public const string PageName = "README.md";
     public const string ChartName = "difficulty.png";
 
-    public static void Write(string folder, IReadOnlyList<CampaignResult> campaigns, int levels, string fontFile)
+    /// <param name="shapes">What the level document makes of each level, for the checks of the levels' shape.</param>
+    public static void Write(string folder, IReadOnlyList<CampaignResult> campaigns, IReadOnlyList<LevelShape> shapes, int levels, string fontFile)
     {
         Directory.CreateDirectory(folder);
-        var plain = campaigns[0];
-        File.WriteAllBytes(Path.Combine(folder, ChartName), DifficultyChart.Draw(plain, Best(campaigns), levels, fontFile));
-        File.WriteAllText(Path.Combine(folder, PageName), Page(campaigns, levels));
+        File.WriteAllBytes(Path.Combine(folder, ChartName), DifficultyChart.Draw(campaigns, levels, fontFile));
+        File.WriteAllText(Path.Combine(folder, PageName), Page(campaigns, shapes, levels));
     }
 
-    /// <summary>The strategy other than the first (plain) that won most, hard mode first; the first when it is alone.</summary>
-    public static CampaignResult Best(IReadOnlyList<CampaignResult> campaigns) =>
-        campaigns.Skip(1)
-            .OrderByDescending(c => c.Final(hard: true).Count(b => b.Won))
-            .ThenByDescending(c => c.Final(hard: false).Count(b => b.Won))
-            .ThenByDescending(c => c.FirstTries(hard: false).Count(b => b.Won))
-            .FirstOrDefault() ?? campaigns[0];
-
-    public static string Page(IReadOnlyList<CampaignResult> campaigns, int levels)
+    public static string Page(IReadOnlyList<CampaignResult> campaigns, IReadOnlyList<LevelShape> shapes, int levels)
     {
         var page = new StringBuilder();
         page.AppendLine("# Balance");
@@ -53,6 +45,9 @@ internal static class BalanceReport
         page.AppendLine("  zombies in it now for the units in it; then a lane zombies have used that has no unit, then one they have not used");
         page.AppendLine("  yet, so every lane gets a gun before a quiet lane gets a second. Every player follows the guide that holds the");
         page.AppendLine("  second battle until a skill is laid.");
+        page.AppendLine("- **naive**: the player who has not learned the game yet: normal speed, and whenever a card is ready and paid for,");
+        page.AppendLine("  any such card on any free position of any lane, at random (a lane first, then a position in it); coins are");
+        page.AppendLine("  collected only when they lie where the pointer passes to place a unit.");
         page.AppendLine("- **greedy**: the plain player who also buys the in-battle upgrades units offer, the cheapest first, before placing");
         page.AppendLine("  more: once the gold reaches the price on an alert, the unit is held until the upgrade is bought.");
         page.AppendLine("- **skilled**: the plain player who also fires a ready skill when a lane is in danger (a zombie in the lab's third");
@@ -66,13 +61,14 @@ internal static class BalanceReport
         page.AppendLine("field's width. A zombie shot as it comes in at the right edge gives a few percent; one that reaches the lab, 100 %,");
         page.AppendLine("which is also where a defeat stands.");
         page.AppendLine();
+        Checks(page, BalanceChecks.Of(campaigns, shapes));
         Summary(page, campaigns);
         foreach (var hard in (bool[])[false, true])
         {
             Levels(page, campaigns, hard);
         }
 
-        HardGrowth(page, campaigns[0], levels);
+        HardGrowth(page, campaigns, levels);
 
         foreach (var campaign in campaigns)
         {
@@ -83,6 +79,22 @@ internal static class BalanceReport
         }
 
         return page.ToString();
+    }
+
+    private static void Checks(StringBuilder page, List<Check> checks)
+    {
+        page.AppendLine("## Checks");
+        page.AppendLine();
+        page.AppendLine("What a campaign whose difficulty rises should show, on the first tries unless a rule says otherwise.");
+        page.AppendLine();
+        page.AppendLine("| rule | met | found |");
+        page.AppendLine("| --- | --- | --- |");
+        foreach (var check in checks)
+        {
+            page.AppendLine($"| {check.Rule} | {(check.Met ? "yes" : "no")} | {check.Found} |");
+        }
+
+        page.AppendLine();
     }
 
     private static void Summary(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
@@ -102,44 +114,58 @@ internal static class BalanceReport
     }
 
     /// <summary>
-    /// How much tougher each hard level's zombies are than the document's: the level steps of the growth formula (the
-    /// number of levels, plus the level, plus two) against the last normal level's.
+    /// The rule of the hard growth: hard level n grows by the steps of normal level n and a few more, and the end of the
+    /// hard campaign shows whether the squad a campaign buys can still win with that many.
     /// </summary>
-    private static void HardGrowth(StringBuilder page, CampaignResult plain, int levels)
+    private static void HardGrowth(StringBuilder page, IReadOnlyList<CampaignResult> campaigns, int levels)
     {
         var percent = Data.EnemyDataController.IncreaseStatsPerLevel.health;
+        var extra = Data.EnemyDataController.HardExtraLevelSteps;
         double Growth(int steps) => Math.Pow(1 + percent / 100.0, steps);
-        var lastNormal = Growth(levels - 1);
         page.AppendLine("## Hard mode and the growth of zombie health");
         page.AppendLine();
-        page.AppendLine(Invariant($"A zombie's health grows by {percent} % for every level step, compounding. A normal level n takes n − 1 steps, a hard"));
-        page.AppendLine(Invariant($"level n takes {levels} + n + 2, so the first hard level already takes four steps more than the last normal one, and"));
-        page.AppendLine("every hard level plays with the cards of its own number (hard level 1 with the Guard alone and the first level's gold).");
-        page.AppendLine("The level documents are shared by both difficulties: a hard level can only be made easier by making its normal twin");
-        page.AppendLine("easier too. The figures below are the formula's, before the growth of each wave within a battle.");
+        page.AppendLine(Invariant($"A zombie's health grows by {percent} % for every level step, compounding. A normal level n takes n − 1 steps; a hard"));
+        page.AppendLine(Invariant($"level n takes the steps of normal level n and {extra} more, (n − 1) + {extra}, the margin that lies between the last normal"));
+        page.AppendLine(Invariant($"level and the first hard one, so every hard level's zombies have {Growth(extra):0.00} times the health of its normal twin's,"));
+        page.AppendLine("and the first four waves come faster. Every hard level plays with the cards of its own number, as its normal twin.");
+        page.AppendLine("The figures below are the formula's, before the growth of each wave within a battle.");
         page.AppendLine();
-        page.AppendLine("| hard level | level steps | health × the document | × the last normal level | plain: result, units lost, length |");
-        page.AppendLine("| --- | ---: | ---: | ---: | --- |");
-        foreach (var level in (int[])[1, 2, 5, 10, 20, 30, levels])
+        page.Append("| hard level | level steps | health × the document | × the normal level |");
+        foreach (var c in campaigns)
         {
-            if (level > levels)
+            page.Append(Invariant($" {c.Strategy}: result, units lost |"));
+        }
+
+        page.AppendLine();
+        page.AppendLine("| --- | ---: | ---: | ---: |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
+        foreach (var level in (int[])[1, 10, 20, 30, levels - 4, levels - 3, levels - 2, levels - 1, levels])
+        {
+            if (level < 1 || level > levels)
             {
                 continue;
             }
 
-            var steps = levels + level + 2;
-            var battle = plain.Final(hard: true).Find(b => b.Level == level);
-            var outcome = battle is null ? "" : Invariant($"{Result(battle)}, {battle.UnitsLost} of {battle.UnitsPlaced} lost, {battle.BattleSeconds:0} s");
-            page.AppendLine(Invariant($"| {level} | {steps} | {Growth(steps):0} | {Growth(steps) / lastNormal:0.0} | {outcome} |"));
+            var steps = Data.EnemyDataController.LevelSteps(level, Battle.GameplayController.GameDifficult.Hard);
+            page.Append(Invariant($"| {level} | {steps} | {Growth(steps):0.0} | {Growth(extra):0.00} |"));
+            foreach (var c in campaigns)
+            {
+                var battle = c.Final(hard: true).Find(b => b.Level == level);
+                page.Append(battle is null ? " |" : Invariant($" {Outcome(battle)}, {battle.UnitsLost} of {battle.UnitsPlaced} lost |"));
+            }
+
+            page.AppendLine();
         }
 
         page.AppendLine();
-        var starsOfNormal = plain.Battles.Where(b => !b.Hard).Sum(b => b.StarReward);
-        page.AppendLine(Invariant($"The last normal level's zombies start at {lastNormal:0} times the document's health. A player's squad grows far"));
-        page.AppendLine(Invariant($"less: ten star upgrades of damage multiply it by {Math.Pow(1.2, 10):0.0} (for 153,450 stars; the plain player's normal campaign"));
-        page.AppendLine(Invariant($"earned {starsOfNormal:N0}), a unit level adds 10 % (each level needs three times the experience of the last), the in-battle"));
-        page.AppendLine("upgrade 12 %. No document can close a gap of this size in hard mode without emptying the normal levels, so the");
-        page.AppendLine("documents are tuned for normal mode and hard mode stays as the growth formula makes it.");
+        var skilled = campaigns.FirstOrDefault(c => c.Strategy == Strategies.Strategies.Skilled);
+        var lastFive = skilled?.Final(hard: true).Where(b => b.Level > levels - 5).ToList() ?? [];
+        var won = lastFive.Count(b => b.Won);
+        page.AppendLine(Invariant($"The rule takes {extra} extra steps unless the end of the hard campaign cannot be won with what a campaign buys; then the"));
+        page.AppendLine("fewest extra steps, at least two, that can be won. " + (skilled is null
+            ? "This campaign had no skilled player to say."
+            : Invariant($"The skilled player won {won} of the last {lastFive.Count} hard levels within their tries, ") + (won == lastFive.Count
+                ? Invariant($"so {extra} it stays.")
+                : "so the rule asks for fewer.")));
         page.AppendLine();
     }
 

@@ -6,7 +6,8 @@ namespace Graveswell.Autoplay.Report;
 
 /// <summary>
 /// The difficulty curve as a picture: levels along x, along y how far the nearest zombie got across the field on the
-/// first try (a defeat stands at 100 %), one line per difficulty for the plain player and dashed for the best one.
+/// first try (a defeat stands at 100 %), a line per strategy and difficulty: normal mode blue and hard mode red, the
+/// naive player in colours of its own, each of the others in a stroke of its own.
 /// </summary>
 internal static class DifficultyChart
 {
@@ -19,10 +20,12 @@ internal static class DifficultyChart
 
     private static readonly SKColor NormalColor = new(40, 110, 200);
     private static readonly SKColor HardColor = new(215, 70, 40);
+    private static readonly SKColor NaiveNormalColor = new(40, 160, 80);
+    private static readonly SKColor NaiveHardColor = new(150, 70, 180);
     private static readonly SKColor Ink = new(28, 24, 32);
     private static readonly SKColor Grid = new(220, 220, 226);
 
-    public static byte[] Draw(CampaignResult plain, CampaignResult best, int levels, string fontFile)
+    public static byte[] Draw(IReadOnlyList<CampaignResult> campaigns, int levels, string fontFile)
     {
         using var typeface = SKTypeface.FromFile(fontFile) ?? SKTypeface.Default;
         using var bitmap = new SKBitmap(Width, Height);
@@ -35,20 +38,34 @@ internal static class DifficultyChart
         DrawAxes(canvas, font, ink, levels);
         canvas.DrawText("How near the zombies came, level by level (first try; a defeat is 100 %)", Left, 40, title, ink);
 
-        Line(canvas, plain.FirstTries(hard: false), levels, NormalColor, dashed: false);
-        Line(canvas, plain.FirstTries(hard: true), levels, HardColor, dashed: false);
-        Line(canvas, best.FirstTries(hard: false), levels, NormalColor, dashed: true);
-        Line(canvas, best.FirstTries(hard: true), levels, HardColor, dashed: true);
-
-        Legend(canvas, font, ink, $"normal, {plain.Strategy}", NormalColor, false, 0);
-        Legend(canvas, font, ink, $"hard, {plain.Strategy}", HardColor, false, 1);
-        Legend(canvas, font, ink, $"normal, {best.Strategy}", NormalColor, true, 2);
-        Legend(canvas, font, ink, $"hard, {best.Strategy}", HardColor, true, 3);
+        for (var i = 0; i < campaigns.Count; i++)
+        {
+            var campaign = campaigns[i];
+            var dash = Dash(campaign.Strategy);
+            foreach (var hard in (bool[])[false, true])
+            {
+                var color = Color(campaign.Strategy, hard);
+                Line(canvas, campaign.FirstTries(hard), levels, color, dash);
+                Legend(canvas, font, ink, $"{(hard ? "hard" : "normal")}, {campaign.Strategy}", color, dash, i, hard ? 1 : 0);
+            }
+        }
 
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
+
+    private static SKColor Color(string strategy, bool hard) => strategy == Strategies.Strategies.Naive
+        ? hard ? NaiveHardColor : NaiveNormalColor
+        : hard ? HardColor : NormalColor;
+
+    /// <summary>The stroke of a strategy's lines: solid for the plain and the naive player, dotted or dashed for the better ones.</summary>
+    private static float[]? Dash(string strategy) => strategy switch
+    {
+        Strategies.Strategies.Greedy => [3, 6],
+        Strategies.Strategies.Skilled => [12, 7],
+        _ => null,
+    };
 
     private static float X(int level, int levels) => Left + (level - 1) * (Width - Left - Right) / Math.Max(1, levels - 1);
 
@@ -80,14 +97,15 @@ internal static class DifficultyChart
         canvas.DrawText("level", (Left + Width - Right) / 2, Height - 22, SKTextAlign.Center, font, ink);
     }
 
-    private static void Line(SKCanvas canvas, List<BattleRecord> battles, int levels, SKColor color, bool dashed)
+    private static void Line(SKCanvas canvas, List<BattleRecord> battles, int levels, SKColor color, float[]? dash)
     {
         if (battles.Count == 0)
         {
             return;
         }
 
-        using var effect = dashed ? SKPathEffect.CreateDash([10, 7], 0) : null;
+        var dashed = dash is not null;
+        using var effect = dashed ? SKPathEffect.CreateDash(dash, 0) : null;
         using var pen = new SKPaint { Color = color, StrokeWidth = 3, IsAntialias = true, Style = SKPaintStyle.Stroke, PathEffect = effect };
         using var fill = new SKPaint { Color = color, IsAntialias = true };
         // A battle held by a guide says nothing of the level: the line breaks there.
@@ -129,11 +147,11 @@ internal static class DifficultyChart
         }
     }
 
-    private static void Legend(SKCanvas canvas, SKFont font, SKPaint ink, string text, SKColor color, bool dashed, int row)
+    private static void Legend(SKCanvas canvas, SKFont font, SKPaint ink, string text, SKColor color, float[]? dash, int column, int row)
     {
-        var x = Left + 20 + row % 2 * 300;
-        var y = 78 + row / 2 * 28;
-        using var effect = dashed ? SKPathEffect.CreateDash([10, 7], 0) : null;
+        var x = Left + 10 + column * 270;
+        var y = 78 + row * 28;
+        using var effect = dash is null ? null : SKPathEffect.CreateDash(dash, 0);
         using var pen = new SKPaint { Color = color, StrokeWidth = 3, IsAntialias = true, PathEffect = effect };
         canvas.DrawLine(x, y - 6, x + 40, y - 6, pen);
         canvas.DrawText(text, x + 50, y, font, ink);

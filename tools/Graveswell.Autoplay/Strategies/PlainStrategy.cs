@@ -28,6 +28,12 @@ internal class PlainStrategy : IStrategy
 
     public int SkillsUsed { get; protected set; }
 
+    /// <summary>The player switches the battle to double speed once it is under way.</summary>
+    protected virtual bool PlaysFast => true;
+
+    /// <summary>The player sweeps the pointer over every coin on the ground.</summary>
+    protected virtual bool ChasesCoins => true;
+
     public void Look(Screen screen, Hands hands)
     {
         _looks++;
@@ -54,14 +60,17 @@ internal class PlainStrategy : IStrategy
             return;
         }
 
-        if (!screen.DoubleSpeed && (UnitsPlaced > 0 || zombies.Count > 0) && screen.HudButton(Screen.SpeedButton) is { } speed)
+        if (PlaysFast && !screen.DoubleSpeed && (UnitsPlaced > 0 || zombies.Count > 0) && screen.HudButton(Screen.SpeedButton) is { } speed)
         {
             hands.Click(speed);
         }
 
-        foreach (var coin in screen.Coins())
+        if (ChasesCoins)
         {
-            hands.PassOver(coin);
+            foreach (var coin in screen.Coins())
+            {
+                hands.PassOver(coin);
+            }
         }
 
         if (!Act(screen, hands, zombies))
@@ -102,20 +111,22 @@ internal class PlainStrategy : IStrategy
     private void Place(Screen screen, Hands hands, List<Figure> zombies)
     {
         var gold = screen.Gold;
-        Card? card = null;
+        var payable = new List<Card>();
         foreach (var candidate in screen.UnitCards())
         {
             var tried = _cardsThatShowedNothing.TryGetValue(candidate.Id, out var when) && _looks - when < LooksBeforeRetry;
-            if (candidate.Ready && candidate.Price <= gold && !tried && (card is null || candidate.Price > card.Price))
+            if (candidate.Ready && candidate.Price <= gold && !tried)
             {
-                card = candidate;
+                payable.Add(candidate);
             }
         }
 
-        if (card is null)
+        if (payable.Count == 0)
         {
             return;
         }
+
+        var card = ChooseCard(payable);
 
         var units = screen.Units();
         var pickedUp = false;
@@ -136,12 +147,27 @@ internal class PlainStrategy : IStrategy
         }
     }
 
+    /// <summary>The card to play of those ready and paid for (at least one): the dearest.</summary>
+    protected virtual Card ChooseCard(List<Card> payable)
+    {
+        var dearest = payable[0];
+        foreach (var card in payable)
+        {
+            if (card.Price > dearest.Price)
+            {
+                dearest = card;
+            }
+        }
+
+        return dearest;
+    }
+
     /// <summary>
     /// The first free position, from the lab outward, of the lane that needs a unit most: the most zombies in it now
     /// for its units; then a lane zombies have used that has no unit; then one they have not used yet that has none;
     /// then the lane with the fewest units.
     /// </summary>
-    private Vector2 ChoosePosition(List<(Vector2 Point, int Lane)> free, List<Figure> units, List<Figure> zombies)
+    protected virtual Vector2 ChoosePosition(List<(Vector2 Point, int Lane)> free, List<Figure> units, List<Figure> zombies)
     {
         var bestLane = free[0].Lane;
         var bestNeed = float.MinValue;

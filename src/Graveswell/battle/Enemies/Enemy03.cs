@@ -13,11 +13,7 @@ public class Enemy03 : EnemyController
 
     public GameObject? canNotEffectSkill2;
 
-    protected override void OnAwake()
-    {
-        canNotEffectSkill2 = Master.GetChildByName(GameObject, MarkName);
-        canNotEffectSkill2?.SetActive(false);
-    }
+    protected override void OnAwake() => canNotEffectSkill2?.SetActive(false);
 
     public override void GetFreeze(float timeFreeze) => ShowMark(canNotEffectSkill2, this);
 

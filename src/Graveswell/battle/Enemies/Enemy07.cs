@@ -24,11 +24,7 @@ public class Enemy07 : EnemyController
 
     public GameObject? explosion;
 
-    protected override void OnAwake()
-    {
-        explosion = Master.GetChildByName(GameObject, ExplosionName);
-        explosion?.SetActive(false);
-    }
+    protected override void OnAwake() => explosion?.SetActive(false);
 
     public override void Dead()
     {

@@ -34,7 +34,6 @@ public class Enemy08 : EnemyController
 
     protected override void OnAwake()
     {
-        weaponCollider = Master.GetChildByName(GameObject, WeaponColliderName);
         if (weaponCollider is not null)
         {
             firstPosWeaponCollider = weaponCollider.Transform.LocalPosition;

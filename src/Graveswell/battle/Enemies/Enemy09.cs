@@ -21,11 +21,7 @@ public class Enemy09 : EnemyController
 
     private Template? _cloud;
 
-    protected override void OnAwake()
-    {
-        weapon?.SetActive(false);
-        _cloud = Master.GetGameObjectInPrefabs(CloudTemplate);
-    }
+    protected override void OnAwake() => _cloud = Master.GetGameObjectInPrefabs(CloudTemplate);
 
     public override void Attack()
     {
@@ -49,7 +45,7 @@ public class Enemy09 : EnemyController
         }
 
         var cloud = Engine.Instantiate(_cloud, Master.Gameplay.enemiesRoot);
-        cloud.Transform.Position = Transform.Position;
+        cloud.Transform.Position = StandPosition(GameObject);
         if (cloud.GetComponent<Enemy09_Poison>() is { } poison)
         {
             poison.damage = data.Damage;

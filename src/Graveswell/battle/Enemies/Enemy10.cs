@@ -20,8 +20,6 @@ public class Enemy10 : EnemyController
     public bool isPlayedSound;
     public AudioSource? audioSource;
 
-    protected override void OnAwake() => audioSource = GetComponent<AudioSource>();
-
     protected override void OnStart()
     {
         if (weapon?.GetComponent<SpriteRenderer>() is { } signal)
@@ -70,11 +68,7 @@ public class Enemy10 : EnemyController
         Master.Gameplay?.SetJamming(this, false);
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Master.Gameplay?.SetJamming(this, false);
-    }
+    protected override void OnDestroy() => Master.Gameplay?.SetJamming(this, false);
 
     private void StopSignal()
     {

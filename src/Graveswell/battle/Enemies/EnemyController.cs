@@ -30,7 +30,13 @@ public class EnemyController : Component
     public const float SpawnVolume = 0.6f;
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
-    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56, 0);
+    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
+    public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where <paramref name="zombie"/> stands, in world units: what reach is measured to and where it leaves what it drops.</summary>
+    public static System.Numerics.Vector3 StandPosition(GameObject zombie) => zombie.Transform.TransformPoint(StandOffset);
 
     public string enemyID = string.Empty;
     public string weaponName = "Weapon";
@@ -45,6 +51,7 @@ public class EnemyController : Component
     public Animator? animator;
     public float timeToAttack;
     public bool stopAllAction;
+    /// <summary>What the kind strikes with, handed over by its template; the Spitter has none.</summary>
     public GameObject? weapon;
     public Slider? healthBar;
     public Template? critical;
@@ -98,7 +105,6 @@ public class EnemyController : Component
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
-        weapon = Master.GetChildByName(GameObject, weaponName);
         freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
         healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
@@ -169,16 +175,10 @@ public class EnemyController : Component
         // Lower on the screen is nearer: drawn in front of the zombies above it.
         if (spriteRenderer is not null)
         {
-            spriteRenderer.SortingOrder = -990 - (int)Transform.LocalPosition.Y;
+            spriteRenderer.SortingOrder = -990 - (int)(Transform.LocalPosition.Y + StandOffset.Y);
         }
 
         OnLateUpdate();
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
     }
 
     protected virtual void OnAwake()
@@ -256,7 +256,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         var canAttack = false;
         foreach (var unit in lane.GetCharactersInLaneByTag(status.CurrentLane, UnitController.UnitTag, _units))
         {
@@ -423,7 +423,7 @@ public class EnemyController : Component
         LeaveLane();
         DropGoldController();
         PlayDeathSound();
-        Master.QuestData?.IncreaseProgressValue("01", 0, true);
+        GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
         Master.Gameplay?.CheckLevelComplete();
         return true;
     }
@@ -488,7 +488,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         for (var i = 0; i < coins; i++)
         {
             if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)

@@ -3,6 +3,8 @@ namespace Graveswell.Battle;
 /// <summary>The Marksman: one aimed round after a breath; the upgraded round is a flash that pierces the lane.</summary>
 public class Unit03 : UnitController
 {
+    protected override float ShootVolume => 0.5f;
+
     public override void Shoot()
     {
         if (!CanShoot())

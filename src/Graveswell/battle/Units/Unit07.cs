@@ -3,6 +3,8 @@ namespace Graveswell.Battle;
 /// <summary>The Rocketeer: one rocket 0.2 s into the shot, flying until it strikes or leaves the field.</summary>
 public class Unit07 : UnitController
 {
+    protected override float ShootVolume => 0.3f;
+
     public override void Shoot()
     {
         if (!CanShoot())

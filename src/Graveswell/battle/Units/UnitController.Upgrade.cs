@@ -32,11 +32,14 @@ public partial class UnitController
         }
 
         status.IsCanUpgrade = status.CurrentShoot >= data.NumberOfShootToUpgrade && !status.IsUpgraded;
+        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice);
         if (status.IsCanUpgrade && !status.IsUpgrading)
         {
             upgradeAlert?.SetActive(true);
             shootBar?.GameObject.SetActive(false);
-            if (Master.Tutorial.Exists() && !Master.Tutorial.isDoingTutorial)
+
+            // The guide to holding the unit waits until the upgrade can be paid, so holding it does what it says.
+            if (isEnoughGoldToUpgarde && Master.Tutorial.Exists() && !Master.Tutorial.isDoingTutorial)
             {
                 Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay,
                     Transform.Position - UpgradeArrowOffset, true, 5);
@@ -70,7 +73,6 @@ public partial class UnitController
             }
         }
 
-        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.gold >= (float)UpgradePrice;
         if (priceLabelUpgrade is not null)
         {
             priceLabelUpgrade.Color = isEnoughGoldToUpgarde ? AffordableColor : UnaffordableColor;
@@ -80,7 +82,7 @@ public partial class UnitController
     private bool IsClickUpgrade() =>
         status.IsCanUpgrade && !status.IsUpgraded && !action.Dead && !status.IsFreezing && removeIcon is not { ActiveInHierarchy: true }
         && Engine.Time.RealtimeSinceStartup - _pressedAt <= ClickUpgradeTime
-        && Master.Gameplay.Exists() && Master.Gameplay.gold >= UpgradePrice && !Master.Gameplay.IsPicking
+        && Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice) && !Master.Gameplay.IsPicking
         && Master.Touch.Exists() && Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject);
 
     private void StartUpgrading()
@@ -109,15 +111,22 @@ public partial class UnitController
             upgradeSound.Play();
         }
 
+        // A full bar the gold no longer covers waits full until the gold is there.
         upgradeBar.Value += Time.DeltaTime;
         if (upgradeBar.Value >= 1f)
         {
-            CompleteUpgrade();
+            TryCompleteUpgrade();
         }
     }
 
-    private void CompleteUpgrade()
+    /// <summary>Pays the upgrade and applies it; refused, with nothing changed, when the gold does not cover it.</summary>
+    private void TryCompleteUpgrade()
     {
+        if (Master.Gameplay.Exists() && !Master.Gameplay.purse.TrySpend(UpgradePrice))
+        {
+            return;
+        }
+
         status.IsUpgraded = true;
         status.IsUpgrading = false;
         status.IsCanUpgrade = false;
@@ -132,12 +141,9 @@ public partial class UnitController
         }
 
         Master.Audio?.PlaySound("snd_buy", -1);
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold -= UpgradePrice;
-        }
 
         Master.Tutorial?.CheckAndFinishTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay);
+        GameEvents.Of(Engine).UpgradeBought.Raise(data.UnitID);
         IncreaseStats();
     }
 
@@ -162,7 +168,7 @@ public partial class UnitController
             if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.RemoveUnit)
                 && Master.Gameplay.Exists())
             {
-                Master.Gameplay.gold += 40;
+                Master.Gameplay.purse.Earn(GameplayController.RemovalGuideReward);
             }
         }
 
@@ -187,7 +193,7 @@ public partial class UnitController
     {
         if (isHoldingTouch && IsClickUpgrade())
         {
-            CompleteUpgrade();
+            TryCompleteUpgrade();
         }
 
         isStartedUpgrade = false;

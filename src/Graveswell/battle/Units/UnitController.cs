@@ -163,12 +163,7 @@ public partial class UnitController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        CancelInvoke();
-        StopAllRoutines();
-    }
+    protected override void OnDestroy() => Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
 
     protected virtual void OnAwake()
     {
@@ -264,7 +259,7 @@ public partial class UnitController : Component
         var canShoot = false;
         foreach (var enemy in lane.GetCharactersInLaneByTag(status.CurrentLane, EnemyController.EnemyTag, _targets))
         {
-            var enemyPosition = enemy.Transform.Position;
+            var enemyPosition = EnemyController.StandPosition(enemy);
             if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range
                 && IsOnField(enemyPosition))
             {
@@ -424,16 +419,11 @@ public partial class UnitController : Component
     {
         var upgraded = status.IsUpgraded
             && Engine.Resources.Exists(GameResources.Sound(GameResources.UnitShootSound(unitID, upgraded: true)), ".wav", ".ogg");
-        var volume = unitID switch
-        {
-            "03" => 0.5f,
-            "04" => 0.1f,
-            "07" => 0.3f,
-            "08" => 0.4f,
-            _ => 1f,
-        };
-        Master.Audio?.PlaySound(GameResources.UnitShootSound(unitID, upgraded), volume);
+        Master.Audio?.PlaySound(GameResources.UnitShootSound(unitID, upgraded), ShootVolume);
     }
+
+    /// <summary>How loud the kind's shot plays: the louder weapons are turned down so a full squad stays bearable.</summary>
+    protected virtual float ShootVolume => 1f;
 
     /// <summary>Clears the four actions and sets the one named; any other name leaves none set.</summary>
     public void SetStatus(string actionType)

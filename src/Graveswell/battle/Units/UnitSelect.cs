@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -28,9 +29,14 @@ public class UnitSelect : BattleCard
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
 
+    public const string JammedReason = "A zombie jams the cards";
+
     public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
+
+    /// <summary>Game seconds the removal guide's first hint stays to be read.</summary>
+    public const float RemovalHintReadTime = 8;
 
     /// <summary>How far the tutorial's drag hint waits after the card is pressed.</summary>
     private const float TutorialHintDelay = 0.7f;
@@ -43,7 +49,6 @@ public class UnitSelect : BattleCard
     public UnitDataController.UnitData unitData = new();
     public GameObject? unit;
     public Template? pf_unit;
-    public bool isCanSelect;
     public bool isCountingdown;
     public List<SpriteRenderer> listSprite = [];
     public SpriteRenderer? iconSprite;
@@ -96,7 +101,15 @@ public class UnitSelect : BattleCard
         isDoingTutorialBuildUnit = Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial
             && Master.Tutorial.currentTutorialIndex == TutorialController.TutorialsIndex.BuildUnitInGameplay;
 
-    /// <summary>Every 0.2 s: the jam overlay, and whether the card can be used now, tinted by the gold.</summary>
+    /// <summary>
+    /// Whether the card can be used now: unlocked, not jammed, not cooling down and its price covered. Asked at the
+    /// moment of the press or the key, so a price paid a moment ago or a cool-down just begun counts at once.
+    /// </summary>
+    public bool isCanSelect =>
+        !isLock && !isCountingdown && Master.Gameplay is { } referee && referee.Exists() && !referee.isBlockUnitSelectByEnemy
+        && referee.purse.CanPay(unitData.Price);
+
+    /// <summary>Every 0.2 s: the jam overlay, and the card's tint by the gold.</summary>
     public void CheckCanSelect()
     {
         var gameplay = Master.Gameplay;
@@ -104,12 +117,10 @@ public class UnitSelect : BattleCard
         blockByZombie?.SetActive(blocked);
         if (isLock || blocked)
         {
-            isCanSelect = false;
             return;
         }
 
-        var affordable = gameplay.Exists() && gameplay.gold >= unitData.Price;
-        isCanSelect = affordable;
+        var affordable = gameplay.Exists() && gameplay.purse.CanPay(unitData.Price);
         foreach (var sprite in listSprite)
         {
             if (sprite.Exists())
@@ -122,11 +133,20 @@ public class UnitSelect : BattleCard
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
         }
+    }
 
-        if (isCountingdown)
+    public override string? RefusalReason()
+    {
+        var gameplay = Master.Gameplay;
+        if (isLock)
         {
-            isCanSelect = false;
+            return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
         }
+
+        return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
+            : null);
     }
 
     public override void CancelPick()
@@ -236,7 +256,8 @@ public class UnitSelect : BattleCard
 
     /// <summary>
     /// The release: on a free build position the unit is placed and paid for. Released on its own card it was a
-    /// click, and the unit stays picked; a picked unit released elsewhere stays in hand; a dragged one is given back.
+    /// click, and the unit stays picked; a picked unit released elsewhere, or where the gold no longer covers it,
+    /// stays in hand; a dragged one is given back unpaid.
     /// </summary>
     public override void OnTouchUp()
     {
@@ -253,6 +274,11 @@ public class UnitSelect : BattleCard
             {
                 if (touched.CompareTag(LaneController.PositionTag) && LaneOf(touched) is { } lane)
                 {
+                    if (!Pay())
+                    {
+                        break;
+                    }
+
                     Place(touched, lane);
                     EndSelection();
                     return;
@@ -278,6 +304,13 @@ public class UnitSelect : BattleCard
     public void StartCountdown() =>
         isCountingdown = CardCountdown.Start(countdown, unitData.TimeCountdownSelect, () => isCountingdown = false);
 
+    /// <summary>
+    /// Pays the unit's price; refused when the gold no longer covers it. The first battle's guided placement is
+    /// never refused: it pays what it can, and is free when it cannot.
+    /// </summary>
+    private bool Pay() =>
+        Master.Gameplay is not { } referee || !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
+
     private void Place(GameObject position, int lane)
     {
         var placedUnit = unit!;
@@ -294,13 +327,9 @@ public class UnitSelect : BattleCard
         }
 
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
-        if (Master.Gameplay.Exists())
-        {
-            Master.Gameplay.gold -= unitData.Price;
-        }
-
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
+        GameEvents.Of(Engine).UnitPlaced.Raise(unitData.UnitID);
 
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
         {
@@ -308,11 +337,16 @@ public class UnitSelect : BattleCard
             Master.isLevelComplete = false;
             Master.isGameStart = true;
             Master.Level?.StartInitEnenmy();
+            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.CoverEveryLane, Vector3.Zero, true,
+                TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists()
+            && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
-            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+            // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
+            Master.WaitAndDo(RemovalHintReadTime, static () => Master.Tutorial?.FinishIfAt(TutorialController.TutorialsIndex.RemoveUnit, 0),
+                this, false);
         }
     }
 

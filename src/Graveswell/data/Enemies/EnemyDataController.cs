@@ -12,6 +12,12 @@ public partial class EnemyDataController : Component
 {
     private const string UnlockKey = "EnemyUnlock_";
 
+    /// <summary>
+    /// The level steps a hard level grows by beyond its normal twin: the margin between the last normal level and the
+    /// first hard one, kept at every hard level so that hard level n is normal level n made clearly harder.
+    /// </summary>
+    public const int HardExtraLevelSteps = 4;
+
     public EnemyDataCollection enemyDataCollection = new();
 
     /// <summary>The kinds in document order: the loaded document's own list.</summary>
@@ -31,8 +37,8 @@ public partial class EnemyDataController : Component
     public EnemyData? GetEnemyDataByID(string id) => listEnemyData.Find(e => e.EnemyID == id);
 
     /// <summary>
-    /// A new copy of the kind grown one step per level before the current one (hard mode carries on past the last normal
-    /// level with three more), then one step per earlier wave of the running battle. Null for an unknown kind.
+    /// A new copy of the kind grown by the level steps of the running level (<see cref="LevelSteps(int, GameplayController.GameDifficult)"/>),
+    /// then one step per earlier wave of the running battle. Null for an unknown kind.
     /// </summary>
     public EnemyData? GetEnemyDataWithUpgradeByID(string id, GameplayController.GameDifficult gameDifficulte)
     {
@@ -151,17 +157,14 @@ public partial class EnemyDataController : Component
         return biggest > 0 ? value / biggest * 100f : 0f;
     }
 
-    /// <summary>Level steps of the running level; outside a battle, with no level definitions, none.</summary>
-    private static int LevelSteps(GameplayController.GameDifficult gameDifficult)
-    {
-        var levels = Master.LevelData;
-        if (!levels.Exists())
-        {
-            return 0;
-        }
+    /// <summary>
+    /// The level steps of level <paramref name="level"/> (from 1): one for every level before it, and in hard mode
+    /// <see cref="HardExtraLevelSteps"/> more.
+    /// </summary>
+    public static int LevelSteps(int level, GameplayController.GameDifficult difficulty) =>
+        level - 1 + (difficulty == GameplayController.GameDifficult.Hard ? HardExtraLevelSteps : 0);
 
-        return gameDifficult == GameplayController.GameDifficult.Hard
-            ? levels.totalLevel + levels.currentLevel + 2
-            : levels.currentLevel - 1;
-    }
+    /// <summary>Level steps of the running level; outside a battle, with no level definitions, none.</summary>
+    private static int LevelSteps(GameplayController.GameDifficult gameDifficult) =>
+        Master.LevelData.Exists() ? LevelSteps(Master.LevelData.currentLevel, gameDifficult) : 0;
 }

@@ -37,23 +37,17 @@ public partial class LevelDataController : Component
     }
 
     /// <summary>
-    /// The level chosen for the next or running battle. It is kept by the engine, so the battle scene plays the level
-    /// the menu chose; until one is chosen, the level of the command line or the next level to win.
+    /// The level chosen for the next or running battle: a view onto the run's chosen <see cref="BattleRequest"/>;
+    /// setting it chooses that level in the chosen difficulty. A running battle reads its own request.
     /// </summary>
     public int currentLevel
     {
-        get => Engine.Local<ChosenLevel>().Value ?? NextLevel;
-        set => Engine.Local<ChosenLevel>().Value = value;
+        get => BattleRequest.Chosen(Engine).Level;
+        set => BattleRequest.Choose(Engine, BattleRequest.Chosen(Engine) with { Level = value });
     }
 
     /// <summary>The level after the last one won, or the last level once all are won.</summary>
     public int NextLevel => Math.Clamp(lastLevel + 1, 1, Math.Max(totalLevel, 1));
-
-    /// <summary>One engine's chosen level.</summary>
-    internal sealed class ChosenLevel
-    {
-        public int? Value;
-    }
 
     /// <summary>The level numbered <paramref name="levelIndex"/> (from 1) of the difficulty's data set.</summary>
     public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult)
@@ -86,10 +80,7 @@ public partial class LevelDataController : Component
 
         lastLevel = level;
         Store(LastLevelKey, lastLevel);
-        if (Master.QuestData.Exists())
-        {
-            Master.QuestData.SetProgressValue("02", lastLevel);
-        }
+        GameEvents.Of(Engine).NewHighestLevel.Raise(lastLevel);
     }
 
     /// <summary>The normal-mode stars of levels 1 to <see cref="lastLevel"/>.</summary>

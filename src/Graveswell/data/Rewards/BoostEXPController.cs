@@ -47,9 +47,10 @@ public static class BoostEXPController
 
     public static bool IsBoosting => TimeRemaining > 0;
 
+    /// <summary>The running boost's type, always one of the three (a damaged save shows no picture that does not exist).</summary>
     public static int BoostType
     {
-        get => Engine.Settings.GetInt(BoostTypeKey);
+        get => Math.Clamp(Engine.Settings.GetInt(BoostTypeKey), X2, X4);
         set
         {
             Engine.Settings.SetInt(BoostTypeKey, value);
@@ -68,7 +69,7 @@ public static class BoostEXPController
     }
 
     /// <summary>What a shot's experience is multiplied by now: the boost's type + 1 while one runs, else 1.</summary>
-    public static float Multiplier => IsBoosting ? Math.Clamp(BoostType, X2, X4) + 1 : 1;
+    public static float Multiplier => IsBoosting ? BoostType + 1 : 1;
 
     /// <summary>Starts a boost of <paramref name="boostType"/> for <paramref name="day"/> days from now.</summary>
     public static void SetBoosting(int boostType, int day)

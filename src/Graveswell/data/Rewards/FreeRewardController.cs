@@ -45,6 +45,9 @@ public static class FreeRewardController
     /// <summary>Whether either wait is over.</summary>
     public static bool IsCanGetFreeReward() => TimeRemainingWatchVideo() < 1 || TimeRemainingShareFacebook() < 1;
 
+    /// <summary>Whether this device can give either reward at all: it shows videos or shares.</summary>
+    public static bool IsGivenHere() => Engine.Devices.Ads is not null || Engine.Devices.Social is not null;
+
     /// <summary>
     /// Whether a reward can be taken now on this device: its wait is over and the device can give it (video needs
     /// advertisements, the share a social network).

@@ -34,7 +34,7 @@ public static class RewardController
 
         if (Master.Stats.Exists())
         {
-            Master.Stats.Star += amount;
+            Master.Stats.EarnStars(amount);
         }
 
         return amount;
@@ -57,7 +57,7 @@ public static class RewardController
 
         if (Master.Stats.Exists())
         {
-            Master.Stats.Gem += amount;
+            Master.Stats.EarnGems(amount);
         }
 
         return amount;

@@ -57,7 +57,7 @@ public static class KeyBindings
     {
         >= BattleAction.Unit1 and <= BattleAction.Unit8 => "Unit card " + (action - BattleAction.Unit1 + 1),
         >= BattleAction.Skill1 and <= BattleAction.Skill3 => "Skill " + (action - BattleAction.Skill1 + 1),
-        BattleAction.Pause => "Pause",
+        BattleAction.Pause => "Pause/resume",
         BattleAction.Speed => "Speed",
         _ => "Remove units",
     };

@@ -187,6 +187,7 @@ public partial class SkillDataController : Component
             return;
         }
 
+        using var purchase = Engine.Settings.Batch();
         var price = GetGemRequireUpgrade(skillID);
         Engine.Settings.SetInt(UpgradeKey + skillID, listUpgradeSkill[skillID] + 1);
         Engine.Settings.Save();

@@ -5,7 +5,9 @@ namespace Graveswell.Data;
 
 /// <summary>
 /// The player's account: gems, stars, energy with its refill of one point every 10 minutes of real time (also
-/// while the game is closed), the play counters and the rating flag. Every change is saved at once.
+/// while the game is closed), the play counters and the rating flag. Every change is saved (inside an outcome's batch,
+/// with the rest of the outcome), and every save carries the time the player was last here, so a game that is killed
+/// still counts its energy from its last save.
 /// </summary>
 public sealed class StatsController : Component
 {
@@ -43,7 +45,7 @@ public sealed class StatsController : Component
         get => _gem;
         set
         {
-            FeedEarnings("08", _gem, value);
+            Report(GameEvents.Of(Engine).GemsEarned, _gem, value);
             _gem = value;
             SaveData();
         }
@@ -54,11 +56,17 @@ public sealed class StatsController : Component
         get => _star;
         set
         {
-            FeedEarnings("09", _star, value);
+            Report(GameEvents.Of(Engine).StarsEarned, _star, value);
             _star = value;
             SaveData();
         }
     }
+
+    /// <summary>Earned gems are added up to the largest number the account holds, never round to a negative one.</summary>
+    public void EarnGems(int amount) => Gem = Amounts.Add(_gem, Math.Max(amount, 0));
+
+    /// <summary>Earned stars are added up to the largest number the account holds, never round to a negative one.</summary>
+    public void EarnStars(int amount) => Star = Amounts.Add(_star, Math.Max(amount, 0));
 
     /// <summary>Spending feeds the energy quest; the value always stays within 0 and the cap.</summary>
     public int Energy
@@ -66,9 +74,9 @@ public sealed class StatsController : Component
         get => _energy;
         set
         {
-            if (value < _energy && Master.QuestData.Exists())
+            if (value < _energy)
             {
-                Master.QuestData.IncreaseProgressValue("10", _energy - value, true);
+                GameEvents.Of(Engine).EnergySpent.Raise(_energy - value);
             }
 
             _energy = Math.Max(Math.Min(value, MaxEnergy), 0);
@@ -128,7 +136,10 @@ public sealed class StatsController : Component
         }
 
         ReadData();
+        Engine.Settings.Saving += StampLastTimeInGame;
     }
+
+    protected override void OnDestroy() => Engine.Settings.Saving -= StampLastTimeInGame;
 
     protected override void Start()
     {
@@ -173,11 +184,11 @@ public sealed class StatsController : Component
 
     public void ReadData()
     {
+        _gem = ReadCount(GemKey);
+        _star = ReadCount(StarKey);
+        _timesPlay = ReadCount(TimesPlayKey);
+        _timesLevelComplete = ReadCount(TimesLevelCompleteKey);
         var settings = Engine.Settings;
-        _gem = settings.GetInt(GemKey);
-        _star = settings.GetInt(StarKey);
-        _timesPlay = settings.GetInt(TimesPlayKey);
-        _timesLevelComplete = settings.GetInt(TimesLevelCompleteKey);
         _maxEnergy = EnergyCap;
 
         // A damaged save never shows energy outside the range the property keeps.
@@ -188,10 +199,28 @@ public sealed class StatsController : Component
     /// <summary>Stamps the time the player leaves, with the seconds left to the next energy point.</summary>
     public void SetLastTimeInGame()
     {
+        StampLastTimeInGame();
+        Engine.Settings.Save();
+    }
+
+    /// <summary>A count that cannot be below zero; a damaged or hand-edited save that says so starts it at zero.</summary>
+    private int ReadCount(string key)
+    {
+        var value = Engine.Settings.GetInt(key);
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        Engine.Log.Warning($"the saved \"{key}\" is {value}, below zero; it counts as 0");
+        return 0;
+    }
+
+    private void StampLastTimeInGame()
+    {
         var settings = Engine.Settings;
         settings.SetString(LastTimeKey, StoredTime.Text(Engine.WallClock.Now));
         settings.SetInt(RemainingEnergyKey, timeRemainingCountdownEnergy);
-        settings.Save();
     }
 
     /// <summary>Credits the energy refilled while the game was closed or in the background.</summary>
@@ -265,11 +294,12 @@ public sealed class StatsController : Component
         }
     }
 
-    private static void FeedEarnings(string questID, int old, int value)
+    /// <summary>A rise of a currency is reported as earned; spending reports nothing here.</summary>
+    private static void Report(GameEvent<int> earned, int old, int value)
     {
-        if (value > old && Master.QuestData.Exists())
+        if (value > old)
         {
-            Master.QuestData.IncreaseProgressValue(questID, value - old, true);
+            earned.Raise(value - old);
         }
     }
 }

@@ -235,6 +235,7 @@ public partial class UnitDataController : Component
             return GetUnitDataWithUpgradeByID(unitID);
         }
 
+        using var purchase = Engine.Settings.Batch();
         var count = GetCurrentUpgradedStats(unitID, upgradeType);
         Engine.Settings.SetInt(ProgressKey(unitID, upgradeType), count + 1);
         Engine.Settings.Save();

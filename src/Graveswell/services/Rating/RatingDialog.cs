@@ -65,7 +65,7 @@ public sealed class RatingDialog : DialogController
     protected override void AssignObjects()
     {
         isAutoPlaySound = false;
-        content = GameObject.FindInDescendants("Content")?.GetComponent<Label>();
-        yesButton = GameObject.FindInDescendants("YesButton")?.GetComponent<Button>();
+        content = Master.GetChildByName(GameObject, "Content")?.GetComponent<Label>();
+        yesButton = Master.GetChildByName(GameObject, "YesButton")?.GetComponent<Button>();
     }
 }

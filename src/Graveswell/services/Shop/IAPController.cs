@@ -7,20 +7,32 @@ using Graveswell.UI;
 namespace Graveswell.Services;
 
 /// <summary>
-/// Buys the shop's packs and the boosts through the device's app store. What a completed purchase grants follows
-/// from the product the store reports as bought, so a late or unexpected report credits exactly what was paid
-/// for, once; the buyer's callbacks only present the result. One purchase runs at a time. Where the device has no
-/// store (the desktop) every purchase fails at once, saying so, and nothing is granted.
+/// Buys the shop's packs and the boosts through the device's app store, and listens to it for every paid purchase,
+/// whatever started it: this run's, one approved later, or one the store delivers again after a restart. Each
+/// transaction is credited exactly once: it is remembered in the save in the same write as what it grants, and only
+/// then acknowledged to the store, so a purchase whose credit could not be saved stays with the store and comes
+/// back. The buyer's callbacks only present the result; one purchase runs at a time. A store that fails to start is
+/// started again later unless it says it never will; where the device has no store (the desktop) every purchase
+/// fails at once, saying so, and nothing is granted.
 /// </summary>
-public sealed class IAPController : Component
+public sealed class IAPController : Component, IStoreListener
 {
     public const string NotAvailableText = "Purchases are not available in this version of the game. Nothing was bought.";
     public const string NotReadyText = "The store is not ready yet. Nothing was bought; please try again in a moment.";
+    public const string StoreDownText = "The store cannot be used on this device, so nothing can be bought.";
     public const string NotSoldText = "The store does not sell this item right now. Nothing was bought.";
     public const string BusyText = "Another purchase is still going on. Please wait for it to finish.";
     public const string FailedText = "The purchase did not go through, so nothing was bought. Please try again!";
+    public const string DeferredText = "The purchase is waiting for approval. What it buys is credited as soon as the store confirms it.";
+    public const string NotCreditedText = "The purchase is paid but could not be credited yet. The store keeps it, and it is credited the next time the game starts.";
     public const string ErrorDialog = "Error";
     public const float ErrorShowTime = 0.4f;
+
+    /// <summary>Marks a transaction whose goods are credited; kept in the save for good.</summary>
+    public const string CreditedTransactionPrefix = "CreditedTransaction_";
+
+    /// <summary>Seconds before each new start of a store that failed to start; the last one repeats.</summary>
+    public static readonly float[] StartRetryDelays = [5, 15, 30, 60];
 
     /// <summary>The callbacks of the purchase in progress and the product it buys.</summary>
     public Action? onComplete;
@@ -30,11 +42,18 @@ public sealed class IAPController : Component
     /// <summary>What the standard failure tells the player about the latest failed purchase.</summary>
     public string lastFailText = string.Empty;
 
-    private bool _initializing;
+    /// <summary>How the latest start of the store failed; null once it has started (or before it failed).</summary>
+    public StoreStartFailure? startFailure;
+
+    private bool _starting;
+    private int _failedStarts;
 
     private IAppStore? Store => Engine.Devices.Store;
 
     public bool IsInitialized() => Store is { IsInitialized: true };
+
+    /// <summary>Whether <paramref name="transactionId"/> has been credited, in this run or an earlier one.</summary>
+    public bool IsCredited(string transactionId) => Engine.Settings.GetInt(CreditedTransactionPrefix + transactionId) == 1;
 
     /// <summary>Starts the store with every product as a consumable; a started or starting store is left alone.</summary>
     public void InitializePurchasing()
@@ -46,27 +65,19 @@ public sealed class IAPController : Component
             return;
         }
 
-        if (IsInitialized() || _initializing)
+        if (IsInitialized() || _starting)
         {
             return;
         }
 
-        _initializing = true;
-        store.Initialize(ProductIDs(), () =>
-        {
-            _initializing = false;
-            Engine.Log.Info("OnInitialized: PASS");
-        }, reason =>
-        {
-            _initializing = false;
-            Engine.Log.Warning("OnInitializeFailed InitializationFailureReason:" + reason);
-        });
+        _starting = true;
+        store.Initialize(ProductIDs(), this);
     }
 
     /// <summary>
     /// Buys <paramref name="productId"/>. At most one callback runs: <paramref name="onComplete"/> once the store
-    /// reports it bought (its goods already credited), else <paramref name="onFail"/>, or the "Error" dialog
-    /// saying why when none is given.
+    /// reports it bought (its goods already credited and saved), else <paramref name="onFail"/>, or the "Error"
+    /// dialog saying why when none is given.
     /// </summary>
     public void PurchaseProduct(string productId, Action? onComplete, Action? onFail)
     {
@@ -75,7 +86,7 @@ public sealed class IAPController : Component
         if (store is null || !store.IsInitialized)
         {
             Engine.Log.Warning("BuyProductID FAIL. Not initialized.");
-            Fail(fail, store is null ? NotAvailableText : NotReadyText);
+            Fail(fail, store is null ? NotAvailableText : startFailure is { IsLasting: true } ? StoreDownText : NotReadyText);
             return;
         }
 
@@ -97,10 +108,10 @@ public sealed class IAPController : Component
         this.onComplete = onComplete;
         this.onFail = fail;
         Engine.Log.Info($"Purchasing product asychronously: '{productId}'");
-        store.Buy(productId, OnPurchaseComplete, OnPurchaseFailed);
+        store.Buy(productId);
     }
 
-    /// <summary>Asks the store for earlier purchases; every good is consumable, so a restore grants nothing again.</summary>
+    /// <summary>Asks the store to deliver again what it holds unacknowledged; each comes through <see cref="OnPurchased"/>.</summary>
     public void RestorePurchases()
     {
         var store = Store;
@@ -117,60 +128,68 @@ public sealed class IAPController : Component
         }
 
         Engine.Log.Info("RestorePurchases started ...");
-        store.Restore(id => Engine.Log.Info($"RestorePurchases continuing: '{id}' is consumable and is not granted again."),
-            reason => Engine.Log.Warning("RestorePurchases FAIL. " + reason));
+        store.Restore(reason => Engine.Log.Warning("RestorePurchases FAIL. " + reason));
+    }
+
+    public void OnStoreReady()
+    {
+        _starting = false;
+        _failedStarts = 0;
+        startFailure = null;
+        Engine.Log.Info("OnInitialized: PASS");
+    }
+
+    public void OnStoreFailed(StoreStartFailure failure)
+    {
+        _starting = false;
+        startFailure = failure;
+        Engine.Log.Warning("OnInitializeFailed InitializationFailureReason:" + failure.Reason);
+        if (failure.IsLasting)
+        {
+            Engine.Log.Warning("the store says it cannot work on this device: it is not started again");
+            return;
+        }
+
+        var delay = StartRetryDelays[Math.Min(_failedStarts, StartRetryDelays.Length - 1)];
+        _failedStarts++;
+        Engine.Log.Info($"the store is started again in {delay} s");
+        Master.WaitAndDo(delay, InitializePurchasing, this, true);
     }
 
     /// <summary>
-    /// Credits what <paramref name="productId"/> sells: a pack's gems or stars, or a day of the boost. An unknown
-    /// product grants nothing; answers whether something was granted.
+    /// A paid purchase: credited unless its transaction already was, saved, and only then acknowledged. The buyer's
+    /// completion runs when it answers the purchase in progress; a purchase credited before (delivered again) is
+    /// only acknowledged.
     /// </summary>
-    public static bool Grant(string productId)
+    public void OnPurchased(StorePurchase purchase)
     {
-        for (var boostType = BoostEXPController.X2; boostType <= BoostEXPController.X4; boostType++)
+        Engine.Log.Info("Purchase Complete -" + purchase.TransactionId);
+        var answersPending = purchase.ProductId == pendingProductID;
+        var isNew = !IsCredited(purchase.TransactionId);
+        if (isNew && !Credit(purchase))
         {
-            if (productId == ProductDataController.BoostProductID(boostType))
-            {
-                BoostEXPController.SetBoosting(boostType, 1);
-                return true;
-            }
+            FailPending(answersPending, NotCreditedText);
+            return;
         }
 
-        var product = Master.ProductData.Exists() ? Master.ProductData.GetProductDataByID(productId) : null;
-        var stats = Master.Stats;
-        if (product is null || !stats.Exists())
+        if (!IsSaved())
         {
-            return false;
+            Engine.Log.Error($"transaction '{purchase.TransactionId}' is credited but the progress could not be saved: " +
+                             "it is not acknowledged, so the store delivers it again");
+            FailPending(answersPending && isNew, NotCreditedText);
+            return;
         }
 
-        switch (product.Type)
+        Store?.Acknowledge(purchase.TransactionId);
+        if (!isNew)
         {
-            case "Gem":
-                stats.Gem += product.Value;
-                return true;
-            case "Star":
-                stats.Star += product.Value;
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    protected override void Awake() => Master.KeepFirst(this);
-
-    protected override void Start() => InitializePurchasing();
-
-    private void OnPurchaseComplete(string productId)
-    {
-        Engine.Log.Info("Purchase Complete -" + productId);
-        if (!Grant(productId))
-        {
-            Engine.Log.Error($"the store sold '{productId}', which the game does not know: nothing was credited");
+            Engine.Log.Info($"transaction '{purchase.TransactionId}' was credited before: acknowledged again, nothing credited");
+            return;
         }
 
-        if (productId != pendingProductID)
+        if (!answersPending)
         {
-            // A purchase finished after its screen had gone (or the game had restarted): credited all the same.
+            // Bought outside this screen (approved later, or before a restart): credited all the same.
             Engine.Log.Info("2");
             return;
         }
@@ -180,10 +199,82 @@ public sealed class IAPController : Component
         complete?.Invoke();
     }
 
-    private void OnPurchaseFailed(string productId, string reason)
+    public void OnPurchaseDeferred(string productId)
+    {
+        Engine.Log.Info($"the purchase of '{productId}' waits for approval");
+        FailPending(productId == pendingProductID, DeferredText);
+    }
+
+    public void OnPurchaseFailed(string productId, string reason)
     {
         Engine.Log.Warning($"OnPurchaseFailed: FAIL. Product: '{productId}', PurchaseFailureReason: {reason}");
-        if (productId != pendingProductID)
+        FailPending(productId == pendingProductID, FailedText);
+    }
+
+    protected override void Awake() => Master.KeepFirst(this);
+
+    protected override void Start() => InitializePurchasing();
+
+    /// <summary>
+    /// Credits what the purchase's product sells and marks its transaction in one write of the progress;
+    /// a product the game does not know credits nothing and the purchase stays with the store.
+    /// </summary>
+    private bool Credit(StorePurchase purchase)
+    {
+        var goods = GoodsOf(purchase.ProductId);
+        if (goods is null)
+        {
+            Engine.Log.Error($"the store sold '{purchase.ProductId}', which the game does not know: nothing was credited " +
+                             "and the purchase is left with the store");
+            return false;
+        }
+
+        using (Engine.Settings.Batch())
+        {
+            Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
+            goods();
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Writes what is held, also in a battle that keeps its changes for its outcome, and answers whether the progress
+    /// on disk now holds it all.
+    /// </summary>
+    private bool IsSaved()
+    {
+        Engine.Settings.Flush();
+        return !Engine.Settings.HasUnsavedChanges;
+    }
+
+    /// <summary>What <paramref name="productId"/> grants: a pack's gems or stars, or a day of the boost; null when nothing sells it.</summary>
+    private static Action? GoodsOf(string productId)
+    {
+        for (var boostType = BoostEXPController.X2; boostType <= BoostEXPController.X4; boostType++)
+        {
+            if (productId == ProductDataController.BoostProductID(boostType))
+            {
+                var type = boostType;
+                return () => BoostEXPController.SetBoosting(type, 1);
+            }
+        }
+
+        var product = Master.ProductData.Exists() ? Master.ProductData.GetProductDataByID(productId) : null;
+        var stats = Master.Stats;
+        return product is null || !stats.Exists()
+            ? null
+            : product.Type switch
+            {
+                "Gem" => () => stats.EarnGems(product.Value),
+                "Star" => () => stats.EarnStars(product.Value),
+                _ => null,
+            };
+    }
+
+    private void FailPending(bool isPending, string text)
+    {
+        if (!isPending)
         {
             return;
         }
@@ -192,7 +283,7 @@ public sealed class IAPController : Component
         Clear();
         if (fail is not null)
         {
-            Fail(fail, FailedText);
+            Fail(fail, text);
         }
     }
 
@@ -219,7 +310,7 @@ public sealed class IAPController : Component
         }
 
         var dialog = ui.ShowDialog(ErrorDialog, ErrorShowTime, null, null, null, DialogController.ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Platform.UI.Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Platform.UI.Label>() is { } content)
         {
             content.Text = lastFailText;
         }

@@ -8,19 +8,41 @@ namespace Graveswell.Services;
 
 /// <summary>
 /// One card of the shop: the pack's picture, its amount of gems or stars and its price on the buy button. Buying
-/// goes through the store, which credits the pack; the card only sounds the purchase.
+/// goes through the store, which credits the pack; the card only sounds the purchase. Where the device has no store
+/// the button says so instead of a price and takes no press.
 /// </summary>
 public sealed class ProductController : Component
 {
+    public const string UnavailableText = "Unavailable";
+
     public ProductDataController.ProductData? productData;
 
     private ImageWidget? _iconType;
     private ImageWidget? _icon;
     private Label? _valueLabel;
     private Label? _priceLabel;
+    private Button? _buyButton;
 
     /// <summary>The price as the shop shows it: a dollar sign and the document's decimal amount ("$0.99").</summary>
     public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A buy button of the store: its price where the device has a store; otherwise that it is not available here,
+    /// with no price, on a button that takes no press (it comes back on a device with a store).
+    /// </summary>
+    public static void ShowOffer(Platform.Hosting.Engine engine, Label? priceLabel, Button? button, float price)
+    {
+        var isSold = engine.Devices.Store is not null;
+        if (priceLabel is not null)
+        {
+            priceLabel.Text = isSold ? PriceText(price) : UnavailableText;
+        }
+
+        if (button is not null)
+        {
+            button.Interactable = isSold;
+        }
+    }
 
     public void SetInfo(ProductDataController.ProductData product)
     {
@@ -46,10 +68,7 @@ public sealed class ProductController : Component
             _valueLabel.Text = product.Value.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (_priceLabel is not null)
-        {
-            _priceLabel.Text = PriceText(product.Price);
-        }
+        ShowOffer(Engine, _priceLabel, _buyButton, product.Price);
     }
 
     /// <summary>Buys the pack; a failure shows the store's "Error" dialog, which says why.</summary>
@@ -70,6 +89,7 @@ public sealed class ProductController : Component
         _icon = Find<ImageWidget>("Icon");
         _valueLabel = Find<Label>("ValueLabel");
         _priceLabel = Find<Label>("PriceLabel");
+        _buyButton = Find<Button>("BuyButton");
         ButtonBinding.Bind(GameObject, "BuyButton", OnTouchIn);
     }
 

@@ -1,3 +1,4 @@
+using Graveswell.Battle;
 using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
@@ -85,8 +86,12 @@ public sealed class FillEnergyDialog : DialogController
             Master.Audio.PlaySound("snd_buy", -1);
         }
 
-        stats.Energy += energy;
-        stats.Gem -= gemRequire;
+        using (Engine.Settings.Batch())
+        {
+            stats.Energy += energy;
+            stats.Gem -= gemRequire;
+        }
+
         var ui = Master.UI;
         Close(() => Continue(ui));
     }
@@ -117,7 +122,7 @@ public sealed class FillEnergyDialog : DialogController
         {
             _done = false;
             var dialog = Master.UI?.ShowDialog(Services.IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-            if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+            if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
             {
                 content.Text = NotInvitedText;
             }
@@ -212,14 +217,8 @@ public sealed class FillEnergyDialog : DialogController
                 ui.LoadScene(Engine.Scenes.ActiveScene, () => time.TimeScale = 1);
                 break;
             case [GoToLevel, var text, ..] when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level):
-                ui.LoadScene(SceneNames.Play, () =>
-                {
-                    time.TimeScale = 1;
-                    if (Master.LevelData.Exists())
-                    {
-                        Master.LevelData.currentLevel = level;
-                    }
-                });
+                // The difficulty is the one the level select chose before it sent the player here.
+                ui.PlayBattle(BattleRequest.Chosen(Engine) with { Level = level }, () => time.TimeScale = 1);
                 break;
         }
     }

@@ -28,7 +28,13 @@ public sealed class BattleKeys : Component
         }
 
         Tip(hud, PauseButtonName, "Pause", BattleAction.Pause);
-        Tip(hud, SpeedButtonName, "Battle speed", BattleAction.Speed);
+        if (Master.GetChildByName(hud.uiRoot, SpeedButtonName) is { } speed)
+        {
+            // Live, so a tip showing while F switches the speed says the new one.
+            Tooltip.Attach(speed, text => Master.Gameplay.Exists() &&
+                                          text.Append(BattleTips.SpeedButton(speed, Master.Gameplay.currentTimeScale)).Length > 0);
+        }
+
         Tip(hud, RemovalButtonName, "Remove units", BattleAction.Removal);
         if (Master.GetChildByName(hud.uiRoot, NewEnemyButtonName) is { } newEnemy)
         {

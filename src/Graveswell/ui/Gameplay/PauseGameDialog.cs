@@ -9,7 +9,8 @@ namespace Graveswell.UI;
 
 /// <summary>
 /// The pause of a battle: resume it, leave for the menu, play it again, switch the sound effects and the music, or
-/// open the settings; it lists the battle's keys. Escape resumes, as it paused, when the pause is the dialog in front.
+/// open the settings; it lists the battle's keys. Escape and the pause key resume, as they paused, when the pause is
+/// the dialog in front.
 /// </summary>
 public sealed class PauseGameDialog : DialogController
 {
@@ -93,7 +94,9 @@ public sealed class PauseGameDialog : DialogController
 
     protected override void OnUpdate()
     {
-        if (!IsClosing && Engine.Input.GetKeyDown(Key.Escape) && DialogKeys.IsTop(this))
+        var input = Engine.Input;
+        var pauseKey = KeyBindings.Keys(Engine.Settings)[(int)BattleAction.Pause];
+        if (!IsClosing && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(pauseKey)) && DialogKeys.IsTop(this))
         {
             ResumeButton_OnClick();
         }
@@ -107,7 +110,7 @@ public sealed class PauseGameDialog : DialogController
 
         string One(BattleAction action) => KeyBindings.Describe(action) + " " + KeyBindings.KeyOf(settings, action).DisplayName();
 
-        return "Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
+        return "Battle keys:   Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
                One(BattleAction.Pause) + "   " + One(BattleAction.Speed) + "   " + One(BattleAction.Removal) + "   Cancel Esc";
     }
 

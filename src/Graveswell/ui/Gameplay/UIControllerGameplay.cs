@@ -27,7 +27,6 @@ public partial class UIControllerGameplay : UIController
     public const string Music = "bg_gameplay";
     public const float MusicVolume = 0.7f;
     public const float TitleSoundVolume = 0.7f;
-    public const int RemovalTutorialBonus = 40;
     public const float PauseShowTime = 0.4f;
     public const float NewEnemyShowTime = 10f;
 
@@ -49,14 +48,13 @@ public partial class UIControllerGameplay : UIController
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
     // What the labels show, so their text is made again only when the number changes.
-    private int? _shownGold;
     private int? _shownLevel;
 
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
-    /// <summary>The chosen level's number.</summary>
-    public static int CurrentLevel => Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+    /// <summary>The number of the level the battle plays.</summary>
+    public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
@@ -134,6 +132,7 @@ public partial class UIControllerGameplay : UIController
     protected override void AssignObject()
     {
         Master.Register(this);
+        Master.UIMenu = null;
         totalGoldLabel = Find("TotalGoldValue")?.GetComponent<Label>();
         zombieProgressSlider = Find("ZombieProgressSlider")?.GetComponent<Slider>();
         zombieIconProgress = Find("ZombieIcon");
@@ -197,22 +196,24 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-
-        // Given after the referee has set the starting gold, so it adds to it instead of being overwritten.
-        if (Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(RemoveUnit) && Master.Gameplay.Exists())
+        if (Master.Gameplay.Exists())
         {
-            Master.Gameplay.gold += RemovalTutorialBonus;
+            Master.Gameplay.purse.Changed += ShowGold;
+            ShowGold(Master.Gameplay.gold);
+        }
+    }
+
+    /// <summary>The gold counter is written when the gold changes, not every frame.</summary>
+    private void ShowGold(int gold)
+    {
+        if (totalGoldLabel.Exists())
+        {
+            totalGoldLabel.Text = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
     protected override void OnUpdate()
     {
-        if (totalGoldLabel.Exists() && Master.Gameplay.Exists() && Master.Gameplay.gold != _shownGold)
-        {
-            _shownGold = Master.Gameplay.gold;
-            totalGoldLabel.Text = Master.Gameplay.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
         if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
             _shownLevel = CurrentLevel;

@@ -89,6 +89,10 @@ public static class BattleTips
     /// <summary>A HUD button: what it does and its key.</summary>
     public static string Button(GameObject button, string what, BattleAction action) => what + KeyOf(button, action);
 
+    /// <summary>The speed button: the speed the battle runs at now and its key (its picture shows the speed it switches to).</summary>
+    public static string SpeedButton(GameObject button, float timeScale) =>
+        "Battle speed x" + Number(timeScale) + ": click for x" + Number(timeScale == 2 ? 1 : 2) + KeyOf(button, BattleAction.Speed);
+
     private const string Lf = "\n";
 
     private static string KeyOf(GameObject card, BattleAction? action) =>

@@ -6,9 +6,10 @@ using Graveswell.Platform.UI;
 namespace Graveswell.UI;
 
 /// <summary>
-/// How a panel's buy buttons look: the kit's green plate at full alpha while the purchase can be made, the grey
-/// plate, sliced the same way, at <see cref="DisabledAlpha"/> when it cannot. The grey button still takes presses,
-/// so the panel can say why nothing was bought.
+/// How a panel's buy buttons look (and other buttons that cannot act yet, such as a locked hard mode): the kit's
+/// plate at full alpha while the purchase can be made, the grey plate, sliced the same way, at
+/// <see cref="DisabledAlpha"/> when it cannot. The grey button still takes presses, so the panel can say why nothing
+/// was bought.
 /// </summary>
 public sealed class BuyButtonLook(Engine engine)
 {

@@ -10,7 +10,8 @@ namespace Graveswell.UI;
 /// The scene's tooltip: when the pointer has rested on an object with a <see cref="Tooltip"/> for a moment (a widget,
 /// or where no widget is, an object of the battlefield such as a card, a unit or a zombie), a dark box with its text
 /// shows beside the pointer, never under it and always inside the screen. Moving onto something else
-/// hides it; pressing hides it until the pointer moves on. It runs on real time, so it works in a paused battle.
+/// hides it; pressing hides it until the pointer moves on, and after a release (a unit just placed under the pointer)
+/// it waits until the pointer moves at all. It runs on real time, so it works in a paused battle.
 /// </summary>
 public sealed class TooltipController : Component
 {
@@ -31,6 +32,7 @@ public sealed class TooltipController : Component
     private float _rested;
     private float _sinceText;
     private bool _dismissed;
+    private bool _stillSinceRelease;
     private Label? _label;
     private Widget? _box;
 
@@ -65,7 +67,19 @@ public sealed class TooltipController : Component
             Hide();
         }
 
-        if (source is null || _dismissed || input.IsPointerHeld)
+        if (input.PointerMoved)
+        {
+            _stillSinceRelease = false;
+        }
+
+        if (input.PointerReleased)
+        {
+            _stillSinceRelease = true;
+            _rested = 0;
+            Hide();
+        }
+
+        if (source is null || _dismissed || _stillSinceRelease || input.IsPointerHeld)
         {
             return;
         }

@@ -21,8 +21,8 @@ public sealed partial class LevelCompleteDialog
     public const string RewardSound = "snd_getReward";
 
     public const string ShareTitle = "I have completed level ";
-    public const string ShareTitleEnd = " | Morvane";
-    public const string ShareDescription = "Let's play \"Morvane\" and lead your VARDEK team to defeat the Zombies!!!";
+    public const string ShareTitleEnd = " | Graveswell";
+    public const string ShareDescription = "Let's play \"Graveswell\" and lead your squad to defeat the zombies!";
     public const string NotSharedText = "Not shared: ";
 
     /// <summary>How far the arrow of the back-to-menu guide stands left of the menu button, in world units.</summary>
@@ -339,12 +339,33 @@ public sealed partial class LevelCompleteDialog
                 .OnComplete(OnButtonsArrived);
         }
 
-        if (isHardModeJustUnlocked && Master.UI.Exists())
+        if (isHardModeJustUnlocked)
         {
-            Master.UI.ShowDialog(UnlockedHardLevelDialog, 0.3f, null, null, null, ShowDialogType.Center, true, false, true);
-            Engine.Settings.SetInt(ShowedUnlockedHardLevelKey, 1);
-            Engine.Settings.Save();
+            AnnounceHardModeThenEnd();
         }
+    }
+
+    /// <summary>
+    /// The first clear of the last normal level: the player hears that hard mode is open, and when that notice
+    /// closes the result goes and the story's ending plays, which leads to the title screen.
+    /// </summary>
+    private void AnnounceHardModeThenEnd()
+    {
+        var notice = Master.UI.Exists()
+            ? Master.UI.ShowDialog(UnlockedHardLevelDialog, 0.3f, null, null, PlayEnding, ShowDialogType.Center, true, false, true)
+            : null;
+        Engine.Settings.SetInt(ShowedUnlockedHardLevelKey, 1);
+        Engine.Settings.Save();
+        if (notice is null)
+        {
+            PlayEnding();
+        }
+    }
+
+    private void PlayEnding()
+    {
+        isCanClick = false;
+        Close(EndingController.StartEnding);
     }
 
     private void PlaceButtons()
@@ -381,8 +402,9 @@ public sealed partial class LevelCompleteDialog
             return;
         }
 
-        var isSomethingNew = (stats.Star >= 150 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
-            || (stats.Gem >= 10 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
+        var isSomethingNew = (Master.UnitData.Exists() && stats.Star >= Master.UnitData.firstStarRequireUpgrade
+                && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
+            || (Master.SkillData.Exists() && stats.Gem >= Master.SkillData.firstGemRequireUpgrade && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
             || (Data.FreeRewardController.IsUnlocked() && Data.FreeRewardController.IsRewardOffered() &&
                 !tutorial.IsTutorialDone(TutorialsIndex.GetFreeReward))
             || (Data.QuestDataController.isHaveQuestComplete() && !tutorial.IsTutorialDone(TutorialsIndex.GetRewardOfQuest));
@@ -430,7 +452,7 @@ public sealed partial class LevelCompleteDialog
         }
 
         var alert = Master.UI.ShowDialog("AlertDialog", 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-        if (alert?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (alert?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = NotSharedText + reason + ".";
         }

@@ -74,12 +74,21 @@ public sealed partial class LevelCompleteDialog : DialogController
         return percent < 20f ? 3 : percent < 45f ? 2 : 1;
     }
 
-    /// <summary>Decides and stores the result; the presentation waits for the dialog to have moved in.</summary>
+    /// <summary>
+    /// Decides and stores the result in one write, with what the battle kept in memory; the presentation waits for the
+    /// dialog to have moved in.
+    /// </summary>
     public override void OnOpen(string[]? agruments, Action? onCloseComplete)
     {
         this.onCloseComplete = onCloseComplete;
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
+        using var outcome = Engine.Settings.Batch();
+        if (Master.Gameplay.Exists())
+        {
+            Master.Gameplay.EndBattleSaves();
+        }
+
         if (Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndFinishTutorial(-1);
@@ -96,6 +105,9 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
 
         hardModeIcon?.SetActive(IsHard);
+
+        // A share button that could only fail is left out where the device has no social network.
+        shareButtons?.SetActive(Engine.Devices.Social is not null);
 
         var gameplay = Master.Gameplay;
         isVictory = !gameplay.Exists() || gameplay.zombiesEscaped < 1;
@@ -295,7 +307,7 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
     }
 
-    private GameObject? Child(string name) => GameObject.FindInDescendants(name);
+    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
 
     private T? Find<T>(string name)
         where T : Component => Child(name)?.GetComponent<T>();

@@ -68,6 +68,9 @@ public sealed class UnitLevelExp : Component
             expGotLabel.Text = string.Empty;
         }
 
+        // A locked unit has no level or experience yet: its row shows the lock alone.
+        levelLabel?.GameObject.SetActive(isUnitUnlocked);
+        expSlider?.GameObject.SetActive(isUnitUnlocked);
         ShowLevel();
     }
 
@@ -233,10 +236,10 @@ public sealed class UnitLevelExp : Component
 
     private void AssignObjects()
     {
-        unitIcon = GameObject.FindInDescendants("UnitIcon")?.GetComponent<SpriteWidget>();
-        levelLabel = GameObject.FindInDescendants("LevelLabel")?.GetComponent<Label>();
-        expSlider = GameObject.FindInDescendants("ExpSlider")?.GetComponent<Slider>();
-        forceground = GameObject.FindInDescendants("Forceground")?.GetComponent<ImageWidget>();
-        expGotLabel = GameObject.FindInDescendants("ExpGotLabel")?.GetComponent<Label>();
+        unitIcon = Master.GetChildByName(GameObject, "UnitIcon")?.GetComponent<SpriteWidget>();
+        levelLabel = Master.GetChildByName(GameObject, "LevelLabel")?.GetComponent<Label>();
+        expSlider = Master.GetChildByName(GameObject, "ExpSlider")?.GetComponent<Slider>();
+        forceground = Master.GetChildByName(GameObject, "Forceground")?.GetComponent<ImageWidget>();
+        expGotLabel = Master.GetChildByName(GameObject, "ExpGotLabel")?.GetComponent<Label>();
     }
 }

@@ -87,14 +87,23 @@ public sealed class LevelSelectDialog : DialogController
             Master.GetChildByName(GameObject, "Star_" + k)?.SetActive(k <= stars);
         }
 
-        Master.GetChildByName(GameObject, "HardLockIcon")?.SetActive(!(isUnlockHardMode && isUnlockHardModePreLevel));
+        ShowHardLock(isUnlockHardMode && isUnlockHardModePreLevel);
         InvokeRepeating(SetBoostEXP, 0, 1, realTime: true);
         SetBoostEXP();
     }
 
+    /// <summary>A hard mode still locked shows its lock on a grey button, so it never reads as open.</summary>
+    private void ShowHardLock(bool unlocked)
+    {
+        Master.GetChildByName(GameObject, "HardLockIcon")?.SetActive(!unlocked);
+        var plate = Master.GetChildByName(GameObject, HardButtonName)?.GetComponent<SpriteWidget>();
+        new BuyButtonLook(Engine).Show(null, plate, plate?.Sprite, unlocked);
+    }
+
     /// <summary>The boost on offer, or the running one with its time left.</summary>
     public void SetBoostEXP() =>
-        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
+            offerWhenIdle: Engine.Devices.Store is not null);
 
     public void BoostEXPButton_OnClick() =>
         Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, LabPanelController.BoostShowTime, null, null, null,
@@ -173,7 +182,7 @@ public sealed class LevelSelectDialog : DialogController
                 Master.Tutorial.currentStepGO?.SetActive(false);
             }
 
-            ui.CloseDialog(GameObject, 0.4f, () => StartLevel(ui, level), CloseDialogType.ToTop, true, false, true);
+            ui.CloseDialog(GameObject, 0.4f, () => ui.PlayBattle(new BattleRequest(level, difficulty)), CloseDialogType.ToTop, true, false, true);
             return;
         }
 
@@ -181,16 +190,6 @@ public sealed class LevelSelectDialog : DialogController
             [FillEnergyDialog.GoToLevel, level.ToString(CultureInfo.InvariantCulture)], null, null, ShowDialogType.FromTop, true, false, true),
             CloseDialogType.ToTop, true, false, true);
     }
-
-    /// <summary>Sets the level to play and loads the battle behind the doors.</summary>
-    public static void StartLevel(UIController ui, int level) =>
-        ui.LoadScene(SceneNames.Play, () =>
-        {
-            if (Master.LevelData.Exists())
-            {
-                Master.LevelData.currentLevel = level;
-            }
-        });
 
     /// <summary>The card's cross: back to the map, where the first battle's guide asks again for a level.</summary>
     public void CloseButton_OnClick()

@@ -131,7 +131,8 @@ public sealed class MapPanelController : Component
     private void PointAtNextLevel()
     {
         var level = Master.LevelData.Exists() ? Master.LevelData.lastLevel + 1 : 1;
-        var button = Master.GetChildByName(levelButtons, LevelButtonPrefix + level);
+        // After the last level there is no next button to point at.
+        var button = levelButtons?.FindInDescendants(LevelButtonPrefix + level);
         if (button is not null && Master.Tutorial.Exists() && Master.Tutorial.GetArrow() is { } arrows)
         {
             arrows.Transform.Position = button.Transform.Position + LevelArrowOffset;

@@ -19,6 +19,7 @@ public sealed class LabPanelController : Component
     public const string MapButtonName = "MapButton";
     public const string FreeRewardName = "FreeReward";
     public const string FreeRewardTitleName = "FreeRewardTitle";
+    public const string EndingButtonName = "EndingButton";
     public const float FreeRewardShowTime = 0.5f;
     public const float BoostShowTime = 0.4f;
 
@@ -52,11 +53,13 @@ public sealed class LabPanelController : Component
     public Label? timeCountdownBoostingEXP;
     public ImageWidget? expBoostIcon;
     public GameObject? boostEXPButton;
+    public GameObject? endingButton;
 
     /// <summary>Sent by the menu when the lab shows.</summary>
     public void OnOpen()
     {
         SetSettings();
+        SetEndingButton();
         CheckAlertQuestComplete();
         zombie?.GetComponent<FrameAnimation>()?.Play();
         Master.GetChildByName(GameObject, "Scientist")?.GetComponent<FrameAnimation>()?.Play();
@@ -73,10 +76,13 @@ public sealed class LabPanelController : Component
 
     public void SetSettings() => AudioSwitches.Show(soundTexture, musicTexture);
 
-    /// <summary>The free rewards show from level 4; their title draws the eye while a reward this device can give waits.</summary>
+    /// <summary>
+    /// The free rewards show from level 4 on a device that can give one (videos or sharing); their title draws the
+    /// eye while such a reward waits.
+    /// </summary>
     public void CheckFreeReward()
     {
-        freeReward?.SetActive(FreeRewardController.IsUnlocked());
+        freeReward?.SetActive(FreeRewardController.IsUnlocked() && FreeRewardController.IsGivenHere());
         if (freeRewardTitle?.GetComponent<AttentionPulse>() is { } pulse)
         {
             pulse.Enabled = FreeRewardController.IsRewardOffered();
@@ -84,7 +90,8 @@ public sealed class LabPanelController : Component
     }
 
     public void SetBoostEXP() =>
-        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton, offerWhenIdle: true);
+        BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
+            offerWhenIdle: Engine.Devices.Store is not null);
 
     public void FreeRewardButton_OnClick()
     {
@@ -96,6 +103,16 @@ public sealed class LabPanelController : Component
         Master.PlaySoundButtonClick();
         Master.UI?.ShowDialog(UIController.Dialog.ListDialogs.FreeRewardDialog, FreeRewardShowTime, null, null, null,
             DialogController.ShowDialogType.FromTop, true, false, true);
+    }
+
+    /// <summary>The ending can be watched again once the last normal level has been won.</summary>
+    public void SetEndingButton() =>
+        endingButton?.SetActive(Master.LevelData.Exists() && Master.LevelData.lastLevel >= Master.LevelData.totalLevel);
+
+    public void EndingButton_OnClick()
+    {
+        Master.PlaySoundButtonClick();
+        EndingController.StartEnding();
     }
 
     public void BoostEXPButton_OnClick() =>
@@ -184,14 +201,14 @@ public sealed class LabPanelController : Component
         }
 
         var stats = Master.Stats;
-        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Star >= 150 &&
+        if (!tutorial.isDoingTutorial && stats.Exists() && Master.UnitData.Exists() && stats.Star >= Master.UnitData.firstStarRequireUpgrade &&
             Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit &&
             tutorial.CheckAndStartTutorial(UpgradeStatsOfUnit, firstUnit.Transform.Position - UnitArrowOffset, false, 0))
         {
             PointAtFirstUnit(tutorial);
         }
 
-        if (!tutorial.isDoingTutorial && stats.Exists() && stats.Gem >= 10 && IsFirstSkillUnlocked() && tutorial.CheckAndStartTutorial(UpgradeSkill))
+        if (!tutorial.isDoingTutorial && stats.Exists() && Master.SkillData.Exists() && stats.Gem >= Master.SkillData.firstGemRequireUpgrade && IsFirstSkillUnlocked() && tutorial.CheckAndStartTutorial(UpgradeSkill))
         {
             PointAbove(tutorial, SkillButtonName);
         }
@@ -224,7 +241,9 @@ public sealed class LabPanelController : Component
         timeCountdownBoostingEXP = Master.GetChildByName(GameObject, "TimeCountdownBoostingEXP")?.GetComponent<Label>();
         expBoostIcon = Master.GetChildByName(GameObject, "EXPBoostIcon")?.GetComponent<ImageWidget>();
         boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
+        endingButton = Master.GetChildByName(GameObject, EndingButtonName);
         ButtonBinding.Bind(mapButton, OpenMap);
+        ButtonBinding.Bind(endingButton, EndingButton_OnClick);
         ButtonBinding.Bind(freeReward, FreeRewardButton_OnClick);
         ButtonBinding.Bind(boostEXPButton, BoostEXPButton_OnClick);
         foreach (var toggle in new[] { soundTexture, musicTexture })
@@ -243,6 +262,7 @@ public sealed class LabPanelController : Component
         CheckFreeReward();
         SetBoostEXP();
         SetUnits();
+        SetEndingButton();
     }
 
     private void PointAtMapButton(TutorialController tutorial)

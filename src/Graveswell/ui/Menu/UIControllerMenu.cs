@@ -27,7 +27,6 @@ public sealed class UIControllerMenu : UIController
     /// <summary>The buttons that switch panels, by their object's name.</summary>
     public static readonly IReadOnlyDictionary<string, int> PanelButtons = new Dictionary<string, int>
     {
-        ["Map"] = MapPanel,
         ["UnitButton"] = UnitsPanel,
         ["Skill"] = SkillsPanel,
         ["Quest"] = QuestsPanel,
@@ -201,6 +200,8 @@ public sealed class UIControllerMenu : UIController
             Master.Tutorial.CheckAndFinishTutorial(UpgradeUnitInGameplay);
             Master.Tutorial.CheckAndFinishTutorial(ViewZombieInfo);
         }
+
+        ProgressNotice.ShowOnce(Engine);
     }
 
     protected override void OnUpdate()

@@ -43,13 +43,16 @@ public sealed class QuestItemController : Component
         _progressBar = Find<Slider>("ProgressBar");
     }
 
-    /// <summary>Shows a quest as it stands: its count against the current requirement and the current step's reward.</summary>
+    /// <summary>
+    /// Shows a quest as it stands: its count against the current requirement (a count past it reads as the
+    /// requirement, which is all the step asks) and the current step's reward.
+    /// </summary>
     public void SetAttribute(QuestDataController.QuestData quest)
     {
         questData = quest;
         isComplete = QuestDataController.IsComplete(quest);
-        var count = quest.CurrentProgressValue;
         var requirement = quest.RequireValue.Value;
+        var count = Math.Min(quest.CurrentProgressValue, requirement);
         if (_icon is not null)
         {
             _icon.Texture = Engine.Resources.LoadTexture(GameResources.QuestIcon(quest.QuestID));
@@ -94,6 +97,8 @@ public sealed class QuestItemController : Component
             return;
         }
 
+        // The reward, the next step and the finished guide are one claim, written together.
+        using var claim = Engine.Settings.Batch();
         if (Master.Tutorial.Exists())
         {
             Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.GetRewardOfQuest);
@@ -103,8 +108,8 @@ public sealed class QuestItemController : Component
         isComplete = false;
         var gems = questData.Reward.Gem;
         var stars = questData.Reward.Star;
-        Master.Stats.Gem += gems;
-        Master.Stats.Star += stars;
+        Master.Stats.EarnGems(gems);
+        Master.Stats.EarnStars(stars);
         Master.QuestData.IncreaseStep(questData.QuestID);
         Master.QuestData.LoadQuestData();
         if (Master.UI.Exists())

@@ -7,7 +7,7 @@ namespace Graveswell.UI;
 
 /// <summary>
 /// Sells the experience boost: a day of double, triple or quadruple experience, bought through the store, which
-/// starts the boost. Where the device has no store a note says so, as in the shop.
+/// starts the boost. Where the device has no store its buttons and a note say so, as in the shop.
 /// </summary>
 public sealed class BuyBoostEXPDialog : DialogController
 {
@@ -25,9 +25,9 @@ public sealed class BuyBoostEXPDialog : DialogController
         var products = Master.ProductData;
         if (products.Exists())
         {
-            SetPrice(buyX2EXPValue, products.buyX2Price);
-            SetPrice(buyX3EXPValue, products.buyX3Price);
-            SetPrice(buyX4EXPValue, products.buyX4Price);
+            SetPrice(buyX2EXPValue, "BuyX2EXPButton", products.buyX2Price);
+            SetPrice(buyX3EXPValue, "BuyX3EXPButton", products.buyX3Price);
+            SetPrice(buyX4EXPValue, "BuyX4EXPButton", products.buyX4Price);
         }
 
         Master.GetChildByName(GameObject, ShopPanelController.StoreNoteName)?.SetActive(Engine.Devices.Store is null);
@@ -71,11 +71,6 @@ public sealed class BuyBoostEXPDialog : DialogController
 
     private Label? Find(string name) => Master.GetChildByName(GameObject, name)?.GetComponent<Label>();
 
-    private static void SetPrice(Label? label, float price)
-    {
-        if (label is not null)
-        {
-            label.Text = ProductController.PriceText(price);
-        }
-    }
+    private void SetPrice(Label? label, string buttonName, float price) =>
+        ProductController.ShowOffer(Engine, label, Master.GetChildByName(GameObject, buttonName)?.GetComponent<Button>(), price);
 }

@@ -92,6 +92,7 @@ public sealed class FreeRewardDialog : DialogController
         var reward = currentRandomReward;
         Master.Ads.ShowRewardedVideo(() =>
         {
+            using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDateTimeGetRewardWatchVideo();
             Give(reward);
             Master.PushNotification?.SetWatchVideoRewardNotification();
@@ -118,8 +119,9 @@ public sealed class FreeRewardDialog : DialogController
         var reward = currentShareFacebookReward;
         social.ShareLink(string.Empty, string.Empty, string.Empty, string.Empty, () =>
         {
+            using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            Master.QuestData?.IncreaseProgressValue("07", 1, false);
+            GameEvents.Of(Engine).ShareRewardCollected.Raise((reward[0], reward[1]));
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);
@@ -147,8 +149,8 @@ public sealed class FreeRewardDialog : DialogController
     {
         if (Master.Stats.Exists())
         {
-            Master.Stats.Gem += reward[0];
-            Master.Stats.Star += reward[1];
+            Master.Stats.EarnGems(reward[0]);
+            Master.Stats.EarnStars(reward[1]);
         }
 
         Master.Tutorial?.CheckAndFinishTutorial(GetFreeReward);
@@ -160,7 +162,7 @@ public sealed class FreeRewardDialog : DialogController
     private static void ShowError(string text)
     {
         var dialog = Master.UI?.ShowDialog(IAPController.ErrorDialog, 0.4f, null, null, null, ShowDialogType.FromTop, true, false, true);
-        if (dialog?.FindInDescendants("Content")?.GetComponent<Label>() is { } content)
+        if (dialog?.GetDescendant("Content")?.GetComponent<Label>() is { } content)
         {
             content.Text = text;
         }

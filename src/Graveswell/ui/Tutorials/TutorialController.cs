@@ -30,6 +30,9 @@ public sealed class TutorialController : Component
         public const int RemoveUnit = 10;
         public const int GetRewardOfQuest = 11;
         public const int UpgradeSkill = 12;
+
+        /// <summary>The line after the first unit stands: zombies come in every lane, so each lane needs a unit of its own.</summary>
+        public const int CoverEveryLane = 13;
     }
 
     /// <summary>
@@ -46,8 +49,14 @@ public sealed class TutorialController : Component
         public const int DropCard = 5;
     }
 
-    /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_12").</summary>
-    public const int TutorialCount = 13;
+    /// <summary>How many tutorials the content holds ("Tutorial_0" to "Tutorial_13").</summary>
+    public const int TutorialCount = 14;
+
+    /// <summary>
+    /// Game seconds the every-lane line stands after the first unit is placed: gone before the first zombie is met, so
+    /// the new-zombie guide that comes then can show.
+    /// </summary>
+    public const float CoverEveryLaneTime = 6f;
 
     public const string TutorialRootTemplate = "Tutorials/Tutorial Root";
     public const string TutorialRootName = "Tutorial Root";
@@ -172,7 +181,7 @@ public sealed class TutorialController : Component
             tutorialRoot = MakeContent();
         }
 
-        listTutorialsGO = ChildrenOf(tutorialRoot?.FindInDescendants(TutorialsName));
+        listTutorialsGO = ChildrenOf(tutorialRoot?.GetDescendant(TutorialsName));
         foreach (var tutorial in listTutorialsGO)
         {
             tutorial.SetActive(false);
@@ -242,27 +251,15 @@ public sealed class TutorialController : Component
         return true;
     }
 
+    /// <summary>A hint that has been read leaves: the tutorial finishes if it still shows that step.</summary>
+    public bool FinishIfAt(int tutorialIndex, int stepIndex) =>
+        isDoingTutorial && currentTutorialIndex == tutorialIndex && currentStepIndex == stepIndex && CheckAndFinishTutorial(tutorialIndex);
+
+    /// <summary>What the visible step waits for while it holds the battle, or null when it holds nothing back.</summary>
+    public string? Awaits => currentStepGO.Exists() && currentStepGO.GetComponent<TutorialStep>() is { } step ? step.awaits : null;
+
     /// <summary>The pointer graphics of the visible step, or null when no step is visible.</summary>
     public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
-
-    /// <summary>
-    /// Where a step's hint stands when what it points at is in the upper half of the screen (the hints stand in the
-    /// upper half, below the top bars), in screen pixels from the centre.
-    /// </summary>
-    public static readonly Vector2 LowHintPlace = new(0, -262);
-
-    /// <summary>
-    /// The visible step's hint goes to the lower half of the screen when <paramref name="target"/> stands in the upper
-    /// half, so the hint never covers what it asks the player to press (for targets the content cannot know, such as
-    /// the first complete quest).
-    /// </summary>
-    public void KeepHintClearOf(GameObject target)
-    {
-        if (currentStepGO.Exists() && currentStepGO.FindChild(HintName) is { } hint && target.Transform.Position.Y > 0)
-        {
-            hint.Transform.LocalPosition = new Vector3(LowHintPlace, 0);
-        }
-    }
 
     /// <summary>
     /// Shows step <paramref name="stepIndex"/> of the running tutorial alone. On the drag steps (the unit card's in the

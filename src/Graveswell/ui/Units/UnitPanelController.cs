@@ -323,6 +323,9 @@ public sealed class UnitPanelController : Component
             row.alertLabel?.GameObject.SetActive(fixedRange);
             SetText(row.alertLabel, RangeAlert);
             row.upgradeProgress?.SetActive(!fixedRange);
+
+            // A stat that cannot grow offers no price at all, only the alert's reason.
+            row.upgradeButton?.GameObject.SetActive(!fixedRange);
             for (var i = 0; i < row.listProgressTexture.Count; i++)
             {
                 row.listProgressTexture[i].Texture =
@@ -443,8 +446,11 @@ public sealed class UnitPanelController : Component
     /// <summary>Above a list entry, pointing down at it, in world units.</summary>
     public static readonly System.Numerics.Vector3 ChooseArrowOffset = new(0, 0.26f, 0);
 
-    /// <summary>Left of an upgrade button, pointing right at it, in world units.</summary>
-    public static readonly System.Numerics.Vector3 BuyArrowOffset = new(-0.4f, 0, 0);
+    /// <summary>
+    /// Under the right end of an upgrade button, pointing up at it, in world units: clear of the stat's value left
+    /// of the button and of the price on it.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 BuyArrowOffset = new(0.2f, -0.21f, 0);
 
     /// <summary>The steps of the stats guide.</summary>
     public static class StatsSteps

@@ -1,3 +1,4 @@
+using Graveswell.Core;
 using Graveswell.Platform.Content;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
@@ -42,5 +43,5 @@ public sealed class UpgradeStatsItemDetail
         };
     }
 
-    private static GameObject? Child(GameObject row, string name) => row.FindInDescendants(name);
+    private static GameObject? Child(GameObject row, string name) => Master.GetChildByName(row, name);
 }

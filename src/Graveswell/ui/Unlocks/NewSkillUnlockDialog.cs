@@ -31,7 +31,7 @@ public sealed class NewSkillUnlockDialog : DialogController
     protected override void AssignObjects()
     {
         isAutoPlaySound = false;
-        skillTexture = GameObject.FindInDescendants("Skill")?.GetComponent<ImageWidget>();
-        skillName = GameObject.FindInDescendants("SkillName")?.GetComponent<Label>();
+        skillTexture = Master.GetChildByName(GameObject, "Skill")?.GetComponent<ImageWidget>();
+        skillName = Master.GetChildByName(GameObject, "SkillName")?.GetComponent<Label>();
     }
 }

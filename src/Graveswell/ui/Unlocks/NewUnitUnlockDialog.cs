@@ -38,9 +38,9 @@ public sealed class NewUnitUnlockDialog : DialogController
     protected override void AssignObjects()
     {
         isAutoPlaySound = false;
-        var unit = GameObject.FindInDescendants("Unit");
+        var unit = Master.GetChildByName(GameObject, "Unit");
         unitTexture = unit?.GetComponent<ImageWidget>();
         _idle = unit?.GetComponent<FrameAnimation>();
-        unitName = GameObject.FindInDescendants("UnitName")?.GetComponent<Label>();
+        unitName = Master.GetChildByName(GameObject, "UnitName")?.GetComponent<Label>();
     }
 }

@@ -47,6 +47,12 @@ public sealed class FirstRunTests
         Assert.True(Master.isGameStart);
         Assert.Equal(1, world.Engine.Settings.GetInt(DoneKey + TutorialsIndex.BuildUnitInGameplay));
 
+        // A line then says that every lane needs cover, and goes before the first zombie is met, whose guide comes next.
+        Assert.Equal(TutorialsIndex.CoverEveryLane, tutorial().currentTutorialIndex);
+        world.Run(CoverEveryLaneTime + 0.1f);
+        Assert.Equal(1, world.Engine.Settings.GetInt(DoneKey + TutorialsIndex.CoverEveryLane));
+        world.Host.RunUntil(() => tutorial().currentTutorialIndex == TutorialsIndex.ViewZombieInfo, 60 * 30);
+
         world.Host.RunUntil(() =>
         {
             CollectCoins(world);

@@ -1,5 +1,7 @@
 using Graveswell.Core;
 using Graveswell.Platform.Input;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI.Menu;
@@ -31,14 +33,52 @@ public sealed class MenuShellTests
         using var world = new MenuWorld(SceneNames.FirstMenu);
         Assert.Equal((false, false), (world.Find("Button_Rate").ActiveSelf, world.Find("Button_More").ActiveSelf));
 
-        Master.instance!.linkGooglePlay = "https://store.test/graveswell";
-        Master.instance.linkGooglePlayDeveloperStore = "https://store.test/maker";
+        Master.instance!.StoreLink = "https://store.test/graveswell";
+        Master.instance.MakerPage = "https://store.test/maker";
         world.Engine.Scenes.Load(SceneNames.FirstMenu);
         world.Host.Step(2);
         world.Click("Button_Rate");
         world.Click("Button_More");
 
         Assert.Equal(["https://store.test/graveswell", "https://store.test/maker"], world.Shell.Opened);
+    }
+
+    [Fact]
+    public void Each_scene_s_interface_empties_the_other_s_registry_entry()
+    {
+        using var world = new MenuWorld(SceneNames.Menu);
+        Assert.NotNull(Master.UIMenu);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Play);
+        world.Host.Step();
+        Assert.Null(Master.UIMenu);
+        Assert.NotNull(Master.UIGameplay);
+
+        world.Engine.Scenes.LoadNow(SceneNames.Menu);
+        world.Host.Step();
+        Assert.Null(Master.UIGameplay);
+        Assert.NotNull(Master.UIMenu);
+    }
+
+    [Theory]
+    [InlineData(39, false)]
+    [InlineData(40, true)]
+    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won(int lastLevel, bool offered)
+    {
+        using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", lastLevel));
+        var button = world.Find(LabPanelController.EndingButtonName);
+        Assert.Equal(offered, button.ActiveInHierarchy);
+        if (!offered)
+        {
+            return;
+        }
+
+        world.Click(button);
+        Assert.NotNull(world.Engine.FindComponent<EndingController>());
+        world.Run(1);
+        world.Click(LabPanelController.MapButtonName);
+        world.Run(DoorsTime);
+        Assert.Equal(UIControllerMenu.LabPanel, world.Menu.currentPanel);
     }
 
     [Fact]
@@ -55,11 +95,11 @@ public sealed class MenuShellTests
         world.Run(0.5f);
         world.Click(ExitGameDialog.YesButtonName);
         world.Run(0.8f);
-        Assert.Equal((0, ""), (world.Shell.Quits, world.Engine.Settings.GetString("lastTimeInGame")));
+        Assert.Equal(0, world.Shell.Quits);
 
         world.Run(0.3f);
         Assert.Equal(1, world.Shell.Quits);
-        Assert.NotEmpty(world.Engine.Settings.GetString("lastTimeInGame"));
+        Assert.NotEmpty(new SettingsStore(world.Engine.Settings.File, new Log()).GetString("lastTimeInGame"));
     }
 
     [Theory]

@@ -19,11 +19,13 @@ namespace Graveswell.Tests.UI.Menu;
 internal sealed class MenuWorld : IDisposable
 {
     /// <param name="devices">The device's services from the offline ones with the recording shell (a store, a social network…).</param>
-    public MenuWorld(string scene, Action<SettingsStore>? progress = null, Func<DeviceServices, DeviceServices>? devices = null)
+    /// <param name="dataFolder">The progress folder of an earlier world, to start the game again on it; a fresh one otherwise.</param>
+    public MenuWorld(string scene, Action<SettingsStore>? progress = null, Func<DeviceServices, DeviceServices>? devices = null,
+        string? dataFolder = null)
     {
         Shell = new RecordingShell();
         var offline = Shell.Services(new Log());
-        Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: devices?.Invoke(offline) ?? offline);
+        Host = new HeadlessHost(ContentFiles.AssetsRoot, dataFolder, devices: devices?.Invoke(offline) ?? offline);
         progress?.Invoke(Engine.Settings);
         GameSetup.Configure(Engine);
         Engine.Scenes.LoadNow(scene);

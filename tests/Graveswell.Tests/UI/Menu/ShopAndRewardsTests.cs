@@ -46,23 +46,37 @@ public sealed class ShopAndRewardsTests
         return Top;
     }
 
-    [Fact]
-    public void The_shop_lists_every_pack_and_without_a_store_a_purchase_says_so_and_grants_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_and_the_boost_show_prices_only_where_a_store_sells_them_and_otherwise_say_up_front_they_are_not_here(bool hasStore)
     {
-        using var world = Lab(0);
+        var store = hasStore ? new FakeStore() : null;
+        using var world = Lab(0, store);
+        Assert.Equal(hasStore, world.Find("BoostEXPButton").ActiveInHierarchy);
         world.Menu.OpenPanel(UIControllerMenu.ShopPanel, string.Empty, false);
         world.Host.Step();
         var cards = world.Find("Products").Children;
         var products = Master.ProductData!.listProductData;
 
-        Assert.Equal(products.Select(p => (p.Value.ToString(), "$" + p.Price.ToString(System.Globalization.CultureInfo.InvariantCulture))),
-            cards.Select(c => (Label(c, "ValueLabel"), Label(c, "PriceLabel"))));
-        Assert.Equal("$0.99", Label(cards[0], "PriceLabel"));
-        Assert.True(world.Find(ShopPanelController.StoreNoteName).ActiveInHierarchy);
-
+        string Price(float dollars) => hasStore ? ProductController.PriceText(dollars) : ProductController.UnavailableText;
+        Assert.Equal(products.Select(p => (p.Value.ToString(), Price(p.Price), hasStore)),
+            cards.Select(c => (Label(c, "ValueLabel"), Label(c, "PriceLabel"), Master.GetChildByName(c, "BuyButton")!.GetComponent<Button>()!.Interactable)));
+        Assert.Equal(!hasStore, world.Find(ShopPanelController.StoreNoteName).ActiveInHierarchy);
         ClickButton(world, cards[4], "BuyButton");
+        Assert.Equal(hasStore ? ["star_pack_01"] : [], store?.OpenPurchases ?? []);
+        Assert.Empty(MenuWorld.Dialogs);
 
-        Assert.Equal(IAPController.NotAvailableText, Label(Top, "Content"));
+        // The store's answer clears the way for the next purchase (and says it failed).
+        store?.Fail();
+        var boost = Master.UI!.ShowDialog(UIController.Dialog.ListDialogs.BuyBoostEXPDialog, 0.1f, null, null, null,
+            DialogController.ShowDialogType.Center, true, false, true)!;
+        world.Run(0.3f);
+        Assert.Equal((Price(0.99f), !hasStore), (Label(boost, "BuyX2EXPValue"), Master.GetChildByName(boost, ShopPanelController.StoreNoteName)!.ActiveSelf));
+        ClickButton(world, boost, "BuyX4EXPButton");
+
+        Assert.Equal(hasStore ? [ProductDataController.x4EXP] : [], store?.OpenPurchases ?? []);
+        Assert.Equal(hasStore ? 2 : 1, MenuWorld.Dialogs.Count);
         Assert.Equal((0, 0), (Master.Stats!.Gem, Master.Stats.Star));
     }
 
@@ -85,26 +99,52 @@ public sealed class ShopAndRewardsTests
         Assert.Empty(MenuWorld.Dialogs);
     }
 
-    [Fact]
-    public void The_free_rewards_come_with_level_four_and_on_the_desktop_say_they_cannot_be_given()
+    [Theory]
+    [InlineData(2, true, true, false)]
+    [InlineData(3, false, false, false)]
+    [InlineData(3, true, false, true)]
+    [InlineData(3, false, true, true)]
+    public void The_free_rewards_come_with_level_four_on_a_device_that_can_give_one(int lastLevel, bool shares, bool showsVideos, bool offered)
     {
-        using (var early = Lab(2))
-        {
-            Assert.False(early.Find(LabPanelController.FreeRewardName).ActiveSelf);
-        }
+        using var world = Lab(lastLevel, social: shares ? new FakeSocial() : null, ads: showsVideos ? new FakeAds() : null);
+        Assert.Equal(offered, world.Find(LabPanelController.FreeRewardName).ActiveSelf);
+    }
 
-        using var world = Lab(3);
+    [Fact]
+    public void A_free_reward_the_device_cannot_give_says_so_beside_the_one_it_can()
+    {
+        using var world = Lab(3, social: new FakeSocial());
         var dialog = OpenFreeRewards(world);
 
-        Assert.Equal((FreeRewardDialog.UnavailableText, FreeRewardDialog.UnavailableText),
+        Assert.Equal((FreeRewardDialog.UnavailableText, FreeRewardDialog.ShareText),
             (Label(dialog, "WatchVideoButtonLabel"), Label(dialog, "ShareFacebookButtonLabel")));
-        Assert.Equal(FreeRewardDialog.NoShareText, Label(Master.GetChildByName(dialog, "ShareFacebook")!, "Note"));
-        ClickButton(world, dialog, "ShareFacebookButton");
+        Assert.Equal(FreeRewardDialog.NoVideoText, Label(Master.GetChildByName(dialog, "WatchVideo")!, "Note"));
         ClickButton(world, dialog, "WatchVideoButton");
 
         Assert.Single(MenuWorld.Dialogs);
         Assert.Equal((0, 0), (Master.Stats!.Gem, Master.Stats.Star));
-        Assert.False(Master.Tutorial!.isDoingTutorial);
+    }
+
+    [Fact]
+    public void A_share_counts_for_its_quest_also_past_the_quest_s_target_so_none_made_before_claiming_is_lost()
+    {
+        using var world = Lab(3, social: new FakeSocial());
+        var quests = Master.QuestData!;
+        var target = (int)quests.GetQuestDataByID("07")!.RequireValue.Value;
+        quests.SetProgressValue("07", target);
+
+        ClickButton(world, OpenFreeRewards(world), "ShareFacebookButton");
+
+        Assert.Equal(target + 1, quests.GetCurrentProgressValue("07"));
+    }
+
+    [Fact]
+    public void The_advertisements_start_with_the_build_s_identifier_in_test_mode()
+    {
+        var ads = new FakeAds();
+        using var world = Lab(0, ads: ads);
+
+        Assert.Equal((Master.BuildSetting("AdsGameId"), true), ads.Started);
     }
 
     [Fact]
@@ -136,7 +176,7 @@ public sealed class ShopAndRewardsTests
     [Fact]
     public void A_cancelled_share_or_a_video_not_watched_to_the_end_grants_nothing()
     {
-        var social = new FakeSocial { Shares = false };
+        var social = new FakeSocial { Answer = SocialResult.Cancelled };
         var ads = new FakeAds { WatchedToTheEnd = false };
         using var world = Lab(6, social: social, ads: ads);
         var dialog = OpenFreeRewards(world);
@@ -196,7 +236,7 @@ public sealed class ShopAndRewardsTests
             Assert.False(Master.GetChildByName(Top, FillEnergyDialog.InviteButtonName)!.ActiveSelf);
         }
 
-        var social = new FakeSocial { Shares = false };
+        var social = new FakeSocial { Answer = SocialResult.Cancelled };
         using var world = Lab(0, social: social);
         Master.Stats!.Energy = 10;
         Master.UI!.ShowDialog(UIController.Dialog.ListDialogs.FillEnergyDialog, 0.1f, null, null, null, DialogController.ShowDialogType.Center, true, false, true);
@@ -207,7 +247,7 @@ public sealed class ShopAndRewardsTests
         Assert.Equal((10, FillEnergyDialog.NotInvitedText), (Master.Stats.Energy, Label(Top, "Content")));
         ClickButton(world, Top, "OkButton");
 
-        social.Shares = true;
+        social.Answer = SocialResult.Done;
         ClickButton(world, dialog, FillEnergyDialog.InviteButtonName);
         Assert.Equal(11, Master.Stats.Energy);
         Assert.Empty(MenuWorld.Dialogs);

@@ -90,11 +90,12 @@ public sealed class UnitPanelTests
         var alert = Row(world, "Range").FindInDescendants("AlertLabel")!;
         Assert.Equal(fixedRange, alert.ActiveSelf);
         Assert.Equal(!fixedRange, Row(world, "Range").FindInDescendants("UpgradeProgress")!.ActiveSelf);
+        Assert.Equal(!fixedRange, UpgradeButton(world, "Range").ActiveSelf);
         world.Click(UpgradeButton(world, "Range"));
         Assert.Equal(fixedRange ? 0 : 1, world.Engine.Settings.GetInt("Unit_" + unit + "_Upgrade_Range"));
         if (fixedRange)
         {
-            Assert.Equal((UnitPanelController.RangeAlert, "0"), (alert.GetComponent<Label>()!.Text, RowText(world, "Range", "StarRequireValueLabel")));
+            Assert.Equal(UnitPanelController.RangeAlert, alert.GetComponent<Label>()!.Text);
         }
     }
 

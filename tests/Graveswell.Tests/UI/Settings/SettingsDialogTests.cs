@@ -5,6 +5,8 @@ using Graveswell.Platform.Devices;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Settings;
 using Graveswell.Platform.UI;
+using Graveswell.Templates;
+using Graveswell.Tests.Desktop;
 using Graveswell.Tests.UI.Menu;
 using Graveswell.UI;
 
@@ -101,6 +103,16 @@ public class SettingsDialogTests
         Assert.Equal(0, reread.GetInt("isSoundOn", 1));
         Assert.Equal(Key.P, KeyBindings.KeyOf(reread, BattleAction.Pause));
         Assert.Equal(0, Master.Stats!.Gem);
+    }
+
+    [Fact]
+    public void TheSettingsNameTheVersionOfTheGame()
+    {
+        using var world = new MenuWorld(SceneNames.FirstMenu);
+        Open(world);
+
+        var version = world.Find(SettingsTemplates.VersionName).GetComponent<Label>()!;
+        Assert.Equal($"Graveswell {BuildVersion.Declared}", version.Text);
     }
 
     private static SettingsDialog Open(MenuWorld world)
