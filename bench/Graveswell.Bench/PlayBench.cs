@@ -58,7 +58,7 @@ internal static class PlayBench
     {
         var clock = Stopwatch.StartNew();
         using var session = new BattleSession(new BattleSetup(level, false, 1)) { Meter = meter };
-        var record = session.Play(Strategies.Make(Strategies.Plain));
+        var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
         wallSeconds = clock.Elapsed.TotalSeconds;
         return record;
     }

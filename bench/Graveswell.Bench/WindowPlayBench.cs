@@ -89,7 +89,7 @@ internal sealed class WindowPlayBench : Game
         session.Step();
         firstFrame = clock.Elapsed.TotalMilliseconds;
         startMemory = ResidentMegabytes();
-        var record = session.Play(Strategies.Make(Strategies.Plain));
+        var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(Invariant($"{name}: {(record.Won ? "won" : "lost")}, {record.Frames} frames in {wall:0.0} s ({record.Frames / wall:0} frames a second)"));
         Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its first frame {firstFrame - loaded:0} ms)"));

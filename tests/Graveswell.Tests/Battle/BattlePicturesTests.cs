@@ -21,7 +21,7 @@ public sealed class BattlePicturesTests
         var pictures = new PictureWatch();
         using var session = new BattleSession(new BattleSetup(level, Hard: false, Seed: 1)) { Meter = new FrameMeter(pictures) };
 
-        var record = session.Play(Strategies.Make(Strategies.Plain));
+        var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
 
         Assert.True(record.Frames > 1000, Graveswell.Autoplay.Commands.Describe(record));
         Assert.True(pictures.Late.Count == 0, "first drawn after the first frame: " + string.Join(", ", pictures.Late));

@@ -27,7 +27,7 @@ public class RatingTests
         int timesLevelComplete, bool accepted, bool hasStorePage, bool expectShown)
     {
         using var world = new RatingWorld(new ScriptedWeb(null));
-        world.Master.linkGooglePlay = hasStorePage ? "https://store.test/graveswell" : string.Empty;
+        world.Master.StoreLink = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.Stats.TimesLevelComplete = timesLevelComplete;
         world.Stats.isClickedRating = accepted;
         var after = 0;
@@ -155,7 +155,7 @@ public class RatingTests
             Host.Step();
 
             // A build with a store page, where there is something to rate.
-            Master.linkGooglePlay = "https://store.test/graveswell";
+            Master.StoreLink = "https://store.test/graveswell";
         }
 
         public HeadlessHost Host { get; }

@@ -335,7 +335,7 @@ public class LevelResultTests
             progress.SetInt("TimesLevelComplete", completedBefore);
             progress.SetInt("isClickedRating", accepted ? 1 : 0);
         });
-        Master.instance!.linkGooglePlay = hasStorePage ? "https://store.test/graveswell" : string.Empty;
+        Master.instance!.StoreLink = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.EndBattle(1);
         var dialog = world.Open();
         world.Host.RunFor(8);
