@@ -79,9 +79,8 @@ public sealed class TutorialTemplates : ITemplateSet
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
 
-    // Where the zombies come in: the right edge of the first battle's middle lane; its three lanes leave the bottom free.
+    // Where the zombies come in: the right edge of the first battle's middle lane.
     private static readonly Vector2 ZombiesComeIn = new(560, -16);
-    private static readonly Vector2 BelowTheLanes = new(270, -230);
 
     // An arrow pointing up stands this far below what it points at.
     private static readonly Vector2 Below = new(0, -78);
@@ -147,8 +146,7 @@ public sealed class TutorialTemplates : ITemplateSet
         ],
         [CoverEveryLane] =
         [
-            Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn)
-                with { HintAt = BelowTheLanes },
+            Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn),
         ],
     };
 
