@@ -144,7 +144,7 @@ public class UnitSelect : BattleCard
         }
 
         return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
-            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : isCountingdown ? CoolingReason
             : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
             : null);
     }
