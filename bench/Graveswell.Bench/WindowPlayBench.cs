@@ -84,17 +84,31 @@ internal sealed class WindowPlayBench : Game
         var clock = Stopwatch.StartNew();
         using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts) { Meter = meter };
         var loaded = clock.Elapsed.TotalMilliseconds;
-        var startMemory = 0.0;
-        var firstFrame = 0.0;
+        WaitForPictures(session, meter);
+        var decoded = clock.Elapsed.TotalMilliseconds;
         session.Step();
-        firstFrame = clock.Elapsed.TotalMilliseconds;
-        startMemory = ResidentMegabytes();
+        var firstFrame = clock.Elapsed.TotalMilliseconds;
+        var startMemory = ResidentMegabytes();
         var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(Invariant($"{name}: {(record.Won ? "won" : "lost")}, {record.Frames} frames in {wall:0.0} s ({record.Frames / wall:0} frames a second)"));
-        Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its first frame {firstFrame - loaded:0} ms)"));
+        Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its pictures decoded behind the doors in {decoded - loaded:0} ms, its first frame {firstFrame - decoded:0} ms)"));
         Console.WriteLine(PlayBench.Describe(meter));
         Console.WriteLine(Invariant($"  resident memory: {startMemory:0} MB after the first frame, {ResidentMegabytes():0} MB at the end; managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB"));
+    }
+
+    /// <summary>
+    /// As the doors do: the scene is drawn, not run, until the backend has decoded every picture it asked for (the
+    /// doors stay closed meanwhile; they are not drawn here).
+    /// </summary>
+    private static void WaitForPictures(BattleSession session, FrameMeter meter)
+    {
+        var engine = session.Host.Engine;
+        do
+        {
+            engine.Draw(meter.Backend!);
+        }
+        while (engine.Graphics.PicturesPending > 0);
     }
 
     private static double ResidentMegabytes()

@@ -36,6 +36,7 @@ public partial class LevelController : Component
     public Dictionary<int, GameObject> scientists = [];
 
     private Platform.Timing.TimerHandle? _clearFieldCheck;
+    private Platform.Timing.TimerHandle? _nextSequence;
 
     protected override void Awake()
     {
@@ -126,7 +127,7 @@ public partial class LevelController : Component
         }
 
         var sequence = waves[waveIndex].ListSequences[sequenceIndexOfWave];
-        Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
+        _nextSequence = Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
     }
 
     /// <summary>Every 0.5 s of game time looks for a zombie in any lane; on a clear field the next wave starts.</summary>
@@ -150,8 +151,8 @@ public partial class LevelController : Component
     public void StopSpawning()
     {
         _clearFieldCheck?.Cancel();
+        _nextSequence?.Cancel();
         isCheckingEnemyExistToStartNewWave = false;
-        StopAllRoutines();
     }
 
     /// <summary>A scientist has died: the battle is lost.</summary>

@@ -47,7 +47,7 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
-    // What the labels show, so their text is made again only when the number changes.
+    // The level the label shows, so its text is made again only when the number changes.
     private int? _shownLevel;
 
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
