@@ -93,7 +93,9 @@ public sealed class SkillTemplates : ITemplateSet
         var skill = SkillNode(engine, root, "02");
         var circle = Node(engine, Skill_02.CircleName, skill, Layer);
         SkillSprite(engine, circle, GameResources.FreezeCircle, 0);
-        skill.AddComponent<Skill_02>().skillID = "02";
+        var freeze = skill.AddComponent<Skill_02>();
+        freeze.skillID = "02";
+        freeze.circle = circle;
     }
 
     /// <summary>The air strike's marker: a stretch of ground between its two drop points.</summary>
@@ -103,9 +105,11 @@ public sealed class SkillTemplates : ITemplateSet
         var picture = Node(engine, "Marker", skill, Layer);
         picture.Transform.LocalScale = new Vector3(2 * DropPointOffset / MarkerPictureWidth, 1, 1);
         SkillSprite(engine, picture, GameResources.AirStrikeMarker, 0);
-        Node(engine, Skill_03.FirstDropRocketPointName, skill, Layer, new Vector2(-DropPointOffset, 0));
-        Node(engine, Skill_03.EndDropRocketPointName, skill, Layer, new Vector2(DropPointOffset, 0));
-        skill.AddComponent<Skill_03>().skillID = "03";
+        var first = Node(engine, Skill_03.FirstDropRocketPointName, skill, Layer, new Vector2(-DropPointOffset, 0));
+        var end = Node(engine, Skill_03.EndDropRocketPointName, skill, Layer, new Vector2(DropPointOffset, 0));
+        var strike = skill.AddComponent<Skill_03>();
+        strike.skillID = "03";
+        strike.dropRocketPoints = [first.Transform, end.Transform];
     }
 
     /// <summary>The airplane: a body that meets the right edge's marker.</summary>
