@@ -56,15 +56,17 @@ public sealed class SkillTemplates : ITemplateSet
 
         var icon = Node(engine, SkillSelect.IconName, root, Layer, new Vector2(0, 4));
         icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
-        CardSprite(engine, icon, null, 1);
+        var iconSprite = CardSprite(engine, icon, null, 1);
         UnitCardTemplate.KeyLabel(engine, root);
 
-        UnitCardTemplate.CooldownOverlay(engine, root, SkillSelect.CountdownName);
+        var countdown = UnitCardTemplate.CooldownOverlay(engine, root, SkillSelect.CountdownName);
 
-        root.AddComponent<SkillSelect>();
+        var card = root.AddComponent<SkillSelect>();
+        card.icon = iconSprite;
+        card.countdown = countdown;
     }
 
-    private static void CardSprite(Engine engine, GameObject obj, string? path, int order)
+    private static SpriteRenderer CardSprite(Engine engine, GameObject obj, string? path, int order)
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         if (path is not null)
@@ -73,6 +75,7 @@ public sealed class SkillTemplates : ITemplateSet
         }
 
         renderer.SortingOrder = UnitCardTemplate.CardSortingOrder + order;
+        return renderer;
     }
 
     /// <summary>The mine: its frames, and a box that wakes once it lies on its build position.</summary>
