@@ -220,8 +220,12 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
-    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+    /// <summary>The battle this spawner fills, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
+
+    /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
+    private BattleRequest Request =>
+        (battle ?? (Master.Gameplay is { } referee && referee.Exists() ? referee.battle : null))?.Request ?? BattleRequest.Chosen(Engine);
 
     /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
