@@ -49,6 +49,7 @@ internal sealed class WindowBench : Game
         IsFixedTimeStep = false;
         _scene = scene;
         _host = new HeadlessHost(textMeasurer: _fonts);
+        _fonts.Load(_host.Engine.Resources, Graveswell.Templates.Fonts.All, _host.Engine.Log);
         scene.Build(_host);
     }
 
@@ -245,13 +246,13 @@ internal sealed class WindowBench : Game
 
         public void DrawText(in TextDraw text)
         {
-            if (text.Font is null)
+            var screenSize = text.Size * text.Scale;
+            var pixelSize = Math.Max(1, (int)MathF.Round(screenSize));
+            if (text.Font is null || Fonts.Get(text.Font, pixelSize) is not { } font)
             {
                 return;
             }
 
-            var screenSize = text.Size * text.Scale;
-            var pixelSize = Math.Max(1, (int)MathF.Round(screenSize));
             var radius = text.EffectSize * text.Scale;
             var steps = text.Effect == TextEffect.Outline ? (radius <= 2 ? 8 : 16) : 0;
             var ring = new Vector2[steps];
@@ -261,7 +262,7 @@ internal sealed class WindowBench : Game
                 ring[i] = new Vector2(cos, sin) * radius;
             }
 
-            Draws.Add(new BareText(Fonts.Get(text.Font, pixelSize), text.Text, new Vector2(text.Position.X, text.Position.Y),
+            Draws.Add(new BareText(font, text.Text, new Vector2(text.Position.X, text.Position.Y),
                 new Vector2(screenSize / pixelSize), Premultiplied(text.Color), Premultiplied(text.EffectColor), ring));
         }
 

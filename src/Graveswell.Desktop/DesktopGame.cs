@@ -84,6 +84,18 @@ public sealed class DesktopGame : Game
     {
         _present = new SpriteBatch(GraphicsDevice);
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
+        _fonts.CheckDrawing((font, sample) =>
+        {
+            _present.Begin();
+            try
+            {
+                font.DrawText(_present, sample, Vector2.Zero, Color.White);
+            }
+            finally
+            {
+                _present.End();
+            }
+        }, _engine.Log);
 
         // Mouse events, not polling: a tap shorter than a frame still reaches the game as one click, and a drag
         // follows the pointer while the button is held.

@@ -37,6 +37,7 @@ public sealed class DesktopSession : IDisposable
             LogSinks = [new StandardErrorSink()],
         });
         GameSetup.Configure(Engine, options);
+        Fonts.Load(Engine.Resources, Templates.Fonts.All, Engine.Log);
     }
 
     public Engine Engine => _engine ?? throw new InvalidOperationException("the engine is not made yet");

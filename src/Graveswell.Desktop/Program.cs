@@ -1,9 +1,11 @@
-using Graveswell;
 using System.Runtime.InteropServices;
+using Graveswell;
 using Graveswell.Desktop;
+using Graveswell.Desktop.Rendering;
 using Graveswell.Desktop.Window;
 using Graveswell.Platform.Hosting;
 
+ParentConsole.Attach();
 DesktopSession? running = null;
 
 // A fault on another thread ends the process; it is written to the log first, where the player's report will look.
@@ -46,13 +48,7 @@ try
     running = session;
     try
     {
-        var scene = options.Scene ?? GameSetup.FirstScene;
-        if (!session.Engine.Scenes.Exists(scene))
-        {
-            throw new UsageException($"there is no scene \"{scene}\" (scenes: {string.Join(", ", session.Engine.Scenes.Names.Order(StringComparer.Ordinal))})");
-        }
-
-        session.Engine.Scenes.LoadNow(scene);
+        session.Engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         using var game = new DesktopGame(session.Engine, session.Fonts, options);
         session.OnQuit(game.Exit);
 
@@ -70,11 +66,23 @@ try
         game.Run();
         return game.ExitCode;
     }
+    catch (NoFontException e)
+    {
+        session.Engine.Log.Error(e.Message);
+        MessageBox.TryShowError("Graveswell", e.Message);
+        return FaultReport.ExitCode;
+    }
     catch (Exception e) when (e is not UsageException)
     {
         // Reported while the session and its log file are still open.
         return FaultReport.Write(e, session.EngineOrNull, Console.Error);
     }
+}
+catch (NoFontException e)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    MessageBox.TryShowError("Graveswell", e.Message);
+    return FaultReport.ExitCode;
 }
 catch (UsageException e)
 {

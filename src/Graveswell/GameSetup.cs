@@ -16,9 +16,13 @@ public static class GameSetup
     /// <summary>Registers everything; <paramref name="options"/> is the command line (null for a plain start, as in tests).</summary>
     public static void Configure(Engine engine, LaunchOptions? options = null)
     {
+        engine.Settings.Upgrade(SaveUpgrades.Steps);
         engine.SetLocal(options ?? new LaunchOptions());
-        engine.Local<LevelDataController.ChosenLevel>().Value = options?.Level;
-        GameplayController.ChooseDifficulty(engine, options?.Hard == true ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal);
+        if (options?.Level is { } level)
+        {
+            BattleRequest.Choose(engine, new BattleRequest(level, options.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal));
+        }
+
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

@@ -63,7 +63,7 @@ public sealed record LaunchOptions
             options = option switch
             {
                 "--data-dir" => options with { DataDir = Value(args, ref i) },
-                "--scene" => options with { Scene = Value(args, ref i) },
+                "--scene" => options with { Scene = SceneName(Value(args, ref i)) },
                 "--level" => options with { Level = Count(option, Value(args, ref i), minimum: 1, maximum: LastLevel) },
                 "--hard" => options with { Hard = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
@@ -114,6 +114,12 @@ public sealed record LaunchOptions
 
         return options;
     }
+
+    /// <summary>A scene of the game; any other name is refused here, before the window, the sound or the save are opened.</summary>
+    private static string SceneName(string name) =>
+        SceneNames.All.Contains(name)
+            ? name
+            : throw new UsageException($"there is no scene \"{name}\" (scenes: {string.Join(", ", SceneNames.All)})");
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -11,4 +11,6 @@ public static class SceneNames
 
     /// <summary>The battle.</summary>
     public const string Play = "Play";
+
+    public static readonly IReadOnlyList<string> All = [FirstMenu, Menu, Play];
 }

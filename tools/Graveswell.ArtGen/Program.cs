@@ -5,7 +5,8 @@ namespace Graveswell.ArtGen;
 
 /// <summary>
 /// Draws and synthesises the game's pictures and sounds into assets/.
-/// Usage: ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE] [--mock DIR]
+/// Usage: ArtGen [--assets DIR] [--only NAME[,NAME]] [--check] [--sheet FILE] [--mock DIR]
+/// With --check it writes nothing, lists the files a run would change and fails when there are any.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,7 @@ public static class Program
         string? sheet = null;
         string? mock = null;
         HashSet<string>? only = null;
+        var check = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,8 +33,11 @@ public static class Program
                 case "--only" when i + 1 < args.Length:
                     only = [.. args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)];
                     break;
+                case "--check":
+                    check = true;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: Graveswell.ArtGen [--assets DIR] [--only NAME[,NAME]] [--sheet FILE] [--mock DIR]");
+                    Console.Error.WriteLine("usage: Graveswell.ArtGen [--assets DIR] [--only NAME[,NAME]] [--check] [--sheet FILE] [--mock DIR]");
                     return 2;
             }
         }
@@ -44,17 +49,23 @@ public static class Program
             return 2;
         }
 
-        var writer = new AssetWriter(assets);
-        var generators = typeof(Program).Assembly.GetTypes()
-            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IAssetGenerator).IsAssignableFrom(t))
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (IAssetGenerator)Activator.CreateInstance(t)!)
-            .Where(g => only is null || only.Contains(g.Name));
-        foreach (var generator in generators)
+        var writer = new AssetWriter(assets, check);
+        foreach (var generator in Generators().Where(g => only is null || only.Contains(g.Name)))
         {
             var before = writer.Written + writer.Unchanged;
             generator.Generate(writer);
             Console.WriteLine($"{generator.Name}: {writer.Written + writer.Unchanged - before} files");
+        }
+
+        if (check)
+        {
+            foreach (var changed in writer.Changed)
+            {
+                Console.WriteLine($"would change: {changed}");
+            }
+
+            Console.WriteLine($"{writer.Changed.Count} would change, {writer.Unchanged} unchanged under {writer.AssetsRoot}");
+            return writer.Changed.Count == 0 ? 0 : 1;
         }
 
         Console.WriteLine($"{writer.Written} written, {writer.Unchanged} unchanged under {writer.AssetsRoot}");
@@ -72,6 +83,13 @@ public static class Program
 
         return 0;
     }
+
+    /// <summary>Every generator, in the order a run takes them (by type name; the story pictures read the characters' frames).</summary>
+    public static IEnumerable<IAssetGenerator> Generators() =>
+        typeof(Program).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IAssetGenerator).IsAssignableFrom(t))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (IAssetGenerator)Activator.CreateInstance(t)!);
 
     /// <summary>The checkout's assets folder, found above the build output or else above the working folder.</summary>
     private static string? FindAssetsFolder() =>

@@ -11,8 +11,10 @@ using Vector2 = Microsoft.Xna.Framework.Vector2;
 namespace Graveswell.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's frames with a SpriteBatch into the 1280 × 720 virtual screen. Pictures are loaded on first
-/// use with premultiplied alpha and kept on the texture's backend handle.
+/// Draws the engine's frames with a SpriteBatch into the 1280 × 720 virtual screen. Pictures asked for ahead are
+/// decoded on worker threads and copied into textures at the start of the next frames; any other picture, or one
+/// drawn before its decoding is done, is decoded (or waited for) on first use. Each is kept, with premultiplied
+/// alpha, on the texture's backend handle.
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 {
@@ -24,6 +26,12 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly SpriteBatch _batch;
     private readonly BasicEffect _triangleEffect;
     private readonly List<Texture2D> _loaded = [];
+    private readonly PictureDecoder _decoder = new();
+    private readonly Dictionary<Texture, PictureDecoder.Job> _decoding = [];
+    private readonly List<Texture> _decoded = [];
+
+    /// <summary>The longest side of a picture the device holds; with none known, every picture is tried.</summary>
+    private readonly int _pictureLimit;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[192];
     private Rectangle? _clip;
     private bool _batching;
@@ -34,6 +42,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _device = device;
         _fonts = fonts;
         _log = log;
+        _pictureLimit = PictureLimit.Read() ?? int.MaxValue;
         _batch = new SpriteBatch(device);
         _triangleEffect = new BasicEffect(device)
         {
@@ -52,12 +61,21 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
+        TakeDecoded();
         _device.Clear(ToXna(clear));
         _clip = null;
         Begin();
     }
 
-    public void Prepare(Texture texture) => Load(texture);
+    public void Prepare(Texture texture)
+    {
+        if (texture.BackendHandle is null && !_decoding.ContainsKey(texture) && !TooLarge(texture))
+        {
+            _decoding[texture] = _decoder.Start(texture.File);
+        }
+    }
+
+    public int PicturesBeingReadied => _decoding.Count;
 
     public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, EngineColor color)
     {
@@ -135,8 +153,24 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         // Rasterise at the size the text shows on screen, so it stays crisp at any scale.
         var screenSize = text.Size * text.Scale;
         var pixelSize = Math.Max(1, (int)MathF.Round(screenSize * _scale));
-        var font = _fonts.Get(text.Font, pixelSize);
-        var scale = new Vector2(screenSize / pixelSize);
+        if (_fonts.Get(text.Font, pixelSize) is not { } font)
+        {
+            return;
+        }
+
+        try
+        {
+            Draw(font, text, screenSize / pixelSize);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not NoFontException)
+        {
+            _fonts.Failed(text.Font, e, _log);
+        }
+    }
+
+    private void Draw(DynamicSpriteFont font, in TextDraw text, float fontScale)
+    {
+        var scale = new Vector2(fontScale);
         var position = new Vector2(text.Position.X, text.Position.Y);
         switch (text.Effect)
         {
@@ -163,6 +197,13 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        foreach (var decoding in _decoding.Values)
+        {
+            // Waited for so that no worker still reads a file once the game has gone; its outcome no longer matters.
+            ((IAsyncResult)decoding.Task).AsyncWaitHandle.WaitOne();
+        }
+
+        _decoding.Clear();
         foreach (var picture in _loaded)
         {
             picture.Dispose();
@@ -216,9 +257,56 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return null;
         }
 
+        // Drawn before the workers got to it: decoded here rather than waited for behind the rest of the scene's.
+        if (_decoding.Remove(texture, out var decoding))
+        {
+            return Upload(texture, decoding.Take);
+        }
+
+        return TooLarge(texture) ? null : Upload(texture, () => PictureDecoder.Decode(texture.File));
+    }
+
+    /// <summary>A picture larger than the device holds is not drawn, and named in the log once.</summary>
+    private bool TooLarge(Texture texture)
+    {
+        if (texture.Width <= _pictureLimit && texture.Height <= _pictureLimit)
+        {
+            return false;
+        }
+
+        texture.BackendHandle = LoadFailed.Instance;
+        _log.Error($"the picture \"{texture.Path}\" is {texture.Width} × {texture.Height} pixels, more than this graphics device " +
+                   $"holds ({_pictureLimit} on a side); it is not drawn");
+        return true;
+    }
+
+    /// <summary>The pictures whose decoding has ended since the last frame become textures.</summary>
+    private void TakeDecoded()
+    {
+        foreach (var (texture, decoding) in _decoding)
+        {
+            if (decoding.IsDone)
+            {
+                _decoded.Add(texture);
+            }
+        }
+
+        foreach (var texture in _decoded)
+        {
+            Load(texture);
+        }
+
+        _decoded.Clear();
+    }
+
+    private Texture2D? Upload(Texture texture, Func<DecodedPicture> decode)
+    {
+        Texture2D loaded;
         try
         {
-            loaded = Texture2D.FromFile(_device, texture.File, DefaultColorProcessors.PremultiplyAlpha);
+            var picture = decode();
+            loaded = new Texture2D(_device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+            loaded.SetData(picture.Pixels);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

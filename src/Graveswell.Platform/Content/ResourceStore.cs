@@ -133,7 +133,7 @@ public sealed class ResourceStore(string root, Log log)
 
     /// <summary>
     /// The frames of an image sequence: the sprites of a folder named "0", "1", "2"… in numeric order. A frame whose
-    /// name is not a number is left out with one log line.
+    /// name is not a number is left out with one log line, and a folder without frames says so.
     /// </summary>
     public IReadOnlyList<Sprite> LoadImageSequence(string folder)
     {
@@ -156,6 +156,12 @@ public sealed class ResourceStore(string root, Log log)
         }
 
         frames.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        if (frames.Count == 0 && FolderExists(folder))
+        {
+            // A missing folder is logged by the sprite loader; an empty one would play as nothing, without a word.
+            _log.Once($"the image sequence \"{folder}\" has no numbered frames; what plays it shows nothing");
+        }
+
         var sequence = frames.ConvertAll(f => f.Sprite);
         _sequences[folder] = sequence;
         return sequence;

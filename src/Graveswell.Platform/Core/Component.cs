@@ -106,12 +106,20 @@ public abstract class Component : EngineObject
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    /// <summary>Stops every routine of this component (timers and invokes keep running).</summary>
+    /// <summary>Stops every routine of this component and its <see cref="After"/> waits (timers and invokes keep running).</summary>
     public void StopAllRoutines() => Engine.Scheduler.StopRoutines(this);
 
     /// <summary>Runs <paramref name="action"/> once after <paramref name="delay"/> seconds of game time (or real time).</summary>
     public TimerHandle Invoke(Action action, float delay, bool realTime = false) =>
         Engine.Scheduler.AddTimer(this, action, delay, -1f, realTime);
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once after <paramref name="seconds"/> of game time (or real time), as a routine
+    /// waiting that long would: it is stopped with this component's routines (<see cref="StopAllRoutines"/>, or its
+    /// object deactivated). Unlike a routine it allocates nothing, so the battle's many short waits cost no garbage.
+    /// </summary>
+    public TimerHandle After(float seconds, Action then, bool realTime = false) =>
+        Engine.Scheduler.AddTimer(this, then, seconds, -1f, realTime, stopsWithRoutines: true);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
     public TimerHandle InvokeRepeating(Action action, float delay, float interval, bool realTime = false)

@@ -51,12 +51,31 @@ public interface IAppStore
 /// <summary>Video advertisements: initialise with the game's identifier, ask whether one is ready, show it.</summary>
 public interface IAdvertisements
 {
-    void Initialize(string gameId);
+    /// <summary>Starts the service; in test mode it shows only test advertisements, which earn and charge nothing.</summary>
+    void Initialize(string gameId, bool testMode);
 
     bool IsReady(string placement);
 
     /// <summary>Shows an advertisement; the callback says whether it was watched to the end.</summary>
     void Show(string placement, Action<bool> onFinished);
+}
+
+/// <summary>
+/// How a request to the social network ended: done (with the post's identifier when the network gives one),
+/// cancelled by the player, or failed with the network's own words.
+/// </summary>
+public sealed record SocialResult(bool IsCancelled = false, string? Error = null, string? PostId = null)
+{
+    public static readonly SocialResult Done = new();
+
+    public static readonly SocialResult Cancelled = new(IsCancelled: true);
+
+    public bool Succeeded => !IsCancelled && Error is null;
+
+    /// <summary>Why it did not happen, as the log and the player read it.</summary>
+    public string Reason => Error ?? (IsCancelled ? "cancelled" : string.Empty);
+
+    public static SocialResult Failed(string error) => new(Error: error);
 }
 
 /// <summary>The social network client: initialise, log in with read permissions, share a link, post a photo, invite friends.</summary>
@@ -72,12 +91,12 @@ public interface ISocialNetwork
 
     void LogIn(IReadOnlyList<string> readPermissions, Action<bool> onResult);
 
-    void ShareLink(string url, string title, string description, Action<bool> onResult);
+    void ShareLink(string url, string title, string description, Action<SocialResult> onResult);
 
-    void PostPhoto(byte[] png, string caption, Action<bool> onResult);
+    void PostPhoto(byte[] png, string caption, Action<SocialResult> onResult);
 
-    /// <summary>Opens the friend-invite sheet for the game's link with a preview picture; the callback says whether invitations went out.</summary>
-    void InviteFriends(string link, string previewImage, Action<bool> onResult);
+    /// <summary>Opens the friend-invite sheet for the game's link with a preview picture; the result says whether invitations went out.</summary>
+    void InviteFriends(string link, string previewImage, Action<SocialResult> onResult);
 }
 
 /// <summary>

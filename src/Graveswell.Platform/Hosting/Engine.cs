@@ -64,7 +64,7 @@ public sealed partial class Engine : IDisposable
         Input = new PointerInput();
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Templates = new TemplateRegistry();
-        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log);
+        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.json"), Log, () => WallClock.Now);
         DataFolder = options.DataFolder;
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend(), Log);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
@@ -123,6 +123,9 @@ public sealed partial class Engine : IDisposable
     public UiInput Ui { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Objects and components made so far (a frame that makes none and shows no new text is a steady frame).</summary>
+    public long CreatedCount => _sequence;
 
     /// <summary>Scene root objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -292,10 +295,14 @@ public sealed partial class Engine : IDisposable
         return null;
     }
 
-    /// <summary>One fixed step, in the documented frame order.</summary>
+    /// <summary>
+    /// One fixed step, in the documented frame order. What the frame changes is written once, at its end; a frame
+    /// that fails part-way writes nothing of its half-made changes.
+    /// </summary>
     public void RunFrame()
     {
         using var scope = Enter();
+        Settings.BeginBatch();
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -319,6 +326,7 @@ public sealed partial class Engine : IDisposable
         Lifecycle.Compact();
         Physics.Compact();
         Graphics.Compact();
+        Settings.EndBatch();
     }
 
     /// <summary>Queues work from another thread (a finished web request) to run at the start of the next frame.</summary>

@@ -14,11 +14,12 @@ public static class FaultReport
     {
         if (engine is null)
         {
-            console.WriteLine($"error: the game stopped on an unexpected fault: {fault}");
+            console.WriteLine($"error: the game (version {ProgramVersion.Number}) stopped on an unexpected fault: {fault}");
             return ExitCode;
         }
 
-        engine.Log.Error($"the game stopped on an unexpected fault: {fault}");
+        // The log may have rotated past its first line, so the fault names the version it happened in.
+        engine.Log.Error($"the game (version {engine.Version}) stopped on an unexpected fault: {fault}");
         console.WriteLine($"error: the game stopped on an unexpected fault; the details are in {Path.Combine(engine.DataFolder, Engine.LogFileName)}");
         return ExitCode;
     }

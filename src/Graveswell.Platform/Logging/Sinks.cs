@@ -1,3 +1,5 @@
+using Graveswell.Platform.IO;
+
 namespace Graveswell.Platform.Logging;
 
 /// <summary>Writes log lines to standard error.</summary>
@@ -76,6 +78,13 @@ public sealed class RotatingFileSink : ILogSink, IDisposable
 
     private void Open(FileMode mode)
     {
+        // Opening a named pipe waits for a reader that never comes, and a device takes lines without keeping them.
+        if (PlainFile.KindOf(_path) is PlainFile.Kind.Folder or PlainFile.Kind.Other)
+        {
+            Console.Error.WriteLine($"warning: the log file {_path} is not a regular file; the log goes on on standard error only");
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);

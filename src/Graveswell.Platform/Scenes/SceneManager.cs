@@ -29,8 +29,6 @@ public sealed class SceneManager
         }
     }
 
-    public bool Exists(string name) => _layouts.ContainsKey(name);
-
     /// <summary>Loads a scene at the end of this frame; an unknown name is logged and ignored.</summary>
     public void Load(string name)
     {
@@ -46,10 +44,13 @@ public sealed class SceneManager
     public void Reload() => Load(ActiveScene);
 
     /// <summary>Loads a scene at once (hosts, before the first frame).</summary>
+    /// <summary>Loads a scene at once (the first one, before any frame); what its objects save as they wake is one write.</summary>
     public void LoadNow(string name)
     {
+        _engine.Settings.BeginBatch();
         Load(name);
         ApplyPendingLoad();
+        _engine.Settings.EndBatch();
     }
 
     internal void ApplyPendingLoad()

@@ -33,6 +33,9 @@ internal sealed class SettingsFile(string path, Log log)
 {
     public const int Generations = 3;
 
+    /// <summary>The name given to damaged files kept aside.</summary>
+    public const string DamagedKind = "damaged";
+
     /// <summary>Far beyond any real progress (a few kilobytes); anything larger is not a progress file.</summary>
     public const long SizeLimit = 8 * 1024 * 1024;
 
@@ -114,7 +117,7 @@ internal sealed class SettingsFile(string path, Log log)
     /// <summary>Moves an unusable file out of the way, so the progress written next never replaces it; null when it cannot be moved.</summary>
     public string? SetAside(out string failure)
     {
-        var aside = AsideName();
+        var aside = AsideName(DamagedKind);
         try
         {
             File.Move(Path, aside, overwrite: false);
@@ -128,18 +131,21 @@ internal sealed class SettingsFile(string path, Log log)
         }
     }
 
-    /// <summary>Some values could not be read: the rest loads, and the file as it was is kept beside it.</summary>
-    public void KeepCopy()
+    /// <summary>
+    /// Not all of the file could be taken in (values that could not be read, a newer game's format): the rest loads,
+    /// and the file as it was is kept beside it under a name of the <paramref name="kind"/>.
+    /// </summary>
+    public void KeepCopy(string reason, string kind)
     {
-        var aside = AsideName();
+        var aside = AsideName(kind);
         try
         {
             File.Copy(Path, aside, overwrite: false);
-            log.Warning($"the progress file {Path} had values that could not be read; a copy of it was kept as {aside}");
+            log.Warning($"the progress file {Path} {reason}; a copy of it was kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"the progress file {Path} had values that could not be read, and no copy of it could be kept ({e.Message})");
+            log.Warning($"the progress file {Path} {reason}, and no copy of it could be kept ({e.Message})");
         }
     }
 
@@ -158,10 +164,10 @@ internal sealed class SettingsFile(string path, Log log)
         }
     }
 
-    private string AsideName()
+    private string AsideName(string kind)
     {
-        // A second damaged file within the same second gets its own name rather than replacing the first.
-        var stamp = $"{Path}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        // A second file set aside within the same second gets its own name rather than replacing the first.
+        var stamp = $"{Path}.{kind}-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stamp;
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
         {

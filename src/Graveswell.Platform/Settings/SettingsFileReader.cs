@@ -75,6 +75,12 @@ internal sealed class SettingsFileReader(string file, Log log, SettingsValues va
                 return false;
             }
 
+            if (section == SettingsStore.FormatField)
+            {
+                ReadFormat(ref reader);
+                continue;
+            }
+
             if (!KnownSections.Contains(section))
             {
                 using var kept = JsonDocument.ParseValue(ref reader);
@@ -95,6 +101,19 @@ internal sealed class SettingsFileReader(string file, Log log, SettingsValues va
         var missing = KnownSections.FirstOrDefault(name => !found.Contains(name));
         fault = missing is null ? string.Empty : $"the section \"{missing}\" is missing";
         return missing is null;
+    }
+
+    /// <summary>A format that is no whole number is skipped like a bad value, and the file is read as of the first format.</summary>
+    private void ReadFormat(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var format) && format >= SettingsStore.FirstFormat)
+        {
+            values.Format = format;
+            return;
+        }
+
+        Skip($"the progress format in {file} is not a whole number of at least {SettingsStore.FirstFormat}; the file is read as of the first format");
+        reader.Skip();
     }
 
     private void ReadValues(ref Utf8JsonReader reader, string section)

@@ -4,18 +4,29 @@ namespace Graveswell.Platform.Settings;
 
 /// <summary>
 /// The persistent key-value store of the player's progress: integers, floats and strings under the game's keys.
-/// <see cref="Save"/> writes the whole store atomically and keeps the file it replaces as a rotated backup; inside a
+/// <see cref="Save"/> writes the whole store atomically. The run's first save keeps the file it replaces as the newest
+/// of the rotated backups, and later saves add one at most every <see cref="BackupInterval"/>, so the backups hold
+/// the progress as a few earlier starts and stretches of play left it, not the last few moments. Inside a
 /// <see cref="Batch"/> the saves of one outcome are gathered and written once, when the outcome is complete. A file
 /// that is missing, unreadable or damaged as a whole is moved aside and the newest backup that reads is loaded (the
 /// player is told through <see cref="Recovery"/>); only with none does the game start empty. Values that cannot be
 /// read are skipped and a copy of the file is kept. Values that could not be written back (NaN, lone surrogates,
-/// empty keys) are refused when they are set, so a save never fails on its content.
+/// empty keys) are refused when they are set, so a save never fails on its content. The file names its format, so a
+/// later game can bring an older file up to date (<see cref="Upgrade"/>).
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The file's field that names its format.</summary>
+    public const string FormatField = "format";
+
+    /// <summary>The format of the first files, which did not name one.</summary>
+    public const int FirstFormat = 1;
+
     private readonly SettingsValues _values = new();
     private readonly SettingsFile _file;
     private readonly Log _log;
+    private readonly Func<DateTime> _clock;
+    private DateTime? _lastBackup;
     private bool _dirty;
     private int _batches;
     private bool _saveAsked;
@@ -27,12 +38,19 @@ public sealed class SettingsStore
     /// <summary>Set when the file on disk could be neither read nor moved aside: it is never written over.</summary>
     private bool _keepFile;
 
-    public SettingsStore(string file, Log log)
+    /// <summary>Set when the values came from a file or a backup, which an upgrade may have to change.</summary>
+    private bool _fromFile;
+
+    /// <param name="clock">The time that spaces the backups; the machine's clock when none is given.</param>
+    public SettingsStore(string file, Log log, Func<DateTime>? clock = null)
     {
         _file = new SettingsFile(file, log);
         _log = log;
+        _clock = clock ?? (() => DateTime.UtcNow);
         Load();
     }
+
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(10);
 
     public string File => _file.Path;
 
@@ -41,6 +59,9 @@ public sealed class SettingsStore
 
     /// <summary>What the player should hear about the start: a restored backup, fresh progress or progress that cannot be kept.</summary>
     public SettingsRecovery? Recovery { get; private set; }
+
+    /// <summary>The format of the values held: the file's as loaded, today's once upgraded.</summary>
+    public int Format => _values.Format;
 
     /// <summary>Whether something changed since the file was last written (a save that failed leaves it set).</summary>
     public bool HasUnsavedChanges => _dirty;
@@ -91,14 +112,50 @@ public sealed class SettingsStore
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
     /// <summary>
+    /// Brings values of an older format to today's: step i turns format i + 1 into format i + 2, so today's format is
+    /// one more than the number of steps. The steps that the file needs run once, in order, and the result is saved at
+    /// once. Fresh progress is of today's format already. A file written by a newer game loads what this one knows,
+    /// and a copy of it is kept first, so writing over it never loses the newer progress.
+    /// </summary>
+    public void Upgrade(IReadOnlyList<Action<SettingsStore>> steps)
+    {
+        var current = FirstFormat + steps.Count;
+        var format = _values.Format;
+        _values.Format = current;
+        if (!_fromFile || format == current)
+        {
+            return;
+        }
+
+        if (format > current)
+        {
+            _file.KeepCopy($"was written by a newer version of the game (format {format}; this one writes format {current}), so only " +
+                           "what this version knows is loaded", "newer");
+            return;
+        }
+
+        for (var step = format; step < current; step++)
+        {
+            steps[step - FirstFormat](this);
+        }
+
+        _log.Info($"the progress file {File} was brought from format {format} to format {current}");
+        _dirty = true;
+        Save();
+    }
+
+    /// <summary>
     /// Gathers every save until the returned scope ends, then writes once: one outcome (a battle's result, a purchase,
     /// a claim) is on disk whole or not at all. Batches nest; the outermost one writes.
     /// </summary>
     public IDisposable Batch()
     {
-        _batches++;
+        BeginBatch();
         return new BatchScope(this);
     }
+
+    /// <summary>A batch without a scope object, for the engine's every frame.</summary>
+    internal void BeginBatch() => _batches++;
 
     /// <summary>Writes the store to disk if anything changed since the last save; inside a batch, when the batch ends.</summary>
     public void Save()
@@ -115,7 +172,7 @@ public sealed class SettingsStore
     /// <summary>Writes now, even while a batch gathers (the game is leaving or going to the background).</summary>
     public void Flush() => Write();
 
-    private void EndBatch()
+    internal void EndBatch()
     {
         _batches--;
         if (_batches == 0 && _saveAsked)
@@ -142,7 +199,14 @@ public sealed class SettingsStore
         try
         {
             Saving?.Invoke();
-            _file.Write(_values.Serialize(), _fileIsGood, AfterStep);
+            var now = _clock();
+            var keepBackup = _fileIsGood && (_lastBackup is not { } last || now - last >= BackupInterval);
+            _file.Write(_values.Serialize(), keepBackup, AfterStep);
+            if (keepBackup)
+            {
+                _lastBackup = now;
+            }
+
             _dirty = false;
             _fileIsGood = true;
             Writes++;
@@ -183,9 +247,11 @@ public sealed class SettingsStore
         {
             case ReadResult.Sound:
                 _fileIsGood = true;
+                _fromFile = true;
                 break;
             case ReadResult.SoundWithSkips:
-                _file.KeepCopy();
+                _file.KeepCopy("had values that could not be read", SettingsFile.DamagedKind);
+                _fromFile = true;
                 break;
             case ReadResult.Missing:
                 // A first start has no backup either; a file lost since the last run has one.
@@ -209,14 +275,14 @@ public sealed class SettingsStore
         if (aside is null)
         {
             _keepFile = true;
-            _log.Error($"the progress file {File} is damaged ({reason}) and cannot be moved aside ({failure}); it is left as it " +
+            _log.Error($"the progress file {File} cannot be used ({reason}) and cannot be moved aside ({failure}); it is left as it " +
                        "is, so this run's progress is not saved");
             Restore(null);
             Recovery = new SettingsRecovery(SettingsRecovery.Kind.CannotSave, Recovery?.BackupTime, File);
             return;
         }
 
-        _log.Error($"the progress file {File} is damaged ({reason}); it was kept as {aside}");
+        _log.Error($"the progress file {File} cannot be used ({reason}); it was kept as {aside}");
         if (!Restore(null))
         {
             _log.Error("no backup of the progress could be read, so the game starts with fresh progress");
@@ -239,6 +305,7 @@ public sealed class SettingsStore
                 _log.Error($"{why}the progress was restored from the backup {backup}, saved {time:yyyy-MM-dd HH:mm:ss}");
                 Recovery = new SettingsRecovery(SettingsRecovery.Kind.Restored, time, backup);
                 _dirty = true;
+                _fromFile = true;
                 return true;
             }
 

@@ -3,14 +3,17 @@ using System.Text.Json;
 namespace Graveswell.Platform.Settings;
 
 /// <summary>
-/// What a progress file holds: the three sections of values the game reads, and any section of another version of
-/// the game, kept as it was read so that a save writes it back unchanged.
+/// What a progress file holds: the format it names, the three sections of values the game reads, and any section of
+/// another version of the game, kept as it was read so that a save writes it back unchanged.
 /// </summary>
 internal sealed class SettingsValues
 {
     public const string IntsSection = "ints";
     public const string FloatsSection = "floats";
     public const string StringsSection = "strings";
+
+    /// <summary>The format of the values, which tells a later game what upgrade steps they need.</summary>
+    public int Format { get; set; } = SettingsStore.FirstFormat;
 
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
 
@@ -27,6 +30,7 @@ internal sealed class SettingsValues
 
     public void Clear()
     {
+        Format = SettingsStore.FirstFormat;
         Ints.Clear();
         Floats.Clear();
         Strings.Clear();
@@ -36,6 +40,7 @@ internal sealed class SettingsValues
     public void CopyFrom(SettingsValues other)
     {
         Clear();
+        Format = other.Format;
         Copy(other.Ints, Ints);
         Copy(other.Floats, Floats);
         Copy(other.Strings, Strings);
@@ -49,6 +54,7 @@ internal sealed class SettingsValues
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
+            writer.WriteNumber(SettingsStore.FormatField, Format);
             WriteSection(writer, IntsSection, Ints, (w, v) => w.WriteNumberValue(v));
             WriteSection(writer, FloatsSection, Floats, (w, v) => w.WriteNumberValue(v));
             WriteSection(writer, StringsSection, Strings, (w, v) => w.WriteStringValue(v));

@@ -10,19 +10,25 @@ namespace Graveswell.Platform.Timing;
 /// </summary>
 public sealed class Scheduler(Time time, Log log)
 {
-    private readonly List<TimerHandle> _timers = [];
+    private readonly List<Timer> _timers = [];
+    private readonly Stack<Timer> _spare = new();
     private readonly List<Routine> _routines = [];
 
     public int PendingTimers => _timers.Count;
 
     public int RunningRoutines => _routines.Count;
 
-    public TimerHandle AddTimer(Component owner, Action action, float delay, float interval, bool realTime)
+    /// <summary>
+    /// Arms a timer (a negative interval: once). With <paramref name="stopsWithRoutines"/> it is stopped with the owner's
+    /// routines, as a routine that waits would be. Arming allocates nothing: ended timers are taken again.
+    /// </summary>
+    public TimerHandle AddTimer(Component owner, Action action, float delay, float interval, bool realTime, bool stopsWithRoutines = false)
     {
         var now = realTime ? time.RealtimeSinceStartup : time.GameTime;
-        var timer = new TimerHandle(owner, action, now + Math.Max(0f, delay), interval, realTime);
+        var timer = _spare.Count > 0 ? _spare.Pop() : new Timer();
+        timer.Arm(owner, action, now + Math.Max(0f, delay), interval, realTime, stopsWithRoutines);
         _timers.Add(timer);
-        return timer;
+        return new TimerHandle(timer);
     }
 
     public Routine StartRoutine(Component owner, IEnumerator body)
@@ -43,6 +49,7 @@ public sealed class Scheduler(Time time, Log log)
         return routine;
     }
 
+    /// <summary>Stops the owner's routines and the timers that stop with them.</summary>
     public void StopRoutines(Component owner)
     {
         foreach (var routine in _routines)
@@ -50,6 +57,14 @@ public sealed class Scheduler(Time time, Log log)
             if (routine.Owner == owner)
             {
                 routine.Stop();
+            }
+        }
+
+        foreach (var timer in _timers)
+        {
+            if (timer.Owner == owner && timer.StopsWithRoutines)
+            {
+                timer.IsRunning = false;
             }
         }
     }
@@ -60,7 +75,7 @@ public sealed class Scheduler(Time time, Log log)
         {
             if (timer.Owner == owner)
             {
-                timer.Cancel();
+                timer.IsRunning = false;
             }
         }
     }
@@ -94,7 +109,7 @@ public sealed class Scheduler(Time time, Log log)
 
             if (timer.Interval < 0)
             {
-                timer.Cancel();
+                timer.IsRunning = false;
             }
             else
             {
@@ -104,7 +119,27 @@ public sealed class Scheduler(Time time, Log log)
             timer.Action();
         }
 
-        _timers.RemoveAll(static t => !t.IsRunning || t.Owner.IsDestroyed);
+        RemoveEnded();
+    }
+
+    /// <summary>Takes the ended timers out of the list, keeping their order, and keeps them for reuse.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var timer = _timers[i];
+            if (timer.IsRunning && !timer.Owner.IsDestroyed)
+            {
+                _timers[kept++] = timer;
+                continue;
+            }
+
+            timer.Clear();
+            _spare.Push(timer);
+        }
+
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
 
     private void RunRoutines(bool endOfFrame)

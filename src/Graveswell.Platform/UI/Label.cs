@@ -25,10 +25,19 @@ public sealed class Label : Widget
     private float _laidOutWidth;
     private Vector2 _blockSize;
 
+    /// <summary>The text; setting the same text again keeps its layout and counts as nothing new.</summary>
     public string Text
     {
         get => _text;
-        set => _text = value ?? string.Empty;
+        set
+        {
+            value ??= string.Empty;
+            if (value != _text)
+            {
+                _text = value;
+                Engine.Graphics.NewTexts++;
+            }
+        }
     }
 
     /// <summary>Resource path of the font; null uses the engine's default font.</summary>

@@ -12,7 +12,6 @@ namespace Graveswell.Platform.UI;
 public sealed class UiInput
 {
     private readonly Engine _engine;
-    private readonly List<Renderable> _buffer = [];
     private Button? _pressed;
     private Button? _hovered;
     private (Slider Slider, Camera Camera)? _dragged;
@@ -25,7 +24,7 @@ public sealed class UiInput
     /// <summary>The topmost raycast-target widget under a virtual-screen point, across all cameras.</summary>
     public Widget? WidgetAt(Vector2 screenPoint) => HitAt(screenPoint, out _);
 
-    /// <summary>The widget under the pointer now (tooltips follow it).</summary>
+    /// <summary>The widget under the pointer, as this frame's dispatch found it (tooltips follow it).</summary>
     public Widget? HoveredWidget { get; private set; }
 
     private Widget? HitAt(Vector2 screenPoint, out Camera? hitCamera)
@@ -35,14 +34,10 @@ public sealed class UiInput
         for (var c = cameras.Count - 1; c >= 0; c--)
         {
             var camera = cameras[c];
-            var list = _engine.Graphics.Collect(camera, _buffer, raycastTargetsOnly: true);
-            for (var i = list.Count - 1; i >= 0; i--)
+            if (_engine.Graphics.PointerTargetAt(camera, screenPoint) is { } widget)
             {
-                if (list[i] is Widget { RaycastTarget: true } widget && widget.Contains(camera, screenPoint))
-                {
-                    hitCamera = camera;
-                    return widget;
-                }
+                hitCamera = camera;
+                return widget;
             }
         }
 

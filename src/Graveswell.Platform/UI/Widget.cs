@@ -32,6 +32,24 @@ public abstract class Widget : Renderable
     /// <summary>The widget's rectangle in local units (y up).</summary>
     public (Vector2 Min, Vector2 Max) LocalRect => (-Pivot * Size, (Vector2.One - Pivot) * Size);
 
+    /// <summary>The virtual-screen rectangle the widget covers as the given camera draws it (its corners' bounds; y down).</summary>
+    public (Vector2 Min, Vector2 Max) ScreenRect(Camera camera)
+    {
+        var toScreen = Transform.WorldMatrix * camera.WorldToScreenMatrix;
+        var (min, max) = LocalRect;
+        Span<Vector2> corners = [min, new(min.X, max.Y), max, new(max.X, min.Y)];
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var point = Vector2.Transform(corner, toScreen);
+            low = Vector2.Min(low, point);
+            high = Vector2.Max(high, point);
+        }
+
+        return (low, high);
+    }
+
     /// <summary>Whether a virtual-screen point lies on the widget, as the given camera draws it.</summary>
     public bool Contains(Camera camera, Vector2 screenPoint)
     {

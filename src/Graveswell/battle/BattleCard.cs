@@ -1,18 +1,32 @@
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Physics;
 using Graveswell.Platform.Rendering;
+using Graveswell.Platform.Tweening;
+using Graveswell.UI;
 
 namespace Graveswell.Battle;
 
 /// <summary>
 /// What the unit and skill cards of the battle's bars share: a locked card shows the lock and takes no press; a press
 /// on the card takes what it makes in hand, or puts back what a click or the card's key picked; the release that
-/// ends a press on the card itself was a click, and what is in hand stays picked.
+/// ends a press on the card itself was a click, and what is in hand stays picked. A press the card cannot take now
+/// still answers: the card shakes, knocks softly and, where there is one, says why.
 /// </summary>
 public abstract class BattleCard : Component
 {
     public static readonly Color LockedTint = Color.White.WithAlpha(0.7f);
+
+    public const string RefuseSound = "snd_refuse";
+
+    /// <summary>The refused card's shake: real seconds, its width in the bar's pixels and its swings.</summary>
+    public const float ShakeTime = 0.3f;
+    public const float ShakeWidth = 7;
+    private const int ShakeSwings = 3;
+
+    /// <summary>The battle's referee, who built the card and handed itself over.</summary>
+    public GameplayController? referee;
 
     public bool isLock;
     public bool isSelected;
@@ -26,6 +40,9 @@ public abstract class BattleCard : Component
     // The release that picked it also reaches the card as a message: that one release must not place it too.
     private long _pickedAtFrame = -1;
 
+    private Tween? _shake;
+    private Vector3 _home;
+
     /// <summary>Set-up, once the battle controller has given the card what it makes and its lock.</summary>
     public abstract void SetInfo();
 
@@ -34,7 +51,7 @@ public abstract class BattleCard : Component
     {
         if (!isSelected)
         {
-            Take();
+            TakeOrRefuse();
         }
         else if (isPicked)
         {
@@ -49,11 +66,14 @@ public abstract class BattleCard : Component
         {
             CancelPick();
         }
-        else if (Take())
+        else if (TakeOrRefuse())
         {
             isPicked = true;
         }
     }
+
+    /// <summary>Why a press cannot take the card now (cooling down, short of gold, held by a guide), or null when it can or nothing needs saying.</summary>
+    public abstract string? RefusalReason();
 
     /// <summary>What is in hand goes back unplaced and unpaid; the card stays ready.</summary>
     public abstract void CancelPick();
@@ -66,8 +86,6 @@ public abstract class BattleCard : Component
 
     protected override void OnDestroy()
     {
-        CancelInvoke();
-        StopAllRoutines();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveTouchEvent(TouchController.TouchType.Touching, OnTouching);
@@ -77,6 +95,43 @@ public abstract class BattleCard : Component
 
     /// <summary>Takes what the card makes in hand when the card can be used now; answers whether it did.</summary>
     protected abstract bool Take();
+
+    /// <summary>The guide holding the battle, if one does, tells what it waits for.</summary>
+    protected static string? AwaitedByGuide() =>
+        !Master.isGameStart && Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial ? Master.Tutorial.Awaits : null;
+
+    protected static string ReadyIn(float seconds) =>
+        "Ready in " + MathF.Ceiling(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+
+    private bool TakeOrRefuse()
+    {
+        if (Take())
+        {
+            return true;
+        }
+
+        Refuse();
+        return false;
+    }
+
+    private void Refuse()
+    {
+        Master.Audio?.PlaySound(RefuseSound, -1);
+        if (RefusalReason() is { } reason)
+        {
+            ShortMessage.Find()?.Show(reason, GameObject);
+        }
+
+        if (_shake is { IsRunning: true })
+        {
+            return;
+        }
+
+        _home = Transform.LocalPosition;
+        _shake = Engine.Tweens.Value(0, 1, ShakeTime, t =>
+                Transform.LocalPosition = _home + new Vector3(MathF.Sin(t * MathF.PI * 2 * ShakeSwings) * ShakeWidth * (1 - t), 0, 0), GameObject)
+            .SetEase(Ease.Linear).SetRealTime().OnComplete(() => Transform.LocalPosition = _home);
+    }
 
     /// <summary>The drag and drop listeners; a locked card has none.</summary>
     protected void ListenToTouches()

@@ -20,7 +20,8 @@ internal static class CardCountdown
 
         overlay.GameObject.SetActive(true);
         overlay.FillAmount = 1;
-        var step = EffectController.FillStep / (timeCountdown * 0.5f);
+        overlay.GetComponent<CooldownSeconds>()?.Begin(overlay, Duration(timeCountdown));
+        var step = EffectController.FillStep / Duration(timeCountdown);
         Master.Effect.doFill(overlay, step, 1, 0, () =>
         {
             onEnd();
@@ -29,4 +30,10 @@ internal static class CardCountdown
         });
         return true;
     }
+
+    /// <summary>Seconds of the cool-down still to run, as the overlay stands.</summary>
+    public static float Remaining(ImageWidget? overlay, float timeCountdown) => overlay is null ? 0 : overlay.FillAmount * Duration(timeCountdown);
+
+    /// <summary>A card cools for half of its cool-down time.</summary>
+    private static float Duration(float timeCountdown) => timeCountdown * 0.5f;
 }

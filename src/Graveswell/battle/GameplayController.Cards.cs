@@ -39,7 +39,7 @@ public partial class GameplayController
     /// <summary>A card for every unit definition, in definition order, under "UnitSelectGrid", locked below the unit's level.</summary>
     private void BuildUnitCards()
     {
-        var level = Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+        var level = request.Level;
         var units = Master.UnitData.Exists() ? Master.UnitData.listUnitData : null;
         BuildCards(UnitSelectGridName, UnitSelect.Template, "unit", units, unitCards, (card, unit) => card.unitData = unit,
             unit => level < unit.UnlockAtLevel);
@@ -78,6 +78,7 @@ public partial class GameplayController
         {
             if (Engine.Instantiate(template, grid).GetComponent<TCard>() is { } card)
             {
+                card.referee = this;
                 give(card, definition);
                 card.isLock = isLocked(definition);
                 card.barIndex = cards.Count;

@@ -25,10 +25,14 @@ public partial class GameplayController
     /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
     public static bool IsDevShortcut(Key key) => Graveswell.GameSetup.Launch.Dev && key is Key.Space or Key.L;
 
-    /// <summary>Stops the battle; a paused battle is where an advertisement may show, when one is ready.</summary>
+    /// <summary>
+    /// Stops the battle; a paused battle is where an advertisement may show, when one is ready. What the battle kept in
+    /// memory is written while nothing moves, in case the player never comes back.
+    /// </summary>
     public void PauseGame()
     {
         Time.TimeScale = 0;
+        Engine.Settings.Flush();
         Master.Ads?.ShowAdIfReady();
     }
 
@@ -40,13 +44,14 @@ public partial class GameplayController
     public void GoToNextLevel()
     {
         var levels = Master.LevelData;
-        if (!levels.Exists() || levels.currentLevel >= levels.totalLevel)
+        if (!levels.Exists() || request.Level >= levels.totalLevel)
         {
             GoToMenu();
             return;
         }
 
-        Leave(SceneNames.Play, () => levels.currentLevel += 1);
+        var next = request.Next();
+        Leave(SceneNames.Play, () => BattleRequest.Choose(Engine, next));
     }
 
     /// <summary>Plays the level again when there is energy for it; otherwise offers to fill the energy.</summary>
@@ -54,7 +59,8 @@ public partial class GameplayController
     {
         if (CheckEnergy())
         {
-            Leave(Engine.Scenes.ActiveScene);
+            var again = request;
+            Leave(Engine.Scenes.ActiveScene, () => BattleRequest.Choose(Engine, again));
         }
     }
 
@@ -127,9 +133,19 @@ public partial class GameplayController
             }
         }
 
+        AnnounceNewLanes(Master.Level.currentLevelData);
         Master.isLevelComplete = false;
         Master.isGameStart = true;
         Master.Level.StartInitEnenmy();
+    }
+
+    /// <summary>Lanes this level has and the level before it had not are named as the battle begins.</summary>
+    private static void AnnounceNewLanes(LevelDataController.LevelData level)
+    {
+        if (Master.LevelData.Exists() && Master.UIGameplay.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
+        {
+            Master.UIGameplay.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
+        }
     }
 
     /// <summary>A skill card the skill tutorial can teach: one that is not locked. Without one it would hold the battle for ever.</summary>

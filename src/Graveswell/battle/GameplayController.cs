@@ -39,12 +39,30 @@ public partial class GameplayController : Component
     /// <summary>Seconds of game time between end-of-level tests.</summary>
     public const float CheckInterval = 1f;
 
-    /// <summary>The difficulty being played, in the engine whose code is calling; kept across next level and replay.</summary>
+    /// <summary>
+    /// The difficulty being played: a view onto the chosen <see cref="BattleRequest"/> of the engine whose code is
+    /// calling; setting it chooses that difficulty for the chosen level. Kept across next level and replay.
+    /// </summary>
     public static GameDifficult gameDifficult
     {
-        get => Engine.Current?.Local<Difficulty>().Value ?? GameDifficult.Normal;
-        set => Master.RunningEngine.Local<Difficulty>().Value = value;
+        get => Engine.Current is { } engine ? BattleRequest.Chosen(engine).Difficulty : GameDifficult.Normal;
+        set => BattleRequest.Choose(Master.RunningEngine, BattleRequest.Chosen(Master.RunningEngine) with { Difficulty = value });
     }
+
+    /// <summary>
+    /// The battle this referee judges, handed over by the "Play" layout; a referee made elsewhere (a test's scene)
+    /// opens one of its own on the chosen request when it is first asked.
+    /// </summary>
+    public RunningBattle battle
+    {
+        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = this };
+        set => _battle = value;
+    }
+
+    private RunningBattle? _battle;
+
+    /// <summary>What this battle plays (the battle's request).</summary>
+    public BattleRequest request => battle.Request;
 
     public GameObject? gameplayRoot;
     public Camera? camera;
@@ -54,7 +72,7 @@ public partial class GameplayController : Component
     public Transform?[] outOfScreenPos = new Transform?[4];
 
     /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
-    public readonly Purse purse = new();
+    public Purse purse => battle.Purse;
 
     /// <summary>The gold the player holds now (the purse's).</summary>
     public int gold => purse.Gold;
@@ -125,11 +143,9 @@ public partial class GameplayController : Component
         BuildUnitCards();
         BuildSkillCards();
         purse.Open(StartingGold());
-        using (Engine.Settings.Batch())
-        {
-            ChargeEnergy();
-        }
-
+        // The energy paid and the play counted are on disk before the battle runs, whatever becomes of it.
+        ChargeEnergy();
+        Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
         Master.isLevelComplete = false;
         Master.isGameStart = false;
@@ -138,7 +154,7 @@ public partial class GameplayController : Component
             outOfScreenPos[i] = Child(OutOfScreenNames[i])?.Transform;
         }
 
-        if (Engine.FindComponent<Transition>() is { } transition)
+        if (Transition.Running(Engine) is { } transition)
         {
             transition.tempOnComplete += StartLevel;
         }
@@ -196,6 +212,11 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
+        if (IsVictory)
+        {
+            GameEvents.Of(Engine).LevelWon.Raise(request);
+        }
+
         Invoke(ShowResult, ResultDelay);
     }
 
@@ -328,15 +349,6 @@ public partial class GameplayController : Component
             Master.SkillData.LoadSkillData();
             Master.SkillData.LoadSkillsAvaiable();
         }
-    }
-
-    /// <summary>Sets the difficulty of an engine's next battles (the command line's, before the first scene).</summary>
-    public static void ChooseDifficulty(Engine engine, GameDifficult difficulty) => engine.Local<Difficulty>().Value = difficulty;
-
-    /// <summary>One engine's difficulty.</summary>
-    internal sealed class Difficulty
-    {
-        public GameDifficult Value;
     }
 
     private GameObject? Child(string name) => gameplayRoot.Exists() ? Master.GetChildByName(gameplayRoot, name) : null;

@@ -104,6 +104,7 @@ public sealed class GoldDrop : Component
         if (Master.Gameplay.Exists())
         {
             Master.Gameplay.purse.Earn(StatsController.GoldPerCoin);
+            GameEvents.Of(Engine).CoinCollected.Raise(StatsController.GoldPerCoin);
         }
 
         Destroy(GameObject);

@@ -14,6 +14,12 @@ public partial class LevelController : Component
 {
     public const string ScientistTemplate = "Characters/Units/Scientist";
 
+    /// <summary>
+    /// A zombie's root is set this far below its lane's row; its template raises the figure and its boxes by as much,
+    /// so it walks level with the units (<see cref="EnemyController.StandPosition"/>).
+    /// </summary>
+    public const float SpawnBelowLane = 30;
+
     /// <summary>Game seconds between the tests for a clear field before a new wave.</summary>
     public const float ClearFieldCheckInterval = 0.5f;
 
@@ -30,6 +36,7 @@ public partial class LevelController : Component
     public Dictionary<int, GameObject> scientists = [];
 
     private Platform.Timing.TimerHandle? _clearFieldCheck;
+    private Platform.Timing.TimerHandle? _nextSequence;
 
     protected override void Awake()
     {
@@ -38,12 +45,6 @@ public partial class LevelController : Component
     }
 
     protected override void Start() => SetLevelInfo();
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
 
     /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
@@ -65,7 +66,7 @@ public partial class LevelController : Component
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Master.LevelData!.currentLevel, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
         }
     }
 
@@ -126,7 +127,7 @@ public partial class LevelController : Component
         }
 
         var sequence = waves[waveIndex].ListSequences[sequenceIndexOfWave];
-        Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
+        _nextSequence = Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
     }
 
     /// <summary>Every 0.5 s of game time looks for a zombie in any lane; on a clear field the next wave starts.</summary>
@@ -150,8 +151,8 @@ public partial class LevelController : Component
     public void StopSpawning()
     {
         _clearFieldCheck?.Cancel();
+        _nextSequence?.Cancel();
         isCheckingEnemyExistToStartNewWave = false;
-        StopAllRoutines();
     }
 
     /// <summary>A scientist has died: the battle is lost.</summary>
@@ -164,8 +165,9 @@ public partial class LevelController : Component
     }
 
     /// <summary>
-    /// The zombie's local position under the zombies' root: the right edge, just below its lane's centre. The roots of
-    /// the lanes and of the zombies lie at the same height, so a lane's local height is the zombie's too.
+    /// The zombie's local position under the zombies' root: the right edge, <see cref="SpawnBelowLane"/> below its
+    /// lane's row. The roots of the lanes and of the zombies lie at the same height, so a lane's local height is the
+    /// zombie's too.
     /// </summary>
     public Vector3 SpawnPosition(int lane)
     {
@@ -173,7 +175,7 @@ public partial class LevelController : Component
         var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
-        return new Vector3(right?.LocalPosition.X ?? 0, laneY, 0);
+        return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
     }
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)
@@ -218,7 +220,14 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>The level chosen on the map in the chosen difficulty, or null (with a log line) when there is none.</summary>
+    /// <summary>The battle this spawner fills, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
+
+    /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
+    private BattleRequest Request =>
+        (battle ?? (Master.Gameplay is { } referee && referee.Exists() ? referee.battle : null))?.Request ?? BattleRequest.Chosen(Engine);
+
+    /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
     {
         var levels = Master.LevelData;
@@ -228,16 +237,15 @@ public partial class LevelController : Component
             return null;
         }
 
-        var set = GameplayController.gameDifficult == GameplayController.GameDifficult.Hard
-            ? levels.levelDataCollectionHard
-            : levels.levelDataCollectionNormal;
-        if (levels.currentLevel < 1 || levels.currentLevel > set.ListLevelData.Count)
+        var (level, difficulty) = Request;
+        var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
+        if (level < 1 || level > set.ListLevelData.Count)
         {
-            Engine.Log.Error($"there is no level {levels.currentLevel} to play");
+            Engine.Log.Error($"there is no level {level} to play");
             return null;
         }
 
-        return levels.GetLevelDataByIndex(levels.currentLevel, GameplayController.gameDifficult);
+        return levels.GetLevelDataByIndex(level, difficulty);
     }
 
     private void PlaceScientists()
@@ -250,9 +258,10 @@ public partial class LevelController : Component
         }
 
         var id = 1;
+        var level = Request.Level;
         foreach (var placement in levels.listScientistAtLevel)
         {
-            if (placement.level != levels.currentLevel
+            if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
                 || !positions.TryGetValue(placement.positionInLane, out var position))
             {

@@ -115,12 +115,6 @@ public class ScientistController : Component
 
     protected override void OnCollisionEnter2D(Collider2D other) => CollisionController(other.GameObject);
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     private void Die()
     {
         isDead = true;

@@ -1,5 +1,6 @@
 using Graveswell.Data;
 using Graveswell.Platform.Audio;
+using Graveswell.Platform.Content;
 using Graveswell.Platform.Core;
 
 namespace Graveswell.Core;
@@ -23,6 +24,8 @@ public sealed class AudioController : Component
     public bool isBackgroundMusicOn;
     public float musicVolume = 1f;
     public float soundVolume = 1f;
+
+    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
 
     /// <summary>Name of the music on the music source.</summary>
     public string? CurrentMusicName => audioSource_Background?.Clip?.Path[(audioSource_Background.Clip.Path.LastIndexOf('/') + 1)..];
@@ -50,13 +53,28 @@ public sealed class AudioController : Component
     /// <summary>Plays an effect once at <paramref name="thisVolumne"/> (or the default volume for −1); a missing clip plays nothing.</summary>
     public void PlaySound(string soundName, float thisVolumne)
     {
-        var clip = Engine.Resources.LoadAudioClip(GameResources.Sound(soundName));
+        var clip = Clip(soundName);
         if (clip is null || audioSource_OneShot is null)
         {
             return;
         }
 
         audioSource_OneShot.PlayOneShot(clip, thisVolumne == -1 ? volumne : thisVolumne);
+    }
+
+    /// <summary>
+    /// The effect of that name, or null when there is none; its path is made once a name, as shots and strikes play
+    /// their sounds many times a second.
+    /// </summary>
+    public AudioClip? Clip(string soundName)
+    {
+        if (!_clips.TryGetValue(soundName, out var clip))
+        {
+            clip = Engine.Resources.LoadAudioClip(GameResources.Sound(soundName));
+            _clips[soundName] = clip;
+        }
+
+        return clip;
     }
 
     /// <summary>Cuts every effect that is playing.</summary>

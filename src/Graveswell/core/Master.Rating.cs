@@ -13,12 +13,9 @@ public sealed partial class Master
     public const float ConnectionDialogShowTime = 0.4f;
     public const string CheckInternetConnectionDialog = "CheckInternetConnection";
 
-    /// <summary>The game's page in the store of the running platform; empty when the build has none configured.</summary>
-    public string StoreLink => platform == Platform.iOS ? linkAppStore : linkGooglePlay;
-
     /// <summary>
-    /// Every <see cref="timesLevelCompleteToShowRatingDialog"/> completed levels, until the player has accepted once,
-    /// asks for a store rating and runs <paramref name="actionAfterClose"/> when that dialog closes; otherwise, or when
+    /// Every <see cref="timesLevelCompleteToShowRatingDialog"/> completed levels, until the player has accepted once
+    /// and only where the build has a store page, asks for a store rating and runs <paramref name="actionAfterClose"/> when that dialog closes; otherwise, or when
     /// the dialog cannot be shown, runs it at once.
     /// </summary>
     public void CheckShowRatingDialog(Action? actionAfterClose)
@@ -64,11 +61,11 @@ public sealed partial class Master
         return failure is null;
     }
 
-    /// <summary>A period of 0 set by the scene never prompts.</summary>
+    /// <summary>A period of 0 set by the scene never prompts, nor does a build with no store page to rate on.</summary>
     private bool IsRatingDue()
     {
         var stats = Stats;
-        return stats.Exists() && !stats.isClickedRating && timesLevelCompleteToShowRatingDialog != 0
+        return stats.Exists() && !stats.isClickedRating && timesLevelCompleteToShowRatingDialog != 0 && StoreLink.Length > 0
             && stats.TimesLevelComplete % timesLevelCompleteToShowRatingDialog == 0;
     }
 }

@@ -1,10 +1,6 @@
-using System.Collections;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Timing;
-using Graveswell.Platform.UI;
-using Sprite = Graveswell.Platform.Content.Sprite;
 using Template = Graveswell.Platform.Content.Template;
 
 namespace Graveswell.Core;
@@ -17,12 +13,6 @@ namespace Graveswell.Core;
 /// </summary>
 public sealed partial class Master : Component
 {
-    public enum Platform
-    {
-        Android = 0,
-        iOS = 1,
-    }
-
     // Registry entries; each controller fills its own on creation (see Master.Registry.cs).
     public static Master? instance
     {
@@ -61,7 +51,7 @@ public sealed partial class Master : Component
         set => RunningEngine.Local<BattleFlags>().IsLevelComplete = value;
     }
 
-    /// <summary>The menu panel to open first (6, the map, unless a battle asked for another).</summary>
+    /// <summary>The menu panel to open first: 6, the lab, unless the energy dialog asked for 4, the shop.</summary>
     public static int defaultPanelMenu
     {
         get => Engine.Current?.Local<BattleFlags>().DefaultPanelMenu ?? 6;
@@ -69,40 +59,36 @@ public sealed partial class Master : Component
     }
 
     public int timesLevelCompleteToShowRatingDialog = 5;
-    public Platform platform;
-    public string linkGooglePlay = BuildSetting("GamePageUrl");
-    public string linkAppStore = BuildSetting("GamePageUrl");
-    public string linkGooglePlayDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkAppsStoreDeveloperStore = BuildSetting("MakerPageUrl");
-    public string linkInMarket = string.Empty;
 
-    /// <summary>The maker's page in the store of the running platform; empty when the build has none configured.</summary>
-    public string MakerPage => platform == Platform.iOS ? linkAppsStoreDeveloperStore : linkGooglePlayDeveloperStore;
+    /// <summary>The game's page in the store; empty when the build has none configured.</summary>
+    public string StoreLink { get; set; } = BuildSetting("GamePageUrl");
+
+    /// <summary>The maker's page in the store; empty when the build has none configured.</summary>
+    public string MakerPage { get; set; } = BuildSetting("MakerPageUrl");
 
     protected override void Awake() => KeepFirst(this);
 
-    protected override void Start()
-    {
-        platform = Platform.Android;
-        linkInMarket = linkGooglePlay;
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
-    /// <summary>Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time.</summary>
-    public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
+    /// <summary>
+    /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time, on
+    /// the owner (or the registry's instance), or not at all when neither is there: a wait of the engine's scheduler
+    /// that ends with its owner or its owner's routines, and that the answered handle cancels by itself. No time at
+    /// all runs it at once. Arming it allocates nothing.
+    /// </summary>
+    public static TimerHandle WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
     {
         var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-        if (runner is null || !runner.GameObject.ActiveInHierarchy)
+        if (runner is null || !runner.GameObject.ActiveInHierarchy || onComplete is null)
         {
-            return;
+            return default;
         }
 
-        runner.StartRoutine(WaitAndDoIE(time, onComplete, owner, isRunWithoutTimeSale));
+        if (time <= 0)
+        {
+            onComplete();
+            return default;
+        }
+
+        return runner.After(time, onComplete, isRunWithoutTimeSale);
     }
 
     /// <summary>
@@ -119,12 +105,12 @@ public sealed partial class Master : Component
             return null;
         }
 
-        TimerHandle? timer = null;
+        TimerHandle timer = default;
         timer = runner.InvokeRepeating(() =>
         {
             if (!step())
             {
-                timer!.Cancel();
+                timer.Cancel();
             }
         }, interval, Math.Max(interval, MinimumRepeat), isRunWithoutTimeScale);
         return timer;
@@ -132,31 +118,6 @@ public sealed partial class Master : Component
 
     /// <summary>A repeat of no time at all still waits for the next frame between two runs.</summary>
     private const float MinimumRepeat = 1e-4f;
-
-    /// <summary>The routine behind <see cref="WaitAndDo"/>.</summary>
-    public static IEnumerator WaitAndDoIE(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeScale)
-    {
-        if (!isRunWithoutTimeScale)
-        {
-            yield return new WaitForSeconds(time);
-        }
-        else
-        {
-            var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
-            if (runner is not null)
-            {
-                yield return runner.StartRoutine(WaitForRealSeconds(time));
-            }
-        }
-
-        onComplete?.Invoke();
-    }
-
-    /// <summary>Waits real seconds, unaffected by the time scale; a wait of 0 or less ends on the first check.</summary>
-    public static IEnumerator WaitForRealSeconds(float time)
-    {
-        yield return new global::Graveswell.Platform.Timing.WaitForRealSeconds(time);
-    }
 
     /// <summary>
     /// <paramref name="times"/> compound steps of <paramref name="increasePercent"/> percent, in single precision,
@@ -222,100 +183,15 @@ public sealed partial class Master : Component
 
     /// <summary>
     /// Plays an image sequence (frames "0", "1", … of a resource folder) on a sprite renderer or an image widget,
-    /// one frame every <paramref name="delay"/> seconds of game time, owned by <paramref name="owner"/>.
+    /// one frame every <paramref name="delay"/> seconds of game time, owned by <paramref name="owner"/>; a new
+    /// playback on the same owner replaces the one it was running.
     /// </summary>
     public static void PlayAnimation(Component imageComponent, string pathToTuxturesAnimation, int startIndex, int endIndex,
-        float delay, bool isLoop, Action? onComplete, Component? owner)
-    {
-        if (owner.Exists())
-        {
-            owner.StopAllRoutines();
-        }
-
-        var engine = imageComponent.Exists() ? imageComponent.Engine : GameEngine;
-        if (engine is null)
-        {
-            return;
-        }
-
-        var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
-        var isSprite = imageComponent is SpriteRenderer;
-        var start = Math.Max(0, startIndex);
-        var index = start;
-        PlayFrames(owner, delay, false,
-            () => (index = doPlayAnimation(imageComponent, index, frames, isSprite, start, endIndex, isLoop, onComplete)) >= 0);
-    }
-
-    /// <summary>One step of <see cref="PlayAnimation"/>: shows a frame and answers the next index, or −1 once it has ended.</summary>
-    public static int doPlayAnimation(Component imageComponent, int index, IReadOnlyList<Sprite> listTextures,
-        bool isSprite, int startIndex, int endIndex, bool isLoop, Action? onComplete)
-    {
-        if (!imageComponent.Exists())
-        {
-            return -1;
-        }
-
-        if (index > endIndex || index >= listTextures.Count)
-        {
-            // A loop whose first frame is itself out of range has nothing to show again.
-            if (!isLoop || startIndex > endIndex || startIndex >= listTextures.Count)
-            {
-                onComplete?.Invoke();
-                return -1;
-            }
-
-            index = startIndex;
-        }
-
-        var frame = listTextures[index];
-        if (isSprite)
-        {
-            ((SpriteRenderer)imageComponent).Sprite = frame;
-        }
-        else if (imageComponent is ImageWidget image)
-        {
-            image.Texture = frame.Texture;
-        }
-        else if (imageComponent is SpriteWidget sprite)
-        {
-            sprite.Sprite = frame;
-        }
-
-        return index + 1;
-    }
-
-    /// <summary>
-    /// Runs the steps of an image sequence every <paramref name="delay"/> seconds (<see cref="Repeat"/>) until one
-    /// answers false; a new playback on the same owner replaces the one it was running.
-    /// </summary>
-    internal static void PlayFrames(Component? owner, float delay, bool realTime, Func<bool> step)
-    {
-        if (!owner.Exists())
-        {
-            Repeat(delay, step, null, realTime);
-            return;
-        }
-
-        var playbacks = owner.Engine.Local<Playbacks>().ByOwner;
-        if (playbacks.TryGetValue(owner, out var running))
-        {
-            running.Cancel();
-        }
-
-        if (Repeat(delay, step, owner, realTime) is { } timer)
-        {
-            playbacks.AddOrUpdate(owner, timer);
-        }
-    }
-
-    /// <summary>The image sequence each owner is playing, in one engine.</summary>
-    internal sealed class Playbacks
-    {
-        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, TimerHandle> ByOwner = new();
-    }
+        float delay, bool isLoop, Action? onComplete, Component? owner) =>
+        FramePlayer.Play(imageComponent, pathToTuxturesAnimation, Math.Max(0, startIndex), endIndex, delay, isLoop, onComplete, owner, realTime: false);
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
-    private static string BuildSetting(string key) =>
+    public static string BuildSetting(string key) =>
         typeof(Master).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;

@@ -46,6 +46,8 @@ public sealed class TouchController : Component
     public bool isTouching;
 
     private readonly List<RaycastHit2D> _hits = [];
+    private long _lookedFrame = -1;
+    private Vector2 _lookedPointer;
 
     /// <summary>The battle controller, the battle HUD and the menu controller hand over their camera here.</summary>
     public static void SetPointerCamera(PointerCamera owner, Camera? camera) => PointerCameras[(int)owner] = camera;
@@ -74,11 +76,22 @@ public sealed class TouchController : Component
         TouchingEvents.Clear();
     }
 
+    /// <summary>
+    /// The objects under the pointer as last looked up in this frame (by a touch or by this call), looked up again
+    /// only when the frame or the pointer has moved on since: for those that only read what is there.
+    /// </summary>
+    public List<GameObject> ObjectsUnderPointer() =>
+        _lookedFrame == Engine.Time.FrameCount && _lookedPointer == Engine.Input.PointerPosition
+            ? listGameObjectsAtMousePosition
+            : GetGameObjectAtMousePosition();
+
     /// <summary>Refreshes and returns the objects under the pointer, as the cameras of the living controllers see them.</summary>
     public List<GameObject> GetGameObjectAtMousePosition()
     {
         listGameObjectsAtMousePosition.Clear();
         var pointer = Engine.Input.PointerPosition;
+        _lookedFrame = Engine.Time.FrameCount;
+        _lookedPointer = pointer;
         foreach (var camera in PointerCameras)
         {
             if (!camera.Exists())

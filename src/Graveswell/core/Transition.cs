@@ -1,4 +1,5 @@
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Hosting;
 using Graveswell.Platform.Tweening;
 
 namespace Graveswell.Core;
@@ -12,6 +13,12 @@ namespace Graveswell.Core;
 public sealed class Transition : Component
 {
     private const string Sound = "snd_transition";
+
+    /// <summary>The bar under the loading label that fills as the next scene's pictures are decoded.</summary>
+    public const string ProgressName = "LoadingProgress";
+
+    /// <summary>The doors open after this many real seconds even if pictures are still being decoded (they are then waited for as drawn).</summary>
+    public const float LongestPictureWait = 10f;
 
     public Action? tempOnHalfComplete;
     public Action? tempOnComplete;
@@ -35,11 +42,56 @@ public sealed class Transition : Component
             loadingLabel?.SetActive(true);
             StopSounds();
             TakeOnce(ref tempOnHalfComplete, onHalfComplete)?.Invoke();
-            Master.WaitAndDo(delay, () => Open(onComplete, time), this, true);
+            Master.WaitAndDo(delay, () => OpenWhenPicturesAreReady(onComplete, time), this, true);
         });
     }
 
-    protected override void Awake() => Engine.DontDestroyOnLoad(GameObject);
+    /// <summary>
+    /// The doors moving now in <paramref name="engine"/>, the latest if several, or null. They list themselves while
+    /// they live, so the battle's keys need not search the scene for them every frame.
+    /// </summary>
+    public static Transition? Running(Engine engine) => engine.Local<Moving>().Doors is { Count: > 0 } doors ? doors[^1] : null;
+
+    protected override void Awake()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        Engine.Local<Moving>().Doors.Add(this);
+    }
+
+    protected override void OnDestroy() => Engine.Local<Moving>().Doors.Remove(this);
+
+    /// <summary>
+    /// The doors stay closed while the new scene's pictures are still being decoded, with the bar under the label
+    /// showing how far it has come, so its first frame is drawn with everything ready; never longer than
+    /// <see cref="LongestPictureWait"/> real seconds.
+    /// </summary>
+    private void OpenWhenPicturesAreReady(Action? onComplete, float time)
+    {
+        var graphics = Engine.Graphics;
+        if (graphics.PicturesPending == 0)
+        {
+            Open(onComplete, time);
+            return;
+        }
+
+        var progress = Child(ProgressName);
+        var bar = progress?.GetComponent<Platform.UI.ImageWidget>();
+        progress?.SetActive(true);
+        var waited = 0f;
+        Master.Repeat(0, () =>
+        {
+            waited += Time.UnscaledDeltaTime;
+            bar?.FillAmount = graphics.PreloadProgress;
+            if (graphics.PicturesPending > 0 && waited < LongestPictureWait)
+            {
+                return true;
+            }
+
+            progress?.SetActive(false);
+            Open(onComplete, time);
+            return false;
+        }, this, true);
+    }
 
     private void Open(Action? onComplete, float time)
     {
@@ -75,6 +127,12 @@ public sealed class Transition : Component
         leftDoor?.Transform.Position = leftDoorPos[index].Position;
         rightDoor?.Transform.Position = rightDoorPos[index].Position;
         centerDoor?.Transform.Position = centerDoorPos[index].Position;
+    }
+
+    /// <summary>One engine's doors in motion.</summary>
+    private sealed class Moving
+    {
+        public readonly List<Transition> Doors = [];
     }
 
     /// <summary>Slides the three doors; <paramref name="onArrived"/> runs when the right door is there.</summary>

@@ -88,7 +88,7 @@ public sealed class CharacterTemplates : ITemplateSet
         Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
         var unit = UnitKindsById[id](root);
         unit.unitID = id;
-        Tooltip.Attach(root, () => BattleTips.Unit(unit));
+        Tooltip.Attach(root, text => BattleTips.Unit(unit, text));
     }
 
     /// <summary>Each unit kind fights as its own class.</summary>
@@ -162,7 +162,8 @@ public sealed class CharacterTemplates : ITemplateSet
 
         var zombie = ZombieKindsById[id](engine, root);
         zombie.enemyID = id;
-        Tooltip.Attach(root, () => BattleTips.Zombie(zombie));
+        Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
+        RaiseToStand(root);
     }
 
     /// <summary>
@@ -329,10 +330,25 @@ public sealed class CharacterTemplates : ITemplateSet
 
     private const float JammerVolume = 0.5f;
 
-    /// <summary>What every zombie adds to itself: its health bar and its ice.</summary>
+    /// <summary>
+    /// The spawner sets a zombie's root below its lane's row, so everything it shows and every box it touches with
+    /// stands that much higher: the figure walks level with the units.
+    /// </summary>
+    private static void RaiseToStand(GameObject root)
+    {
+        foreach (var child in root.Children)
+        {
+            child.Transform.LocalPosition += EnemyController.StandOffset;
+        }
+
+        root.GetComponent<BoxCollider2D>()!.Offset += new Vector2(0, EnemyController.StandOffset.Y);
+    }
+
+    /// <summary>What every zombie adds to itself, standing where its figure stands: its health bar and its ice.</summary>
     private static void BuildEnemyGeneral(Engine engine, GameObject root)
     {
         root.Layer = Layer;
+        root.Transform.LocalPosition = EnemyController.StandOffset;
         Bar(engine, EnemyController.HealthBarName, root, new Vector2(0, BarsY), BarSize, GameResources.SliderForeground);
         Ice(engine, root);
     }

@@ -5,4 +5,7 @@ public static class Fonts
 {
     public const string Body = "Fonts/Body";
     public const string Display = "Fonts/Display";
+
+    /// <summary>Every font, the plain one first: a font that cannot be used is drawn with the first that can.</summary>
+    public static readonly string[] All = [Body, Display];
 }

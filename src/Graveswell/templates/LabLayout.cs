@@ -69,22 +69,24 @@ public static class LabLayout
     }
 
     /// <summary>
-    /// The free rewards, the experience boost and the ending, side by side on the wall at the top left: the free rewards
-    /// come from level 4 with their title, the boost shows its time left while one runs, and the ending is there to
-    /// watch again once the last normal level is won.
+    /// The free rewards, the experience boost and the ending, side by side on the wall at the top left, closing up
+    /// over those that are hidden: the free rewards come from level 4 with their title, the boost shows its time left
+    /// while one runs, and the ending is there to watch again once the last normal level is won.
     /// </summary>
     private static void Extras(Engine engine, GameObject lab)
     {
-        var free = DialogKit.RoundButton(engine, LabPanelController.FreeRewardName, lab, Layer, new Vector2(-555, 172), GameResources.ButtonRoundYellow,
+        var wall = Node(engine, LabPanelController.WallButtonsName, lab, Layer, new Vector2(-555, 172));
+        wall.AddComponent<Grid>().CellWidth = 125;
+        var free = DialogKit.RoundButton(engine, LabPanelController.FreeRewardName, wall, Layer, Vector2.Zero, GameResources.ButtonRoundYellow,
             GameResources.GemIcon, 100, 410).GameObject;
         var title = Node(engine, LabPanelController.FreeRewardTitleName, free, Layer, new Vector2(0, -62));
         DialogKit.Sliced(engine, title, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(104, 36), 411);
         Text(Node(engine, "Label", title, Layer, new Vector2(0, 2)), "FREE", 24, DialogKit.Gold, Fonts.Display, 412);
         title.AddComponent<AttentionPulse>();
 
-        RewardDialogTemplates.BoostBadge(engine, lab, Layer, new Vector2(-430, 172), 100, 410);
+        RewardDialogTemplates.BoostBadge(engine, wall, Layer, Vector2.Zero, 100, 410);
 
-        var ending = DialogKit.RoundButton(engine, LabPanelController.EndingButtonName, lab, Layer, new Vector2(-305, 172),
+        var ending = DialogKit.RoundButton(engine, LabPanelController.EndingButtonName, wall, Layer, Vector2.Zero,
             GameResources.ButtonRoundBlue, GameResources.IconVideo, 100, 410).GameObject;
         var caption = Node(engine, "Caption", ending, Layer, new Vector2(0, -62));
         DialogKit.Sliced(engine, caption, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(120, 36), 411);

@@ -27,6 +27,7 @@ public sealed class MessageDialogTemplates : ITemplateSet
         new("UnlockedHardLevelDialog", "Hard mode unlocked!",
             "Every level is held! Now the horde comes back faster and tougher. Pick Hard on any level of the map.",
             GameResources.IconHardMode, "Bring it on"),
+        new(ProgressNotice.DialogName, "Saved progress", "Your saved progress was restored.", GameResources.IconAlert, "OK"),
         new("HardModeAlertDialog", "Hard mode locked", "Clear every normal level first. Then the real horde comes knocking.",
             GameResources.IconHardMode, "OK"),
     ];

@@ -9,6 +9,7 @@ namespace Graveswell.Templates;
 /// <summary>
 /// The controllers that every scene past the title screen rebuilds: the levels with the scientists' places, the units,
 /// the quests, the notifications, the touch dispatch and the tutorials (which keep their first copy for the whole run).
+/// They read the saved progress afresh; the documents' records they hold were read once for the run.
 /// </summary>
 public static class SceneControllers
 {

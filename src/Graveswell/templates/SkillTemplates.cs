@@ -59,11 +59,7 @@ public sealed class SkillTemplates : ITemplateSet
         CardSprite(engine, icon, null, 1);
         UnitCardTemplate.KeyLabel(engine, root);
 
-        var countdown = Node(engine, SkillSelect.CountdownName, root, Layer);
-        var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, 20);
-        overlay.FillMethod = FillMethod.Vertical;
-        overlay.Color = Color.White.WithAlpha(0.85f);
-        countdown.SetActive(false);
+        UnitCardTemplate.CooldownOverlay(engine, root, SkillSelect.CountdownName);
 
         root.AddComponent<SkillSelect>();
     }

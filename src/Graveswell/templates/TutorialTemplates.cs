@@ -20,6 +20,8 @@ public sealed class TutorialTemplates : ITemplateSet
     private const int Layer = Layers.Tutorial;
 
     private const float HintWidth = 760;
+    private const float HintHeight = 130;
+    private const int HintFontSize = 34;
     // Below the top bars of the menu and the battle.
     private static readonly Vector2 HintPlace = new(0, 192);
     private static readonly Color HintColor = Color.FromBytes(250, 246, 232);
@@ -43,12 +45,34 @@ public sealed class TutorialTemplates : ITemplateSet
         public Vector2 HintAt { get; init; } = HintPlace;
 
         public float HintWidth { get; init; } = TutorialTemplates.HintWidth;
+
+        public float HintHeight { get; init; } = TutorialTemplates.HintHeight;
+
+        public int FontSize { get; init; } = HintFontSize;
+
+        /// <summary>What the step waits for, told when a press it holds back is refused.</summary>
+        public string? Awaits { get; init; }
     }
 
-    // Where the battle's hints stand: over the right of the field, clear of the card bars at the top, the HUD's
-    // buttons and the build positions on the left. The tutorials that hold the battle have no zombie there yet.
-    private static readonly Vector2 BattleHint = new(270, -20);
-    private const float BattleHintWidth = 620;
+    // Where the battle's hints stand: docked at the bottom edge, on the floor below the last lane of every level up to
+    // four lanes (the levels the battle's guides come in), clear of the cards, the HUD and the zombies' way.
+    private static readonly Vector2 BattleDock = new(0, -306);
+    private const float BattleDockWidth = 900;
+    private const float BattleDockHeight = 96;
+    private const int BattleFontSize = 28;
+
+    // Where a panel's hints stand: docked in the top bar, between the panel's title and the counters, so they cover
+    // none of the panel's rows, numbers or buttons.
+    private static readonly Vector2 PanelDock = new(-230, 320);
+    private const float PanelDockWidth = 340;
+    private const float PanelDockHeight = 72;
+    private const int PanelFontSize = 24;
+
+    // Under the level result, at the screen's bottom edge, clear of its ribbon, stars, rewards and rows.
+    private static readonly Vector2 BelowTheResult = new(0, -330);
+
+    // Right above the level select's Normal button, in the empty band under the stars, clear of the level's picture.
+    private static readonly Vector2 AboveNormalButton = new(-160, -132);
 
     // The battle's targets, in screen pixels from the centre: the first unit card and the first skill card of the
     // bars, the build position the drag hints end on (lane 2, position 2), and the HUD's removal and new-zombie buttons.
@@ -58,18 +82,19 @@ public sealed class TutorialTemplates : ITemplateSet
     private static readonly Vector2 RemoveButton = new(416, 330);
     private static readonly Vector2 NewEnemyButton = new(304, 330);
 
-    // Where the zombies come in: the right edge of the first battle's middle lane; its three lanes leave the bottom free.
+    // Where the zombies come in: the right edge of the first battle's middle lane.
     private static readonly Vector2 ZombiesComeIn = new(560, -16);
-    private static readonly Vector2 BelowTheLanes = new(270, -230);
-
-    // The lower part of the unit panel's middle column, clear of the list and the stat rows.
-    private static readonly Vector2 UnitNumbers = new(-185, -250);
 
     // An arrow pointing up stands this far below what it points at.
     private static readonly Vector2 Below = new(0, -78);
 
     private static Step Battle(string hint, Point point, Vector2 arrow, Vector2? slideTo = null) =>
-        new(hint, point, arrow, slideTo) { HintAt = BattleHint, HintWidth = BattleHintWidth };
+        new(hint, point, arrow, slideTo) { HintAt = BattleDock, HintWidth = BattleDockWidth, HintHeight = BattleDockHeight, FontSize = BattleFontSize };
+
+    private static Step Panel(string hint, Point point, Vector2 arrow) =>
+        new(hint, point, arrow) { HintAt = PanelDock, HintWidth = PanelDockWidth, HintHeight = PanelDockHeight, FontSize = PanelFontSize };
+
+    private const string AwaitsMine = "The mine first: drag it onto a build position";
 
     private static readonly Dictionary<int, Step[]> Content = new()
     {
@@ -77,8 +102,7 @@ public sealed class TutorialTemplates : ITemplateSet
         [
             new("The zombies are coming! Open the map to start your first battle.", Point.Down, new(0, -200)),
             new("Pick level 1.", Point.Up, new(0, -120)),
-            // Over the level's picture, so the squad and the zombies of the level select stay in view.
-            new("Play it in normal mode.", Point.Up, new(0, -120)) { HintAt = new(-245, 110), HintWidth = 400 },
+            new("Play it in normal mode.", Point.Up, new(0, -120)) { HintAt = AboveNormalButton, HintWidth = 420, HintHeight = 76, FontSize = 30 },
             Battle("Press the unit card and hold it.", Point.Up, UnitCard + Below),
             Battle("Drag the unit onto a build position.", Point.Up, UnitCard + Below, BuildPosition + Below),
             Battle("Let go over a free build position.", Point.Up, BuildPosition + Below),
@@ -89,8 +113,9 @@ public sealed class TutorialTemplates : ITemplateSet
         [UpgradeStatsOfUnit] =
         [
             new("Your stars can make the squad stronger. Open a unit.", Point.Up, new(0, -120)),
-            new("Choose the unit to train.", Point.Down, new(0, 120)) { HintAt = UnitNumbers, HintWidth = 380 },
-            new("Spend stars on an upgrade.", Point.Right, new(-200, 0)) { HintAt = UnitNumbers, HintWidth = 380 },
+            Panel("Choose the unit to train.", Point.Down, new(0, 120)),
+            // Under the buy button's end, pointing up, clear of the stat's value and of the price on the button.
+            Panel("Spend stars on an upgrade.", Point.Up, new(0, -120)),
         ],
         [GetFreeReward] =
         [
@@ -98,14 +123,18 @@ public sealed class TutorialTemplates : ITemplateSet
             new("Take your random reward.", Point.Left, new(200, 0)),
         ],
         [ViewZombieInfo] = [Battle("A new kind of zombie! Press its button to learn what it does.", Point.Up, NewEnemyButton + Below)],
-        [ReturnToMenu] = [new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))],
+        [ReturnToMenu] =
+        [
+            new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))
+                { HintAt = BelowTheResult, HintWidth = 760, HintHeight = 54, FontSize = 26 },
+        ],
         [SaveTheScientist] = [Battle("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
         [UseSkill] =
         [
-            Battle("Zombies are coming! Press the mine card and hold it.", Point.Up, SkillCard + Below),
-            Battle("Drag the mine onto a free build position.", Point.Up, SkillCard + Below, BuildPosition + Below),
+            Battle("Zombies are coming! Press the mine card and hold it.", Point.Up, SkillCard + Below) with { Awaits = AwaitsMine },
+            Battle("Drag the mine onto a free build position.", Point.Up, SkillCard + Below, BuildPosition + Below) with { Awaits = AwaitsMine },
             Battle("Let go over the build position to lay the mine: it blows up under the first zombie of its lane.", Point.Up,
-                BuildPosition + Below),
+                BuildPosition + Below) with { Awaits = AwaitsMine },
         ],
         [RemoveUnit] =
         [
@@ -115,17 +144,16 @@ public sealed class TutorialTemplates : ITemplateSet
         [GetRewardOfQuest] =
         [
             new("A quest is complete. Open the quests.", Point.Down, new(0, -120)),
-            new("Click the quest to take its reward.", Point.Left, new(200, 0)),
+            Panel("Click the quest to take its reward.", Point.Left, new(200, 0)),
         ],
         [UpgradeSkill] =
         [
             new("Gems make your skills stronger. Open the skills.", Point.Down, new(0, -120)),
-            new("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
+            Panel("Spend gems on a skill upgrade.", Point.Left, new(200, 0)),
         ],
         [CoverEveryLane] =
         [
-            Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn)
-                with { HintAt = BelowTheLanes },
+            Battle("Zombies come in every lane! Each lane needs a unit of its own to stop them.", Point.Right, ZombiesComeIn),
         ],
     };
 
@@ -150,14 +178,19 @@ public sealed class TutorialTemplates : ITemplateSet
     private static void BuildStep(Engine engine, GameObject step, Step content)
     {
         var hint = Node(engine, TutorialController.HintName, step, Layer, content.HintAt);
-        var label = Text(Node(engine, "Text", hint, Layer), content.Hint, 34, HintColor, Fonts.Body, depth: 1);
+        var label = Text(Node(engine, "Text", hint, Layer), content.Hint, content.FontSize, HintColor, Fonts.Body, depth: 1);
         label.MaxWidth = content.HintWidth - 60;
-        DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(content.HintWidth, 130), depth: 0);
+        DialogKit.Sliced(engine, hint, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(content.HintWidth, content.HintHeight), depth: 0);
 
         var arrows = Node(engine, TutorialController.ArrowsName, step, Layer, content.Arrow);
         var arrow = Node(engine, "Arrow", arrows, Layer);
         arrow.Transform.LocalRotation = (float)content.Point;
         Picture(engine, arrow, GameResources.IconNext, depth: 2);
+
+        if (content.Awaits is { } awaits)
+        {
+            step.AddComponent<TutorialStep>().awaits = awaits;
+        }
 
         if (content.SlideTo is { } slideTo)
         {

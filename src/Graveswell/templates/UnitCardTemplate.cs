@@ -49,17 +49,28 @@ public sealed class UnitCardTemplate : ITemplateSet
         label.EffectSize = 3;
 
         KeyLabel(engine, root);
-        var countdown = Node(engine, UnitSelect.CountdownName, root, Layer);
-        var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
-        overlay.FillMethod = FillMethod.Vertical;
-        overlay.Color = Color.White.WithAlpha(0.85f);
-        countdown.SetActive(false);
+        CooldownOverlay(engine, root, UnitSelect.CountdownName);
 
         var block = Node(engine, UnitSelect.BlockName, root, Layer);
         Sprite(engine, block, GameResources.CardBlocked, 3);
         block.SetActive(false);
 
         root.AddComponent<UnitSelect>();
+    }
+
+    /// <summary>
+    /// The cool-down overlay that drains from the top, fully dark so a cooling card reads as such, with the seconds
+    /// left in large figures over it; hidden until the card cools.
+    /// </summary>
+    public static void CooldownOverlay(Engine engine, GameObject card, string name)
+    {
+        var countdown = Node(engine, name, card, Layer);
+        var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
+        overlay.FillMethod = FillMethod.Vertical;
+        countdown.AddComponent<CooldownSeconds>();
+        Text(Node(engine, CooldownSeconds.LabelName, countdown, Layer, new Vector2(0, 8)), string.Empty, 56, Color.White, Fonts.Display,
+            WidgetDepth + 3).EffectSize = 5;
+        countdown.SetActive(false);
     }
 
     /// <summary>The card's key, in the plate's top-left corner over the picture.</summary>

@@ -30,12 +30,6 @@ public class DialogController : Component
         Center = 4,
     }
 
-    public enum BannerAdPosition
-    {
-        Top = 0,
-        Bottom = 1,
-    }
-
     public const string StandardSound = "snd_showHideDialog";
     public const float StandardSoundVolume = 0.3f;
     public const float CloseTime = 0.4f;
@@ -43,8 +37,6 @@ public class DialogController : Component
     public Action? onCloseComplete;
     public bool isAutoPlaySound = true;
     public string soundName = string.Empty;
-    public bool isShowBannerAd = true;
-    public BannerAdPosition bannerAdPosition = BannerAdPosition.Bottom;
 
     /// <summary>Set once its close has begun; a dialog closes only once.</summary>
     public bool IsClosing { get; internal set; }

@@ -1,3 +1,4 @@
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -171,6 +172,17 @@ public partial class UIController : Component
             beforeLoad?.Invoke();
             scenes.Load(sceneName);
         }, null, SceneTransitionTime, SceneTransitionDelay);
+    }
+
+    /// <summary>Loads the battle behind the doors, handing it <paramref name="request"/> at the doors' midpoint.</summary>
+    public void PlayBattle(BattleRequest request, Action? beforeLoad = null)
+    {
+        var engine = Engine;
+        LoadScene(SceneNames.Play, () =>
+        {
+            beforeLoad?.Invoke();
+            BattleRequest.Choose(engine, request);
+        });
     }
 
     protected sealed override void Awake()

@@ -52,6 +52,45 @@ public class BattleTipsTests
     }
 
     [Fact]
+    public void AUnitsLiveTipIsReadAgainWhileItShowsAndIsTheSameStringUntilItsNumbersChange()
+    {
+        using var world = new FightWorld();
+        var unit = world.PlaceUnit("01", 2, 2);
+        var tip = unit.GetComponent<Tooltip>()!;
+        world.Run(0.2f);
+
+        var first = tip.Text;
+        Assert.Same(first, tip.Text);
+        unit.status.CurrentHealth = 7.2f;
+        Assert.Contains("Health 8 / ", tip.Text);
+        Assert.True(tip.IsLive);
+
+        var shown = Rest(world, world.ScreenPoint(unit.GameObject) + new Vector2(0, -30));
+        unit.status.CurrentHealth = 3;
+        world.Run(TooltipController.RefreshTime + 0.05f);
+        Assert.NotEqual(shown, world.Engine.FindComponent<TooltipController>()!.Shown);
+        Assert.Contains("Health 3 / ", world.Engine.FindComponent<TooltipController>()!.Shown);
+    }
+
+    [Fact]
+    public void AButtonsTipIsReadOnceEachTimeItShows()
+    {
+        using var world = new FightWorld();
+        var pause = world.Engine.Find(BattleKeys.PauseButtonName)!;
+        var reads = 0;
+        Tooltip.Attach(pause, () =>
+        {
+            reads++;
+            return "Pause";
+        });
+
+        Assert.Equal("Pause", Rest(world, MenuPoint(pause)));
+        world.Run(2);
+
+        Assert.Equal(1, reads);
+    }
+
+    [Fact]
     public void AQuickClickOnAUnitOfferingItsUpgradeBuysIt()
     {
         using var world = new FightWorld();

@@ -30,13 +30,12 @@ internal sealed class BattleWorld : IDisposable
             root.Tag = GameplayController.EnemyTag;
         });
         beforeLoad?.Invoke(Engine);
+        BattleRequest.Choose(Engine, BattleRequest.Chosen(Engine) with { Level = level });
         Engine.Scenes.LoadNow(SceneNames.Play);
         if (levels.Length > 0)
         {
             Levels.levelDataCollectionNormal.ListLevelData = [.. levels];
         }
-
-        Levels.currentLevel = level;
     }
 
     public HeadlessHost Host { get; } = new(ContentFiles.AssetsRoot);

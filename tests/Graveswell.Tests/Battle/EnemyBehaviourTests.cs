@@ -98,7 +98,7 @@ public class EnemyBehaviourTests
         Assert.Equal(health - 20, zombie.status.CurrentHealth);
         var mark = zombie.GameObject.FindInDescendants(EnemyController.CriticalTemplate)!;
         Assert.Equal(EnemyController.CriticalMarkOffset, mark.Transform.LocalPosition);
-        var onScreen = world.ScreenPoint(mark) - world.ScreenPoint(zombie.GameObject);
+        var onScreen = world.ScreenPoint(mark) - world.Camera.WorldToScreenPoint(EnemyController.StandPosition(zombie.GameObject));
         Assert.InRange(onScreen.X, -1, 1);
         Assert.InRange(onScreen.Y, -70, -40);
     }
@@ -160,7 +160,7 @@ public class EnemyBehaviourTests
         Assert.Null(zombie.GetComponent<Graveswell.Platform.Physics.BoxCollider2D>());
         var coins = world.Gameplay.gameplayRoot!.Children.Where(c => c.Name == EnemyController.GoldDropTemplate).ToList();
         Assert.Equal(3, coins.Count);
-        Assert.All(coins, c => Assert.True(Vector3.Distance(zombie.Transform.Position, c.Transform.Position) < 1e-4f));
+        Assert.All(coins, c => Assert.True(Vector3.Distance(EnemyController.StandPosition(zombie.GameObject), c.Transform.Position) < 1e-4f));
         Assert.Equal(quests + 1, QuestKills(world));
 
         var gone = world.RunUntil(() => !zombie.Exists(), 5);
@@ -209,6 +209,26 @@ public class EnemyBehaviourTests
         Assert.Equal(1, world.Gameplay.zombiesEscaped);
         Assert.DoesNotContain(zombie.GameObject, lane);
         Assert.Equal(0, world.Gameplay.gameplayRoot!.Children.Count(c => c.Name == EnemyController.GoldDropTemplate));
+    }
+
+    [Fact]
+    public void TheSpawnerSetsAZombieBelowItsLaneAndItsFigureAndBodyStandLevelWithTheUnits()
+    {
+        using var world = new FightWorld();
+        var unit = world.PlaceUnit("01", 2, 1);
+        var laneRow = world.Lanes.positionOfLane[2].LocalPosition.Y;
+
+        var spawned = Master.Level!.SpawnPosition(2);
+        Assert.Equal(laneRow - 30, spawned.Y);
+
+        var zombie = world.SpawnZombie("01", 2, world.Position(2, 5), 1f);
+        Assert.Equal(laneRow - 30, zombie.Transform.LocalPosition.Y, 3);
+        float Height(GameObject character, string child) => character.FindInDescendants(child)!.Transform.Position.Y;
+        Assert.Equal(Height(unit.GameObject, "Sprite"), Height(zombie.GameObject, "Sprite"), 4);
+        Assert.Equal(Height(unit.GameObject, UnitChildNames.HealthBar), Height(zombie.GameObject, EnemyController.HealthBarName), 4);
+        Assert.Equal(unit.GetComponent<Graveswell.Platform.Physics.BoxCollider2D>()!.Bounds.Center.Y,
+            zombie.GetComponent<Graveswell.Platform.Physics.BoxCollider2D>()!.Bounds.Center.Y, 4);
+        Assert.Equal(unit.Transform.Position.Y, EnemyController.StandPosition(zombie.GameObject).Y, 4);
     }
 
     [Fact]

@@ -17,10 +17,10 @@ internal sealed class FightWorld : IDisposable
     public FightWorld(int level = 1)
     {
         GameSetup.Configure(Engine);
+        BattleRequest.Choose(Engine, new BattleRequest(level, GameplayController.GameDifficult.Normal));
         using (Engine.Enter())
         {
             Engine.Scenes.LoadNow("Play");
-            Master.LevelData!.currentLevel = level;
         }
 
         Host.RunUntil(() => Master.isGameStart, 60 * 10);
@@ -62,15 +62,22 @@ internal sealed class FightWorld : IDisposable
         using (Engine.Enter())
         {
             var zombie = Engine.Instantiate(Master.GetEnemyPrefabByID(enemyId)!, Gameplay.enemiesRoot);
-            zombie.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+            StandAt(zombie, from, distance);
             controller = zombie.GetComponent<EnemyController>()!;
             controller.status.CurrentLane = lane;
             Lanes.SetCharacterAtLane(zombie, lane);
         }
 
         Host.Step();
-        controller.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+        StandAt(controller.GameObject, from, distance);
         return controller;
+    }
+
+    /// <summary>The zombie stands <paramref name="distance"/> right of <paramref name="from"/>, its root below its feet as the spawner sets it.</summary>
+    private static void StandAt(GameObject zombie, GameObject from, float distance)
+    {
+        zombie.Transform.Position = from.Transform.Position + new Vector3(distance, 0, 0);
+        zombie.Transform.LocalPosition -= EnemyController.StandOffset;
     }
 
     /// <summary>Where an object is on the screen, for the pointer.</summary>

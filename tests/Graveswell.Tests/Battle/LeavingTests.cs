@@ -1,5 +1,7 @@
 using System.Globalization;
+using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Platform.UI;
 using Graveswell.Platform.Input;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
@@ -30,6 +32,27 @@ public sealed class LeavingTests
         Assert.Null(world.Engine.Find("LevelTitle"));
         world.Host.RunUntil(() => world.Engine.Find("LevelTitle") is not null, 60);
         Assert.Null(world.Engine.FindComponent<Transition>());
+    }
+
+    [Fact]
+    public void ALevelChosenWhileABattleRunsChangesNeitherTheBattleNorWhatItsNextAndReplayPlay()
+    {
+        using var world = new BattleWorld(level: 3, launch: new LaunchOptions { Level = 3, Hard = true });
+        world.StartBattle();
+
+        world.Levels.currentLevel = 9;
+        GameplayController.gameDifficult = GameplayController.GameDifficult.Normal;
+        world.Run(0.2f);
+        Assert.Equal(UIControllerGameplay.LevelPrefix + 3, world.Engine.Find("LevelIndexLabel")!.GetComponent<Label>()!.Text);
+        Assert.Equal(new BattleRequest(3, GameplayController.GameDifficult.Hard), world.Referee.request);
+
+        world.Referee.GoToNextLevel();
+        world.Run(0.7f);
+        Assert.Equal(new BattleRequest(4, GameplayController.GameDifficult.Hard), Master.Gameplay!.request);
+
+        Master.Gameplay.ReplayGame();
+        world.Run(0.7f);
+        Assert.Equal(new BattleRequest(4, GameplayController.GameDifficult.Hard), Master.Gameplay!.request);
     }
 
     [Fact]

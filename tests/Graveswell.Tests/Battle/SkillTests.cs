@@ -1,6 +1,7 @@
 using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 
 namespace Graveswell.Tests.Battle;
@@ -21,7 +22,7 @@ public sealed class SkillTests
         var mine = Assert.Single(world.Skills<Skill_01>());
         Assert.Equal(2, mine.lane);
         Assert.Same(mine.Root, world.World.Lanes.listUnitAtPosition[spot]);
-        Assert.Equal(1, world.QuestProgress(Skill_01.QuestID));
+        Assert.Equal(1, world.QuestProgress(QuestFeeds.SkillUses["01"]));
 
         // The mine holds its position: a unit let go there is given back.
         world.World.Drag(world.World.Referee.unitCards[0].GameObject, spot);
@@ -55,7 +56,7 @@ public sealed class SkillTests
 
         Assert.Empty(world.Skills<Skill_01>());
         Assert.False(card.isCountingdown);
-        Assert.Equal(0, world.QuestProgress(Skill_01.QuestID));
+        Assert.Equal(0, world.QuestProgress(QuestFeeds.SkillUses["01"]));
         Assert.True(card.CanBeginPlacement);
     }
 
@@ -93,7 +94,7 @@ public sealed class SkillTests
 
         world.DragTo(card, world.Field(900, -600));
 
-        Assert.Equal(1, world.QuestProgress(Skill_02.QuestID));
+        Assert.Equal(1, world.QuestProgress(QuestFeeds.SkillUses["02"]));
         Assert.True(card.isCountingdown);
         Assert.False(card.CanBeginPlacement);
     }

@@ -14,7 +14,7 @@ namespace Graveswell.Tests.Battle;
 public sealed class SkillTutorialTests
 {
     /// <summary>Level 2 sends one zombie in lanes 1 and 2, three seconds after the waves start.</summary>
-    private static BattleWorld LevelTwo()
+    internal static BattleWorld LevelTwo()
     {
         var second = Level(100, [(3, [1, 2])]);
         second.LevelIndex = 2;
@@ -87,6 +87,26 @@ public sealed class SkillTutorialTests
         world.Host.Click(world.ScreenPointOf(unit) + new Vector2(0, -20));
         Assert.True(Tutorial.IsTutorialDone(RemoveUnit));
         Assert.Equal(gold - world.Referee.unitCards[0].unitData.Price + 40, world.Referee.gold);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRemovalHintLeavesOnceReadUnlessThePlayerActedOnIt(bool pressRemoval)
+    {
+        using var world = LevelTwo();
+        world.Run(TitleTime + 3.5f);
+        world.Drag(world.Referee.skillCards[0].GameObject, world.Lanes.positionsInLane[2][2]);
+        world.Drag(world.Referee.unitCards[0].GameObject, world.Lanes.positionsInLane[3][1]);
+        Assert.Equal(RemoveUnit, Tutorial.currentTutorialIndex);
+        if (pressRemoval)
+        {
+            world.Host.Click(Master.UI!.camera!.WorldToScreenPoint(world.Engine.Find("RemoveUnitButtonMain")!.Transform.Position));
+        }
+
+        world.Run(UnitSelect.RemovalHintReadTime + 0.1f);
+        Assert.Equal(pressRemoval, Tutorial.isDoingTutorial);
+        Assert.Equal(!pressRemoval, Tutorial.IsTutorialDone(RemoveUnit));
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public class SpecialZombieTests
         // The first decision strikes at 0.2 s and the cloud comes 0.5 s later.
         world.RunUntil(() => Cloud(world) is not null, 1);
         var cloud = Cloud(world)!;
-        Assert.Equal(zombie.Transform.Position, cloud.Transform.Position);
+        Assert.Equal(EnemyController.StandPosition(zombie.GameObject), cloud.Transform.Position);
         Assert.Equal(zombie.data.Damage, cloud.damage);
         world.Run(0.75f);
         Assert.Equal(unit.data.Health, unit.status.CurrentHealth);

@@ -16,15 +16,18 @@ namespace Graveswell.Tests.Core;
 public class RatingTests
 {
     [Theory]
-    [InlineData(5, false, true)]
-    [InlineData(10, false, true)]
-    [InlineData(11, false, false)]
-    [InlineData(10, true, false)]
-    [InlineData(15, true, false)]
-    public void The_rating_prompt_comes_every_fifth_completed_level_until_the_player_accepts(int timesLevelComplete, bool accepted,
-        bool expectShown)
+    [InlineData(5, false, true, true)]
+    [InlineData(10, false, true, true)]
+    [InlineData(11, false, true, false)]
+    [InlineData(10, true, true, false)]
+    [InlineData(15, true, true, false)]
+    [InlineData(5, false, false, false)]
+    [InlineData(10, false, false, false)]
+    public void The_rating_prompt_comes_every_fifth_completed_level_until_the_player_accepts_where_there_is_a_page_to_rate(
+        int timesLevelComplete, bool accepted, bool hasStorePage, bool expectShown)
     {
         using var world = new RatingWorld(new ScriptedWeb(null));
+        world.Master.StoreLink = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.Stats.TimesLevelComplete = timesLevelComplete;
         world.Stats.isClickedRating = accepted;
         var after = 0;
@@ -150,6 +153,9 @@ public class RatingTests
             Host.Engine.Scenes.Register(SceneName, BuildScene);
             Host.Engine.Scenes.LoadNow(SceneName);
             Host.Step();
+
+            // A build with a store page, where there is something to rate.
+            Master.StoreLink = "https://store.test/graveswell";
         }
 
         public HeadlessHost Host { get; }

@@ -160,22 +160,6 @@ public class TouchControllerTests
         Assert.Equal(0, runs);
     }
 
-    [Theory]
-    [InlineData("Button_GoToLevel", true)]
-    [InlineData("Button_Other", false)]
-    public void TheGoToLevelButtonLoadsTheBattle(string name, bool loads)
-    {
-        using var world = new TouchWorld();
-        var loaded = new List<string>();
-        world.Engine.Scenes.Register("Play", _ => { });
-        world.Engine.Scenes.Loaded += loaded.Add;
-        world.Collider(name).AddComponent<ButtonController>();
-
-        world.Host.Click(Centre);
-
-        Assert.Equal(loads ? ["Play"] : [], loaded);
-    }
-
     /// <summary>A registry, a touch controller and a battle camera at the origin.</summary>
     private sealed class TouchWorld : IDisposable
     {

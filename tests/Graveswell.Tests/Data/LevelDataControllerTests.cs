@@ -90,6 +90,24 @@ public class LevelDataControllerTests
         Assert.Equal(["07", "03"], world.Add<LevelDataController>().GetEnemiesAtLevel(1));
     }
 
+    /// <summary>A record removed, repeated or moved changes the map without a word unless the log says so.</summary>
+    [Theory]
+    [InlineData(new[] { 2, 3, 4 }, "3 of its 3 level records say another LevelIndex than their place (place 1 says 2, place 2 says 3, place 3 says 4)", null)]
+    [InlineData(new[] { 1, 2, 2 }, "1 of its 3 level records says another LevelIndex than its place (place 3 says 2)",
+        "the level records at places 2 and 3 both say LevelIndex 2")]
+    [InlineData(new[] { 1, 2, 3 }, null, null)]
+    public void Level_records_numbered_otherwise_than_their_place_are_named_in_the_log(int[] written, string? misplaced, string? repeated)
+    {
+        using var assets = WithLevels([.. written.Select(n => Level(n, [2f]))]);
+        using var world = new DataWorld(assets.Root);
+        world.Add<LevelDataController>();
+
+        var warnings = world.Host.Log.Lines.Where(l => l.Line.StartsWith(LevelDataController.ResourcePath, StringComparison.Ordinal)).ToList();
+        Assert.Equal(misplaced is not null, warnings.Exists(l => l.Line.Contains(misplaced ?? "?", StringComparison.Ordinal)));
+        Assert.Equal(repeated is not null, warnings.Exists(l => l.Line.Contains(repeated ?? "?", StringComparison.Ordinal)));
+        Assert.Equal((misplaced is null ? 0 : 1) + (repeated is null ? 0 : 1), warnings.Count);
+    }
+
     [Fact]
     public void A_new_highest_level_is_saved_and_sets_the_level_quest()
     {

@@ -20,10 +20,10 @@ public class OutcomeSaveTests
         world.Settings.SetInt("Gem", 10_000);
         world.Add<QuestDataController>();
         world.Add<ProductDataController>();
+        var iap = world.Add<IAPController>();
         var stats = world.Add<StatsController>();
         var units = world.Add<UnitDataController>();
         var skills = world.Add<SkillDataController>();
-        var iap = world.Add<IAPController>();
         world.Host.Step();
         world.Host.WallClock.Advance(TimeSpan.FromMinutes(3));
         var writes = world.Settings.Writes;
@@ -67,6 +67,7 @@ public class OutcomeSaveTests
     [InlineData("Gem")]
     [InlineData("TimesPlay")]
     [InlineData("TimesLevelComplete")]
+    [InlineData("Energy")]
     public void A_negative_count_in_the_save_reads_as_zero_with_a_warning(string key)
     {
         using var world = new DataWorld();
@@ -75,6 +76,7 @@ public class OutcomeSaveTests
         world.Host.Step();
 
         Assert.Equal((0, 0, 0, 0), (stats.Star, stats.Gem, stats.TimesPlay, stats.TimesLevelComplete));
+        Assert.InRange(stats.Energy, 0, stats.MaxEnergy);
         Assert.True(world.Host.Log.Contains($"the saved \"{key}\" is -2147483250, below zero; it counts as 0"));
     }
 

@@ -217,20 +217,27 @@ public class StatsControllerTests
 
     [Theory]
     [InlineData(10, 0, 200, 2600)]
-    [InlineData(15, 0, 200, 9000)]
+    [InlineData(15, 0, 200, null)]
     [InlineData(5, 25 * 60 + 30, 400, 4270)]
-    public void Energy_changes_reschedule_the_full_energy_notification(int energy, int secondsAway, int countdown, int delay)
+    public void Energy_changes_reschedule_the_full_energy_notification_while_energy_is_below_the_cap(int energy, int secondsAway, int countdown,
+        int? delay)
     {
         using var world = new DataWorld();
         SeedEnergyClock(world, energy, DataWorld.Start.AddSeconds(-secondsAway), countdown);
         world.Add<PushNotificationController>();
         world.Add<StatsController>();
         world.Host.Step();
+        if (delay is null)
+        {
+            Assert.False(world.Host.Log.Contains("Set Notification: 0 "));
+            Assert.DoesNotContain(world.Notifications.Pending, n => n.Id == 0);
+            return;
+        }
 
         Assert.True(world.Host.Log.Contains("Set Notification: 0 | " + delay + " | Graveswell | " + FullEnergyText));
         var pending = Assert.Single(world.Notifications.Pending, n => n.Id == 0);
         Assert.Equal(
-            (0, TimeSpan.FromSeconds(delay), "Graveswell", FullEnergyText, "snd_fullenergynotification", Color.FromBytes(2, 199, 0), true, false),
+            (0, TimeSpan.FromSeconds(delay.Value), "Graveswell", FullEnergyText, "snd_fullenergynotification", Color.FromBytes(2, 199, 0), true, false),
             (pending.Id, pending.Delay, pending.Title, pending.Text, pending.Sound, pending.AccentColor, pending.Vibrate, pending.ShowInForeground));
     }
 

@@ -28,11 +28,13 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--scene Nowhere", "there is no scene \"Nowhere\" (scenes: FirstMenu")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_code_2(string commandLine, string message)
     {
-        var run = DesktopProgram.Run([.. commandLine.Split(' '), "--data-dir", Path.Combine(_folder, "data")]);
+        var data = Path.Combine(_folder, "data");
+        var run = DesktopProgram.Run([.. commandLine.Split(' '), "--data-dir", data]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Output);
         Assert.Contains("usage: Graveswell", run.Output);
+        Assert.False(Directory.Exists(data), "refused before anything started");
     }
 
     [Fact]
@@ -70,6 +72,27 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("usage: Graveswell", run.Output);
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
+
+    /// <summary>The lock is the operating system's: this test's process holds it as a running game would.</summary>
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_writes_nothing()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{"ints":{"Star":500},"floats":{},"strings":{}}""");
+        using var running = Graveswell.Platform.Hosting.DataFolderLock.TryTake(data, out _);
+        var before = Contents(data);
+
+        var run = DesktopProgram.Run("--data-dir", data, "--frames", "1");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("another Graveswell is already running on the data folder", run.Output);
+        Assert.Equal(before, Contents(data));
+    }
+
+    /// <summary>Each file's name, size and time of change (the held lock file cannot be read).</summary>
+    private static List<(string, long, DateTime)> Contents(string folder) =>
+        [.. Directory.GetFiles(folder).Order().Select(f => (f, new FileInfo(f).Length, File.GetLastWriteTimeUtc(f)))];
 
     public void Dispose()
     {

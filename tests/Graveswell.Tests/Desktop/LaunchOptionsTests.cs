@@ -2,6 +2,15 @@ namespace Graveswell.Tests.Desktop;
 
 public sealed class LaunchOptionsTests
 {
+    [Fact]
+    public void The_scenes_the_command_line_accepts_are_the_scenes_the_game_has()
+    {
+        using var host = new Graveswell.Platform.Hosting.HeadlessHost(Content.ContentFiles.AssetsRoot);
+        GameSetup.Configure(host.Engine);
+
+        Assert.Equal(SceneNames.All.Order(), host.Engine.Scenes.Names.Order());
+    }
+
     public static TheoryData<string, LaunchOptions> GoodCommandLines => new()
     {
         { "", new LaunchOptions() },
@@ -27,6 +36,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("level 3", "unknown option \"level\"")]
     [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene Foo", "there is no scene \"Foo\" (scenes: FirstMenu, Menu, Play)")]
+    [InlineData("--scene menu", "there is no scene \"menu\" (scenes: FirstMenu, Menu, Play)")]
     [InlineData("--data-dir --dev", "--data-dir needs a value")]
     [InlineData("--level 0", "--level needs a whole number from 1 to 40, not \"0\"")]
     [InlineData("--level 41", "--level needs a whole number from 1 to 40, not \"41\"")]

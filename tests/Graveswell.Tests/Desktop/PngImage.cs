@@ -14,6 +14,9 @@ internal sealed class PngImage
         Pixels = pixels;
     }
 
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    public static byte[] Signature { get; } = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     public int Width { get; }
 
     public int Height { get; }
@@ -37,8 +40,7 @@ internal sealed class PngImage
     public static PngImage Read(string file)
     {
         var bytes = File.ReadAllBytes(file);
-        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(signature))
+        if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(Signature))
         {
             throw new InvalidDataException($"{file} is not a PNG file");
         }

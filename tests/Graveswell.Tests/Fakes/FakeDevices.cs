@@ -120,9 +120,12 @@ internal sealed class FakeSocial : ISocialNetwork
 {
     private Action<bool>? _onGameHidden;
 
-    public bool Shares { get; set; } = true;
+    /// <summary>How every request ends.</summary>
+    public SocialResult Answer { get; set; } = SocialResult.Done;
 
     public List<string> SharedTitles { get; } = [];
+
+    public List<string> SharedDescriptions { get; } = [];
 
     public bool IsLoggedIn => true;
 
@@ -136,15 +139,16 @@ internal sealed class FakeSocial : ISocialNetwork
 
     public void LogIn(IReadOnlyList<string> readPermissions, Action<bool> onResult) => onResult(true);
 
-    public void ShareLink(string url, string title, string description, Action<bool> onResult)
+    public void ShareLink(string url, string title, string description, Action<SocialResult> onResult)
     {
         SharedTitles.Add(title);
-        onResult(Shares);
+        SharedDescriptions.Add(description);
+        onResult(Answer);
     }
 
-    public void PostPhoto(byte[] png, string caption, Action<bool> onResult) => onResult(Shares);
+    public void PostPhoto(byte[] png, string caption, Action<SocialResult> onResult) => onResult(Answer);
 
-    public void InviteFriends(string link, string previewImage, Action<bool> onResult) => onResult(Shares);
+    public void InviteFriends(string link, string previewImage, Action<SocialResult> onResult) => onResult(Answer);
 }
 
 /// <summary>Advertisements that are ready, and watched to the end unless the test says otherwise.</summary>
@@ -154,9 +158,10 @@ internal sealed class FakeAds : IAdvertisements
 
     public List<string> Shown { get; } = [];
 
-    public void Initialize(string gameId)
-    {
-    }
+    /// <summary>The identifier and the test mode the game started the service with.</summary>
+    public (string GameId, bool TestMode)? Started { get; private set; }
+
+    public void Initialize(string gameId, bool testMode) => Started = (gameId, testMode);
 
     public bool IsReady(string placement) => true;
 

@@ -260,6 +260,23 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void ALabelGivenTheTextItShowsKeepsItAndCountsNothingNew()
+    {
+        using var world = new World();
+        var label = world.Add<Label>("Gold");
+        label.Text = "1250";
+        var shown = label.Text;
+        var before = world.Engine.Graphics.NewTexts;
+
+        label.Text = string.Concat("12", "50");
+        Assert.Same(shown, label.Text);
+        Assert.Equal(before, world.Engine.Graphics.NewTexts);
+
+        label.Text = "1260";
+        Assert.Equal(before + 1, world.Engine.Graphics.NewTexts);
+    }
+
+    [Fact]
     public void AGridLaysOutItsActiveChildrenInCells()
     {
         using var world = new World();

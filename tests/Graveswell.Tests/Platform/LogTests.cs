@@ -75,6 +75,28 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["first", "second"], fallback.Lines.Select(l => l.Line));
     }
 
+    /// <summary>Opening a pipe would wait for a reader for ever: the start would hang with no window.</summary>
+    [Fact]
+    public void ANamedPipeInPlaceOfTheLogIsNeverOpenedAndTheLinesGoToTheFallback()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogFile]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var fallback = new MemorySink();
+        using var sink = new RotatingFileSink(LogFile, fallback: fallback);
+
+        sink.Write(LogLevel.Info, "heard");
+
+        Assert.Equal("heard", Assert.Single(fallback.Lines).Line);
+    }
+
     [Fact]
     public void ALogFolderThatCannotBeWrittenSendsTheLinesToTheFallback()
     {
@@ -147,7 +169,8 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal(FaultReport.ExitCode, code);
         var file = File.ReadAllText(LogFile);
-        Assert.Contains("the lab exploded", file, StringComparison.Ordinal);
+        Assert.Contains("the game (version 9.8.7) stopped on an unexpected fault: System.InvalidOperationException: the lab exploded", file,
+            StringComparison.Ordinal);
         Assert.Contains(nameof(AnUnexpectedFaultIsWrittenToTheLogFileWithItsStackAndThePlayerIsToldWhere), file, StringComparison.Ordinal);
         Assert.Equal($"error: the game stopped on an unexpected fault; the details are in {LogFile}", console.ToString().Trim());
     }

@@ -25,7 +25,10 @@ public sealed class ProgressSafetyTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private SettingsStore Open() => new(File, _log);
+    private DateTime _now = new(2027, 1, 3, 7, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A store whose every save comes a backup interval after the one before, so each keeps a backup.</summary>
+    private SettingsStore Open() => new(File, _log, () => _now += SettingsStore.BackupInterval);
 
     private static byte[] Bytes(string text) => Encoding.Latin1.GetBytes(text);
 
@@ -116,6 +119,27 @@ public sealed class ProgressSafetyTests : IDisposable
         Assert.Equal(6, Open().GetInt("Star"));
         Assert.Equal([5, 4, 3], Enumerable.Range(1, 3).Select(g => new SettingsStore(Backup(g), new Log()).GetInt("Star")));
         Assert.False(System.IO.File.Exists(Backup(4)));
+    }
+
+    [Fact]
+    public void SavesCloserThanTheIntervalKeepNoNewBackupButEachRunsFirstSaveDoes()
+    {
+        var now = _now;
+        SettingsStore Run() => new(File, _log, () => now);
+        var first = Run();
+        first.SetInt("Star", 1);
+        first.Save();
+        var second = Run();
+        for (var star = 2; star <= 5; star++)
+        {
+            second.SetInt("Star", star);
+            second.Save();
+            now += TimeSpan.FromMinutes(4);
+        }
+
+        // The run's first save kept the file the run started from; the one twelve minutes later kept the file before it.
+        Assert.Equal([4, 1], Enumerable.Range(1, 2).Select(g => new SettingsStore(Backup(g), new Log()).GetInt("Star")));
+        Assert.False(System.IO.File.Exists(Backup(3)));
     }
 
     [Fact]

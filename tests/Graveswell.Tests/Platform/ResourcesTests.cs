@@ -117,6 +117,23 @@ public sealed class ResourcesTests : IDisposable
         Assert.NotNull(store.LoadSprite("Real/0"));
     }
 
+    /// <summary>A zombie kind whose walk folder lost its frames would walk invisible without a word.</summary>
+    [Fact]
+    public void AnImageSequenceFolderWithoutFramesIsNamedInTheLogOnce()
+    {
+        _assets.Png("Textures/Characters/Enemies/Enemy_03/Walk/cover.png");
+        Directory.CreateDirectory(Path.Combine(_assets.Root, "Textures", "Characters", "Enemies", "Enemy_04", "Walk"));
+        var store = Store();
+
+        foreach (var kind in new[] { "03", "04", "03" })
+        {
+            Assert.Empty(store.LoadImageSequence($"Textures/Characters/Enemies/Enemy_{kind}/Walk"));
+        }
+
+        Assert.Equal(1, LinesNaming("\"Textures/Characters/Enemies/Enemy_03/Walk\" has no numbered frames"));
+        Assert.Equal(1, LinesNaming("\"Textures/Characters/Enemies/Enemy_04/Walk\" has no numbered frames"));
+    }
+
     [Fact]
     public void AnImageSequenceIsInNumericOrder()
     {

@@ -23,7 +23,7 @@ public sealed class SteadyFrameTests
     {
         using var world = new World();
         var field = BusyField.Build(world.Engine);
-        var backend = new NullBackend();
+        var backend = new NullRenderBackend();
         RunFrames(world, backend, 120);
 
         var contactsBefore = field.Contacts;
@@ -245,32 +245,5 @@ public sealed class SteadyFrameTests
     private sealed class Filler : Component
     {
         protected override void Update() => GetComponent<SpriteWidget>()!.FillAmount = (float)(Time.GameTime % 1.0);
-    }
-
-    private sealed class NullBackend : IRenderBackend
-    {
-        public void BeginFrame(Color clear)
-        {
-        }
-
-        public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, Color color)
-        {
-        }
-
-        public void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, Color color)
-        {
-        }
-
-        public void DrawText(in TextDraw text)
-        {
-        }
-
-        public void SetClip(ScreenRect? clip)
-        {
-        }
-
-        public void EndFrame()
-        {
-        }
     }
 }

@@ -97,6 +97,76 @@ public sealed class TimeAndWaitingTests
     }
 
     [Fact]
+    public void AHandleKeptAfterItsTimerEndedCancelsNothingOfTheTimerThatTakesItsPlace()
+    {
+        using var world = new World();
+        var owner = world.Add<Hooks>("Owner");
+        var ended = owner.Invoke(() => { }, 0.1f);
+        world.Step(10);
+        Assert.False(ended.IsRunning);
+
+        var runs = 0;
+        var next = owner.Invoke(() => runs++, 0.1f);
+        ended.Cancel();
+        world.Step(10);
+
+        Assert.Equal(1, runs);
+        Assert.False(next.IsRunning);
+        Assert.False(default(TimerHandle).IsRunning);
+    }
+
+    [Theory]
+    [InlineData("stopped", 0)]
+    [InlineData("deactivated", 0)]
+    [InlineData("left alone", 1)]
+    public void AnAfterWaitStopsWithItsOwnersRoutinesWhileItsInvokesKeepRunning(string what, int waitRuns)
+    {
+        using var world = new World();
+        var owner = world.Add<Hooks>("Owner");
+        var waited = 0;
+        var invoked = 0;
+        owner.After(0.5f, () => waited++);
+        owner.Invoke(() => invoked++, 0.5f);
+        world.Step(10);
+        switch (what)
+        {
+            case "stopped":
+                owner.StopAllRoutines();
+                break;
+            case "deactivated":
+                owner.GameObject.SetActive(false);
+                world.Step();
+                owner.GameObject.SetActive(true);
+                break;
+        }
+
+        world.Step(60);
+
+        Assert.Equal(waitRuns, waited);
+        Assert.Equal(1, invoked);
+    }
+
+    [Fact]
+    public void ArmingTimersAgainAndAgainAllocatesNothingOnceTheyAreReused()
+    {
+        using var world = new World();
+        var owner = world.Add<Hooks>("Owner");
+        var runs = 0;
+        Action run = () => runs++;
+        owner.OnUpdate = h =>
+        {
+            h.Invoke(run, 0.05f);
+            h.After(0.02f, run);
+        };
+        world.Step(60);
+
+        var allocated = SteadyAllocation.Fewest(() => world.Step(120));
+
+        Assert.Equal(0, allocated);
+        Assert.True(runs > 200);
+    }
+
+    [Fact]
     public void WithTimeScaleZeroGameWaitsHoldAndRealWaitsRun()
     {
         using var world = new World();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.UI;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
@@ -197,7 +198,8 @@ public class LevelResultTests
 
             var frames = world.RunUntilReady();
             var row = world.Row(Guard);
-            Assert.True(!skip || frames < 70, $"the skipped presentation took {frames} more frames");
+            // A skip still lets the stars be seen a moment before a notice covers them.
+            Assert.True(!skip || frames < 70 + LevelCompleteDialog.StarsSeenTime * 60, $"the skipped presentation took {frames} more frames");
             Assert.Contains(world.Host.Audio.Played, p => p.Path.EndsWith("snd_levelUp", StringComparison.Ordinal));
             return (dialog.stars.Count(s => s!.GameObject.ActiveSelf && s.GameObject.Transform.LocalScale.X == 1f),
                 dialog.starRewardLabel!.Text, dialog.gemRewardLabel!.Text, row.expSlider!.Value, row.levelLabel!.Text,
@@ -303,6 +305,22 @@ public class LevelResultTests
     }
 
     [Fact]
+    public void A_skip_during_the_stars_lets_them_be_seen_before_the_new_skill_notice_covers_them()
+    {
+        using var world = new LevelResultWorld();
+        world.EndBattle(1);
+        var dialog = world.Open();
+        world.Host.RunUntil(() => dialog.CurrentPhase == LevelCompleteDialog.Phase.Presenting, LevelResultWorld.PresentationFrames);
+        world.Host.Click(new(640, 360));
+
+        world.Host.RunFor(LevelCompleteDialog.StarsSeenTime - 0.1f);
+        Assert.All(dialog.stars.Take(dialog.star), s => Assert.True(s!.GameObject.ActiveSelf));
+        Assert.Null(LevelResultWorld.Showing("NewSkillUnlockDialog"));
+        world.Host.RunFor(0.2f);
+        Assert.NotNull(LevelResultWorld.Showing("NewSkillUnlockDialog"));
+    }
+
+    [Fact]
     public void A_replay_goes_from_the_rewards_to_the_buttons_without_notices()
     {
         using var world = new LevelResultWorld(progress => progress.SetInt("LastLevel", 5));
@@ -315,13 +333,18 @@ public class LevelResultTests
         Assert.DoesNotContain(world.Host.Log.Lines, l => l.Line.Contains("Unlock ", StringComparison.Ordinal));
     }
 
-    /// <summary>The prompt comes after the fifth and tenth completed level, and never once the player has agreed.</summary>
+    /// <summary>
+    /// The prompt comes after the fifth and tenth completed level, never once the player has agreed, and never in a
+    /// build with no store page to rate on.
+    /// </summary>
     [Theory]
-    [InlineData(4, false, true)]
-    [InlineData(9, false, true)]
-    [InlineData(5, false, false)]
-    [InlineData(9, true, false)]
-    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted(int completedBefore, bool accepted, bool expected)
+    [InlineData(4, false, true, true)]
+    [InlineData(9, false, true, true)]
+    [InlineData(5, false, true, false)]
+    [InlineData(9, true, true, false)]
+    [InlineData(4, false, false, false)]
+    public void The_rating_prompt_comes_at_the_end_of_every_fifth_victory_until_accepted_where_there_is_a_page(int completedBefore,
+        bool accepted, bool hasStorePage, bool expected)
     {
         using var world = new LevelResultWorld(progress =>
         {
@@ -329,6 +352,7 @@ public class LevelResultTests
             progress.SetInt("TimesLevelComplete", completedBefore);
             progress.SetInt("isClickedRating", accepted ? 1 : 0);
         });
+        Master.instance!.StoreLink = hasStorePage ? "https://store.test/graveswell" : string.Empty;
         world.EndBattle(1);
         var dialog = world.Open();
         world.Host.RunFor(8);
@@ -374,20 +398,36 @@ public class LevelResultTests
     }
 
     [Fact]
-    public void Sharing_where_the_device_cannot_share_says_so_and_grants_nothing()
+    public void Where_the_device_cannot_share_the_result_offers_no_share_button()
     {
         using var world = new LevelResultWorld();
         world.EndBattle(1);
         var dialog = world.Open();
         world.RunUntilReady();
+
+        Assert.False(dialog.shareButtons!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, null, "cancelled")]
+    [InlineData(false, "the network is down", "the network is down")]
+    public void A_share_that_did_not_happen_says_why_and_the_share_names_the_game(bool cancelled, string? error, string reason)
+    {
+        var social = new FakeSocial { Answer = new SocialResult(cancelled, error) };
+        using var world = new LevelResultWorld(social: social);
+        world.EndBattle(3);
+        var dialog = world.Open();
+        world.RunUntilReady();
         var star = world.Stats.Star;
 
+        Assert.True(dialog.shareButtons!.ActiveSelf);
         dialog.ShareFacebookButton_OnClick();
 
         var alert = LevelResultWorld.Showing("AlertDialog");
-        Assert.NotNull(alert);
-        Assert.Equal("Not shared: sharing is not available on this computer.", alert.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
+        Assert.Equal(LevelCompleteDialog.NotSharedText + reason + ".", alert!.FindInDescendants("Content")!.GetComponent<Label>()!.Text);
         Assert.Equal(star, world.Stats.Star);
-        Assert.True(world.Host.Log.Contains("ShareFacebook: Title: I have completed level 1 | Morvane"));
+        Assert.Equal(["I have completed level 3 | Graveswell"], social.SharedTitles);
+        Assert.Equal(["Let's play \"Graveswell\" and lead your squad to defeat the zombies!"], social.SharedDescriptions);
+        Assert.True(world.Host.Log.Contains("ShareLink Error: " + reason));
     }
 }

@@ -36,7 +36,7 @@ internal sealed class LevelResultWorld : IDisposable
         Host = new HeadlessHost(ContentFiles.AssetsRoot, devices: new DeviceServices { Shell = Shell, Web = offline.Web, Social = social });
         progress?.Invoke(Host.Engine.Settings);
         GameSetup.Configure(Engine);
-        GameplayController.ChooseDifficulty(Engine, difficulty);
+        BattleRequest.Choose(Engine, new BattleRequest(1, difficulty));
         Engine.Scenes.Register(SceneName, BuildScene);
         Engine.Scenes.LoadNow(SceneName);
         Host.Step();
@@ -68,6 +68,7 @@ internal sealed class LevelResultWorld : IDisposable
         int? allowedDead = null)
     {
         Levels.currentLevel = level;
+        Battle.battle = new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = Battle };
         Master.Level!.currentLevelData = allowedDead is { } allowed
             ? new LevelDataController.LevelData { LevelIndex = level, NumberOfUnitsAllowedDead = allowed }
             : Levels.GetLevelDataByIndex(level, GameplayController.gameDifficult);

@@ -52,7 +52,7 @@ public class NoticeDialogTests
     public void Agreeing_to_rate_opens_the_store_page_and_the_prompt_never_comes_again()
     {
         using var world = new NoticeWorld();
-        Master.instance!.linkGooglePlay = "https://store.example/graveswell";
+        Master.instance!.StoreLink = "https://store.example/graveswell";
         world.Stats.TimesLevelComplete = 10;
         var carriedOn = 0;
         Master.instance.CheckShowRatingDialog(() => carriedOn++);
@@ -70,12 +70,10 @@ public class NoticeDialogTests
     }
 
     [Fact]
-    public void Without_a_store_page_the_rating_dialog_says_so_and_records_nothing()
+    public void Without_a_store_page_the_rating_dialog_opened_all_the_same_says_so_and_records_nothing()
     {
         using var world = new NoticeWorld();
-        world.Stats.TimesLevelComplete = 5;
-        Master.instance!.CheckShowRatingDialog(null);
-        var rating = world.Showing(UIController.Dialog.ListDialogs.RatingDialog)!.GetComponent<RatingDialog>()!;
+        var rating = Open(UIController.Dialog.ListDialogs.RatingDialog, [], null).GetComponent<RatingDialog>()!;
 
         rating.YesButton_OnClick();
         world.Host.RunFor(1);

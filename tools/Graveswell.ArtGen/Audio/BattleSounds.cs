@@ -138,7 +138,7 @@ public sealed class BattleSounds : SoundSet
     }
 
     /// <summary>
-    /// The signal jammer's loop: one second of warbling carrier and static. Every tone is a whole number of
+    /// The Static's jamming loop: one second of warbling carrier and static. Every tone is a whole number of
     /// cycles per second and the noise is folded over the seam, so it loops without a bump.
     /// </summary>
     private static float[] Jammer(Rng rng)

@@ -11,6 +11,10 @@ public sealed class InterfaceSounds : SoundSet
     protected override IEnumerable<(string Path, Func<Rng, float[]> Make)> Sounds() =>
     [
         ("snd_click", Click),
+        // A soft, low double knock: the press was heard but the card cannot be used yet.
+        ("snd_refuse", _ => Signal.Mix(0.22,
+            (Layers.Blip(Hz("E4"), 0.03, Wave.Triangle, Hz("C4")), 0, 0.35),
+            (Layers.Blip(Hz("C4"), 0.04, Wave.Triangle, Hz("A3")), 0.09, 0.3))),
         ("snd_showHideDialog", rng => Signal.Mix(0.3,
             (Layers.Whoosh(rng, 0.26, 500, 2600, 1.2), 0, 1),
             (Layers.Blip(700, 0.03, Wave.Sine, 1100), 0.02, 0.35))),

@@ -13,7 +13,7 @@ internal static class BodyFrame
 {
     public const int Width = 220;
     /// <summary>
-    /// Tall enough for the brute, and with room below the feet so that a frame centred on its lane's row at battle
+    /// Tall enough for the Hulk, and with room below the feet so that a frame centred on its lane's row at battle
     /// scale (0.6) stands its feet about 33 px below the row.
     /// </summary>
     public const int Height = 232;

@@ -6,7 +6,7 @@ namespace Graveswell.ArtGen.Characters;
 /// <summary>The ten zombie kinds: icon, library cards, and idle, walk, attack and death frames, facing left.</summary>
 public sealed class HordeArt : IAssetGenerator
 {
-    private const int Frames = 8;
+    public const int Frames = 8;
     private const string Root = "Textures/Characters/Enemies/";
 
     private static readonly SKColor LockedBack = new(92, 96, 108);
@@ -97,44 +97,38 @@ public sealed class HordeArt : IAssetGenerator
             HeadTilt = 3 * Motion.Wave(t),
             Jaw = 0.35f + 0.3f * Motion.Wave(t, 0.4f),
             Blink = i == 6,
-            HoldsRock = look.Kind == ZombieKind.Thrower,
+            HoldsRock = look.HoldsRock,
         };
     }
 
     /// <summary>
     /// The walk cycle starts on a contact pose (legs apart, body low and squashed) and passes through the lifted stride
-    /// (body high and stretched); frame 4 is the contact on the other foot. The sprinter leans hard into its run and
-    /// pumps its arms, the brute stomps, the boomer waddles.
+    /// (body high and stretched); frame 4 is the contact on the other foot. Each kind walks its own gait and adds its
+    /// own touches.
     /// </summary>
     private static ZombiePose Walk(ZombieLook look, int i)
     {
         var t = Motion.Loop(i, Frames);
-        var (step, bob, lean, sway) = look.Kind switch
-        {
-            ZombieKind.Runner => (24f, 3f, 12f, 10f),
-            ZombieKind.Bloated => (9f, 2.5f, 0f, 3f),
-            ZombieKind.Brute => (14f, 4f, 3f, 5f),
-            _ => (16f, 2.6f, 2f, 5f),
-        };
+        var (step, bob, lean, sway) = look.Gait;
         var contact = MathF.Cos(2 * Motion.Tau * t);
-        return new ZombiePose
+        var p = new ZombiePose
         {
             Tick = i,
             Stride = t + 0.25f,
-            Tilt = look.Kind == ZombieKind.Runner ? 12 + 2 * contact : 0,
             Step = step,
             Bob = bob * contact,
             Squash = 0.035f * contact,
-            Lean = lean + 2 * Motion.Wave(t) + (look.Kind == ZombieKind.Bloated ? 4 * Motion.Wave(t) : 0),
+            Lean = lean + 2 * Motion.Wave(t),
             ArmSway = sway * Motion.Wave(t, 0.2f),
-            HeadTilt = 3 * MathF.Sin(2 * Motion.Tau * t) + (look.Kind == ZombieKind.Runner ? -10 : 0),
+            HeadTilt = 3 * MathF.Sin(2 * Motion.Tau * t),
             Jaw = 0.4f + 0.3f * Motion.Wave(t),
-            HoldsRock = look.Kind == ZombieKind.Thrower,
-            Swell = look.Kind == ZombieKind.Spitter ? 0.2f + 0.2f * Motion.Wave(t) : 0,
+            HoldsRock = look.HoldsRock,
         };
+        look.Walking(ref p, t, contact);
+        return p;
     }
 
-    private static readonly float[] SwingCurve = [-0.3f, -0.8f, -1f, 0.4f, 1f, 0.8f, 0.4f, 0.1f];
+    public static readonly float[] SwingCurve = [-0.3f, -0.8f, -1f, 0.4f, 1f, 0.8f, 0.4f, 0.1f];
     private static readonly float[] LeanCurve = [-2, -5, -6, 6, 12, 9, 4, 1];
     private static readonly float[] JawCurve = [0.3f, 0.5f, 0.6f, 1, 1, 0.7f, 0.45f, 0.3f];
 
@@ -147,42 +141,7 @@ public sealed class HordeArt : IAssetGenerator
     private static ZombiePose Attack(ZombieLook look, int i)
     {
         var p = new ZombiePose { Tick = i, Swing = SwingCurve[i], Lean = LeanCurve[i], Jaw = JawCurve[i], Squash = BlowSquash[i] };
-        switch (look.Kind)
-        {
-            case ZombieKind.Thrower:
-                p.HoldsRock = i <= 3;
-                p.Swing = i <= 3 ? SwingCurve[Math.Min(i, 2)] : SwingCurve[i];
-                break;
-            case ZombieKind.Spitter:
-                float[] rear = [-4, -10, -14, 8, 14, 10, 4, 0];
-                float[] sac = [0.3f, 0.7f, 1, 0.3f, 0.1f, 0, 0, 0];
-                float[] spit = [0, 0, 0, 0.2f, 0.6f, 1, 0, 0];
-                p.Swing = 0;
-                p.HeadTilt = rear[i];
-                p.Lean = rear[i] * 0.5f;
-                p.Swell = sac[i];
-                p.Spit = spit[i];
-                p.Jaw = i is >= 3 and <= 5 ? 1 : 0.3f;
-                break;
-            case ZombieKind.Brute:
-                p.Swing = Math.Max(p.Swing, -0.45f);
-                p.Lean = Math.Max(p.Lean, 0) + 4 * Math.Min(p.Lean, 0) / 6;
-                break;
-            case ZombieKind.Bloated:
-                p.Swing = -0.3f;
-                p.Lean = i % 2 == 0 ? -2 : 2;
-                p.Bob = i % 2 == 0 ? 1.5f : -1.5f;
-                p.Swell = (i + 1) / (float)Frames;
-                p.Inflate = Motion.EaseIn(p.Swell);
-                p.Squash = i % 2 == 0 ? 0.04f : -0.03f;
-                p.Jaw = 1;
-                break;
-            case ZombieKind.Jammer:
-                p.Swing = -0.6f * Motion.Bump(Motion.Once(i, Frames), 0, 1);
-                p.Lean = -3 * Motion.Bump(Motion.Once(i, Frames), 0, 1);
-                break;
-        }
-
+        look.Striking(ref p, i);
         return p;
     }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-/// <summary>Pictures a zombie kind carries besides its body: the thrower's rock, the jammer's signal, the spitter's cloud, the no-freeze mark.</summary>
+/// <summary>Pictures a zombie kind carries besides its body: the Pitcher's rock, the Static's signal, the Spitter's cloud, the no-freeze mark.</summary>
 internal static class ZombieExtras
 {
     private static readonly SKColor Jam = new(255, 70, 130);

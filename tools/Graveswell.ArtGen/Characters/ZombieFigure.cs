@@ -34,7 +34,7 @@ internal static class ZombieFigure
         var nearHand = NearHand(p, shoulderY, sway);
         nearHand = Lerp(nearHand, new SKPoint(CentreX + 30 + 14 * (1 - fling), shoulderY - 26 * fling), deadArms);
 
-        ZombieParts.Behind(s, look, p, shoulderY);
+        look.Behind(s, p, shoulderY);
         Legs(s, look, p, hipY);
 
         s.Push();
@@ -54,7 +54,7 @@ internal static class ZombieFigure
         }
 
         Arm(s, look, new SKPoint(CentreX + 4, shoulderY + 2), nearHand, far: false);
-        ZombieParts.Front(s, look, p, shoulderY, hipY);
+        look.Front(s, p, shoulderY, hipY);
         s.Pop();
         s.Pop();
     }
@@ -108,9 +108,9 @@ internal static class ZombieFigure
         s.Shape(tear, look.Skin, 0.5f);
         using var rib = Shapes.Open(new(CentreX + 5, top + 19), new(CentreX + 10, top + 18));
         s.Line(rib, 0.35f);
-        if (look.Kind is ZombieKind.Bloated or ZombieKind.Spitter)
+        if (look.Belly is { } belly)
         {
-            ZombieParts.Belly(s, look, p, top, hipY);
+            ZombieParts.Belly(s, look, belly, p, hipY);
         }
     }
 

@@ -13,13 +13,7 @@ internal static class ZombieHead
     {
         var r = look.HeadR;
         var dead = p.Fall > 0.15f;
-        if (look.Kind == ZombieKind.Spitter)
-        {
-            var sac = 9 + 5 * p.Swell;
-            using var throat = Shapes.Oval(c.X + 6, c.Y + r * 0.75f, sac * 1.2f, sac);
-            s.Glossy(throat, new SKColor(186, 236, 70), 0.8f);
-        }
-
+        look.UnderHead(s, p, c, r);
         using var ear = Shapes.Oval(c.X - r * 0.55f, c.Y + 2, 5, 7);
         s.Shape(ear, Style.Darken(look.Skin, 0.1f), 0.7f);
         using var head = Shapes.Blob(r * 0.55f, new(c.X - r, c.Y - r * 0.8f), new(c.X - r * 0.2f, c.Y - r * 1.05f), new(c.X + r * 1.05f, c.Y - r * 0.85f),
@@ -39,26 +33,20 @@ internal static class ZombieHead
             stitch.LineTo(x + 1, y + 3);
         }
 
-        if (look.Kind is not (ZombieKind.Armoured or ZombieKind.Thrower))
+        if (look.Stitched)
         {
             s.Line(stitch, 0.35f);
         }
 
-        ZombieHeadwear.Draw(s, look, p, c, r);
+        look.Headwear(s, p, c, r);
     }
 
     private static void Eyes(Sketch s, ZombieLook look, ZombiePose p, SKPoint c, float r, bool dead)
     {
         var big = new SKPoint(c.X + r * 0.35f, c.Y - r * 0.15f);
         var small = new SKPoint(c.X + r * 0.85f, c.Y - r * 0.1f);
-        var white = look.Kind == ZombieKind.Frozen ? new SKColor(220, 246, 255) : new SKColor(250, 246, 214);
-        var pupil = look.Kind switch
-        {
-            ZombieKind.Frozen => new SKColor(40, 150, 230),
-            ZombieKind.Spitter => new SKColor(120, 160, 0),
-            ZombieKind.Bloated => new SKColor(200, 40, 40),
-            _ => Style.Outline,
-        };
+        var white = look.EyeWhite;
+        var pupil = look.Pupil;
         if (dead)
         {
             foreach (var (e, k) in new[] { (big, 5f), (small, 3.5f) })
@@ -98,21 +86,17 @@ internal static class ZombieHead
         var y = c.Y + r * 0.42f;
         using var mouth = Shapes.Blob(2, new(x0, y), new(x1, y - 2), new(x1 - 2, y + open), new(x0 + 3, y + open + 1));
         s.Shape(mouth, Mouth, 0.55f);
-        var teeth = look.Kind == ZombieKind.Brute ? 3 : 4;
+        var (teeth, alternate) = look.Teeth;
         for (var i = 0; i < teeth; i++)
         {
             var tx = x0 + 3 + i * (x1 - x0 - 6) / (teeth - 1);
-            var down = look.Kind == ZombieKind.Brute && i % 2 == 0;
+            var down = alternate && i % 2 == 0;
             using var tooth = down
                 ? Shapes.Poly(new(tx - 2.5f, y + open + 1), new(tx + 2.5f, y + open + 1), new(tx, y + open - 5))
                 : Shapes.Poly(new(tx - 2.2f, y - 0.5f), new(tx + 2.2f, y - 0.8f), new(tx, y + 4));
             s.Flat(tooth, Teeth);
         }
 
-        if (look.Kind == ZombieKind.Spitter)
-        {
-            using var drool = Shapes.Blob(2, new(x0 + 4, y + open), new(x0 + 9, y + open), new(x0 + 7, y + open + 9 + p.Tick % 3));
-            s.Shape(drool, new SKColor(170, 240, 60), 0.45f);
-        }
+        look.AtMouth(s, p, x0, y, open);
     }
 }

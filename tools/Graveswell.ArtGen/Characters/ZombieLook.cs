@@ -1,25 +1,17 @@
+using Graveswell.ArtGen.Audio;
+using Graveswell.ArtGen.Audio.Synth;
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-internal enum ZombieKind
-{
-    Walker,
-    Runner,
-    Frozen,
-    Armoured,
-    Bloated,
-    Brute,
-    Bomber,
-    Thrower,
-    Spitter,
-    Jammer,
-}
-
-/// <summary>One zombie kind: colours and build. Sizes are in the design frame of <see cref="ZombieFigure"/>.</summary>
-internal sealed record ZombieLook(
+/// <summary>
+/// One zombie kind: colours and build, and what only it has, drawn and voiced in its own file under Horde/, named as
+/// the zombie document names the kind. Sizes are in the design frame of <see cref="ZombieFigure"/>; the hooks draw
+/// nothing and change nothing unless a kind says otherwise.
+/// </summary>
+internal abstract record ZombieLook(
     string Id,
-    ZombieKind Kind,
     SKColor Skin,
     SKColor Shirt,
     SKColor Pants,
@@ -35,31 +27,94 @@ internal sealed record ZombieLook(
     float Size = 1,
     float Girth = 1)
 {
-    /// <summary>The brute topples forward onto its face, like a felled tree; the others fall on their backs.</summary>
-    public bool FallsForward => Kind == ZombieKind.Brute;
-
     /// <summary>
     /// The horde: grey-green and sickly skins, dirty, faded clothes (rose, mustard, rust, khaki, purple); never the
-    /// squad's crisp navy. The brute is half again the walker's size and hunched, the sprinter leans into its run,
-    /// the spitter and the boomer are swollen.
+    /// squad's crisp navy.
     /// </summary>
     public static readonly ZombieLook[] All =
     [
-        new("01", ZombieKind.Walker, new SKColor(132, 182, 96), new SKColor(150, 92, 96), new SKColor(104, 90, 70), new SKColor(160, 104, 104)),
-        new("02", ZombieKind.Runner, new SKColor(196, 204, 104), new SKColor(214, 58, 52), new SKColor(58, 60, 72), new SKColor(200, 70, 64),
-            HeadR: 19, TorsoW: 26, TorsoH: 36, HipY: 122, LegW: 11, ArmW: 9, HandR: 6, Hunch: 30),
-        new("03", ZombieKind.Frozen, new SKColor(166, 214, 236), new SKColor(214, 230, 236), new SKColor(104, 108, 120), new SKColor(90, 150, 190)),
-        new("04", ZombieKind.Armoured, new SKColor(120, 160, 100), new SKColor(70, 74, 86), new SKColor(56, 60, 70), new SKColor(112, 120, 134),
-            TorsoW: 42, HandR: 8, Girth: 1.15f),
-        new("05", ZombieKind.Bloated, new SKColor(200, 150, 184), new SKColor(226, 214, 170), new SKColor(92, 76, 110), new SKColor(150, 84, 140),
-            HeadR: 17, TorsoW: 40, HipY: 136, LegW: 13, ArmW: 9, HandR: 6, Hunch: 2, Size: 1.08f, Girth: 1.45f),
-        new("06", ZombieKind.Brute, new SKColor(112, 140, 96), new SKColor(116, 84, 60), new SKColor(70, 62, 56), new SKColor(150, 84, 60),
-            HeadR: 15, TorsoW: 60, TorsoH: 50, HipY: 136, LegW: 19, ArmW: 20, HandR: 12, Hunch: 24, Size: 1.5f, Girth: 1.3f),
-        new("07", ZombieKind.Bomber, new SKColor(110, 176, 150), new SKColor(230, 130, 40), new SKColor(80, 74, 64), new SKColor(236, 170, 50)),
-        new("08", ZombieKind.Thrower, new SKColor(170, 150, 120), new SKColor(120, 110, 80), new SKColor(84, 70, 56), new SKColor(150, 126, 94),
-            TorsoW: 44, ArmW: 14, HandR: 10, Hunch: 12, Size: 1.1f),
-        new("09", ZombieKind.Spitter, new SKColor(150, 214, 56), new SKColor(224, 196, 60), new SKColor(90, 100, 60), new SKColor(96, 150, 44),
-            HeadR: 20, TorsoW: 48, TorsoH: 44, HipY: 134, Hunch: 14, Girth: 1.35f),
-        new("10", ZombieKind.Jammer, new SKColor(160, 150, 190), new SKColor(50, 52, 60), new SKColor(60, 70, 96), new SKColor(104, 76, 160)),
+        new Shambler(), new Sprinter(), new Frostbite(), new RiotShell(), new Boomer(),
+        new Hulk(), new Ticker(), new Pitcher(), new Spitter(), new Static(),
     ];
+
+    /// <summary>The kind's name, as the zombie document gives it (without its spaces).</summary>
+    public string Kind => GetType().Name;
+
+    /// <summary>Whether it topples forward onto its face when it dies; most fall on their backs.</summary>
+    public virtual bool FallsForward => false;
+
+    /// <summary>Whether it carries its rock in the hand while it idles and walks.</summary>
+    public virtual bool HoldsRock => false;
+
+    /// <summary>A swollen belly drawn over the shirt, or none.</summary>
+    public virtual Swelling? Belly => null;
+
+    /// <summary>Whether the stitched scar shows on its brow (a helmet hides it).</summary>
+    public virtual bool Stitched => true;
+
+    public virtual SKColor EyeWhite => new(250, 246, 214);
+
+    public virtual SKColor Pupil => Style.Outline;
+
+    /// <summary>How many teeth, and whether every other one grows up from the jaw.</summary>
+    public virtual (int Count, bool Alternate) Teeth => (4, false);
+
+    /// <summary>Stride, bob, lean and arm sway of its walk.</summary>
+    public virtual (float Step, float Bob, float Lean, float Sway) Gait => (16f, 2.6f, 2f, 5f);
+
+    /// <summary>Hair, helmets and gadgets on the head: the quickest way to tell the kinds apart at icon size.</summary>
+    public abstract void Headwear(Sketch s, ZombiePose p, SKPoint c, float r);
+
+    /// <summary>What it carries behind its body.</summary>
+    public virtual void Behind(Sketch s, ZombiePose p, float shoulderY)
+    {
+    }
+
+    /// <summary>What it wears or shows in front of its body.</summary>
+    public virtual void Front(Sketch s, ZombiePose p, float shoulderY, float hipY)
+    {
+    }
+
+    /// <summary>What it shows under its head, before the head is drawn.</summary>
+    public virtual void UnderHead(Sketch s, ZombiePose p, SKPoint c, float r)
+    {
+    }
+
+    /// <summary>What hangs from its open mouth.</summary>
+    public virtual void AtMouth(Sketch s, ZombiePose p, float x0, float y, float open)
+    {
+    }
+
+    /// <summary>Its own touches to frame <paramref name="t"/> of the walk (<paramref name="contact"/> is 1 when a foot lands).</summary>
+    public virtual void Walking(ref ZombiePose p, float t, float contact)
+    {
+    }
+
+    /// <summary>Its own touches to frame <paramref name="i"/> of the strike.</summary>
+    public virtual void Striking(ref ZombiePose p, int i)
+    {
+    }
+
+    /// <summary>How it groans.</summary>
+    public abstract ZombieThroat Throat { get; }
+
+    /// <summary>Length and pitch glide of the groan it comes in with.</summary>
+    public virtual (double Length, double From, double To) Arrival => (0.9, 0.85, 1.1);
+
+    /// <summary>The groan as its throat gives it.</summary>
+    public virtual float[] Voiced(float[] groan) => groan;
+
+    /// <summary>Its strike's sound ("_attack"): a bite for most; none for a kind whose strike is a battle sound of its own.</summary>
+    public virtual Func<Rng, float[]>? StrikeSound => rng => Signal.Mix(0.4,
+        (ZombieVoice.Groan(rng, Throat, 1.15, 0.9, 0.22, 0.01), 0, 0.7),
+        (ZombieVoice.Bite(rng), 0.14, 1));
+
+    /// <summary>Length of its last groan, and the weight of the body landing.</summary>
+    public virtual (double Length, double Weight) Death => (0.8, 1);
+
+    /// <summary>What it adds to its voice: frost, armour rattle, gurgles, the fuse, radio static.</summary>
+    public virtual float[] Trait(Rng rng, double seconds) => new float[1];
 }
+
+/// <summary>A swollen belly: its radius before it swells, the colours of its boils hot and calm, and whether it cracks as it fills.</summary>
+internal sealed record Swelling(float Radius, SKColor Heat, SKColor Calm, bool Cracks);

@@ -9,7 +9,7 @@ internal struct ZombiePose
     public float Lean;
     public float HeadTilt;
 
-    /// <summary>The whole body pitched forward about the feet, degrees: the sprinter's run.</summary>
+    /// <summary>The whole body pitched forward about the feet, degrees: the Sprinter's run.</summary>
     public float Tilt;
 
     /// <summary>Walk phase in turns; the feet swing with its sine.</summary>
@@ -32,16 +32,16 @@ internal struct ZombiePose
     /// <summary>Where the feet come to rest when lying, from where they stood.</summary>
     public SKPoint Landing;
 
-    /// <summary>Bloated belly about to burst, 0..1.</summary>
+    /// <summary>The Boomer's belly about to burst, 0..1.</summary>
     public float Swell;
 
-    /// <summary>The thrower holds a rock in the near hand.</summary>
+    /// <summary>The Pitcher holds a rock in the near hand.</summary>
     public bool HoldsRock;
 
     /// <summary>Spit leaving the mouth, 0..1; 0 none.</summary>
     public float Spit;
 
-    /// <summary>Frame index, for flickers (fuse spark, jammer lights, frost).</summary>
+    /// <summary>Frame index, for flickers (fuse spark, the Static's lights, frost).</summary>
     public int Tick;
 
     public bool Blink;

@@ -4,11 +4,13 @@ namespace Graveswell.ArtGen.Core;
 
 /// <summary>
 /// Writes generated assets under the resource root by their resource path (no extension),
-/// and leaves files whose bytes did not change untouched so that a rerun shows no diff.
+/// and leaves files whose bytes did not change untouched so that a rerun shows no diff. A checking writer writes
+/// nothing and lists the files a run would change instead.
 /// </summary>
-public sealed class AssetWriter(string assetsRoot)
+public sealed class AssetWriter(string assetsRoot, bool checkOnly = false)
 {
     private readonly List<string> _pictures = [];
+    private readonly List<string> _changed = [];
 
     public string AssetsRoot { get; } = Path.GetFullPath(assetsRoot);
 
@@ -18,6 +20,9 @@ public sealed class AssetWriter(string assetsRoot)
     public int Written { get; private set; }
 
     public int Unchanged { get; private set; }
+
+    /// <summary>The files, under the resource root, whose bytes this run made differently (or made anew).</summary>
+    public IReadOnlyList<string> Changed => _changed;
 
     public void WritePng(string resourcePath, SKBitmap bitmap)
     {
@@ -40,14 +45,18 @@ public sealed class AssetWriter(string assetsRoot)
             throw new ArgumentException($"'{relativeFile}' leaves the assets folder");
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         if (File.Exists(full) && File.ReadAllBytes(full).AsSpan().SequenceEqual(bytes))
         {
             Unchanged++;
             return;
         }
 
-        File.WriteAllBytes(full, bytes);
+        _changed.Add(relativeFile);
         Written++;
+        if (!checkOnly)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, bytes);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Graveswell.Autoplay.Strategies;
 using Graveswell.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Autoplay.Play;
 
@@ -25,10 +26,11 @@ internal sealed class BattleSession : IDisposable
 
     private readonly BattleSetup _setup;
 
-    public BattleSession(BattleSetup setup)
+    /// <param name="textMeasurer">How the window measures text, for a battle that is drawn in one (the benchmark).</param>
+    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null)
     {
         _setup = setup;
-        Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed);
+        Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed, textMeasurer: textMeasurer);
         GameSetup.Configure(Host.Engine, new LaunchOptions { Level = setup.Level, Hard = setup.Hard, Scene = SceneNames.Play, DataDir = setup.Profile });
         Host.Engine.Scenes.LoadNow(SceneNames.Play);
         Screen = new Screen(Host);
@@ -46,6 +48,9 @@ internal sealed class BattleSession : IDisposable
 
     public long Frames { get; private set; }
 
+    /// <summary>Measures every frame when set (the benchmark and the allocation test).</summary>
+    public FrameMeter? Meter { get; set; }
+
     public void Step()
     {
         if (Frames >= MaxFrames)
@@ -53,7 +58,15 @@ internal sealed class BattleSession : IDisposable
             throw new TimeoutException($"level {_setup.Level} ({(_setup.Hard ? "hard" : "normal")}) did not end within {MaxFrames} frames");
         }
 
-        Host.Step();
+        if (Meter is { } meter)
+        {
+            meter.Step(Host.Engine);
+        }
+        else
+        {
+            Host.Step();
+        }
+
         Frames++;
         Recorder.Observe();
     }

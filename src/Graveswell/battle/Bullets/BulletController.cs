@@ -73,8 +73,6 @@ public class BulletController : Component
         OnUpdate();
     }
 
-    protected override void OnDestroy() => StopAllRoutines();
-
     protected virtual void OnStart()
     {
     }

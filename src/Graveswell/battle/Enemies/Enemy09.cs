@@ -45,7 +45,7 @@ public class Enemy09 : EnemyController
         }
 
         var cloud = Engine.Instantiate(_cloud, Master.Gameplay.enemiesRoot);
-        cloud.Transform.Position = Transform.Position;
+        cloud.Transform.Position = StandPosition(GameObject);
         if (cloud.GetComponent<Enemy09_Poison>() is { } poison)
         {
             poison.damage = data.Damage;

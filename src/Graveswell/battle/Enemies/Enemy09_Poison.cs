@@ -35,6 +35,4 @@ public class Enemy09_Poison : Component
         weaponCollider?.SetActive(true);
         Master.Audio?.PlaySound(GameResources.EnemySound("09", "attack"), 1f);
     }
-
-    protected override void OnDestroy() => StopAllRoutines();
 }

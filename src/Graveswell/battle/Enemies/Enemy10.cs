@@ -68,11 +68,7 @@ public class Enemy10 : EnemyController
         Master.Gameplay?.SetJamming(this, false);
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Master.Gameplay?.SetJamming(this, false);
-    }
+    protected override void OnDestroy() => Master.Gameplay?.SetJamming(this, false);
 
     private void StopSignal()
     {

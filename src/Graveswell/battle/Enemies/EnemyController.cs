@@ -30,7 +30,13 @@ public class EnemyController : Component
     public const float SpawnVolume = 0.6f;
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
-    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56, 0);
+    public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
+    public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
+
+    /// <summary>Where <paramref name="zombie"/> stands, in world units: what reach is measured to and where it leaves what it drops.</summary>
+    public static System.Numerics.Vector3 StandPosition(GameObject zombie) => zombie.Transform.TransformPoint(StandOffset);
 
     public string enemyID = string.Empty;
     public string weaponName = "Weapon";
@@ -56,7 +62,21 @@ public class EnemyController : Component
     private readonly List<GameObject> _units = [];
     private readonly AnimationWatch _animation;
 
-    public EnemyController() => _animation = new AnimationWatch(this);
+    // Made with the zombie: a strike every few seconds would otherwise make its callbacks anew each time.
+    private readonly System.Action _attackDone;
+    private readonly System.Action _showWeapon;
+    private readonly System.Action _hideWeapon;
+
+    public EnemyController()
+    {
+        _animation = new AnimationWatch(this);
+        _attackDone = EndAttack;
+        _showWeapon = ShowWeapon;
+        _hideWeapon = () => weapon?.SetActive(false);
+    }
+
+    private const float WeaponOutAfter = 0.3f;
+    private const float WeaponShownFor = 0.2f;
 
     /// <summary>The zombie's live state.</summary>
     public sealed class Status
@@ -155,16 +175,10 @@ public class EnemyController : Component
         // Lower on the screen is nearer: drawn in front of the zombies above it.
         if (spriteRenderer is not null)
         {
-            spriteRenderer.SortingOrder = -990 - (int)Transform.LocalPosition.Y;
+            spriteRenderer.SortingOrder = -990 - (int)(Transform.LocalPosition.Y + StandOffset.Y);
         }
 
         OnLateUpdate();
-    }
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
     }
 
     protected virtual void OnAwake()
@@ -242,7 +256,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         var canAttack = false;
         foreach (var unit in lane.GetCharactersInLaneByTag(status.CurrentLane, UnitController.UnitTag, _units))
         {
@@ -346,16 +360,20 @@ public class EnemyController : Component
 
         BeginAttack();
         PlayKindSound("attack", -1);
-        PlayAnimation("Attack", () =>
-        {
-            status.IsAttacking = false;
-            Idle();
-        });
-        Master.WaitAndDo(0.3f, () =>
-        {
-            weapon?.SetActive(true);
-            Master.WaitAndDo(0.2f, () => weapon?.SetActive(false), this, false);
-        }, this, false);
+        PlayAnimation("Attack", _attackDone);
+        Master.WaitAndDo(WeaponOutAfter, _showWeapon, this, false);
+    }
+
+    private void EndAttack()
+    {
+        status.IsAttacking = false;
+        Idle();
+    }
+
+    private void ShowWeapon()
+    {
+        weapon?.SetActive(true);
+        Master.WaitAndDo(WeaponShownFor, _hideWeapon, this, false);
     }
 
     /// <summary>The start of a strike: the zombie stands, its strike plays and the countdown starts again.</summary>
@@ -405,7 +423,7 @@ public class EnemyController : Component
         LeaveLane();
         DropGoldController();
         PlayDeathSound();
-        Master.QuestData?.IncreaseProgressValue("01", 0, true);
+        GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
         Master.Gameplay?.CheckLevelComplete();
         return true;
     }
@@ -422,14 +440,27 @@ public class EnemyController : Component
     /// <summary>Plays the kind's sound of a moment ("spawn", "attack", "dead"); answers whether the kind has one.</summary>
     protected bool PlayKindSound(string moment, float volume)
     {
-        var name = GameResources.EnemySound(enemyID, moment);
-        if (!Engine.Resources.Exists(GameResources.Sound(name), ".wav", ".ogg"))
+        var sounds = Engine.Local<KindSounds>().ByKind;
+        if (!sounds.TryGetValue((enemyID, moment), out var name))
+        {
+            name = GameResources.EnemySound(enemyID, moment);
+            name = Engine.Resources.Exists(GameResources.Sound(name), ".wav", ".ogg") ? name : null;
+            sounds[(enemyID, moment)] = name;
+        }
+
+        if (name is null)
         {
             return false;
         }
 
         Master.Audio?.PlaySound(name, volume);
         return true;
+    }
+
+    /// <summary>The names of the kinds' own sounds by kind and moment (null: the kind has none), found once a run.</summary>
+    private sealed class KindSounds
+    {
+        public readonly Dictionary<(string Kind, string Moment), string?> ByKind = [];
     }
 
     /// <summary>A blast or a throw shakes the battle's camera a little, for <paramref name="time"/> seconds.</summary>
@@ -457,7 +488,7 @@ public class EnemyController : Component
             return;
         }
 
-        var position = Transform.Position;
+        var position = StandPosition(GameObject);
         for (var i = 0; i < coins; i++)
         {
             if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)

@@ -37,12 +37,6 @@ public class SkillController : Component
 
     protected sealed override void OnCollisionEnter2D(Collider2D other) => CollisionController(other.GameObject);
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        StopAllRoutines();
-    }
-
     protected virtual void OnAwake()
     {
     }
@@ -61,6 +55,9 @@ public class SkillController : Component
 
     /// <summary>The release: answers whether the skill took effect; one that did not has removed itself.</summary>
     public virtual bool Set() => true;
+
+    /// <summary>The skill has done its work where it was placed: the run hears of one use.</summary>
+    protected void ReportUse() => GameEvents.Of(Engine).SkillUsed.Raise(skillID);
 
     /// <summary>Every held frame while the card drags the skill.</summary>
     public virtual void OnChoosingPosition()

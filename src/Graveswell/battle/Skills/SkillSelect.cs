@@ -88,7 +88,7 @@ public class SkillSelect : BattleCard
             return false;
         }
 
-        Master.Gameplay?.CancelPicks();
+        referee?.CancelPicks();
         return BeginPlacement(Master.Touch.mousePositionGameplay);
     }
 
@@ -123,7 +123,7 @@ public class SkillSelect : BattleCard
             Master.Lane?.ShowUnitPositionsAvailable();
         }
 
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.skillsRoot : null;
+        var parent = referee.Exists() ? referee.skillsRoot : null;
         skill = Engine.Instantiate(pf_skill!, parent);
         skill.Transform.Position = worldPosition;
         _skillController = skill.GetComponentInChildren<SkillController>();
@@ -181,6 +181,10 @@ public class SkillSelect : BattleCard
         isPicked = false;
         return true;
     }
+
+    public override string? RefusalReason() =>
+        isLock ? "Unlocks at level " + skillData.UnlockAtLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : AwaitedByGuide() ?? (isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, skillData.TimeCountdown)) : null);
 
     /// <summary>Takes back the skill being held, if any; the card stays ready.</summary>
     public override void CancelPick()

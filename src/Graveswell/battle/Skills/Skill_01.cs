@@ -10,7 +10,6 @@ namespace Graveswell.Battle;
 /// </summary>
 public sealed class Skill_01 : SkillController
 {
-    public const string QuestID = "03";
     public const float FrameDelay = 0.06f;
     public const float LayTime = 0.3f;
 
@@ -52,7 +51,7 @@ public sealed class Skill_01 : SkillController
             Master.Lane?.SetUnitAtPosition(position, Root);
             Engine.Tweens.Move(Root, position.Transform.Position, LayTime);
             lane = position.GetComponent<BuildPosition>()?.lane ?? 0;
-            Master.QuestData?.IncreaseProgressValue(QuestID, 0, true);
+            ReportUse();
             if (boxCollider is not null)
             {
                 boxCollider.Enabled = true;

@@ -11,7 +11,6 @@ namespace Graveswell.Battle;
 /// </summary>
 public sealed class Skill_02 : SkillController
 {
-    public const string QuestID = "04";
     public const string CircleName = "Circle";
 
     /// <summary>The circle of the picture, in pixels of its texture, that the freeze reaches.</summary>
@@ -39,7 +38,7 @@ public sealed class Skill_02 : SkillController
     {
         var centre = Transform.Position;
         Engine.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), Radius(Raridus), GameplayLayer, _colliders);
-        Master.QuestData?.IncreaseProgressValue(QuestID, 0, true);
+        ReportUse();
         var freezeTime = Master.SkillData.Exists() ? Master.SkillData.skill_02_data.FreezeTime : 0;
         _frozen.Clear();
         foreach (var collider in _colliders)

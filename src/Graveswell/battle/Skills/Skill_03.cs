@@ -11,7 +11,6 @@ namespace Graveswell.Battle;
 /// </summary>
 public sealed class Skill_03 : SkillController
 {
-    public const string QuestID = "05";
     public const string FirstDropRocketPointName = "FirstDropRocketPoint";
     public const string EndDropRocketPointName = "EndDropRocketPoint";
     public const string AirplaneID = "03_Airplane";
@@ -35,7 +34,7 @@ public sealed class Skill_03 : SkillController
     /// <summary>Calls in the airplane over the marked stretch; the marker's picture goes, the marker stays for it.</summary>
     public override bool Set()
     {
-        Master.QuestData?.IncreaseProgressValue(QuestID, 0, true);
+        ReportUse();
         var parent = Master.Gameplay.Exists() ? Master.Gameplay.skillsRoot : null;
         if (pf_airplane is not null && dropRocketPoints[0] is { } first && dropRocketPoints[1] is { } end)
         {

@@ -55,7 +55,7 @@ public class Unit08 : UnitController
         _beamTargets.Clear();
         foreach (var zombie in Master.Lane.GetCharactersAtAllLaneByTag(EnemyController.EnemyTag, _zombies))
         {
-            var target = zombie.Transform.Position;
+            var target = EnemyController.StandPosition(zombie);
             if (target.X < position.X || Vector3.Distance(position, target) * 100f >= reach || !IsOnField(target)
                 || zombie.GetComponent<EnemyController>() is not { } enemy || enemy.status.CurrentLane == status.CurrentLane)
             {
@@ -79,7 +79,7 @@ public class Unit08 : UnitController
             }
 
             var from = beam.Transform.Position;
-            var to = zombie.Transform.Position;
+            var to = EnemyController.StandPosition(zombie);
             beam.Transform.Rotation = AngleInDeg(from, to);
             beam.Transform.LocalScale = new Vector3(Vector3.Distance(from, to) * BeamScalePerDistance, 1, 1);
             Destroy(beam.GameObject, BeamTime);

@@ -59,12 +59,19 @@ public partial class UnitController : Component
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _upgradedFrames = new(StringComparer.Ordinal);
     private readonly List<GameObject> _targets = [];
     private readonly AnimationWatch _animation;
+    private readonly Queue<float> _roundsWaiting = new();
+    private readonly System.Action _fireWaitingRound;
+
+    // Made with the unit: every shot goes back to idle through it.
+    private readonly System.Action _idle;
 
     private readonly Poisoning _poison;
 
     public UnitController()
     {
         _animation = new AnimationWatch(this);
+        _fireWaitingRound = FireWaitingRound;
+        _idle = Idle;
         _poison = new Poisoning(this, GetHit);
     }
 
@@ -156,12 +163,7 @@ public partial class UnitController : Component
         OnLateUpdate();
     }
 
-    protected override void OnDestroy()
-    {
-        Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
-        CancelInvoke();
-        StopAllRoutines();
-    }
+    protected override void OnDestroy() => Master.Touch?.RemoveTouchEvent(TouchController.TouchType.TouchUp, OnTouchUp);
 
     protected virtual void OnAwake()
     {
@@ -257,7 +259,7 @@ public partial class UnitController : Component
         var canShoot = false;
         foreach (var enemy in lane.GetCharactersInLaneByTag(status.CurrentLane, EnemyController.EnemyTag, _targets))
         {
-            var enemyPosition = enemy.Transform.Position;
+            var enemyPosition = EnemyController.StandPosition(enemy);
             if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range
                 && IsOnField(enemyPosition))
             {
@@ -307,7 +309,7 @@ public partial class UnitController : Component
         status.CurrentAmmo--;
         SetTimeToShoot();
         SetStatus("Shoot");
-        PlayAnimation("Shoot", Idle);
+        PlayAnimation("Shoot", _idle);
         CreateBullet(-1, 0);
     }
 
@@ -343,12 +345,31 @@ public partial class UnitController : Component
 
         SetStatus("Shoot");
         SetAnimatorSpeed(speed);
-        PlayAnimation("Shoot", Idle);
+        PlayAnimation("Shoot", _idle);
     }
 
     /// <summary>Fires one projectile after <paramref name="timeDelay"/> seconds; it lives <paramref name="timeToDestroy"/> seconds (−1: until it leaves).</summary>
-    public void CreateBullet(float timeToDestroy, float timeDelay) =>
-        Master.WaitAndDo(timeDelay, () => FireBullet(timeToDestroy), this, false);
+    public void CreateBullet(float timeToDestroy, float timeDelay)
+    {
+        if (timeDelay <= 0)
+        {
+            FireBullet(timeToDestroy);
+            return;
+        }
+
+        // A kind's delayed rounds fire in the order they were asked for, so their lifetimes wait in that order, and
+        // one delegate made with the unit serves every round instead of a closure each.
+        _roundsWaiting.Enqueue(timeToDestroy);
+        Master.WaitAndDo(timeDelay, _fireWaitingRound, this, false);
+    }
+
+    private void FireWaitingRound()
+    {
+        if (_roundsWaiting.TryDequeue(out var timeToDestroy))
+        {
+            FireBullet(timeToDestroy);
+        }
+    }
 
     private void FireBullet(float timeToDestroy)
     {

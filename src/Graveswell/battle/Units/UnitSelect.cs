@@ -29,9 +29,14 @@ public class UnitSelect : BattleCard
     /// <summary>Seconds of game time between two usability checks.</summary>
     public const float CheckInterval = 0.2f;
 
+    public const string JammedReason = "A zombie jams the cards";
+
     public static readonly Color UnaffordableTint = new(0.6235f, 0.6235f, 0.6235f, 1f);
     public static readonly Color PriceAffordable = new(1f, 0.9294f, 0f);
     public static readonly Color PriceUnaffordable = new(1f, 0f, 0f);
+
+    /// <summary>Game seconds the removal guide's first hint stays to be read.</summary>
+    public const float RemovalHintReadTime = 8;
 
     /// <summary>How far the tutorial's drag hint waits after the card is pressed.</summary>
     private const float TutorialHintDelay = 0.7f;
@@ -101,21 +106,20 @@ public class UnitSelect : BattleCard
     /// moment of the press or the key, so a price paid a moment ago or a cool-down just begun counts at once.
     /// </summary>
     public bool isCanSelect =>
-        !isLock && !isCountingdown && Master.Gameplay is { } referee && referee.Exists() && !referee.isBlockUnitSelectByEnemy
+        !isLock && !isCountingdown && referee.Exists() && !referee.isBlockUnitSelectByEnemy
         && referee.purse.CanPay(unitData.Price);
 
     /// <summary>Every 0.2 s: the jam overlay, and the card's tint by the gold.</summary>
     public void CheckCanSelect()
     {
-        var gameplay = Master.Gameplay;
-        var blocked = gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy;
+        var blocked = referee.Exists() && referee.isBlockUnitSelectByEnemy;
         blockByZombie?.SetActive(blocked);
         if (isLock || blocked)
         {
             return;
         }
 
-        var affordable = gameplay.Exists() && gameplay.purse.CanPay(unitData.Price);
+        var affordable = referee.Exists() && referee.purse.CanPay(unitData.Price);
         foreach (var sprite in listSprite)
         {
             if (sprite.Exists())
@@ -128,6 +132,19 @@ public class UnitSelect : BattleCard
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
         }
+    }
+
+    public override string? RefusalReason()
+    {
+        if (isLock)
+        {
+            return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return AwaitedByGuide() ?? (referee.Exists() && referee.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : referee.Exists() && !referee.purse.CanPay(unitData.Price) ? "Not enough gold"
+            : null);
     }
 
     public override void CancelPick()
@@ -163,7 +180,7 @@ public class UnitSelect : BattleCard
 
         if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
         {
-            Master.Gameplay?.CancelPicks();
+            referee?.CancelPicks();
             Master.Tutorial.GoToNextStep(PressedStep);
             Master.WaitAndDo(TutorialHintDelay, ShowDragHint, this, false);
             CreateUnit();
@@ -175,7 +192,7 @@ public class UnitSelect : BattleCard
             return false;
         }
 
-        Master.Gameplay?.CancelPicks();
+        referee?.CancelPicks();
         CreateUnit();
         return isSelected;
     }
@@ -213,7 +230,7 @@ public class UnitSelect : BattleCard
 
         Master.PlaySoundButtonClick();
         Master.Lane?.ShowUnitPositionsAvailable();
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null;
+        var parent = referee.Exists() ? referee.unitsRoot : null;
         unit = Engine.Instantiate(pf_unit, parent);
         if (Master.Touch.Exists())
         {
@@ -290,7 +307,7 @@ public class UnitSelect : BattleCard
     /// never refused: it pays what it can, and is free when it cannot.
     /// </summary>
     private bool Pay() =>
-        Master.Gameplay is not { } referee || !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
+        !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
 
     private void Place(GameObject position, int lane)
     {
@@ -310,6 +327,7 @@ public class UnitSelect : BattleCard
         Engine.Tweens.Move(placedUnit, position.Transform.Position, 0.3f);
         Master.Audio?.PlaySound("snd_unitSet" + Engine.Random.Range(1, 3), -1);
         StartCountdown();
+        GameEvents.Of(Engine).UnitPlaced.Raise(unitData.UnitID);
 
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay))
         {
@@ -321,9 +339,12 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.LevelData.Exists() && Master.LevelData.currentLevel == 2 && Master.Tutorial.Exists())
+        if (referee is { request.Level: 2 } && Master.Tutorial.Exists()
+            && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
-            Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit);
+            // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
+            Master.WaitAndDo(RemovalHintReadTime, static () => Master.Tutorial?.FinishIfAt(TutorialController.TutorialsIndex.RemoveUnit, 0),
+                this, false);
         }
     }
 

@@ -23,6 +23,8 @@ public partial class EnemyDataController : Component
     /// <summary>The kinds in document order: the loaded document's own list.</summary>
     public List<EnemyData> listEnemyData = [];
 
+    private readonly Dictionary<string, string> _unlockKeys = new(StringComparer.Ordinal);
+
     protected override void Awake()
     {
         if (Master.KeepFirst(this))
@@ -72,12 +74,24 @@ public partial class EnemyDataController : Component
     }
 
     /// <summary>Whether a zombie of the kind has ever appeared in a battle on this device.</summary>
-    public bool IsEnemyUnlock(string enemyID) => Engine.Settings.GetInt(UnlockKey + enemyID) != 0;
+    public bool IsEnemyUnlock(string enemyID) => Engine.Settings.GetInt(UnlockKeyOf(enemyID)) != 0;
 
     public void UnlockEnemy(string enemyID)
     {
-        Engine.Settings.SetInt(UnlockKey + enemyID, 1);
+        Engine.Settings.SetInt(UnlockKeyOf(enemyID), 1);
         Engine.Settings.Save();
+    }
+
+    // Made once a kind: every zombie asks whether its kind is known when it comes in.
+    private string UnlockKeyOf(string enemyID)
+    {
+        if (!_unlockKeys.TryGetValue(enemyID, out var key))
+        {
+            key = UnlockKey + enemyID;
+            _unlockKeys[enemyID] = key;
+        }
+
+        return key;
     }
 
     /// <summary>Unlocks a kind met for the first time; true only then, which is when the new-zombie notice shows.</summary>

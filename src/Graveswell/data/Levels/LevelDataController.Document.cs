@@ -3,6 +3,7 @@ using System.Xml;
 using System.Xml.Serialization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Logging;
 
 namespace Graveswell.Data;
 
@@ -61,30 +62,64 @@ public partial class LevelDataController
     }
 
     /// <summary>
-    /// Reads the document, numbers its levels from 1 and derives the normal and hard data sets. A document that is
-    /// missing, does not fit or cannot be played leaves every data set empty; the progress is read all the same.
+    /// The run's level sets (the document numbered from 1, and the normal and hard sets derived from it) and the saved
+    /// progress. A document that is missing, does not fit or cannot be played leaves every data set empty; the
+    /// progress is read all the same. Each controller holds its own lists of the run's records.
     /// </summary>
     private void LoadLevelData()
     {
-        var collection = ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault);
-        if (collection is not null)
+        if (Engine.Local<LevelSets>().Of(ContentDocument.Load<LevelDataCollection>(Engine, ResourcePath, "the levels", FindFault), Engine.Log) is { } sets)
         {
-            for (var i = 0; i < collection.ListLevelData.Count; i++)
-            {
-                collection.ListLevelData[i].LevelIndex = i + 1;
-            }
-
-            levelDataCollection = collection;
-            totalLevel = collection.ListLevelData.Count;
-            levelDataCollectionNormal = Copy(collection);
-            levelDataCollectionHard = Copy(collection);
-            AdjustForNormal(levelDataCollectionNormal);
-            AdjustForHard(levelDataCollectionHard);
+            levelDataCollection = new LevelDataCollection { ListLevelData = [.. sets.AsRead.ListLevelData] };
+            levelDataCollectionNormal = new LevelDataCollection { ListLevelData = [.. sets.Normal.ListLevelData] };
+            levelDataCollectionHard = new LevelDataCollection { ListLevelData = [.. sets.Hard.ListLevelData] };
+            totalLevel = levelDataCollection.ListLevelData.Count;
         }
 
         // A damaged save never reaches behind the map's start nor past the most levels a document may hold.
         lastLevel = Math.Clamp(Engine.Settings.GetInt(LastLevelKey), 0, MaxLevels);
         isUnlockedHardLevel = lastLevel >= totalLevel;
+    }
+
+    /// <summary>
+    /// Levels are numbered by their place in the document; a record whose own number says otherwise means one was
+    /// removed, repeated or moved, which the map would show as a level less or two levels alike without a word.
+    /// </summary>
+    private static void ReportNumbering(List<LevelData> records, Log log)
+    {
+        var seen = new Dictionary<int, int>();
+        var misplaced = new List<string>();
+        for (var place = 1; place <= records.Count; place++)
+        {
+            var written = records[place - 1].LevelIndex;
+            if (written == 0)
+            {
+                continue;
+            }
+
+            if (seen.TryGetValue(written, out var first))
+            {
+                log.Warning($"{ResourcePath}: the level records at places {first} and {place} both say LevelIndex {written}; " +
+                                   $"they are played as levels {first} and {place}");
+            }
+            else
+            {
+                seen[written] = place;
+            }
+
+            if (written != place)
+            {
+                misplaced.Add($"place {place} says {written}");
+            }
+        }
+
+        if (misplaced.Count > 0)
+        {
+            var say = misplaced.Count == 1 ? "says another LevelIndex than its" : "say another LevelIndex than their";
+            var examples = string.Join(", ", misplaced.Take(3)) + (misplaced.Count > 3 ? ", …" : "");
+            log.Warning($"{ResourcePath}: {misplaced.Count} of its {records.Count} level records {say} place ({examples}); levels " +
+                        "are numbered by their place, so a record may be missing, repeated or out of order");
+        }
     }
 
     /// <summary>
@@ -128,6 +163,45 @@ public partial class LevelDataController
                 $"\"{enemy.EnemyID}\" is not a zombie kind of the zombie document");
             check.Rule(enemy.Lane >= 1 && enemy.Lane <= lanes, enemyWhere, "Lane", $"{enemy.Lane} is not one of the level's {lanes} lanes");
         });
+    }
+
+    /// <summary>The level sets of one run, derived once from the document as it was read.</summary>
+    private sealed class LevelSets
+    {
+        private LevelDataCollection? _document;
+
+        public LevelDataCollection AsRead { get; private set; } = new();
+
+        public LevelDataCollection Normal { get; private set; } = new();
+
+        public LevelDataCollection Hard { get; private set; } = new();
+
+        /// <summary>The sets of <paramref name="document"/>; null for a refused one. A new document's numbering is reported once.</summary>
+        public LevelSets? Of(LevelDataCollection? document, Log log)
+        {
+            if (document is null)
+            {
+                return null;
+            }
+
+            if (!ReferenceEquals(document, _document))
+            {
+                ReportNumbering(document.ListLevelData, log);
+                for (var i = 0; i < document.ListLevelData.Count; i++)
+                {
+                    document.ListLevelData[i].LevelIndex = i + 1;
+                }
+
+                _document = document;
+                AsRead = document;
+                Normal = Copy(document);
+                Hard = Copy(document);
+                AdjustForNormal(Normal);
+                AdjustForHard(Hard);
+            }
+
+            return this;
+        }
     }
 
     private static LevelDataCollection Copy(LevelDataCollection collection)

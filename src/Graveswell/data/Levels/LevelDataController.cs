@@ -37,29 +37,27 @@ public partial class LevelDataController : Component
     }
 
     /// <summary>
-    /// The level chosen for the next or running battle. It is kept by the engine, so the battle scene plays the level
-    /// the menu chose; until one is chosen, the level of the command line or the next level to win.
+    /// The level chosen for the next or running battle: a view onto the run's chosen <see cref="BattleRequest"/>;
+    /// setting it chooses that level in the chosen difficulty. A running battle reads its own request.
     /// </summary>
     public int currentLevel
     {
-        get => Engine.Local<ChosenLevel>().Value ?? NextLevel;
-        set => Engine.Local<ChosenLevel>().Value = value;
+        get => BattleRequest.Chosen(Engine).Level;
+        set => BattleRequest.Choose(Engine, BattleRequest.Chosen(Engine) with { Level = value });
     }
 
     /// <summary>The level after the last one won, or the last level once all are won.</summary>
     public int NextLevel => Math.Clamp(lastLevel + 1, 1, Math.Max(totalLevel, 1));
 
-    /// <summary>One engine's chosen level.</summary>
-    internal sealed class ChosenLevel
-    {
-        public int? Value;
-    }
-
     /// <summary>The level numbered <paramref name="levelIndex"/> (from 1) of the difficulty's data set.</summary>
-    public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult)
+    public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult) =>
+        FindLevel(levelIndex, gameDifficult) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex), levelIndex, "no such level");
+
+    /// <summary>The level numbered <paramref name="levelIndex"/> of the difficulty's data set, or null when the set has no such level.</summary>
+    public LevelData? FindLevel(int levelIndex, GameplayController.GameDifficult gameDifficult)
     {
         var set = gameDifficult == GameplayController.GameDifficult.Hard ? levelDataCollectionHard : levelDataCollectionNormal;
-        return set.ListLevelData[levelIndex - 1];
+        return levelIndex >= 1 && levelIndex <= set.ListLevelData.Count ? set.ListLevelData[levelIndex - 1] : null;
     }
 
     public const int MaxStars = 3;
@@ -86,10 +84,7 @@ public partial class LevelDataController : Component
 
         lastLevel = level;
         Store(LastLevelKey, lastLevel);
-        if (Master.QuestData.Exists())
-        {
-            Master.QuestData.SetProgressValue("02", lastLevel);
-        }
+        GameEvents.Of(Engine).NewHighestLevel.Raise(lastLevel);
     }
 
     /// <summary>The normal-mode stars of levels 1 to <see cref="lastLevel"/>.</summary>

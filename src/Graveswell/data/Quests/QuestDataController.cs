@@ -11,9 +11,6 @@ public partial class QuestDataController : Component
 {
     public const string ResourcePath = GameResources.QuestDocument;
 
-    /// <summary>The quest fed by the stars held on the map.</summary>
-    private const string StarsCollectedQuest = "06";
-
     private const string ProgressKey = "CurrentProgressValueQuest_";
     private const string StepKey = "CurrentStepQuest_";
 
@@ -31,19 +28,27 @@ public partial class QuestDataController : Component
 
     public QuestDataCollection questDataCollection = new();
 
+    private IDisposable? _feeds;
+
+    /// <summary>The registered controller counts what the run's events report, as the feeds' table says.</summary>
     protected override void Awake()
     {
-        Master.Register(this);
+        if (Master.Register(this))
+        {
+            _feeds = QuestFeeds.Feed(GameEvents.Of(Engine), this);
+        }
 
         LoadQuestData();
     }
+
+    protected override void OnDestroy() => _feeds?.Dispose();
 
     /// <summary>The stars on the map are counted afresh each time, so the quest follows replays that earned more.</summary>
     protected override void Start()
     {
         if (Master.LevelData.Exists())
         {
-            SetProgressValue(StarsCollectedQuest, Master.LevelData.GetTotalStarAtLevelsGot());
+            SetProgressValue(QuestFeeds.StarsCollected, Master.LevelData.GetTotalStarAtLevelsGot());
         }
     }
 
@@ -62,27 +67,34 @@ public partial class QuestDataController : Component
     /// <summary>The count has reached the requirement of the quest's current step.</summary>
     public static bool IsComplete(QuestData quest) => quest.RequireValue.Value <= quest.CurrentProgressValue;
 
-    /// <summary>Reads the document again and scales every quest's requirement and reward to its saved step.</summary>
+    /// <summary>Every quest of the document grown to its saved step, as new records: the document's own stay as read.</summary>
     public void LoadQuestData()
     {
         var collection = ContentDocument.Load<QuestDataCollection>(Engine, ResourcePath, "the quests", FindFault);
-        if (collection is null)
-        {
-            questDataCollection = new QuestDataCollection();
-            return;
-        }
+        questDataCollection = new QuestDataCollection { ListQuestData = collection?.ListQuestData.ConvertAll(AtSavedStep) ?? [] };
+    }
 
-        foreach (var quest in collection.ListQuestData)
+    private QuestData AtSavedStep(QuestData quest)
+    {
+        var step = GetCurrentStep(quest.QuestID);
+        return new QuestData
         {
-            var step = GetCurrentStep(quest.QuestID);
-            quest.RequireValue.Value = WholePart(Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep));
-            quest.Reward.Star = WholePart(Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep));
-            quest.Reward.Gem = WholePart(Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep));
-            quest.CurrentStep = step;
-            quest.CurrentProgressValue = GetCurrentProgressValue(quest.QuestID);
-        }
-
-        questDataCollection = collection;
+            QuestID = quest.QuestID,
+            QuestName = quest.QuestName,
+            RequireValue = new RequireValue
+            {
+                Value = WholePart(Master.IncreaseValues(quest.RequireValue.Value, step, quest.RequireValue.PercentIncreasePerStep)),
+                PercentIncreasePerStep = quest.RequireValue.PercentIncreasePerStep,
+            },
+            Reward = new Reward
+            {
+                Star = WholePart(Master.IncreaseValues(quest.Reward.Star, step, quest.Reward.PercentIncreasePerStep)),
+                Gem = WholePart(Master.IncreaseValues(quest.Reward.Gem, step, quest.Reward.PercentIncreasePerStep)),
+                PercentIncreasePerStep = quest.Reward.PercentIncreasePerStep,
+            },
+            CurrentStep = step,
+            CurrentProgressValue = GetCurrentProgressValue(quest.QuestID),
+        };
     }
 
     public QuestData? GetQuestDataByID(string id) => questDataCollection.ListQuestData.Find(q => q.QuestID == id);

@@ -45,7 +45,7 @@ public sealed class StatsController : Component
         get => _gem;
         set
         {
-            FeedEarnings("08", _gem, value);
+            Report(GameEvents.Of(Engine).GemsEarned, _gem, value);
             _gem = value;
             SaveData();
         }
@@ -56,7 +56,7 @@ public sealed class StatsController : Component
         get => _star;
         set
         {
-            FeedEarnings("09", _star, value);
+            Report(GameEvents.Of(Engine).StarsEarned, _star, value);
             _star = value;
             SaveData();
         }
@@ -74,9 +74,9 @@ public sealed class StatsController : Component
         get => _energy;
         set
         {
-            if (value < _energy && Master.QuestData.Exists())
+            if (value < _energy)
             {
-                Master.QuestData.IncreaseProgressValue("10", _energy - value, true);
+                GameEvents.Of(Engine).EnergySpent.Raise(_energy - value);
             }
 
             _energy = Math.Max(Math.Min(value, MaxEnergy), 0);
@@ -188,12 +188,11 @@ public sealed class StatsController : Component
         _star = ReadCount(StarKey);
         _timesPlay = ReadCount(TimesPlayKey);
         _timesLevelComplete = ReadCount(TimesLevelCompleteKey);
-        var settings = Engine.Settings;
         _maxEnergy = EnergyCap;
 
         // A damaged save never shows energy outside the range the property keeps.
-        _energy = Math.Clamp(settings.GetInt(EnergyKey), 0, _maxEnergy);
-        isClickedRating = settings.GetInt(ClickedRatingKey) != 0;
+        _energy = Math.Min(ReadCount(EnergyKey), _maxEnergy);
+        isClickedRating = Engine.Settings.GetInt(ClickedRatingKey) != 0;
     }
 
     /// <summary>Stamps the time the player leaves, with the seconds left to the next energy point.</summary>
@@ -294,11 +293,12 @@ public sealed class StatsController : Component
         }
     }
 
-    private static void FeedEarnings(string questID, int old, int value)
+    /// <summary>A rise of a currency is reported as earned; spending reports nothing here.</summary>
+    private static void Report(GameEvent<int> earned, int old, int value)
     {
-        if (value > old && Master.QuestData.Exists())
+        if (value > old)
         {
-            Master.QuestData.IncreaseProgressValue(questID, value - old, true);
+            earned.Raise(value - old);
         }
     }
 }

@@ -14,7 +14,10 @@ public sealed class AdsManager : Component
     public const string RewardedPlacement = "rewardedVideo";
 
     /// <summary>The game's identifier with the advertising service: configuration of the build.</summary>
-    public string gameId = string.Empty;
+    public string gameId = Master.BuildSetting("AdsGameId");
+
+    /// <summary>Only test advertisements, until a publisher's build says otherwise.</summary>
+    public bool isTestMode = Master.BuildSetting("AdsTestMode") != "false";
 
     /// <summary>Whether the device shows advertisements at all.</summary>
     public bool IsAvailable => Engine.Devices.Ads is not null;
@@ -57,5 +60,5 @@ public sealed class AdsManager : Component
 
     protected override void Awake() => Master.KeepFirst(this);
 
-    protected override void Start() => Engine.Devices.Ads?.Initialize(gameId);
+    protected override void Start() => Engine.Devices.Ads?.Initialize(gameId, isTestMode);
 }

@@ -40,6 +40,9 @@ public sealed class PushNotificationController : Component
 
     public string title = "Graveswell";
 
+    /// <summary>When the pending energy notification comes; null while none is pending.</summary>
+    private DateTime? _energyFullAt;
+
     /// <summary>Schedules every notification the game announces, in their order.</summary>
     public void SetAllNotification()
     {
@@ -49,7 +52,10 @@ public sealed class PushNotificationController : Component
         SetLongTimeNoLogin();
     }
 
-    /// <summary>Announces full energy when the refill will have reached the cap.</summary>
+    /// <summary>
+    /// Announces full energy for when the refill will have reached the cap. Energy at the cap has nothing left to
+    /// announce, so any earlier announcement is taken back; one already due at that moment is not scheduled again.
+    /// </summary>
     public void SetEnergyNotification()
     {
         var stats = Master.Stats;
@@ -58,9 +64,21 @@ public sealed class PushNotificationController : Component
             return;
         }
 
-        var delay = stats.Energy < stats.MaxEnergy
-            ? stats.timeRemainingCountdownEnergy + (((stats.MaxEnergy - stats.Energy) * 60) - 60) * stats.minuteFillPerEnergy
-            : stats.minuteFillPerEnergy * stats.MaxEnergy * 60;
+        if (stats.Energy >= stats.MaxEnergy)
+        {
+            Engine.Devices.Notifications?.Cancel(NotificationID.FullEnergy);
+            _energyFullAt = null;
+            return;
+        }
+
+        var delay = stats.timeRemainingCountdownEnergy + (((stats.MaxEnergy - stats.Energy) * 60) - 60) * stats.minuteFillPerEnergy;
+        var fullAt = Engine.WallClock.Now.AddSeconds(delay);
+        if (_energyFullAt is { } pending && Math.Abs((pending - fullAt).TotalSeconds) < 1)
+        {
+            return;
+        }
+
+        _energyFullAt = fullAt;
         SetNotification(NotificationID.FullEnergy, delay, title, FullEnergyText, EnergySound, SmallIcon, LargeIcon);
     }
 

@@ -27,6 +27,7 @@ public sealed class IAPController : Component, IStoreListener
     public const string NotCreditedText = "The purchase is paid but could not be credited yet. The store keeps it, and it is credited the next time the game starts.";
     public const string ErrorDialog = "Error";
     public const float ErrorShowTime = 0.4f;
+    public const float GotRewardShowTime = 0.3f;
 
     /// <summary>Marks a transaction whose goods are credited; kept in the save for good.</summary>
     public const string CreditedTransactionPrefix = "CreditedTransaction_";
@@ -189,8 +190,9 @@ public sealed class IAPController : Component, IStoreListener
 
         if (!answersPending)
         {
-            // Bought outside this screen (approved later, or before a restart): credited all the same.
+            // Bought outside this screen (approved later, or before a restart): credited all the same, and shown.
             Engine.Log.Info("2");
+            AnnounceCredit(purchase.ProductId);
             return;
         }
 
@@ -233,16 +235,18 @@ public sealed class IAPController : Component, IStoreListener
         {
             Engine.Settings.SetInt(CreditedTransactionPrefix + purchase.TransactionId, 1);
             goods();
-            Engine.Settings.Save();
         }
 
         return true;
     }
 
-    /// <summary>Saves what is held and answers whether the progress on disk now holds it all.</summary>
+    /// <summary>
+    /// Writes what is held, also in a battle that keeps its changes for its outcome, and answers whether the progress
+    /// on disk now holds it all.
+    /// </summary>
     private bool IsSaved()
     {
-        Engine.Settings.Save();
+        Engine.Settings.Flush();
         return !Engine.Settings.HasUnsavedChanges;
     }
 
@@ -268,6 +272,23 @@ public sealed class IAPController : Component, IStoreListener
                 "Star" => () => stats.EarnStars(product.Value),
                 _ => null,
             };
+    }
+
+    /// <summary>
+    /// Shows the gems or stars of a pack that came in with no screen waiting for it, unless a battle runs or another
+    /// reward is on show; a boost shows itself on its badge.
+    /// </summary>
+    private static void AnnounceCredit(string productId)
+    {
+        if (!Master.UI.Exists() || Master.isGameStart || GotRewardDialog.IsShowing() ||
+            Master.ProductData?.GetProductDataByID(productId) is not { } pack)
+        {
+            return;
+        }
+
+        var amount = pack.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Master.UI.ShowDialog(UIController.Dialog.ListDialogs.GotRewardDialog, GotRewardShowTime,
+            pack.Type == "Gem" ? [amount, "0"] : ["0", amount], null, null, DialogController.ShowDialogType.Center, true, false, true);
     }
 
     private void FailPending(bool isPending, string text)

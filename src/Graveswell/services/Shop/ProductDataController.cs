@@ -31,7 +31,6 @@ public partial class ProductDataController : Component
     /// <summary>Reads the document again; a refused one leaves the shop empty.</summary>
     public void LoadProductData()
     {
-        listProductData.Clear();
         productDataCollection = LoadDocument(Engine) ?? new ProductDataCollection();
         listProductData = productDataCollection.ListProductData;
     }

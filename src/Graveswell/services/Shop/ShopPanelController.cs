@@ -30,7 +30,6 @@ public sealed class ShopPanelController : Component
         }
 
         isAssign = true;
-        Engine.Log.Info("Assign Shop Panel");
         productListPanel = Master.GetChildByName(GameObject, "Products")?.GetComponent<Grid>();
         pf_product = Engine.Templates.Find(Master.PrefabPath(ProductTemplate));
     }

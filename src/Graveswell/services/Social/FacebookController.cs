@@ -1,4 +1,5 @@
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
 
 namespace Graveswell.Services;
@@ -92,17 +93,16 @@ public sealed class FacebookController : Component
             return;
         }
 
-        social.ShareLink(link, title, description, shared =>
+        social.ShareLink(link, title, description, result =>
         {
-            if (shared)
+            if (!result.Succeeded)
             {
-                Engine.Log.Info("ShareLink success without postID!");
-                onShareLinkComplete?.Invoke();
+                ShareFailed(result.Reason);
+                return;
             }
-            else
-            {
-                ShareFailed("cancelled");
-            }
+
+            Engine.Log.Info(string.IsNullOrEmpty(result.PostId) ? "ShareLink success without postID!" : "ShareLink success with postID!" + result.PostId);
+            onShareLinkComplete?.Invoke();
         });
     }
 
@@ -114,17 +114,21 @@ public sealed class FacebookController : Component
         var social = Engine.Devices.Social;
         if (social is null)
         {
-            Engine.Log.Warning("AppInvite Error: " + NotAvailable);
-            FinishInvite(false);
+            FinishInvite(SocialResult.Failed(NotAvailable));
             return;
         }
 
         social.InviteFriends(linkAppInvite, linkImageAppInvite, FinishInvite);
     }
 
-    private void FinishInvite(bool invited)
+    private void FinishInvite(SocialResult result)
     {
-        var done = invited ? onAppInviteComplete : onAppInviteFail;
+        if (!result.Succeeded)
+        {
+            Engine.Log.Warning("AppInvite Error: " + result.Reason);
+        }
+
+        var done = result.Succeeded ? onAppInviteComplete : onAppInviteFail;
         onAppInviteComplete = null;
         onAppInviteFail = null;
         done?.Invoke();

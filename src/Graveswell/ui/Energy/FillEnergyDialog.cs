@@ -1,3 +1,4 @@
+using Graveswell.Battle;
 using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
@@ -216,14 +217,8 @@ public sealed class FillEnergyDialog : DialogController
                 ui.LoadScene(Engine.Scenes.ActiveScene, () => time.TimeScale = 1);
                 break;
             case [GoToLevel, var text, ..] when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level):
-                ui.LoadScene(SceneNames.Play, () =>
-                {
-                    time.TimeScale = 1;
-                    if (Master.LevelData.Exists())
-                    {
-                        Master.LevelData.currentLevel = level;
-                    }
-                });
+                // The difficulty is the one the level select chose before it sent the player here.
+                ui.PlayBattle(BattleRequest.Chosen(Engine) with { Level = level }, () => time.TimeScale = 1);
                 break;
         }
     }

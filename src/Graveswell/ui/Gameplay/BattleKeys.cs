@@ -30,7 +30,9 @@ public sealed class BattleKeys : Component
         Tip(hud, PauseButtonName, "Pause", BattleAction.Pause);
         if (Master.GetChildByName(hud.uiRoot, SpeedButtonName) is { } speed)
         {
-            Tooltip.Attach(speed, () => Master.Gameplay.Exists() ? BattleTips.SpeedButton(speed, Master.Gameplay.currentTimeScale) : null);
+            // Live, so a tip showing while F switches the speed says the new one.
+            Tooltip.Attach(speed, text => Master.Gameplay.Exists() &&
+                                          text.Append(BattleTips.SpeedButton(speed, Master.Gameplay.currentTimeScale)).Length > 0);
         }
 
         Tip(hud, RemovalButtonName, "Remove units", BattleAction.Removal);
@@ -52,7 +54,7 @@ public sealed class BattleKeys : Component
     {
         var hud = Master.UIGameplay;
         var referee = Master.Gameplay;
-        if (!hud.Exists() || !referee.Exists() || Engine.FindComponent<Transition>() is not null)
+        if (!hud.Exists() || !referee.Exists() || Transition.Running(Engine) is not null || EndingController.IsPlaying)
         {
             return;
         }

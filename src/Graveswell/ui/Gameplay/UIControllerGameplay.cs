@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
@@ -47,11 +48,17 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
+    // The level the label shows, so its text is made again only when the number changes.
+    private int? _shownLevel;
+
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
     public void ShowLevelTitle(Action? onComplete) => LevelTitle.Play(this, onComplete);
 
-    /// <summary>The chosen level's number.</summary>
-    public static int CurrentLevel => Master.LevelData.Exists() ? Master.LevelData.currentLevel : 1;
+    /// <summary>The number of the level the battle plays.</summary>
+    public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
+
+    /// <summary>The battle this HUD shows, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
@@ -129,6 +136,7 @@ public partial class UIControllerGameplay : UIController
     protected override void AssignObject()
     {
         Master.Register(this);
+        Master.UIMenu = null;
         totalGoldLabel = Find("TotalGoldValue")?.GetComponent<Label>();
         zombieProgressSlider = Find("ZombieProgressSlider")?.GetComponent<Slider>();
         zombieIconProgress = Find("ZombieIcon");
@@ -192,10 +200,10 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-        if (Master.Gameplay.Exists())
+        if ((battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null)) is { } shown)
         {
-            Master.Gameplay.purse.Changed += ShowGold;
-            ShowGold(Master.Gameplay.gold);
+            shown.Purse.Changed += ShowGold;
+            ShowGold(shown.Purse.Gold);
         }
     }
 
@@ -210,9 +218,10 @@ public partial class UIControllerGameplay : UIController
 
     protected override void OnUpdate()
     {
-        if (levelIndexLabel.Exists())
+        if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
-            levelIndexLabel.Text = LevelPrefix + CurrentLevel;
+            _shownLevel = CurrentLevel;
+            levelIndexLabel.Text = LevelPrefix + _shownLevel;
         }
 
         UpdateProgress();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Graveswell.Battle;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -44,24 +45,46 @@ public static class BattleTips
     }
 
     /// <summary>A placed unit: its health, level and upgrade price; nothing while it is still in hand.</summary>
-    public static string? Unit(UnitController unit)
+    public static bool Unit(UnitController unit, StringBuilder text)
     {
         if (!unit.status.IsActive || unit.action.Dead)
         {
-            return null;
+            return false;
         }
 
-        var text = unit.data.UnitName + "   Lv. " + Number(unit.data.Level) + Lf +
-                   "Health " + Number(MathF.Ceiling(unit.status.CurrentHealth)) + " / " + Number(unit.data.Health) + Lf;
-        return unit.status.IsUpgraded ? text + "Upgraded for this battle"
-            : unit.status.IsCanUpgrade ? text + "Upgrade " + Number(unit.UpgradePrice) + " gold: click or hold it"
-            : text + "Upgrade " + Number(unit.UpgradePrice) + " gold after " + Number(Math.Max(0, unit.data.NumberOfShootToUpgrade - unit.status.CurrentShoot)) + " shots";
+        text.Append(unit.data.UnitName).Append("   Lv. ").Append(unit.data.Level).Append(Lf).Append("Health ");
+        AppendNumber(text, MathF.Ceiling(unit.status.CurrentHealth)).Append(" / ");
+        AppendNumber(text, unit.data.Health).Append(Lf);
+        if (unit.status.IsUpgraded)
+        {
+            text.Append("Upgraded for this battle");
+        }
+        else if (unit.status.IsCanUpgrade)
+        {
+            text.Append("Upgrade ").Append(unit.UpgradePrice).Append(" gold: click or hold it");
+        }
+        else
+        {
+            text.Append("Upgrade ").Append(unit.UpgradePrice).Append(" gold after ")
+                .Append(Math.Max(0, unit.data.NumberOfShootToUpgrade - unit.status.CurrentShoot)).Append(" shots");
+        }
+
+        return true;
     }
 
     /// <summary>A zombie: its name and health.</summary>
-    public static string? Zombie(EnemyController zombie) =>
-        zombie.action.Dead ? null
-            : zombie.data.EnemyName + Lf + "Health " + Number(MathF.Ceiling(zombie.status.CurrentHealth)) + " / " + Number(MathF.Ceiling(zombie.data.Health));
+    public static bool Zombie(EnemyController zombie, StringBuilder text)
+    {
+        if (zombie.action.Dead)
+        {
+            return false;
+        }
+
+        text.Append(zombie.data.EnemyName).Append(Lf).Append("Health ");
+        AppendNumber(text, MathF.Ceiling(zombie.status.CurrentHealth)).Append(" / ");
+        AppendNumber(text, MathF.Ceiling(zombie.data.Health));
+        return true;
+    }
 
     /// <summary>A HUD button: what it does and its key.</summary>
     public static string Button(GameObject button, string what, BattleAction action) => what + KeyOf(button, action);
@@ -76,6 +99,23 @@ public static class BattleTips
         action is { } bound ? "   [" + KeyBindings.KeyOf(card.Engine.Settings, bound).DisplayName() + "]" : string.Empty;
 
     private static string Number(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A number as <see cref="Number"/> writes it, to one decimal at most, from whole numbers: a float written with a
+    /// format makes a string of its own, and a live tip writes its numbers four times a second.
+    /// </summary>
+    private static StringBuilder AppendNumber(StringBuilder text, float value)
+    {
+        var tenths = (long)MathF.Round(value * 10, MidpointRounding.AwayFromZero);
+        if (tenths < 0)
+        {
+            text.Append('-');
+            tenths = -tenths;
+        }
+
+        text.Append(tenths / 10);
+        return tenths % 10 == 0 ? text : text.Append('.').Append(tenths % 10);
+    }
 
     private static string Seconds(float value) => "in " + Number(value) + " s";
 }

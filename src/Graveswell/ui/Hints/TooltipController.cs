@@ -25,7 +25,7 @@ public sealed class TooltipController : Component
 
     private static readonly Vector2 Padding = new(36, 26);
 
-    /// <summary>A showing tip reads its text again this often (a zombie's health changes), not every frame.</summary>
+    /// <summary>A showing live tip reads its text again this often (a zombie's health changes), not every frame.</summary>
     public const float RefreshTime = 0.25f;
 
     private Tooltip? _source;
@@ -49,7 +49,7 @@ public sealed class TooltipController : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        var widget = Engine.Ui.WidgetAt(input.PointerPosition);
+        var widget = Engine.Ui.HoveredWidget;
         var source = widget is not null ? widget.GameObject.GetComponentInParent<Tooltip>() : FieldSource();
         if (source != _source)
         {
@@ -91,7 +91,7 @@ public sealed class TooltipController : Component
         }
 
         _sinceText += Time.UnscaledDeltaTime;
-        if (Shown is null || _sinceText >= RefreshTime)
+        if (Shown is null || (source.IsLive && _sinceText >= RefreshTime))
         {
             _sinceText = 0;
             if (source.Text is not { Length: > 0 } text)
@@ -116,7 +116,7 @@ public sealed class TooltipController : Component
             return null;
         }
 
-        foreach (var hit in Master.Touch.GetGameObjectAtMousePosition())
+        foreach (var hit in Master.Touch.ObjectsUnderPointer())
         {
             if (hit.GetComponentInParent<Tooltip>() is { } tooltip)
             {

@@ -18,11 +18,14 @@ public sealed partial class LevelCompleteDialog
     public const float ButtonsMoveTime = 0.2f;
     public const string StarEffect = "Effect_Star";
     public const string ShowStarSound = "snd_showStar";
+
+    /// <summary>Real seconds the stars stand alone after a skip, before the first notice may cover them.</summary>
+    public const float StarsSeenTime = 0.6f;
     public const string RewardSound = "snd_getReward";
 
     public const string ShareTitle = "I have completed level ";
-    public const string ShareTitleEnd = " | Morvane";
-    public const string ShareDescription = "Let's play \"Morvane\" and lead your VARDEK team to defeat the Zombies!!!";
+    public const string ShareTitleEnd = " | Graveswell";
+    public const string ShareDescription = "Let's play \"Graveswell\" and lead your squad to defeat the zombies!";
     public const string NotSharedText = "Not shared: ";
 
     /// <summary>How far the arrow of the back-to-menu guide stands left of the menu button, in world units.</summary>
@@ -89,7 +92,10 @@ public sealed partial class LevelCompleteDialog
 
                 isStartCheckExpIncreasementFinish = false;
                 onIncreaseExpComplete = null;
-                ShowNotices();
+
+                // The stars just put in place are seen before a notice opens over them.
+                _phase = Phase.Notices;
+                Master.WaitAndDo(StarsSeenTime, ShowNotices, this, true);
                 break;
             case Phase.ButtonsMovingIn when allButtons is not null:
                 Engine.Tweens.KillTarget(allButtons);
@@ -402,8 +408,9 @@ public sealed partial class LevelCompleteDialog
             return;
         }
 
-        var isSomethingNew = (stats.Star >= 150 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
-            || (stats.Gem >= 10 && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
+        var isSomethingNew = (Master.UnitData.Exists() && stats.Star >= Master.UnitData.firstStarRequireUpgrade
+                && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeStatsOfUnit))
+            || (Master.SkillData.Exists() && stats.Gem >= Master.SkillData.firstGemRequireUpgrade && !tutorial.IsTutorialDone(TutorialsIndex.UpgradeSkill))
             || (Data.FreeRewardController.IsUnlocked() && Data.FreeRewardController.IsRewardOffered() &&
                 !tutorial.IsTutorialDone(TutorialsIndex.GetFreeReward))
             || (Data.QuestDataController.isHaveQuestComplete() && !tutorial.IsTutorialDone(TutorialsIndex.GetRewardOfQuest));

@@ -106,6 +106,9 @@ public sealed partial class LevelCompleteDialog : DialogController
 
         hardModeIcon?.SetActive(IsHard);
 
+        // A share button that could only fail is left out where the device has no social network.
+        shareButtons?.SetActive(Engine.Devices.Social is not null);
+
         var gameplay = Master.Gameplay;
         isVictory = !gameplay.Exists() || gameplay.zombiesEscaped < 1;
         var levels = Master.LevelData;

@@ -182,7 +182,7 @@ public sealed class LevelSelectDialog : DialogController
                 Master.Tutorial.currentStepGO?.SetActive(false);
             }
 
-            ui.CloseDialog(GameObject, 0.4f, () => StartLevel(ui, level), CloseDialogType.ToTop, true, false, true);
+            ui.CloseDialog(GameObject, 0.4f, () => ui.PlayBattle(new BattleRequest(level, difficulty)), CloseDialogType.ToTop, true, false, true);
             return;
         }
 
@@ -190,16 +190,6 @@ public sealed class LevelSelectDialog : DialogController
             [FillEnergyDialog.GoToLevel, level.ToString(CultureInfo.InvariantCulture)], null, null, ShowDialogType.FromTop, true, false, true),
             CloseDialogType.ToTop, true, false, true);
     }
-
-    /// <summary>Sets the level to play and loads the battle behind the doors.</summary>
-    public static void StartLevel(UIController ui, int level) =>
-        ui.LoadScene(SceneNames.Play, () =>
-        {
-            if (Master.LevelData.Exists())
-            {
-                Master.LevelData.currentLevel = level;
-            }
-        });
 
     /// <summary>The card's cross: back to the map, where the first battle's guide asks again for a level.</summary>
     public void CloseButton_OnClick()

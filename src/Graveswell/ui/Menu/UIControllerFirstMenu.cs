@@ -77,6 +77,7 @@ public sealed class UIControllerFirstMenu : UIController
         var master = Master.instance;
         Master.GetChildByName(uiRoot, "Button_Rate")?.SetActive(master.Exists() && master.StoreLink.Length > 0);
         Master.GetChildByName(uiRoot, "Button_More")?.SetActive(master.Exists() && master.MakerPage.Length > 0);
+        ProgressNotice.ShowOnce(Engine);
     }
 
     private void OpenPage(string url)

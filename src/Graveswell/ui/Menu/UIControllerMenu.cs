@@ -200,6 +200,8 @@ public sealed class UIControllerMenu : UIController
             Master.Tutorial.CheckAndFinishTutorial(UpgradeUnitInGameplay);
             Master.Tutorial.CheckAndFinishTutorial(ViewZombieInfo);
         }
+
+        ProgressNotice.ShowOnce(Engine);
     }
 
     protected override void OnUpdate()

@@ -35,10 +35,6 @@ public sealed class QuestPanelController : Component
         var firstComplete = listQuests?.GameObject.Children
             .FirstOrDefault(row => row.ActiveSelf && row.GetComponent<QuestItemController>() is { isComplete: true });
         arrows.Transform.Position = (firstComplete?.Transform.Position ?? Vector3.Zero) + TutorialArrowOffset;
-        if (firstComplete is not null)
-        {
-            tutorial.KeepHintClearOf(firstComplete);
-        }
     }
 
     /// <summary>Reloads the quests and lists them afresh, each row showing its current step.</summary>

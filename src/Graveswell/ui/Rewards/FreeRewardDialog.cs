@@ -121,7 +121,7 @@ public sealed class FreeRewardDialog : DialogController
         {
             using var claim = Engine.Settings.Batch();
             FreeRewardController.SetDatTimeGetShareFacebookReward();
-            Master.QuestData?.IncreaseProgressValue("07", 1, false);
+            GameEvents.Of(Engine).ShareRewardCollected.Raise((reward[0], reward[1]));
             Give(reward);
             Master.PushNotification?.SetShareFacebookRewardNotification();
             currentShareFacebookReward = DrawInto(shareFacebook, FreeRewardController.ShareFacebook);

@@ -67,6 +67,9 @@ public sealed class TutorialController : Component
     public const string ToUnitBuildPosName = "ToUnitBuildPos";
     public const string DoneKey = "isTutorialDone_";
 
+    // Built once: a placed unit asks whether its guide is done many times a second.
+    private static readonly string[] DoneKeys = [.. Enumerable.Range(0, TutorialCount).Select(static i => DoneKey + i)];
+
     /// <summary>Game seconds the drag hint takes to reach its marker.</summary>
     public const float ArrowSlideTime = 0.8f;
 
@@ -108,7 +111,10 @@ public sealed class TutorialController : Component
         Engine.Destroy(tutorialRoot);
     }
 
-    public bool IsTutorialDone(int tutorialIndex) => Engine.Settings.GetInt(DoneKey + tutorialIndex) != 0;
+    public bool IsTutorialDone(int tutorialIndex) => Engine.Settings.GetInt(DoneKeyOf(tutorialIndex)) != 0;
+
+    private static string DoneKeyOf(int tutorialIndex) =>
+        tutorialIndex is >= 0 and < TutorialCount ? DoneKeys[tutorialIndex] : DoneKey + tutorialIndex;
 
     /// <summary>Starts the tutorial when none runs and it is not done yet.</summary>
     public bool CheckAndStartTutorial(int tutorialIndex)
@@ -141,18 +147,27 @@ public sealed class TutorialController : Component
 
         if (isAutoFinish)
         {
-            // Only this run: once finished by another call, the same guide started again keeps its own time.
-            var run = _run;
-            Master.WaitAndDo(timeAutoFinish, () =>
-            {
-                if (run == _run)
-                {
-                    CheckAndFinishTutorial(tutorialIndex);
-                }
-            }, this, false);
+            FinishLater(tutorialIndex, timeAutoFinish);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Finishes this run of the guide after a delay. Apart from its caller, so that the caller's many calls that start
+    /// nothing make no closure.
+    /// </summary>
+    private void FinishLater(int tutorialIndex, float delay)
+    {
+        // Only this run: once finished by another call, the same guide started again keeps its own time.
+        var run = _run;
+        Master.WaitAndDo(delay, () =>
+        {
+            if (run == _run)
+            {
+                CheckAndFinishTutorial(tutorialIndex);
+            }
+        }, this, false);
     }
 
     /// <summary>Starts the tutorial without asking whether another runs or whether it is done.</summary>
@@ -215,7 +230,7 @@ public sealed class TutorialController : Component
             return false;
         }
 
-        Engine.Settings.SetInt(DoneKey + currentTutorialIndex, 1);
+        Engine.Settings.SetInt(DoneKeyOf(currentTutorialIndex), 1);
         Engine.Settings.Save();
         Stop();
         return true;
@@ -236,27 +251,15 @@ public sealed class TutorialController : Component
         return true;
     }
 
+    /// <summary>A hint that has been read leaves: the tutorial finishes if it still shows that step.</summary>
+    public bool FinishIfAt(int tutorialIndex, int stepIndex) =>
+        isDoingTutorial && currentTutorialIndex == tutorialIndex && currentStepIndex == stepIndex && CheckAndFinishTutorial(tutorialIndex);
+
+    /// <summary>What the visible step waits for while it holds the battle, or null when it holds nothing back.</summary>
+    public string? Awaits => currentStepGO.Exists() && currentStepGO.GetComponent<TutorialStep>() is { } step ? step.awaits : null;
+
     /// <summary>The pointer graphics of the visible step, or null when no step is visible.</summary>
     public GameObject? GetArrow() => currentStepGO.Exists() ? Master.GetChildByName(currentStepGO, ArrowsName) : null;
-
-    /// <summary>
-    /// Where a step's hint stands when what it points at is in the upper half of the screen (the hints stand in the
-    /// upper half, below the top bars), in screen pixels from the centre.
-    /// </summary>
-    public static readonly Vector2 LowHintPlace = new(0, -262);
-
-    /// <summary>
-    /// The visible step's hint goes to the lower half of the screen when <paramref name="target"/> stands in the upper
-    /// half, so the hint never covers what it asks the player to press (for targets the content cannot know, such as
-    /// the first complete quest).
-    /// </summary>
-    public void KeepHintClearOf(GameObject target)
-    {
-        if (currentStepGO.Exists() && currentStepGO.FindChild(HintName) is { } hint && target.Transform.Position.Y > 0)
-        {
-            hint.Transform.LocalPosition = new Vector3(LowHintPlace, 0);
-        }
-    }
 
     /// <summary>
     /// Shows step <paramref name="stepIndex"/> of the running tutorial alone. On the drag steps (the unit card's in the

@@ -446,8 +446,11 @@ public sealed class UnitPanelController : Component
     /// <summary>Above a list entry, pointing down at it, in world units.</summary>
     public static readonly System.Numerics.Vector3 ChooseArrowOffset = new(0, 0.26f, 0);
 
-    /// <summary>Left of an upgrade button, pointing right at it, in world units.</summary>
-    public static readonly System.Numerics.Vector3 BuyArrowOffset = new(-0.4f, 0, 0);
+    /// <summary>
+    /// Under the right end of an upgrade button, pointing up at it, in world units: clear of the stat's value left
+    /// of the button and of the price on it.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 BuyArrowOffset = new(0.2f, -0.21f, 0);
 
     /// <summary>The steps of the stats guide.</summary>
     public static class StatsSteps

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.UI.TutorialController;
 
@@ -96,15 +97,43 @@ public sealed class LabGuideTests
         {
             AssertNear(target.Transform.Position + SkillPanelController.TutorialArrowOffset, tutorial.GetArrow()!.Transform.Position);
         }
-        else
-        {
-            // The complete quest is the first row, at the top: the hint stands low, clear of it.
-            Assert.Equal(new Vector3(TutorialController.LowHintPlace, 0), tutorial.currentStepGO.FindChild(TutorialController.HintName)!.Transform.LocalPosition);
-        }
 
         world.Click(target);
         Assert.Equal((-1, 1), (tutorial.currentTutorialIndex, world.Engine.Settings.GetInt(DoneKey + guide)));
     }
+
+    [Theory]
+    [InlineData("Star", 300, 0, "UnitButton", "UnitsPanel")]
+    [InlineData("Gem", 10, 1, LabPanelController.SkillButtonName, "SkillsPanel")]
+    [InlineData("CurrentProgressValueQuest_01", 50, 0, LabPanelController.QuestButtonName, "QuestsPanel")]
+    public void A_panels_guide_stands_in_the_top_bar_clear_of_everything_the_panel_shows(string key, int value, int lastLevel, string button,
+        string panel)
+    {
+        using var world = Lab(s =>
+        {
+            s.SetInt(key, value);
+            s.SetInt("LastLevel", lastLevel);
+        });
+        world.Click(button);
+        world.Run(DoorsTime);
+
+        var hint = GuideHint(Master.Tutorial!);
+        // Everything the panel shows but the lab wall behind it, which fills the screen.
+        var shown = world.Find(panel).GetComponentsInChildren<Widget>()
+            .Where(w => w.GameObject.ActiveInHierarchy && w.Size != Vector2.Zero && w.GameObject.Name != "Backdrop").ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, w => Assert.False(Overlap(hint, w.ScreenRect(Master.UIMenu!.camera!)), w.GameObject.Name + " is under the guide"));
+    }
+
+    /// <summary>The visible step's hint box, on the screen.</summary>
+    internal static (Vector2 Min, Vector2 Max) GuideHint(TutorialController tutorial)
+    {
+        var camera = tutorial.tutorialRoot!.GetComponentInChildren<Graveswell.Platform.Rendering.Camera>()!;
+        return tutorial.currentStepGO!.FindChild(HintName)!.GetComponent<Widget>()!.ScreenRect(camera);
+    }
+
+    internal static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static MenuWorld Lab(Action<SettingsStore> progress) => new(SceneNames.Menu, s =>
     {

@@ -43,6 +43,24 @@ public sealed class LevelSelectTests
         Assert.All(grid.GameObject.Children, icon => Assert.Equal(LevelSelectDialog.IconDepth, icon.GetComponent<ImageWidget>()!.Depth));
     }
 
+    [Fact]
+    public void The_first_battles_guide_asks_for_normal_mode_clear_of_the_levels_picture_stars_and_buttons()
+    {
+        using var world = new MenuWorld(SceneNames.Menu);
+        var tutorial = Master.Tutorial!;
+        tutorial.StartTutorial(TutorialController.TutorialsIndex.BuildUnitInGameplay);
+        tutorial.GoToNextStep(TutorialController.BuildUnitSteps.PickLevel);
+        var dialog = Open(world, 1);
+        Assert.Equal(TutorialController.BuildUnitSteps.NormalMode, tutorial.currentStepIndex);
+
+        var hint = LabGuideTests.GuideHint(tutorial);
+        var camera = UIController.Dialog.camera!;
+        foreach (var name in new[] { "BGLevel", "Empty_1", "Empty_2", "Empty_3", LevelSelectDialog.NormalButtonName, LevelSelectDialog.HardButtonName })
+        {
+            Assert.False(LabGuideTests.Overlap(hint, dialog.FindInDescendants(name)!.GetComponent<Widget>()!.ScreenRect(camera)), name + " is under the guide");
+        }
+    }
+
     [Theory]
     [InlineData(5, 0, 3, false)]
     [InlineData(40, 3, 6, false)]

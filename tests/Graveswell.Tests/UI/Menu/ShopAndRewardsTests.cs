@@ -126,6 +126,28 @@ public sealed class ShopAndRewardsTests
     }
 
     [Fact]
+    public void A_share_counts_for_its_quest_also_past_the_quest_s_target_so_none_made_before_claiming_is_lost()
+    {
+        using var world = Lab(3, social: new FakeSocial());
+        var quests = Master.QuestData!;
+        var target = (int)quests.GetQuestDataByID("07")!.RequireValue.Value;
+        quests.SetProgressValue("07", target);
+
+        ClickButton(world, OpenFreeRewards(world), "ShareFacebookButton");
+
+        Assert.Equal(target + 1, quests.GetCurrentProgressValue("07"));
+    }
+
+    [Fact]
+    public void The_advertisements_start_with_the_build_s_identifier_in_test_mode()
+    {
+        var ads = new FakeAds();
+        using var world = Lab(0, ads: ads);
+
+        Assert.Equal((Master.BuildSetting("AdsGameId"), true), ads.Started);
+    }
+
+    [Fact]
     public void A_share_that_happened_pays_its_reward_once_restarts_its_day_and_ends_the_guide()
     {
         var social = new FakeSocial();
@@ -154,7 +176,7 @@ public sealed class ShopAndRewardsTests
     [Fact]
     public void A_cancelled_share_or_a_video_not_watched_to_the_end_grants_nothing()
     {
-        var social = new FakeSocial { Shares = false };
+        var social = new FakeSocial { Answer = SocialResult.Cancelled };
         var ads = new FakeAds { WatchedToTheEnd = false };
         using var world = Lab(6, social: social, ads: ads);
         var dialog = OpenFreeRewards(world);
@@ -214,7 +236,7 @@ public sealed class ShopAndRewardsTests
             Assert.False(Master.GetChildByName(Top, FillEnergyDialog.InviteButtonName)!.ActiveSelf);
         }
 
-        var social = new FakeSocial { Shares = false };
+        var social = new FakeSocial { Answer = SocialResult.Cancelled };
         using var world = Lab(0, social: social);
         Master.Stats!.Energy = 10;
         Master.UI!.ShowDialog(UIController.Dialog.ListDialogs.FillEnergyDialog, 0.1f, null, null, null, DialogController.ShowDialogType.Center, true, false, true);
@@ -225,7 +247,7 @@ public sealed class ShopAndRewardsTests
         Assert.Equal((10, FillEnergyDialog.NotInvitedText), (Master.Stats.Energy, Label(Top, "Content")));
         ClickButton(world, Top, "OkButton");
 
-        social.Shares = true;
+        social.Answer = SocialResult.Done;
         ClickButton(world, dialog, FillEnergyDialog.InviteButtonName);
         Assert.Equal(11, Master.Stats.Energy);
         Assert.Empty(MenuWorld.Dialogs);
