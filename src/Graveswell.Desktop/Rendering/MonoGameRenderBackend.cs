@@ -11,8 +11,10 @@ using Vector2 = Microsoft.Xna.Framework.Vector2;
 namespace Graveswell.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's frames with a SpriteBatch into the 1280 × 720 virtual screen. Pictures are loaded on first
-/// use with premultiplied alpha and kept on the texture's backend handle.
+/// Draws the engine's frames with a SpriteBatch into the 1280 × 720 virtual screen. Pictures asked for ahead are
+/// decoded on worker threads and copied into textures at the start of the next frames; any other picture, or one
+/// drawn before its decoding is done, is decoded (or waited for) on first use. Each is kept, with premultiplied
+/// alpha, on the texture's backend handle.
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 {
@@ -24,6 +26,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private readonly SpriteBatch _batch;
     private readonly BasicEffect _triangleEffect;
     private readonly List<Texture2D> _loaded = [];
+    private readonly PictureDecoder _decoder = new();
+    private readonly Dictionary<Texture, PictureDecoder.Job> _decoding = [];
+    private readonly List<Texture> _decoded = [];
 
     /// <summary>The longest side of a picture the device holds; with none known, every picture is tried.</summary>
     private readonly int _pictureLimit;
@@ -56,12 +61,21 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
+        TakeDecoded();
         _device.Clear(ToXna(clear));
         _clip = null;
         Begin();
     }
 
-    public void Prepare(Texture texture) => Load(texture);
+    public void Prepare(Texture texture)
+    {
+        if (texture.BackendHandle is null && !_decoding.ContainsKey(texture) && !TooLarge(texture))
+        {
+            _decoding[texture] = _decoder.Start(texture.File);
+        }
+    }
+
+    public int PicturesBeingReadied => _decoding.Count;
 
     public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, EngineColor color)
     {
@@ -183,6 +197,13 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        foreach (var decoding in _decoding.Values)
+        {
+            // Waited for so that no worker still reads a file once the game has gone; its outcome no longer matters.
+            ((IAsyncResult)decoding.Task).AsyncWaitHandle.WaitOne();
+        }
+
+        _decoding.Clear();
         foreach (var picture in _loaded)
         {
             picture.Dispose();
@@ -236,17 +257,56 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return null;
         }
 
-        if (texture.Width > _pictureLimit || texture.Height > _pictureLimit)
+        // Drawn before the workers got to it: decoded here rather than waited for behind the rest of the scene's.
+        if (_decoding.Remove(texture, out var decoding))
         {
-            texture.BackendHandle = LoadFailed.Instance;
-            _log.Error($"the picture \"{texture.Path}\" is {texture.Width} × {texture.Height} pixels, more than this graphics device " +
-                       $"holds ({_pictureLimit} on a side); it is not drawn");
-            return null;
+            return Upload(texture, decoding.Take);
         }
 
+        return TooLarge(texture) ? null : Upload(texture, () => PictureDecoder.Decode(texture.File));
+    }
+
+    /// <summary>A picture larger than the device holds is not drawn, and named in the log once.</summary>
+    private bool TooLarge(Texture texture)
+    {
+        if (texture.Width <= _pictureLimit && texture.Height <= _pictureLimit)
+        {
+            return false;
+        }
+
+        texture.BackendHandle = LoadFailed.Instance;
+        _log.Error($"the picture \"{texture.Path}\" is {texture.Width} × {texture.Height} pixels, more than this graphics device " +
+                   $"holds ({_pictureLimit} on a side); it is not drawn");
+        return true;
+    }
+
+    /// <summary>The pictures whose decoding has ended since the last frame become textures.</summary>
+    private void TakeDecoded()
+    {
+        foreach (var (texture, decoding) in _decoding)
+        {
+            if (decoding.IsDone)
+            {
+                _decoded.Add(texture);
+            }
+        }
+
+        foreach (var texture in _decoded)
+        {
+            Load(texture);
+        }
+
+        _decoded.Clear();
+    }
+
+    private Texture2D? Upload(Texture texture, Func<DecodedPicture> decode)
+    {
+        Texture2D loaded;
         try
         {
-            loaded = Texture2D.FromFile(_device, texture.File, DefaultColorProcessors.PremultiplyAlpha);
+            var picture = decode();
+            loaded = new Texture2D(_device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+            loaded.SetData(picture.Pixels);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

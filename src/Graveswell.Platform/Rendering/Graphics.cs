@@ -19,6 +19,8 @@ public sealed class Graphics
     private readonly List<Camera> _cameraOrder = [];
     private readonly List<Texture> _preload = [];
     private DrawContext? _context;
+    private int _asked;
+    private int _beingReadied;
     private IRenderBackend? _contextBackend;
 
     internal Graphics(Engine engine) => _engine = engine;
@@ -117,7 +119,21 @@ public sealed class Graphics
     /// Has the backend ready a texture before the next frame is drawn, so that a picture first shown in the middle of
     /// play (a new zombie's walk) never stalls that frame. A scene asks for what it will show while it is built.
     /// </summary>
-    public void Preload(Texture texture) => _preload.Add(texture);
+    public void Preload(Texture texture)
+    {
+        _preload.Add(texture);
+        _asked++;
+    }
+
+    /// <summary>
+    /// Pictures asked for with <see cref="Preload"/> that the drawing backend, as of its last frame, was still readying
+    /// off the frame thread (none where it readies them at once, as headless). The doors of a scene change stay
+    /// closed until there are none.
+    /// </summary>
+    public int PicturesPending => _beingReadied;
+
+    /// <summary>The share of the pictures asked for since there were none pending that are ready, 0 to 1.</summary>
+    public float PreloadProgress => _asked == 0 ? 1f : 1f - (float)PicturesPending / _asked;
 
     internal void Draw(IRenderBackend backend)
     {
@@ -127,6 +143,12 @@ public sealed class Graphics
         }
 
         _preload.Clear();
+        _beingReadied = backend.PicturesBeingReadied;
+        if (_beingReadied == 0)
+        {
+            _asked = 0;
+        }
+
         if (_context is null || _contextBackend != backend)
         {
             _context = new DrawContext(backend);

@@ -12,11 +12,15 @@ public interface IRenderBackend
 {
     /// <summary>
     /// Readies a texture for drawing (decodes its picture) before the frame, so that its first draw costs nothing.
-    /// Called for the textures asked for with <see cref="Graphics.Preload"/>.
+    /// Called for the textures asked for with <see cref="Graphics.Preload"/>. A backend may decode off the frame
+    /// thread and finish later; a texture drawn before it is ready is waited for.
     /// </summary>
     void Prepare(Texture texture)
     {
     }
+
+    /// <summary>How many of the textures asked for are still being readied off the frame thread.</summary>
+    int PicturesBeingReadied => 0;
 
     void BeginFrame(Color clear);
 

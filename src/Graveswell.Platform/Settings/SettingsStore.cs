@@ -275,14 +275,14 @@ public sealed class SettingsStore
         if (aside is null)
         {
             _keepFile = true;
-            _log.Error($"the progress file {File} is damaged ({reason}) and cannot be moved aside ({failure}); it is left as it " +
+            _log.Error($"the progress file {File} cannot be used ({reason}) and cannot be moved aside ({failure}); it is left as it " +
                        "is, so this run's progress is not saved");
             Restore(null);
             Recovery = new SettingsRecovery(SettingsRecovery.Kind.CannotSave, Recovery?.BackupTime, File);
             return;
         }
 
-        _log.Error($"the progress file {File} is damaged ({reason}); it was kept as {aside}");
+        _log.Error($"the progress file {File} cannot be used ({reason}); it was kept as {aside}");
         if (!Restore(null))
         {
             _log.Error("no backup of the progress could be read, so the game starts with fresh progress");

@@ -25,6 +25,9 @@ public abstract class BattleCard : Component
     public const float ShakeWidth = 7;
     private const int ShakeSwings = 3;
 
+    /// <summary>The battle's referee, who built the card and handed itself over.</summary>
+    public GameplayController? referee;
+
     public bool isLock;
     public bool isSelected;
 

@@ -5,16 +5,22 @@ using Graveswell.Platform.Hosting;
 namespace Graveswell.Battle;
 
 /// <summary>
-/// The pictures a battle shows after its first frame: the frames of the units it can field and of the zombies it
-/// sends, the projectiles, the effects and the scientist. They are readied with the scene, behind the doors or before
-/// the first frame, so that no picture is decoded in the middle of a wave.
+/// The pictures a battle and its result may show after its first frame: the frames of the units it can field (and
+/// of the unit its victory unlocks) and of the zombies it sends, the projectiles, the effects, the skills, the
+/// scientist, and the interface of the HUD, its dialogs and the result. They are readied with the scene, behind the
+/// doors or before the first frame, so that no picture is decoded in the middle of a wave or on the result.
 /// </summary>
 public static class BattlePictures
 {
     public static readonly string[] Shared =
     [
         "Textures/Projectiles", "Textures/Effects", "Textures/Effects/CoinSpin", "Textures/Effects/Hit", "Textures/Effects/Poison",
-        "Textures/Effects/LevelUp", GameResources.ScientistIdle, GameResources.ScientistDead,
+        "Textures/Effects/LevelUp", "Textures/Effects/StarBurst", GameResources.Explosion, GameResources.RockFrames,
+        GameResources.ScientistIdle, GameResources.ScientistDead, "Textures/Characters/Units",
+        "Textures/Skills", "Textures/Skills/Skill_01", "Textures/Skills/Skill_01/SkillAnimation", "Textures/Skills/Skill_02",
+        "Textures/Skills/Skill_03", "Textures/Skills/Skill_03/SkillAnimation",
+        "Textures/UI", "Textures/UI/Battle", "Textures/UI/Buttons", "Textures/UI/Cards", "Textures/UI/HUD", "Textures/UI/Icons",
+        "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete",
     ];
 
     /// <summary>
@@ -29,8 +35,19 @@ public static class BattlePictures
             yield return folder;
         }
 
-        foreach (var unit in units.Where(u => u.UnlockAtLevel <= levelNumber))
+        foreach (var unit in units)
         {
+            yield return GameResources.UnitFolder(unit.UnitID);
+            if (unit.UnlockAtLevel == levelNumber + 1)
+            {
+                yield return GameResources.UnitFrames(unit.UnitID, upgraded: false, "Idle");
+            }
+
+            if (unit.UnlockAtLevel > levelNumber)
+            {
+                continue;
+            }
+
             foreach (var action in GameResources.UnitActions)
             {
                 yield return GameResources.UnitFrames(unit.UnitID, upgraded: false, action);
@@ -41,6 +58,7 @@ public static class BattlePictures
         var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Concat(moreKinds).Distinct();
         foreach (var kind in kinds)
         {
+            yield return GameResources.EnemyFolder(kind);
             foreach (var action in GameResources.EnemyActions)
             {
                 yield return GameResources.EnemyFrames(kind, action);

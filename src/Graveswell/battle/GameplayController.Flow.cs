@@ -133,9 +133,19 @@ public partial class GameplayController
             }
         }
 
+        AnnounceNewLanes(Master.Level.currentLevelData);
         Master.isLevelComplete = false;
         Master.isGameStart = true;
         Master.Level.StartInitEnenmy();
+    }
+
+    /// <summary>Lanes this level has and the level before it had not are named as the battle begins.</summary>
+    private static void AnnounceNewLanes(LevelDataController.LevelData level)
+    {
+        if (Master.LevelData.Exists() && Master.UIGameplay.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
+        {
+            Master.UIGameplay.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
+        }
     }
 
     /// <summary>A skill card the skill tutorial can teach: one that is not locked. Without one it would hold the battle for ever.</summary>

@@ -49,8 +49,20 @@ public partial class GameplayController : Component
         set => BattleRequest.Choose(Master.RunningEngine, BattleRequest.Chosen(Master.RunningEngine) with { Difficulty = value });
     }
 
-    /// <summary>What this battle plays, read once when the battle is made.</summary>
-    public BattleRequest request = new(1, GameDifficult.Normal);
+    /// <summary>
+    /// The battle this referee judges, handed over by the "Play" layout; a referee made elsewhere (a test's scene)
+    /// opens one of its own on the chosen request when it is first asked.
+    /// </summary>
+    public RunningBattle battle
+    {
+        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = this };
+        set => _battle = value;
+    }
+
+    private RunningBattle? _battle;
+
+    /// <summary>What this battle plays (the battle's request).</summary>
+    public BattleRequest request => battle.Request;
 
     public GameObject? gameplayRoot;
     public Camera? camera;
@@ -60,7 +72,7 @@ public partial class GameplayController : Component
     public Transform?[] outOfScreenPos = new Transform?[4];
 
     /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
-    public readonly Purse purse = new();
+    public Purse purse => battle.Purse;
 
     /// <summary>The gold the player holds now (the purse's).</summary>
     public int gold => purse.Gold;
@@ -115,7 +127,6 @@ public partial class GameplayController : Component
     protected override void Awake()
     {
         Master.Register(this);
-        request = BattleRequest.Chosen(Engine);
         gameplayRoot = Engine.Find(GameplayRootName);
         camera = Child(CameraName)?.GetComponent<Camera>();
         unitsRoot = Child(UnitsName);

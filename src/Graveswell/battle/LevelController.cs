@@ -36,6 +36,7 @@ public partial class LevelController : Component
     public Dictionary<int, GameObject> scientists = [];
 
     private Platform.Timing.TimerHandle? _clearFieldCheck;
+    private Platform.Timing.TimerHandle? _nextSequence;
 
     protected override void Awake()
     {
@@ -132,7 +133,7 @@ public partial class LevelController : Component
         }
 
         var sequence = waves[waveIndex].ListSequences[sequenceIndexOfWave];
-        Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
+        _nextSequence = Master.WaitAndDo(sequence.Time, () => SpawnSequence(waveIndex, sequenceIndexOfWave), this, false);
     }
 
     /// <summary>Every 0.5 s of game time looks for a zombie in any lane; on a clear field the next wave starts.</summary>
@@ -156,8 +157,8 @@ public partial class LevelController : Component
     public void StopSpawning()
     {
         _clearFieldCheck?.Cancel();
+        _nextSequence?.Cancel();
         isCheckingEnemyExistToStartNewWave = false;
-        StopAllRoutines();
     }
 
     /// <summary>A scientist has died: the battle is lost.</summary>
@@ -231,8 +232,12 @@ public partial class LevelController : Component
         }
     }
 
-    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
-    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+    /// <summary>The battle this spawner fills, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
+
+    /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
+    private BattleRequest Request =>
+        (battle ?? (Master.Gameplay is { } referee && referee.Exists() ? referee.battle : null))?.Request ?? BattleRequest.Chosen(Engine);
 
     /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()

@@ -23,6 +23,9 @@ public sealed class EndingController : Component
     public int currentSequenceIndex = -1;
     public bool isCanClickNext;
 
+    /// <summary>Whether the ending is on the screen: the keys of the scene under it wait until it has gone.</summary>
+    public static bool IsPlaying => Master.Registered<EndingController>().Exists();
+
     /// <summary>Makes the ending over the running scene.</summary>
     public static void StartEnding() => Master.GameEngine?.Instantiate(Master.PrefabPath(TemplatePath));
 
@@ -39,6 +42,7 @@ public sealed class EndingController : Component
 
     protected override void Awake()
     {
+        Master.Register(this);
         blackPanel = Child("BlackPanel")?.GetComponent<Panel>();
         blockTouch = Child("BlockTouch");
         nextButton = Child("NextSequenceButton");

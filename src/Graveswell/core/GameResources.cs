@@ -157,10 +157,13 @@ public static class GameResources
 
     public static string Music(string name) => MusicsFolder + name;
 
-    public static string UnitIcon(string unitId) => $"Textures/Characters/Units/Unit_{unitId}/Icon";
+    /// <summary>A unit's own folder: its icon, and its frames below it.</summary>
+    public static string UnitFolder(string unitId) => $"Textures/Characters/Units/Unit_{unitId}";
+
+    public static string UnitIcon(string unitId) => UnitFolder(unitId) + "/Icon";
 
     public static string UnitFrames(string unitId, bool upgraded, string action) =>
-        $"Textures/Characters/Units/Unit_{unitId}/{(upgraded ? "Upgrade" : "Normal")}/{action}";
+        $"{UnitFolder(unitId)}/{(upgraded ? "Upgrade" : "Normal")}/{action}";
 
     /// <summary>The sound name of a unit's shot ("UnitShoots/snd_unitShoot_01", with "_upgraded" for the stronger look).</summary>
     public static string UnitShootSound(string unitId, bool upgraded) =>
@@ -179,13 +182,16 @@ public static class GameResources
     /// <summary>The Static's hum, looped while it jams.</summary>
     public const string JammerSound = "snd_enemy10_jammer";
 
-    public static string EnemyIcon(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Icon";
+    /// <summary>A zombie kind's own folder: its icon and cards, and its frames below it.</summary>
+    public static string EnemyFolder(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}";
 
-    public static string EnemyCard(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Card";
+    public static string EnemyIcon(string enemyId) => EnemyFolder(enemyId) + "/Icon";
 
-    public static string EnemyCardLocked(string enemyId) => $"Textures/Characters/Enemies/Enemy_{enemyId}/Card_Lock";
+    public static string EnemyCard(string enemyId) => EnemyFolder(enemyId) + "/Card";
 
-    public static string EnemyFrames(string enemyId, string action) => $"Textures/Characters/Enemies/Enemy_{enemyId}/{action}";
+    public static string EnemyCardLocked(string enemyId) => EnemyFolder(enemyId) + "/Card_Lock";
+
+    public static string EnemyFrames(string enemyId, string action) => $"{EnemyFolder(enemyId)}/{action}";
 
     /// <summary>What each zombie kind has a sound of its own for: coming in, attacking and dying.</summary>
     public static readonly string[] EnemySoundMoments = ["spawn", "attack", "dead"];

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Runtime.CompilerServices;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
-using Graveswell.Platform.Rendering;
 using Graveswell.Platform.Timing;
-using Graveswell.Platform.UI;
-using Sprite = Graveswell.Platform.Content.Sprite;
 using Template = Graveswell.Platform.Content.Template;
 
 namespace Graveswell.Core;
@@ -75,24 +70,25 @@ public sealed partial class Master : Component
 
     /// <summary>
     /// Runs <paramref name="onComplete"/> once after <paramref name="time"/> seconds of game time, or of real time, on
-    /// the owner (or the registry's instance), stopped with its routines; no time at all runs it at once. Arming it
-    /// allocates nothing.
+    /// the owner (or the registry's instance), or not at all when neither is there: a wait of the engine's scheduler
+    /// that ends with its owner or its owner's routines, and that the answered handle cancels by itself. No time at
+    /// all runs it at once. Arming it allocates nothing.
     /// </summary>
-    public static void WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
+    public static TimerHandle WaitAndDo(float time, Action? onComplete, Component? owner, bool isRunWithoutTimeSale)
     {
         var runner = owner.Exists() ? owner : instance.Exists() ? instance : null;
         if (runner is null || !runner.GameObject.ActiveInHierarchy || onComplete is null)
         {
-            return;
+            return default;
         }
 
         if (time <= 0)
         {
             onComplete();
-            return;
+            return default;
         }
 
-        runner.After(time, onComplete, isRunWithoutTimeSale);
+        return runner.After(time, onComplete, isRunWithoutTimeSale);
     }
 
     /// <summary>
@@ -187,91 +183,12 @@ public sealed partial class Master : Component
 
     /// <summary>
     /// Plays an image sequence (frames "0", "1", … of a resource folder) on a sprite renderer or an image widget,
-    /// one frame every <paramref name="delay"/> seconds of game time, owned by <paramref name="owner"/>.
+    /// one frame every <paramref name="delay"/> seconds of game time, owned by <paramref name="owner"/>; a new
+    /// playback on the same owner replaces the one it was running.
     /// </summary>
     public static void PlayAnimation(Component imageComponent, string pathToTuxturesAnimation, int startIndex, int endIndex,
-        float delay, bool isLoop, Action? onComplete, Component? owner)
-    {
-        if (owner.Exists())
-        {
-            owner.StopAllRoutines();
-        }
-
-        var engine = imageComponent.Exists() ? imageComponent.Engine : GameEngine;
-        if (engine is null)
-        {
-            return;
-        }
-
-        var frames = engine.Resources.LoadImageSequence(pathToTuxturesAnimation);
-        var isSprite = imageComponent is SpriteRenderer;
-        var start = Math.Max(0, startIndex);
-        var index = start;
-        PlayFrames(owner, delay, false,
-            () => (index = doPlayAnimation(imageComponent, index, frames, isSprite, start, endIndex, isLoop, onComplete)) >= 0);
-    }
-
-    /// <summary>One step of <see cref="PlayAnimation"/>: shows a frame and answers the next index, or −1 once it has ended.</summary>
-    public static int doPlayAnimation(Component imageComponent, int index, IReadOnlyList<Sprite> listTextures,
-        bool isSprite, int startIndex, int endIndex, bool isLoop, Action? onComplete)
-    {
-        if (!imageComponent.Exists())
-        {
-            return -1;
-        }
-
-        if (index > endIndex || index >= listTextures.Count)
-        {
-            // A loop whose first frame is itself out of range has nothing to show again.
-            if (!isLoop || startIndex > endIndex || startIndex >= listTextures.Count)
-            {
-                onComplete?.Invoke();
-                return -1;
-            }
-
-            index = startIndex;
-        }
-
-        var frame = listTextures[index];
-        if (isSprite)
-        {
-            ((SpriteRenderer)imageComponent).Sprite = frame;
-        }
-        else if (imageComponent is ImageWidget image)
-        {
-            image.Texture = frame.Texture;
-        }
-        else if (imageComponent is SpriteWidget sprite)
-        {
-            sprite.Sprite = frame;
-        }
-
-        return index + 1;
-    }
-
-    /// <summary>
-    /// Runs the steps of an image sequence every <paramref name="delay"/> seconds (<see cref="Repeat"/>) until one
-    /// answers false; a new playback on the same owner replaces the one it was running.
-    /// </summary>
-    internal static void PlayFrames(Component? owner, float delay, bool realTime, Func<bool> step)
-    {
-        if (!owner.Exists())
-        {
-            Repeat(delay, step, null, realTime);
-            return;
-        }
-
-        var playbacks = owner.Engine.Local<Playbacks>().ByOwner;
-        var running = playbacks.GetValue(owner, static _ => new StrongBox<TimerHandle>());
-        running.Value.Cancel();
-        running.Value = Repeat(delay, step, owner, realTime) ?? default;
-    }
-
-    /// <summary>The image sequence each owner is playing, in one engine.</summary>
-    internal sealed class Playbacks
-    {
-        public readonly System.Runtime.CompilerServices.ConditionalWeakTable<Component, StrongBox<TimerHandle>> ByOwner = new();
-    }
+        float delay, bool isLoop, Action? onComplete, Component? owner) =>
+        FramePlayer.Play(imageComponent, pathToTuxturesAnimation, Math.Max(0, startIndex), endIndex, delay, isLoop, onComplete, owner, realTime: false);
 
     /// <summary>A value the build wrote into the game's assembly (empty when it wrote none).</summary>
     public static string BuildSetting(string key) =>

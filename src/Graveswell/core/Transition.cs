@@ -14,6 +14,12 @@ public sealed class Transition : Component
 {
     private const string Sound = "snd_transition";
 
+    /// <summary>The bar under the loading label that fills as the next scene's pictures are decoded.</summary>
+    public const string ProgressName = "LoadingProgress";
+
+    /// <summary>The doors open after this many real seconds even if pictures are still being decoded (they are then waited for as drawn).</summary>
+    public const float LongestPictureWait = 10f;
+
     public Action? tempOnHalfComplete;
     public Action? tempOnComplete;
     public GameObject? leftDoor;
@@ -36,7 +42,7 @@ public sealed class Transition : Component
             loadingLabel?.SetActive(true);
             StopSounds();
             TakeOnce(ref tempOnHalfComplete, onHalfComplete)?.Invoke();
-            Master.WaitAndDo(delay, () => Open(onComplete, time), this, true);
+            Master.WaitAndDo(delay, () => OpenWhenPicturesAreReady(onComplete, time), this, true);
         });
     }
 
@@ -53,6 +59,39 @@ public sealed class Transition : Component
     }
 
     protected override void OnDestroy() => Engine.Local<Moving>().Doors.Remove(this);
+
+    /// <summary>
+    /// The doors stay closed while the new scene's pictures are still being decoded, with the bar under the label
+    /// showing how far it has come, so its first frame is drawn with everything ready; never longer than
+    /// <see cref="LongestPictureWait"/> real seconds.
+    /// </summary>
+    private void OpenWhenPicturesAreReady(Action? onComplete, float time)
+    {
+        var graphics = Engine.Graphics;
+        if (graphics.PicturesPending == 0)
+        {
+            Open(onComplete, time);
+            return;
+        }
+
+        var progress = Child(ProgressName);
+        var bar = progress?.GetComponent<Platform.UI.ImageWidget>();
+        progress?.SetActive(true);
+        var waited = 0f;
+        Master.Repeat(0, () =>
+        {
+            waited += Time.UnscaledDeltaTime;
+            bar?.FillAmount = graphics.PreloadProgress;
+            if (graphics.PicturesPending > 0 && waited < LongestPictureWait)
+            {
+                return true;
+            }
+
+            progress?.SetActive(false);
+            Open(onComplete, time);
+            return false;
+        }, this, true);
+    }
 
     private void Open(Action? onComplete, float time)
     {

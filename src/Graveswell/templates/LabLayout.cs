@@ -69,28 +69,31 @@ public static class LabLayout
     }
 
     /// <summary>
-    /// The free rewards, the experience boost, the ending and the endless mode, side by side on the wall at the top left: the free rewards
-    /// come from level 4 with their title, the boost shows its time left while one runs, and the ending is there to
-    /// watch again once the last normal level is won, the endless mode once level 15 is.
+    /// The free rewards, the experience boost, the ending and the endless mode, side by side on the wall at the top
+    /// left, closing up over those that are hidden: the free rewards come from level 4 with their title, the boost
+    /// shows its time left while one runs, the ending is there to watch again once the last normal level is won, and
+    /// the endless mode once level 15 is.
     /// </summary>
     private static void Extras(Engine engine, GameObject lab)
     {
-        var free = DialogKit.RoundButton(engine, LabPanelController.FreeRewardName, lab, Layer, new Vector2(-555, 172), GameResources.ButtonRoundYellow,
+        var wall = Node(engine, LabPanelController.WallButtonsName, lab, Layer, new Vector2(-555, 172));
+        wall.AddComponent<Grid>().CellWidth = 125;
+        var free = DialogKit.RoundButton(engine, LabPanelController.FreeRewardName, wall, Layer, Vector2.Zero, GameResources.ButtonRoundYellow,
             GameResources.GemIcon, 100, 410).GameObject;
         var title = Node(engine, LabPanelController.FreeRewardTitleName, free, Layer, new Vector2(0, -62));
         DialogKit.Sliced(engine, title, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(104, 36), 411);
         Text(Node(engine, "Label", title, Layer, new Vector2(0, 2)), "FREE", 24, DialogKit.Gold, Fonts.Display, 412);
         title.AddComponent<AttentionPulse>();
 
-        RewardDialogTemplates.BoostBadge(engine, lab, Layer, new Vector2(-430, 172), 100, 410);
+        RewardDialogTemplates.BoostBadge(engine, wall, Layer, Vector2.Zero, 100, 410);
 
-        var ending = DialogKit.RoundButton(engine, LabPanelController.EndingButtonName, lab, Layer, new Vector2(-305, 172),
+        var ending = DialogKit.RoundButton(engine, LabPanelController.EndingButtonName, wall, Layer, Vector2.Zero,
             GameResources.ButtonRoundBlue, GameResources.IconVideo, 100, 410).GameObject;
         var caption = Node(engine, "Caption", ending, Layer, new Vector2(0, -62));
         DialogKit.Sliced(engine, caption, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(120, 36), 411);
         Text(Node(engine, "Label", caption, Layer, new Vector2(0, 2)), "THE END", 22, DialogKit.Gold, Fonts.Display, 412);
 
-        EndlessTemplates.EntryButton(engine, lab, Layer, new Vector2(-170, 172), 410);
+        EndlessTemplates.EntryButton(engine, wall, Layer, Vector2.Zero, 410);
     }
 
     /// <summary>The captured zombie pacing behind the glass of its cell.</summary>

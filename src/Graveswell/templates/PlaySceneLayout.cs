@@ -60,6 +60,18 @@ public sealed class PlaySceneLayout : ITemplateSet
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
+
+        // The battle is made here, with the request chosen for it, and handed to what it owns.
+        var battle = new RunningBattle(BattleRequest.Chosen(engine))
+        {
+            Spawner = spawner,
+            Referee = referee,
+            Lanes = engine.FindComponent<LaneController>(),
+            Hud = hud,
+        };
+        spawner.battle = battle;
+        referee.battle = battle;
+        hud.battle = battle;
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>

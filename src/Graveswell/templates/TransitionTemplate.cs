@@ -44,5 +44,13 @@ public sealed class TransitionTemplate : ITemplateSet
         var loading = Node(engine, "LoadingLabel", screen, layer, new Vector2(0, -230));
         Text(loading, "Loading...", 40, Color.FromBytes(250, 204, 48), Fonts.Display, depth: 4);
         loading.SetActive(false);
+
+        // While the next scene's pictures are still being decoded, a thin bar under the label fills with them.
+        var progress = Node(engine, Transition.ProgressName, screen, layer, new Vector2(0, -268));
+        var bar = Picture(engine, progress, GameResources.SliderForeground, depth: 4);
+        bar.Size = new Vector2(240, 8);
+        bar.FillMethod = Platform.UI.FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        progress.SetActive(false);
     }
 }

@@ -264,7 +264,9 @@ public sealed class BattleFlowTests
         Assert.Contains("Textures/Characters/Enemies/Enemy_01/Walk/0", prepared);
         Assert.Contains("Textures/Characters/Units/Unit_01/Upgrade/Shoot/0", prepared);
         Assert.Contains("Textures/Effects/CoinSpin/0", prepared);
-        Assert.DoesNotContain(prepared, p => p.StartsWith("Textures/Characters/Units/Unit_02/", StringComparison.Ordinal));
+        Assert.Contains("Textures/Characters/Units/Unit_02/Icon", prepared);
+        Assert.Contains("Textures/UI/Dialog/LevelComplete/victory", prepared);
+        Assert.DoesNotContain(prepared, p => p.StartsWith("Textures/Characters/Units/Unit_02/Normal/", StringComparison.Ordinal));
         Assert.Empty(world.Host.Draw().Prepared);
     }
 

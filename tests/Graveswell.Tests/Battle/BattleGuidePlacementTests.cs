@@ -20,6 +20,7 @@ public sealed class BattleGuidePlacementTests
     [InlineData(UseSkill, 2)]
     [InlineData(RemoveUnit, 0)]
     [InlineData(RemoveUnit, 1)]
+    [InlineData(CoverEveryLane, 0)]
     public void ABattleGuideStandsBelowTheLastLaneOfAFourLaneLevel(int guide, int step)
     {
         var level = Level(100, [(60, [1])]);

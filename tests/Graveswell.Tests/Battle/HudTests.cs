@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.UI;
@@ -234,5 +235,32 @@ public sealed class HudTests
 
         world.Run(0.5f);
         Assert.Equal((battleHome, hudHome), (battle.LocalPosition, hud.LocalPosition));
+    }
+
+    [Theory]
+    [InlineData(3, 4, "New lane: zombies come along lane 4 too!")]
+    [InlineData(3, 5, "New lanes: zombies come along lanes 4 to 5 too!")]
+    [InlineData(4, 4, null)]
+    public void ALevelWithMoreLanesThanTheOneBeforeNamesAndLightsTheNewOnesAsItStarts(int lanesBefore, int lanes, string? said)
+    {
+        LevelDataController.LevelData Lanes(int index, int count)
+        {
+            var level = Level(100, [(60, [1])]);
+            level.LevelIndex = index;
+            level.NumberOfLanes = count;
+            return level;
+        }
+
+        using var world = new BattleWorld(level: 3, beforeLoad: e => e.Settings.SetInt("LastLevel", 2),
+            levels: [Lanes(1, 3), Lanes(2, lanesBefore), Lanes(3, lanes)]);
+        world.StartBattle();
+
+        var message = world.Engine.FindComponent<ShortMessage>()!;
+        Assert.Equal(said, message.Shown);
+        var lit = world.Lanes.positionsInLane.Where(lane => lane.Value.Values.All(p => p.ActiveSelf)).Select(lane => lane.Key);
+        Assert.Equal(Enumerable.Range(lanesBefore + 1, lanes - lanesBefore), lit);
+
+        world.Run(UIControllerGameplay.NewLaneShowTime + 0.1f);
+        Assert.All(world.Lanes.positionsInLane.Values.SelectMany(lane => lane.Values), p => Assert.False(p.ActiveSelf));
     }
 }

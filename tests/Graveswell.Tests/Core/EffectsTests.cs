@@ -368,27 +368,53 @@ public class EffectsTests
     }
 
     [Fact]
-    public void AFrameAnimationComponentPlaysItsSettingsAndFinishesWithEveryRegisteredHandler()
+    public void AFrameAnimationComponentPlaysItsSettingsAndFinishesWithItsOwnHandlerOnly()
     {
         using var world = new CoreWorld(withTemplates: false);
         var calls = new List<string>();
         var looping = world.Create("Looping");
         looping.AddComponent<SpriteRenderer>();
-        var registered = looping.AddComponent<FrameAnimation>();
-        registered.pathToTextures = StarBurst;
-        registered.onComplete = () => calls.Add("registered");
+        var other = looping.AddComponent<FrameAnimation>();
+        other.pathToTextures = StarBurst;
+        other.onComplete = () => calls.Add("the looping one's");
         var picture = world.Create("Picture").AddComponent<ImageWidget>();
         var once = picture.AddComponent<FrameAnimation>();
         once.pathToTextures = StarBurst;
         once.startIndex = 0;
         once.endIndex = 1;
         once.isLoop = false;
+        once.onComplete = () => calls.Add("its own");
+        var silent = world.Create("Silent").AddComponent<ImageWidget>().AddComponent<FrameAnimation>();
+        silent.pathToTextures = StarBurst;
+        silent.startIndex = 0;
+        silent.endIndex = 1;
+        silent.isLoop = false;
 
         world.Host.Step(4 * 3);
 
-        Assert.Contains(registered.onComplete, FrameAnimation.onCompletes);
         Assert.Equal("Textures/Effects/StarBurst/1", picture.Texture?.Path);
-        Assert.Equal(["registered"], calls);
+        Assert.Equal(["its own"], calls);
+    }
+
+    [Fact]
+    public void PlayingFramesOnAnOwnerLeavesItsWaitsAndRoutinesRunning()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var renderer = world.Create("Burst").AddComponent<SpriteRenderer>();
+        var calls = new List<string>();
+        Master.WaitAndDo(0.2f, () => calls.Add("wait"), renderer, false);
+        renderer.StartRoutine(Later(calls));
+
+        Master.PlayAnimation(renderer, StarBurst, 0, 9, 0.05f, false, null, renderer);
+        world.Run(0.5f);
+
+        Assert.Equal(["wait", "routine"], calls);
+    }
+
+    private static System.Collections.IEnumerator Later(List<string> calls)
+    {
+        yield return new Graveswell.Platform.Timing.WaitForSeconds(0.3f);
+        calls.Add("routine");
     }
 
     [Theory]

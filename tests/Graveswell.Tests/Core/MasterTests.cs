@@ -105,6 +105,21 @@ public class MasterTests
     }
 
     [Fact]
+    public void OneWaitIsCancelledAloneAndTheOwnersOtherWaitsRun()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        var owner = world.Create("Owner").AddComponent<Probe>();
+        var runs = new List<string>();
+        var cancelled = Master.WaitAndDo(0.5f, () => runs.Add("cancelled"), owner, false);
+        Master.WaitAndDo(0.5f, () => runs.Add("kept"), owner, false);
+
+        cancelled.Cancel();
+        world.Run(1f);
+
+        Assert.Equal(["kept"], runs);
+    }
+
+    [Fact]
     public void ARealTimeWaitOfZeroRunsAtOnce()
     {
         using var world = new CoreWorld(withTemplates: false);

@@ -86,6 +86,81 @@ public class TransitionTests
     }
 
     [Fact]
+    public void TheDoorsStayClosedWhileTheNewScenesPicturesAreDecodedAndTheBarUnderTheLabelFillsWithThem()
+    {
+        using var world = new CoreWorld();
+        var pictures = new DecodingBackend();
+        var transition = Start(world, out var start);
+        var bar = Master.GetChildByName(transition.GameObject, Transition.ProgressName)!;
+        double? done = null;
+        transition.doTransition(() =>
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                world.Engine.Graphics.Preload(world.Engine.Resources.LoadTexture(GameResources.DoorLeft)!);
+            }
+
+            pictures.Pending = 4;
+        }, () => done = Now(world), 0.6f, 0.2f);
+
+        Frames(world, pictures, 60);
+        Assert.Null(done);
+        Assert.True(bar.ActiveInHierarchy);
+        Assert.Equal(0f, bar.GetComponent<ImageWidget>()!.FillAmount);
+
+        pictures.Pending = 1;
+        Frames(world, pictures, 2);
+        Assert.Equal(0.75f, bar.GetComponent<ImageWidget>()!.FillAmount, 3);
+
+        pictures.Pending = 0;
+        Frames(world, pictures, 60);
+        Assert.False(bar.ActiveInHierarchy);
+        Assert.InRange(done!.Value - start, 1.0 + 0.6 - 0.05, 1.0 + 0.6 + 0.1);
+    }
+
+    /// <summary>Steps and draws, as the window does, so the doors hear how many pictures are still being decoded.</summary>
+    private static void Frames(CoreWorld world, DecodingBackend pictures, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Host.Step();
+            world.Engine.Draw(pictures);
+        }
+    }
+
+    /// <summary>A backend that decodes off the frame thread and has <see cref="Pending"/> pictures still to do.</summary>
+    private sealed class DecodingBackend : IRenderBackend
+    {
+        public int Pending { get; set; }
+
+        public int PicturesBeingReadied => Pending;
+
+        public void BeginFrame(Color clear)
+        {
+        }
+
+        public void DrawTexture(Graveswell.Platform.Content.Texture texture, ScreenRect source, in System.Numerics.Matrix3x2 texelToScreen, Color color)
+        {
+        }
+
+        public void DrawTriangles(Graveswell.Platform.Content.Texture texture, ReadOnlySpan<Vertex> vertices, Color color)
+        {
+        }
+
+        public void DrawText(in TextDraw text)
+        {
+        }
+
+        public void SetClip(ScreenRect? clip)
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+    }
+
+    [Fact]
     public void ClosedDoorsCoverTheWholeScreenAndOpenOnesLeaveIt()
     {
         using var world = new CoreWorld();

@@ -93,7 +93,7 @@ public class LevelDataControllerTests
     /// <summary>A record removed, repeated or moved changes the map without a word unless the log says so.</summary>
     [Theory]
     [InlineData(new[] { 2, 3, 4 }, "3 of its 3 level records say another LevelIndex than their place (place 1 says 2, place 2 says 3, place 3 says 4)", null)]
-    [InlineData(new[] { 1, 2, 2 }, "1 of its 3 level records says another LevelIndex than their place (place 3 says 2)",
+    [InlineData(new[] { 1, 2, 2 }, "1 of its 3 level records says another LevelIndex than its place (place 3 says 2)",
         "the level records at places 2 and 3 both say LevelIndex 2")]
     [InlineData(new[] { 1, 2, 3 }, null, null)]
     public void Level_records_numbered_otherwise_than_their_place_are_named_in_the_log(int[] written, string? misplaced, string? repeated)

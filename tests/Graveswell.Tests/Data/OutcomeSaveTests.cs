@@ -67,6 +67,7 @@ public class OutcomeSaveTests
     [InlineData("Gem")]
     [InlineData("TimesPlay")]
     [InlineData("TimesLevelComplete")]
+    [InlineData("Energy")]
     public void A_negative_count_in_the_save_reads_as_zero_with_a_warning(string key)
     {
         using var world = new DataWorld();
@@ -75,6 +76,7 @@ public class OutcomeSaveTests
         world.Host.Step();
 
         Assert.Equal((0, 0, 0, 0), (stats.Star, stats.Gem, stats.TimesPlay, stats.TimesLevelComplete));
+        Assert.InRange(stats.Energy, 0, stats.MaxEnergy);
         Assert.True(world.Host.Log.Contains($"the saved \"{key}\" is -2147483250, below zero; it counts as 0"));
     }
 

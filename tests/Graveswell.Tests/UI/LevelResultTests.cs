@@ -198,7 +198,8 @@ public class LevelResultTests
 
             var frames = world.RunUntilReady();
             var row = world.Row(Guard);
-            Assert.True(!skip || frames < 70, $"the skipped presentation took {frames} more frames");
+            // A skip still lets the stars be seen a moment before a notice covers them.
+            Assert.True(!skip || frames < 70 + LevelCompleteDialog.StarsSeenTime * 60, $"the skipped presentation took {frames} more frames");
             Assert.Contains(world.Host.Audio.Played, p => p.Path.EndsWith("snd_levelUp", StringComparison.Ordinal));
             return (dialog.stars.Count(s => s!.GameObject.ActiveSelf && s.GameObject.Transform.LocalScale.X == 1f),
                 dialog.starRewardLabel!.Text, dialog.gemRewardLabel!.Text, row.expSlider!.Value, row.levelLabel!.Text,
@@ -301,6 +302,22 @@ public class LevelResultTests
         world.CloseShowing(notice);
         world.RunUntilReady();
         Assert.All(LevelResultWorld.Notices, name => Assert.Null(LevelResultWorld.Showing(name)));
+    }
+
+    [Fact]
+    public void A_skip_during_the_stars_lets_them_be_seen_before_the_new_skill_notice_covers_them()
+    {
+        using var world = new LevelResultWorld();
+        world.EndBattle(1);
+        var dialog = world.Open();
+        world.Host.RunUntil(() => dialog.CurrentPhase == LevelCompleteDialog.Phase.Presenting, LevelResultWorld.PresentationFrames);
+        world.Host.Click(new(640, 360));
+
+        world.Host.RunFor(LevelCompleteDialog.StarsSeenTime - 0.1f);
+        Assert.All(dialog.stars.Take(dialog.star), s => Assert.True(s!.GameObject.ActiveSelf));
+        Assert.Null(LevelResultWorld.Showing("NewSkillUnlockDialog"));
+        world.Host.RunFor(0.2f);
+        Assert.NotNull(LevelResultWorld.Showing("NewSkillUnlockDialog"));
     }
 
     [Fact]

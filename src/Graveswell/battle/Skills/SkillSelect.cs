@@ -88,7 +88,7 @@ public class SkillSelect : BattleCard
             return false;
         }
 
-        Master.Gameplay?.CancelPicks();
+        referee?.CancelPicks();
         return BeginPlacement(Master.Touch.mousePositionGameplay);
     }
 
@@ -123,7 +123,7 @@ public class SkillSelect : BattleCard
             Master.Lane?.ShowUnitPositionsAvailable();
         }
 
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.skillsRoot : null;
+        var parent = referee.Exists() ? referee.skillsRoot : null;
         skill = Engine.Instantiate(pf_skill!, parent);
         skill.Transform.Position = worldPosition;
         _skillController = skill.GetComponentInChildren<SkillController>();

@@ -115,9 +115,10 @@ public partial class LevelDataController
 
         if (misplaced.Count > 0)
         {
-            log.Warning($"{ResourcePath}: {misplaced.Count} of its {records.Count} level records {(misplaced.Count == 1 ? "says" : "say")} another LevelIndex than " +
-                               $"their place ({string.Join(", ", misplaced.Take(3))}{(misplaced.Count > 3 ? ", …" : "")}); levels are " +
-                               "numbered by their place, so a record may be missing, repeated or out of order");
+            var say = misplaced.Count == 1 ? "says another LevelIndex than its" : "say another LevelIndex than their";
+            var examples = string.Join(", ", misplaced.Take(3)) + (misplaced.Count > 3 ? ", …" : "");
+            log.Warning($"{ResourcePath}: {misplaced.Count} of its {records.Count} level records {say} place ({examples}); levels " +
+                        "are numbered by their place, so a record may be missing, repeated or out of order");
         }
     }
 

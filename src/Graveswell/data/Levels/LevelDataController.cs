@@ -50,10 +50,14 @@ public partial class LevelDataController : Component
     public int NextLevel => Math.Clamp(lastLevel + 1, 1, Math.Max(totalLevel, 1));
 
     /// <summary>The level numbered <paramref name="levelIndex"/> (from 1) of the difficulty's data set.</summary>
-    public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult)
+    public LevelData GetLevelDataByIndex(int levelIndex, GameplayController.GameDifficult gameDifficult) =>
+        FindLevel(levelIndex, gameDifficult) ?? throw new ArgumentOutOfRangeException(nameof(levelIndex), levelIndex, "no such level");
+
+    /// <summary>The level numbered <paramref name="levelIndex"/> of the difficulty's data set, or null when the set has no such level.</summary>
+    public LevelData? FindLevel(int levelIndex, GameplayController.GameDifficult gameDifficult)
     {
         var set = gameDifficult == GameplayController.GameDifficult.Hard ? levelDataCollectionHard : levelDataCollectionNormal;
-        return set.ListLevelData[levelIndex - 1];
+        return levelIndex >= 1 && levelIndex <= set.ListLevelData.Count ? set.ListLevelData[levelIndex - 1] : null;
     }
 
     public const int MaxStars = 3;

@@ -188,12 +188,11 @@ public sealed class StatsController : Component
         _star = ReadCount(StarKey);
         _timesPlay = ReadCount(TimesPlayKey);
         _timesLevelComplete = ReadCount(TimesLevelCompleteKey);
-        var settings = Engine.Settings;
         _maxEnergy = EnergyCap;
 
         // A damaged save never shows energy outside the range the property keeps.
-        _energy = Math.Clamp(settings.GetInt(EnergyKey), 0, _maxEnergy);
-        isClickedRating = settings.GetInt(ClickedRatingKey) != 0;
+        _energy = Math.Min(ReadCount(EnergyKey), _maxEnergy);
+        isClickedRating = Engine.Settings.GetInt(ClickedRatingKey) != 0;
     }
 
     /// <summary>Stamps the time the player leaves, with the seconds left to the next energy point.</summary>

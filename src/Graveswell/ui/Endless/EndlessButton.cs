@@ -32,6 +32,8 @@ public sealed class EndlessButton : Component
     {
         var isOpen = EndlessMode.IsOpen(Master.LevelData.Exists() ? Master.LevelData : null);
         GameObject.SetActive(isOpen);
+        // On the lab's wall the buttons close up over the hidden ones.
+        GameObject.Parent?.GetComponent<Grid>()?.RepositionNow = true;
         if (!isOpen || _best is null)
         {
             return;

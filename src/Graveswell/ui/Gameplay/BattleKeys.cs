@@ -55,7 +55,7 @@ public sealed class BattleKeys : Component
     {
         var hud = Master.UIGameplay;
         var referee = Master.Gameplay;
-        if (!hud.Exists() || !referee.Exists() || Transition.Running(Engine) is not null)
+        if (!hud.Exists() || !referee.Exists() || Transition.Running(Engine) is not null || EndingController.IsPlaying)
         {
             return;
         }

@@ -122,7 +122,10 @@ public sealed class PauseGameDialog : DialogController
         }
     }
 
-    /// <summary>The battle's keys as the pause lists them, bound as the player set them.</summary>
+    /// <summary>
+    /// The keys as the pause lists them, bound as the player set them: first the ones that work in the pause itself,
+    /// then the battle's.
+    /// </summary>
     public static string KeyList(SettingsStore settings)
     {
         string Keys(BattleAction first, int count) =>
@@ -130,8 +133,9 @@ public sealed class PauseGameDialog : DialogController
 
         string One(BattleAction action) => KeyBindings.Describe(action) + " " + KeyBindings.KeyOf(settings, action).DisplayName();
 
-        return "Battle keys:   Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
-               One(BattleAction.Pause) + "   " + One(BattleAction.Speed) + "   " + One(BattleAction.Removal) + "   Cancel Esc";
+        return "Resume " + KeyBindings.KeyOf(settings, BattleAction.Pause).DisplayName() + " or Esc\n" +
+               "In battle:   Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
+               One(BattleAction.Pause) + "   " + One(BattleAction.Speed) + "   " + One(BattleAction.Removal) + "   Put back Esc";
     }
 
     private void ShowAudioStatus()

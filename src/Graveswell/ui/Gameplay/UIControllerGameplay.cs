@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
@@ -47,7 +48,7 @@ public partial class UIControllerGameplay : UIController
 
     private Platform.Timing.TimerHandle? _hideNewEnemy;
 
-    // What the labels show, so their text is made again only when the number changes.
+    // The level the label shows, so its text is made again only when the number changes.
     private int? _shownLevel;
 
     /// <summary>Plays the level title; <paramref name="onComplete"/> runs when it has left the screen.</summary>
@@ -55,6 +56,9 @@ public partial class UIControllerGameplay : UIController
 
     /// <summary>The number of the level the battle plays.</summary>
     public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
+
+    /// <summary>The battle this HUD shows, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
@@ -198,10 +202,10 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-        if (Master.Gameplay.Exists())
+        if ((battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null)) is { } shown)
         {
-            Master.Gameplay.purse.Changed += ShowGold;
-            ShowGold(Master.Gameplay.gold);
+            shown.Purse.Changed += ShowGold;
+            ShowGold(shown.Purse.Gold);
         }
     }
 

@@ -36,8 +36,8 @@ public sealed class ShortMessage : Component
     /// <summary>The scene's message, if it has one.</summary>
     public static ShortMessage? Find() => Master.GameEngine?.FindComponent<ShortMessage>();
 
-    /// <summary>Shows <paramref name="text"/> just above <paramref name="over"/>.</summary>
-    public void Show(string text, GameObject over)
+    /// <summary>Shows <paramref name="text"/> just above <paramref name="over"/> for <paramref name="showTime"/> real seconds, then fades it.</summary>
+    public void Show(string text, GameObject over, float showTime = ShowTime)
     {
         if (_label is null || _box is null || _panel is null || GameObject.Parent is not { } parent)
         {
@@ -53,7 +53,7 @@ public sealed class ShortMessage : Component
         _box.GameObject.SetActive(true);
         _fade?.Kill();
         _panel.Alpha = 1;
-        _fade = Engine.Tweens.Alpha(_panel, 0, FadeTime).SetDelay(ShowTime).SetRealTime().OnComplete(() => _box.GameObject.SetActive(false));
+        _fade = Engine.Tweens.Alpha(_panel, 0, FadeTime).SetDelay(showTime).SetRealTime().OnComplete(() => _box.GameObject.SetActive(false));
     }
 
     protected override void Awake()

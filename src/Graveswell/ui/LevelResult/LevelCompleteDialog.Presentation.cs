@@ -18,6 +18,9 @@ public sealed partial class LevelCompleteDialog
     public const float ButtonsMoveTime = 0.2f;
     public const string StarEffect = "Effect_Star";
     public const string ShowStarSound = "snd_showStar";
+
+    /// <summary>Real seconds the stars stand alone after a skip, before the first notice may cover them.</summary>
+    public const float StarsSeenTime = 0.6f;
     public const string RewardSound = "snd_getReward";
 
     public const string ShareTitle = "I have completed level ";
@@ -89,7 +92,10 @@ public sealed partial class LevelCompleteDialog
 
                 isStartCheckExpIncreasementFinish = false;
                 onIncreaseExpComplete = null;
-                ShowNotices();
+
+                // The stars just put in place are seen before a notice opens over them.
+                _phase = Phase.Notices;
+                Master.WaitAndDo(StarsSeenTime, ShowNotices, this, true);
                 break;
             case Phase.ButtonsMovingIn when allButtons is not null:
                 Engine.Tweens.KillTarget(allButtons);

@@ -8,13 +8,13 @@ namespace Graveswell.UI;
 /// <summary>
 /// Escape on the title screen and in the menu goes back one step: it closes the top dialog as its cross would,
 /// leaves a panel for the lab, and in the lab or on the title screen asks whether to quit. While the doors move it
-/// does nothing.
+/// or the ending plays it does nothing.
 /// </summary>
 public sealed class BackKey : Component
 {
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists())
+        if (!Engine.Input.GetKeyDown(Key.Escape) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists() || EndingController.IsPlaying)
         {
             return;
         }

@@ -20,6 +20,7 @@ public sealed class LabPanelController : Component
     public const string FreeRewardName = "FreeReward";
     public const string FreeRewardTitleName = "FreeRewardTitle";
     public const string EndingButtonName = "EndingButton";
+    public const string WallButtonsName = "WallButtons";
     public const float FreeRewardShowTime = 0.5f;
     public const float BoostShowTime = 0.4f;
 
@@ -54,6 +55,7 @@ public sealed class LabPanelController : Component
     public ImageWidget? expBoostIcon;
     public GameObject? boostEXPButton;
     public GameObject? endingButton;
+    public Grid? wallButtons;
 
     /// <summary>Sent by the menu when the lab shows.</summary>
     public void OnOpen()
@@ -83,15 +85,19 @@ public sealed class LabPanelController : Component
     public void CheckFreeReward()
     {
         freeReward?.SetActive(FreeRewardController.IsUnlocked() && FreeRewardController.IsGivenHere());
+        CloseUpWall();
         if (freeRewardTitle?.GetComponent<AttentionPulse>() is { } pulse)
         {
             pulse.Enabled = FreeRewardController.IsRewardOffered();
         }
     }
 
-    public void SetBoostEXP() =>
+    public void SetBoostEXP()
+    {
         BoostDisplay.Show(Engine, timeRemainingBoostingEXP, timeCountdownBoostingEXP, expBoostIcon, boostEXPButton,
             offerWhenIdle: Engine.Devices.Store is not null);
+        CloseUpWall();
+    }
 
     public void FreeRewardButton_OnClick()
     {
@@ -106,8 +112,11 @@ public sealed class LabPanelController : Component
     }
 
     /// <summary>The ending can be watched again once the last normal level has been won.</summary>
-    public void SetEndingButton() =>
+    public void SetEndingButton()
+    {
         endingButton?.SetActive(Master.LevelData.Exists() && Master.LevelData.lastLevel >= Master.LevelData.totalLevel);
+        CloseUpWall();
+    }
 
     public void EndingButton_OnClick()
     {
@@ -242,6 +251,7 @@ public sealed class LabPanelController : Component
         expBoostIcon = Master.GetChildByName(GameObject, "EXPBoostIcon")?.GetComponent<ImageWidget>();
         boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
         endingButton = Master.GetChildByName(GameObject, EndingButtonName);
+        wallButtons = Master.GetChildByName(GameObject, WallButtonsName)?.GetComponent<Grid>();
         ButtonBinding.Bind(mapButton, OpenMap);
         ButtonBinding.Bind(endingButton, EndingButton_OnClick);
         ButtonBinding.Bind(freeReward, FreeRewardButton_OnClick);
@@ -264,6 +274,9 @@ public sealed class LabPanelController : Component
         SetUnits();
         SetEndingButton();
     }
+
+    /// <summary>The wall's buttons close up over the hidden ones at the end of the frame.</summary>
+    private void CloseUpWall() => wallButtons?.RepositionNow = true;
 
     private void PointAtMapButton(TutorialController tutorial)
     {

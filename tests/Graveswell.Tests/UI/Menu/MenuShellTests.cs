@@ -1,7 +1,10 @@
 using Graveswell.Core;
+using Graveswell.Platform.Devices;
 using Graveswell.Platform.Input;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
+using Graveswell.Platform.UI;
+using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 
 namespace Graveswell.Tests.UI.Menu;
@@ -61,9 +64,22 @@ public sealed class MenuShellTests
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void The_lab_s_wall_buttons_close_up_over_those_this_device_leaves_out(bool hasServices, int endingCell)
+    {
+        using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", 40),
+            d => hasServices ? new DeviceServices { Shell = d.Shell, Web = d.Web, Store = new FakeStore(), Social = new FakeSocial() } : d);
+        world.Host.Step();
+
+        var wall = world.Get<Grid>(LabPanelController.WallButtonsName);
+        Assert.Equal(endingCell * wall.CellWidth, world.Find(LabPanelController.EndingButtonName).Transform.LocalPosition.X);
+    }
+
+    [Theory]
     [InlineData(39, false)]
     [InlineData(40, true)]
-    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won(int lastLevel, bool offered)
+    public void The_lab_offers_the_ending_again_once_the_last_normal_level_is_won_and_nothing_under_it_answers(int lastLevel, bool offered)
     {
         using var world = new MenuWorld(SceneNames.Menu, progress => progress.SetInt("LastLevel", lastLevel));
         var button = world.Find(LabPanelController.EndingButtonName);
@@ -74,11 +90,13 @@ public sealed class MenuShellTests
         }
 
         world.Click(button);
-        Assert.NotNull(world.Engine.FindComponent<EndingController>());
+        Assert.True(EndingController.IsPlaying);
         world.Run(1);
         world.Click(LabPanelController.MapButtonName);
+        world.Host.PressKey(Key.Escape);
         world.Run(DoorsTime);
         Assert.Equal(UIControllerMenu.LabPanel, world.Menu.currentPanel);
+        Assert.Empty(MenuWorld.Dialogs);
     }
 
     [Fact]
