@@ -155,7 +155,8 @@ public partial class GameplayController
     {
         if (Master.UI.Exists())
         {
-            Master.UI.ShowDialog(UIController.Dialog.ListDialogs.LevelCompleteDialog, ResultShowTime, null, null, null,
+            var result = request.IsEndless ? UIController.Dialog.ListDialogs.EndlessResultDialog : UIController.Dialog.ListDialogs.LevelCompleteDialog;
+            Master.UI.ShowDialog(result, ResultShowTime, null, null, null,
                 DialogController.ShowDialogType.FromTop, true, false, true);
         }
 

@@ -203,7 +203,8 @@ public partial class GameplayController : Component
         }
 
         var spawner = Master.Level;
-        var allSpawned = spawner.Exists() && spawner.totalSequenceIndex >= spawner.totalSequences;
+        // An endless run is never all spawned: only a loss ends it.
+        var allSpawned = spawner.Exists() && !spawner.IsEndless && spawner.totalSequenceIndex >= spawner.totalSequences;
         var fieldClear = !Master.Lane.Exists() || !Master.Lane.isExistCharacterByTagInAllLane(EnemyTag);
         if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
         {
@@ -254,12 +255,30 @@ public partial class GameplayController : Component
     /// <summary>Loses the battle (a scientist died), unless it has already ended.</summary>
     public void InstantLost() => CountEscapedZombie();
 
+    /// <summary>Ends an endless run at once, as a loss would, with the waves it has survived.</summary>
+    public void GiveUp()
+    {
+        if (!request.IsEndless)
+        {
+            return;
+        }
+
+        InstantLost();
+        CheckLevelComplete();
+    }
+
     /// <summary>
     /// Counts every sequence as spawned and clears the field, so the next test ends the battle in victory. The
     /// zombies go at once: left walking, one could still reach the edge.
     /// </summary>
     public void InstantWin()
     {
+        // An endless run has no victory to jump to.
+        if (request.IsEndless)
+        {
+            return;
+        }
+
         var spawner = Master.Level;
         if (spawner.Exists())
         {
