@@ -182,7 +182,7 @@ public class SkillSelect : BattleCard
 
     public override string? RefusalReason() =>
         isLock ? "Unlocks at level " + skillData.UnlockAtLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        : AwaitedByGuide() ?? (isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, skillData.TimeCountdown)) : null);
+        : AwaitedByGuide() ?? (isCountingdown ? CoolingReason : null);
 
     /// <summary>Takes back the skill being held, if any; the card stays ready.</summary>
     public override void CancelPick()

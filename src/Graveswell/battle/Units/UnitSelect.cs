@@ -137,7 +137,7 @@ public class UnitSelect : BattleCard
         }
 
         return AwaitedByGuide() ?? (referee.Exists() && referee.isBlockUnitSelectByEnemy ? JammedReason
-            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : isCountingdown ? CoolingReason
             : referee.Exists() && !referee.purse.CanPay(unitData.Price) ? "Not enough gold"
             : null);
     }
