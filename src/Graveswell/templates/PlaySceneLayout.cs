@@ -62,6 +62,10 @@ public sealed class PlaySceneLayout : ITemplateSet
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
+        if (GameRun.Of(engine).Playback is { } replay)
+        {
+            PlaybackOverlay.Build(engine, replay);
+        }
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>
