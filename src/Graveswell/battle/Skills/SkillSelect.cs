@@ -49,8 +49,6 @@ public class SkillSelect : BattleCard
     /// <summary>Set-up, once the battle controller has given the card its skill and its lock.</summary>
     public override void SetInfo()
     {
-        icon = Master.GetChildByName(GameObject, IconName)?.GetComponent<SpriteRenderer>();
-        countdown = Master.GetChildByName(GameObject, CountdownName)?.GetComponent<ImageWidget>();
         if (isLock)
         {
             ShowLock(icon, GameResources.SkillLocked);
