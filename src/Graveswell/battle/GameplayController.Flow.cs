@@ -18,8 +18,11 @@ public partial class GameplayController
     {
         currentTimeScale = currentTimeScale == 1 ? 2 : 1;
         Time.TimeScale = currentTimeScale;
-        Engine.Settings.SetInt(PlayerSettings.BattleSpeedKey, (int)currentTimeScale);
-        Engine.Settings.Save();
+        if (!GameRun.Of(Engine).IsPlayback)
+        {
+            Engine.Settings.SetInt(PlayerSettings.BattleSpeedKey, (int)currentTimeScale);
+            Engine.Settings.Save();
+        }
     }
 
     /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
@@ -98,9 +101,16 @@ public partial class GameplayController
         }
     }
 
-    /// <summary>The level title, then the battle runs unless a tutorial holds it for the player's first move.</summary>
+    /// <summary>
+    /// The doors are open: the recording starts, the income and the end-of-level test start their beat, the level
+    /// title shows, then the battle runs unless a tutorial holds it for the player's first move. However long the doors
+    /// took, the battle's clock counts from here.
+    /// </summary>
     private void StartLevel()
     {
+        recorder?.Begin();
+        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
+        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
         if (battle.Hud.Exists())
         {
             battle.Hud.ShowLevelTitle(BeginBattle);
@@ -156,7 +166,8 @@ public partial class GameplayController
     {
         if (Master.UI.Exists())
         {
-            Master.UI.ShowDialog(UIController.Dialog.ListDialogs.LevelCompleteDialog, ResultShowTime, null, null, null,
+            var result = request.IsEndless ? UIController.Dialog.ListDialogs.EndlessResultDialog : UIController.Dialog.ListDialogs.LevelCompleteDialog;
+            Master.UI.ShowDialog(result, ResultShowTime, null, null, null,
                 DialogController.ShowDialogType.FromTop, true, false, true);
         }
 

@@ -67,6 +67,9 @@ public partial class GameplayController : Component
     /// <summary>What this battle plays (the battle's request).</summary>
     public BattleRequest request => battle.Request;
 
+    /// <summary>Records the battle from the level's start, or plays a replay's input into it.</summary>
+    public Replays.BattleRecorder? recorder;
+
     public GameObject? gameplayRoot;
     public Camera? camera;
     public GameObject? unitsRoot;
@@ -166,8 +169,6 @@ public partial class GameplayController : Component
             StartLevel();
         }
 
-        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
-        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
         ResetExperience();
     }
 
@@ -206,7 +207,8 @@ public partial class GameplayController : Component
         }
 
         var spawner = battle.Spawner;
-        var allSpawned = spawner.Exists() && spawner.totalSequenceIndex >= spawner.totalSequences;
+        // An endless run is never all spawned: only a loss ends it.
+        var allSpawned = spawner.Exists() && !spawner.IsEndless && spawner.totalSequenceIndex >= spawner.totalSequences;
         var fieldClear = !battle.Lanes.Exists() || !battle.Lanes.isExistCharacterByTagInAllLane(EnemyTag);
         if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
         {
@@ -215,7 +217,8 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
-        if (IsVictory)
+        recorder?.End(IsVictory, IsVictory ? Stars : 0);
+        if (IsVictory && !GameRun.Of(Engine).IsPlayback)
         {
             GameEvents.Of(Engine).LevelWon.Raise(request);
         }
@@ -232,6 +235,10 @@ public partial class GameplayController : Component
         _battleSaves?.Dispose();
         _battleSaves = null;
     }
+
+    /// <summary>The rating a victory earns by the units lost against those the level allows.</summary>
+    public int Stars =>
+        LevelCompleteDialog.RateStars(unitsDead, Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.NumberOfUnitsAllowedDead : 0);
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
     public bool IsVictory => zombiesEscaped == 0;
@@ -257,12 +264,30 @@ public partial class GameplayController : Component
     /// <summary>Loses the battle (a scientist died), unless it has already ended.</summary>
     public void InstantLost() => CountEscapedZombie();
 
+    /// <summary>Ends an endless run at once, as a loss would, with the waves it has survived.</summary>
+    public void GiveUp()
+    {
+        if (!request.IsEndless)
+        {
+            return;
+        }
+
+        InstantLost();
+        CheckLevelComplete();
+    }
+
     /// <summary>
     /// Counts every sequence as spawned and clears the field, so the next test ends the battle in victory. The
     /// zombies go at once: left walking, one could still reach the edge.
     /// </summary>
     public void InstantWin()
     {
+        // An endless run has no victory to jump to.
+        if (request.IsEndless)
+        {
+            return;
+        }
+
         var spawner = battle.Spawner;
         if (spawner.Exists())
         {
@@ -296,7 +321,7 @@ public partial class GameplayController : Component
     private void ChargeEnergy()
     {
         var stats = Master.Stats;
-        if (!stats.Exists())
+        if (!stats.Exists() || GameRun.Of(Engine).IsPlayback)
         {
             return;
         }

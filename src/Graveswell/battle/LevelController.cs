@@ -49,14 +49,14 @@ public partial class LevelController : Component
     /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {
-        currentLevelData = ChosenLevel();
+        currentLevelData = Request.Endless is { } run ? EndlessLayout(run) : ChosenLevel();
         if (currentLevelData is null)
         {
             return;
         }
 
-        totalWaves = currentLevelData.ListWaves.Count;
-        totalSequences = currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
+        totalWaves = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Count;
+        totalSequences = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
         totalSequenceIndex = 0;
         if (Lanes.Exists())
         {
@@ -66,7 +66,8 @@ public partial class LevelController : Component
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData,
+                endless?.Kinds ?? []));
         }
     }
 
@@ -108,6 +109,11 @@ public partial class LevelController : Component
             return;
         }
 
+        if (IsEndless)
+        {
+            MakeWavesUpTo(waveIndex);
+        }
+
         var waves = currentLevelData.ListWaves;
         while (sequenceIndexOfWave == 0 && waveIndex < waves.Count && waves[waveIndex].ListSequences.Count == 0)
         {
@@ -121,7 +127,7 @@ public partial class LevelController : Component
 
         isCheckingEnemyExistToStartNewWave = false;
         currentWave = waveIndex;
-        if (sequenceIndexOfWave == 0 && IsLateWave(waveIndex, waves.Count) && Master.Audio.Exists())
+        if (sequenceIndexOfWave == 0 && !IsEndless && IsLateWave(waveIndex, waves.Count) && Master.Audio.Exists())
         {
             Master.Audio.PlayBackgroundMusic(LateWavesMusic, LateWavesMusicVolume, false);
         }
@@ -143,7 +149,7 @@ public partial class LevelController : Component
             }
 
             _clearFieldCheck?.Cancel();
-            InitEnemy(waveIndex + 1, 0);
+            WaveCleared(waveIndex);
         }, ClearFieldCheckInterval, ClearFieldCheckInterval);
     }
 
@@ -180,8 +186,14 @@ public partial class LevelController : Component
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)
     {
-        totalSequenceIndex += 1;
         var sequence = currentLevelData!.ListWaves[waveIndex].ListSequences[sequenceIndex];
+        if (!HasRoomFor(sequence.ListEnemyAtSequence.Count))
+        {
+            Master.WaitAndDo(EndlessMode.FullFieldWait, () => SpawnSequence(waveIndex, sequenceIndex), this, false);
+            return;
+        }
+
+        totalSequenceIndex += 1;
         foreach (var entry in sequence.ListEnemyAtSequence)
         {
             SpawnZombie(entry);
@@ -243,7 +255,7 @@ public partial class LevelController : Component
             return null;
         }
 
-        var (level, difficulty) = Request;
+        var (level, difficulty, _) = Request;
         var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
         if (level < 1 || level > set.ListLevelData.Count)
         {
@@ -265,7 +277,10 @@ public partial class LevelController : Component
 
         var id = 1;
         var level = Request.Level;
-        foreach (var placement in levels.listScientistAtLevel)
+        var placements = IsEndless
+            ? [new LevelDataController.ScientistAtLevel { level = level, lane = EndlessMode.ScientistLane, positionInLane = EndlessMode.ScientistPosition }]
+            : levels.listScientistAtLevel;
+        foreach (var placement in placements)
         {
             if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.Battle.Replays;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
@@ -57,6 +58,7 @@ public sealed class PlaySceneLayout : ITemplateSet
         spawner.StartOrder = SpawnerStart;
         var referee = engine.CreateObject("GameplayController").AddComponent<GameplayController>();
         referee.StartOrder = RefereeStart;
+        referee.recorder = referee.GameObject.AddComponent<BattleRecorder>();
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();

@@ -161,6 +161,7 @@ public partial class UIControllerGameplay : UIController
         Bind("ChangeSpeedButton", ChangeGameSpeed);
         Bind("NewEnemy", NewEnemyButton_OnClick);
         Bind("RemoveUnitButtonMain", ToggleShowRemoveIconUnit);
+        AssignEndless();
         TouchController.SetPointerCamera(TouchController.PointerCamera.Hud, camera);
     }
 
@@ -194,6 +195,7 @@ public partial class UIControllerGameplay : UIController
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
         ShowSpeed();
+        ShowEndlessBar();
         removeUnitButtonMain?.SetActive(CurrentLevel > 1);
         if (Master.Touch.Exists())
         {
@@ -221,10 +223,11 @@ public partial class UIControllerGameplay : UIController
         if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
             _shownLevel = CurrentLevel;
-            levelIndexLabel.Text = LevelPrefix + _shownLevel;
+            levelIndexLabel.Text = BattleTitle;
         }
 
         UpdateProgress();
+        UpdateEndless();
     }
 
     /// <summary>The progress bar rises toward the share of spawned sequences at half a bar per game second.</summary>
