@@ -32,6 +32,12 @@ public class EnemyController : Component
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
 
+    /// <summary>How far the critical mark rises, in the zombie's frame, in the time it shows.</summary>
+    public static readonly System.Numerics.Vector3 CriticalMarkRise = new(0, 28, 0);
+
+    /// <summary>Seconds the critical mark shows.</summary>
+    public const float CriticalMarkTime = 0.7f;
+
     /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
     public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
 
@@ -308,8 +314,11 @@ public class EnemyController : Component
         {
             if (critical is not null)
             {
-                // In the zombie's own frame: above its head wherever it stands.
-                Engine.Instantiate(critical, GameObject).Transform.LocalPosition = CriticalMarkOffset;
+                // In the zombie's own frame: above its head wherever it stands, rising at an even pace until it goes.
+                var mark = Engine.Instantiate(critical, GameObject);
+                mark.Transform.LocalPosition = CriticalMarkOffset;
+                Engine.Tweens.MoveLocal(mark, CriticalMarkOffset + CriticalMarkRise, CriticalMarkTime).SetEase(Platform.Tweening.Ease.Linear);
+                Destroy(mark, CriticalMarkTime);
             }
 
             damage *= 2f;
