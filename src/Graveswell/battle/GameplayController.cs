@@ -51,11 +51,14 @@ public partial class GameplayController : Component
 
     /// <summary>
     /// The battle this referee judges, handed over by the "Play" layout; a referee made elsewhere (a test's scene)
-    /// opens one of its own on the chosen request when it is first asked.
+    /// opens one of its own when it is first asked, on the chosen request and with the registered controllers.
     /// </summary>
     public RunningBattle battle
     {
-        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = this };
+        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine))
+        {
+            Spawner = Master.Level, Referee = this, Lanes = Master.Lane, Hud = Master.UIGameplay,
+        };
         set => _battle = value;
     }
 
@@ -203,10 +206,10 @@ public partial class GameplayController : Component
             return;
         }
 
-        var spawner = Master.Level;
+        var spawner = battle.Spawner;
         // An endless run is never all spawned: only a loss ends it.
         var allSpawned = spawner.Exists() && !spawner.IsEndless && spawner.totalSequenceIndex >= spawner.totalSequences;
-        var fieldClear = !Master.Lane.Exists() || !Master.Lane.isExistCharacterByTagInAllLane(EnemyTag);
+        var fieldClear = !battle.Lanes.Exists() || !battle.Lanes.isExistCharacterByTagInAllLane(EnemyTag);
         if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
         {
             return;
@@ -285,14 +288,14 @@ public partial class GameplayController : Component
             return;
         }
 
-        var spawner = Master.Level;
+        var spawner = battle.Spawner;
         if (spawner.Exists())
         {
             spawner.totalSequenceIndex = spawner.totalSequences;
             spawner.StopSpawning();
         }
 
-        var lanes = Master.Lane;
+        var lanes = battle.Lanes;
         if (!lanes.Exists())
         {
             return;
@@ -340,9 +343,9 @@ public partial class GameplayController : Component
     }
 
     /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
-    private static int StartingGold()
+    private int StartingGold()
     {
-        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var initial = battle.Spawner.Exists() && battle.Spawner.currentLevelData is { } level ? level.InitialGold : 0;
         var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
             ? StartBonusUntilRemovalLearnt
             : 0;
