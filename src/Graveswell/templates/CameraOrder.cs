@@ -13,5 +13,8 @@ public static class CameraOrder
     public const int Dialog = 40;
     public const int Effects = 50;
     public const int Tutorial = 60;
+
+    /// <summary>A replay's controls and pointer trail, over the battle and its dialogs.</summary>
+    public const int Playback = 70;
     public const int Transition = 100;
 }

@@ -74,6 +74,10 @@ public sealed class PlaySceneLayout : ITemplateSet
         spawner.battle = battle;
         referee.battle = battle;
         hud.battle = battle;
+        if (GameRun.Of(engine).Playback is { } replay)
+        {
+            PlaybackOverlay.Build(engine, replay);
+        }
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>
