@@ -82,7 +82,8 @@ internal sealed class WindowPlayBench : Game
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, new Platform.Logging.Log());
         var meter = new FrameMeter(new Shown(this, _backend), PlayBench.WindowFrames);
         var clock = Stopwatch.StartNew();
-        using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts) { Meter = meter };
+        using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts,
+            engine => _fonts.Load(engine.Resources, Graveswell.Templates.Fonts.All, engine.Log)) { Meter = meter };
         var loaded = clock.Elapsed.TotalMilliseconds;
         var framesBehind = BehindTheDoors(session);
         var decoded = clock.Elapsed.TotalMilliseconds;
