@@ -18,7 +18,7 @@ public static class SceneControllers
         engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = ScientistTemplate.Placements();
         engine.CreateObject("UnitData").AddComponent<UnitDataController>();
         engine.CreateObject("QuestData").AddComponent<QuestDataController>();
-        engine.CreateObject("Achievements").AddComponent<AchievementController>();
+        engine.CreateObject("AchievementData").AddComponent<AchievementController>();
         engine.CreateObject("PushNotification").AddComponent<PushNotificationController>();
         engine.CreateObject("Touch").AddComponent<TouchController>();
         engine.CreateObject("Tutorial").AddComponent<TutorialController>();

@@ -17,6 +17,8 @@ public static class AchievementFeeds
         events.UpgradeBought.Listen(_ => achievements.Reach(AchievementList.FieldUpgrade)),
         events.VictoryStored.Listen(victory =>
         {
+            // What the stored progress now shows (the first victory, the map's stars) is announced first.
+            achievements.Measure();
             if (victory.UnitsLost == 0)
             {
                 achievements.Reach(AchievementList.NoLoss);
@@ -31,8 +33,6 @@ public static class AchievementFeeds
             {
                 achievements.Reach(AchievementList.OneKind);
             }
-
-            achievements.Measure();
         }),
         events.UnitStatUpgraded.Listen(_ => achievements.Measure()),
         events.SkillUpgraded.Listen(_ => achievements.Measure()),
