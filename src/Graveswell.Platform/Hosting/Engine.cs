@@ -303,6 +303,13 @@ public sealed partial class Engine : IDisposable
     {
         using var scope = Enter();
         Settings.BeginBatch();
+
+        // A focus change played back comes where the host's came, before the frame's clock moves.
+        if (Input.UpcomingFocus() is not FocusChange.None and var focus)
+        {
+            RunPauseHooks(focus == FocusChange.Lost);
+        }
+
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -341,11 +348,23 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>
     /// The host lost or regained focus, or the window was minimised or restored. Going to the background writes what
-    /// a battle keeps in memory, since the game may never come back.
+    /// a battle keeps in memory, since the game may never come back. While a tape plays back, the window's focus is
+    /// not the recorded battle's and changes nothing in it.
     /// </summary>
     public void Pause(bool paused)
     {
         using var scope = Enter();
+        if (Input.IsPlayingBack)
+        {
+            return;
+        }
+
+        Input.NoteFocus(paused);
+        RunPauseHooks(paused);
+    }
+
+    private void RunPauseHooks(bool paused)
+    {
         foreach (var component in AllComponents())
         {
             if (component.Awoken)

@@ -38,6 +38,9 @@ public sealed class Subscriptions(IDisposable[] subscriptions) : IDisposable
     }
 }
 
+/// <summary>How an endless run ended: the waves it survived, the zombies it killed, and whether it was the day's run.</summary>
+public sealed record EndlessRunEnded(int Waves, int Kills, bool IsDaily);
+
 /// <summary>
 /// What happens in a run that counters listen to: the quests (their feeds are one table, QuestFeeds) and whatever
 /// counts next. The place where a thing happens raises it and knows nothing of who counts it.
@@ -68,6 +71,9 @@ public sealed class GameEvents
     /// </summary>
     public readonly GameEvent<Battle.BattleVictory> VictoryStored = new();
 
+    /// <summary>An endless run ended, with the waves it survived and whether it was the day's run.</summary>
+    public readonly GameEvent<EndlessRunEnded> EndlessRunEnded = new();
+
     /// <summary>A normal level was completed for the first time past the highest one, by its number.</summary>
     public readonly GameEvent<int> NewHighestLevel = new();
 
@@ -79,9 +85,6 @@ public sealed class GameEvents
 
     /// <summary>A zombie kind was met for the first time and joined the library, by its ID.</summary>
     public readonly GameEvent<string> ZombieKindMet = new();
-
-    /// <summary>An endless run ended and its outcome was stored.</summary>
-    public readonly GameEvent<EndlessRunOutcome> EndlessRunEnded = new();
 
     /// <summary>An achievement was unlocked by play (not one found earned before), inside the outcome's write.</summary>
     public readonly GameEvent<Data.Achievement> AchievementUnlocked = new();
@@ -101,6 +104,3 @@ public sealed class GameEvents
     /// <summary>The events of the engine's run.</summary>
     public static GameEvents Of(Platform.Hosting.Engine engine) => GameRun.Of(engine).Events;
 }
-
-/// <summary>How an endless run ended: the waves it survived, and whether it was the day's run.</summary>
-public sealed record EndlessRunOutcome(int WavesSurvived, bool IsDaily);

@@ -36,9 +36,9 @@ public class AchievementTests
         { "two stars on level 7", s => { Stars(s, 1, 10, 3); Stars(s, 7, 7, 2); }, w => w.Win(Level12 with { Level = 10 }), "Stretch1", false },
         { "the last normal level won", s => s.SetInt("LastLevel", 40), w => w.Win(Level12 with { Level = 40 }), "NormalDone", true },
         { "hard level 1 won", s => s.SetInt("LastLevelHard", 1), w => w.Win(new BattleRequest(1, GameplayController.GameDifficult.Hard)), "HardFirst", true },
-        { "25 endless waves", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunOutcome(25, IsDaily: false)), "Endless25", true },
-        { "24 endless waves", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunOutcome(24, IsDaily: false)), "Endless25", false },
-        { "the day's endless run", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunOutcome(3, IsDaily: true)), AchievementList.EndlessDaily, true },
+        { "25 endless waves", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunEnded(25, 300, IsDaily: false)), "Endless25", true },
+        { "24 endless waves", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunEnded(24, 300, IsDaily: false)), "Endless25", false },
+        { "the day's endless run", _ => { }, w => w.Events.EndlessRunEnded.Raise(new EndlessRunEnded(3, 20, IsDaily: true)), AchievementList.EndlessDaily, true },
     };
 
     [Theory]

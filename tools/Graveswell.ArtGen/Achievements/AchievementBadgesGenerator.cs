@@ -3,7 +3,6 @@ using Graveswell.ArtGen.Interface;
 using Graveswell.Core;
 using Graveswell.Data;
 using SkiaSharp;
-using Shapes = Graveswell.ArtGen.Interface.Shapes;
 
 namespace Graveswell.ArtGen.Achievements;
 
@@ -80,7 +79,7 @@ public sealed class AchievementBadgesGenerator : IAssetGenerator
 
         using var icon = DrawBadge(Mastery, (c, o) =>
         {
-            using var star = Shapes.Star(50, 52, 40, 0.5f);
+            using var star = Shapes.IconStar(50, 52, 40, 0.5f);
             Draw.Glossy(c, star, UiColors.Star, o);
         }, "");
         writer.WritePng(GameResources.IconAchievements, icon);
@@ -95,13 +94,13 @@ public sealed class AchievementBadgesGenerator : IAssetGenerator
 
         foreach (var side in new[] { -1f, 1f })
         {
-            using var tail = Draw.Poly(50 + side * 8, 70, 50 + side * 30, 70, 50 + side * 26, 98, 50 + side * 17, 90, 50 + side * 8, 98);
+            using var tail = Shapes.Polygon(50 + side * 8, 70, 50 + side * 30, 70, 50 + side * 26, 98, 50 + side * 17, 90, 50 + side * 8, 98);
             Style.Shape(canvas, tail, Style.Darken(rim, 0.15f), outline);
         }
 
-        using var disc = Draw.Circle(50, 44, 42);
+        using var disc = Shapes.Circle(50, 44, 42);
         Draw.Slab(canvas, disc, rim, outline, 5);
-        using var well = Draw.Circle(50, 44, 31);
+        using var well = Shapes.Circle(50, 44, 31);
         Draw.Well(canvas, well, UiColors.Slate, outline * 0.8f, 4);
 
         canvas.Save();
@@ -114,7 +113,7 @@ public sealed class AchievementBadgesGenerator : IAssetGenerator
         if (word.Length > 0)
         {
             var height = word.Length > 3 ? 12 : 16;
-            using var plate = Draw.RoundRect(new SKRect(50 - Lettering.Measure(word, height) / 2 - 6, 72, 50 + Lettering.Measure(word, height) / 2 + 6, 72 + height + 10), 6);
+            using var plate = Shapes.RoundRect(new SKRect(50 - Lettering.Measure(word, height) / 2 - 6, 72, 50 + Lettering.Measure(word, height) / 2 + 6, 72 + height + 10), 6);
             Style.Shape(canvas, plate, UiColors.Slate, outline * 0.8f);
             Lettering.Centered(canvas, word, 50, 72 + (height + 10) / 2f, height, UiColors.White, outline * 0.5f);
         }

@@ -41,7 +41,7 @@ public static class AchievementFeeds
         {
             foreach (var (id, waves) in AchievementList.EndlessWaves)
             {
-                if (run.WavesSurvived >= waves)
+                if (run.Waves >= waves)
                 {
                     achievements.Reach(id);
                 }

@@ -195,15 +195,21 @@ public sealed partial class LevelCompleteDialog : DialogController
     /// </summary>
     private void StoreVictory(int currentLevel)
     {
-        if (Master.Stats.Exists())
-        {
-            Master.Stats.TimesLevelComplete++;
-        }
-
         PlaySound(VictorySound, 0.8f);
         var allowedDead = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.NumberOfUnitsAllowedDead : 0;
         star = RateStars(Master.Gameplay.Exists() ? Master.Gameplay.unitsDead : 0, allowedDead);
         SetPicture(GameResources.Victory);
+
+        // A replay's victory was paid when it was played; watching it again shows the stars and pays nothing.
+        if (GameRun.Of(Engine).IsPlayback)
+        {
+            return;
+        }
+
+        if (Master.Stats.Exists())
+        {
+            Master.Stats.TimesLevelComplete++;
+        }
 
         gemRewardValue = RewardController.GetGemReward(currentLevel, star);
         starRewardValue = RewardController.GetStarReward(currentLevel, star);
