@@ -79,6 +79,16 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void A_campaigns_profile_tells_the_achievements_it_earned()
+    {
+        var campaign = CampaignPlayer.Play(Strategies.Plain, levels: 2, hardToo: false);
+
+        Assert.Contains(Graveswell.Data.AchievementList.FirstWin, campaign.Achievements);
+        Assert.Contains(Graveswell.Data.AchievementList.FirstUpgrade, campaign.Achievements);
+        Assert.DoesNotContain("NormalDone", campaign.Achievements);
+    }
+
+    [Fact]
     public void The_report_lists_every_level_of_both_difficulties_and_draws_the_curve()
     {
         BattleRecord Battle(int level, bool hard, bool won, int attempt = 1) => new()
@@ -88,7 +98,7 @@ public sealed class AutoplayTests
         };
         var plain = new CampaignResult(Strategies.Plain,
             [Battle(1, false, true), Battle(2, false, false), Battle(2, false, true, attempt: 2), Battle(1, true, false), Battle(2, true, true)],
-            [new Purchases(1, 150, 0, 0)], 1);
+            [new Purchases(1, 150, 0, 0)], 1) { Achievements = new HashSet<string> { Graveswell.Data.AchievementList.FirstWin } };
         var folder = Path.Combine(Path.GetTempPath(), "graveswell-report-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -106,6 +116,8 @@ public sealed class AutoplayTests
             Assert.Contains("| plain | 1 of 2 | 2 of 2 | 1 of 2 | 1 of 2 | 5 |", page, StringComparison.Ordinal);
             Assert.Contains("| 2 | won on try 2 ★★★ | 100 % |", page, StringComparison.Ordinal);
             Assert.Contains("| 1 | lost ×1 | 100 % |", page, StringComparison.Ordinal);
+            Assert.Contains("| First Victory | Win a battle | earned |", page, StringComparison.Ordinal);
+            Assert.Contains("| Fire Support | Use a skill in a battle | — |", page, StringComparison.Ordinal);
             var chart = PngImage.Read(Path.Combine(folder, BalanceReport.ChartName));
             Assert.True(chart.DistinctColours(16) > 4);
         }
