@@ -1,3 +1,4 @@
+using System.Globalization;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
@@ -13,6 +14,7 @@ namespace Graveswell.UI;
 public sealed class AchievementCell : Component
 {
     public const string EarnedBeforeNote = "earned before";
+    public const string DateFormat = "d MMM yyyy";
 
     public Achievement achievement = null!;
     public ImageWidget? badge;
@@ -46,7 +48,7 @@ public sealed class AchievementCell : Component
 
         if (noteLabel is not null)
         {
-            noteLabel.Text = unlock is { } earned ? earned.When?.ToString("d MMM yyyy", System.Globalization.CultureInfo.InvariantCulture) ?? EarnedBeforeNote : string.Empty;
+            noteLabel.Text = unlock is { } earned ? Date(earned) ?? EarnedBeforeNote : string.Empty;
         }
 
         bar?.SetActive(!unlocked && count.Target > 1);
@@ -63,9 +65,11 @@ public sealed class AchievementCell : Component
         var line = achievement.Name + "\n" + achievement.Condition;
         if (_unlock is { } earned)
         {
-            return line + (earned.When is { } when ? "\nEarned on " + when.ToString("d MMMM yyyy", System.Globalization.CultureInfo.InvariantCulture) : "\nEarned before");
+            return line + (Date(earned) is { } date ? "\nEarned on " + date : "\nEarned before");
         }
 
-        return _count.Target > 1 ? $"{line}\n{_count.Current:N0} of {_count.Target:N0}" : line;
+        return _count.Target > 1 ? string.Create(CultureInfo.InvariantCulture, $"{line}\n{_count.Current:N0} of {_count.Target:N0}") : line;
     }
+
+    private static string? Date(AchievementBook.Unlock unlock) => unlock.When?.ToString(DateFormat, CultureInfo.InvariantCulture);
 }

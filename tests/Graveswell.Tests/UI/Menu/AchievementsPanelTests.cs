@@ -5,7 +5,10 @@ using static Graveswell.UI.TutorialController;
 
 namespace Graveswell.Tests.UI.Menu;
 
-/// <summary>The lab's achievements: the dock button counts the unlocked ones, the panel shows each with its date or its progress.</summary>
+/// <summary>
+/// The lab's achievements: the dock button counts the unlocked ones, the panel shows each with its date or its progress
+/// and tells its condition when the pointer rests on it.
+/// </summary>
 public sealed class AchievementsPanelTests
 {
     private const float DoorsTime = 1.6f;
@@ -33,10 +36,15 @@ public sealed class AchievementsPanelTests
         Assert.Equal((string.Empty, true, GameResources.AchievementBadge("Kills1000", false)), Cell(world, "Kills1000"));
         Assert.Equal((string.Empty, false, GameResources.AchievementBadge(AchievementList.FirstSkill, false)), Cell(world, AchievementList.FirstSkill));
         Assert.Equal(0.25f, CellOf(world, "Kills1000").fill!.FillAmount, 3);
+        Assert.Equal("Exterminator\nKill 1,000 zombies\n250 of 1,000", Tip(world, "Kills1000"));
+        Assert.Equal("First Victory\nWin a battle\nEarned before", Tip(world, AchievementList.FirstWin));
+        Assert.Equal("Not One Lost\nWin a level without losing a unit\nEarned on 3 Feb 2026", Tip(world, AchievementList.NoLoss));
     }
 
     private static AchievementCell CellOf(MenuWorld world, string id) =>
         world.Find(AchievementsPanelController.CellPrefix + id).GetComponent<AchievementCell>()!;
+
+    private static string? Tip(MenuWorld world, string id) => CellOf(world, id).GetComponent<Tooltip>()?.Text;
 
     private static (string Note, bool Bar, string? Badge) Cell(MenuWorld world, string id)
     {
