@@ -130,6 +130,9 @@ public partial class GameplayController : Component
     /// </summary>
     private IDisposable? _battleSaves;
 
+    /// <summary>The skills used and the kinds of unit placed in this battle, which its victory reports.</summary>
+    public BattleTally? tally;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -153,6 +156,7 @@ public partial class GameplayController : Component
         ChargeEnergy();
         Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
+        tally = new BattleTally(GameEvents.Of(Engine));
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -175,6 +179,7 @@ public partial class GameplayController : Component
     protected override void OnDestroy()
     {
         EndBattleSaves();
+        tally?.Dispose();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();

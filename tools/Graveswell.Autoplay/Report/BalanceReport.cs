@@ -76,6 +76,7 @@ internal static class BalanceReport
         }
 
         HardGrowth(page, campaigns, levels);
+        Achievements(page, campaigns);
 
         foreach (var campaign in campaigns)
         {
@@ -145,6 +146,31 @@ internal static class BalanceReport
             page.AppendLine(Invariant($"| {c.Strategy} | {string.Join(", ", c.Endless.Select(r => r.Waves))} | {string.Join(", ", c.Endless.Select(r => r.Kills))} | {string.Join(", ", c.Endless.Select(r => (r.RunSeconds / 60).ToString("0.0", CultureInfo.InvariantCulture)))} | {(c.Endless.All(r => r.Ended) ? "yes" : "no")} |"));
         }
 
+        page.AppendLine();
+    }
+
+    /// <summary>
+    /// Which achievements each campaign earned, so that one no player earns stands out: the endless mode's are not
+    /// played by the campaign, and the long ones ask for more than one campaign's spending.
+    /// </summary>
+    private static void Achievements(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
+    {
+        page.AppendLine("## Achievements");
+        page.AppendLine();
+        page.AppendLine("Which achievements each campaign's profile had earned at its end. The campaign plays no endless run, so the endless");
+        page.AppendLine("mode's achievements are earned by none of them here.");
+        page.AppendLine();
+        page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
+        page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
+        foreach (var achievement in Data.AchievementList.All)
+        {
+            page.AppendLine($"| {achievement.Name} | {achievement.Condition} |" +
+                            string.Concat(campaigns.Select(c => c.Achievements.Contains(achievement.ID) ? " earned |" : " — |")));
+        }
+
+        page.AppendLine();
+        var none = Data.AchievementList.All.Where(a => !campaigns.Any(c => c.Achievements.Contains(a.ID))).Select(a => a.Name).ToList();
+        page.AppendLine(none.Count == 0 ? "Every achievement was earned by at least one player." : "Earned by no player: " + string.Join(", ", none) + ".");
         page.AppendLine();
     }
 
