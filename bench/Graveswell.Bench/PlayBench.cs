@@ -46,7 +46,7 @@ internal static class PlayBench
         var windows = meter.SteadyBytesByWindow;
         var median = Percentile(times, 0.5);
         return string.Join('\n',
-            Invariant($"  frame (update + draw) ms: median {median:0.000}, p99 {Percentile(times, 0.99):0.000}, longest {times[^1]:0.000}; frames over twice the median: {times.Count(t => t > 2 * median)}"),
+            Invariant($"  frame (update + draw) ms: mean {times.Average():0.000} ({1000 / times.Average():0} frames a second), median {median:0.000}, p99 {Percentile(times, 0.99):0.000}, longest {times[^1]:0.000}; frames over twice the median: {times.Count(t => t > 2 * median)}"),
             Invariant($"  steady frames (no object made, no new text): {meter.SteadyFrames}, {(double)meter.SteadyBytes / Math.Max(1, meter.SteadyFrames):0.0} bytes each on average, {meter.SteadyMost} at most; fewest bytes of a {WindowFrames}-frame window {(windows.Count > 0 ? windows.Min() : 0)}, windows with 0 bytes {windows.Count(w => w == 0)} of {windows.Count}"),
             Invariant($"  other frames: {meter.BirthFrames}, {(double)meter.BirthBytes / Math.Max(1, meter.BirthFrames):0} bytes each on average"));
     }

@@ -84,7 +84,7 @@ internal sealed class WindowPlayBench : Game
         var clock = Stopwatch.StartNew();
         using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts) { Meter = meter };
         var loaded = clock.Elapsed.TotalMilliseconds;
-        WaitForPictures(session, meter);
+        var framesBehind = BehindTheDoors(session);
         var decoded = clock.Elapsed.TotalMilliseconds;
         session.Step();
         var firstFrame = clock.Elapsed.TotalMilliseconds;
@@ -92,23 +92,27 @@ internal sealed class WindowPlayBench : Game
         var record = session.Play(Strategies.Make(Strategies.Plain, seed: 1));
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(Invariant($"{name}: {(record.Won ? "won" : "lost")}, {record.Frames} frames in {wall:0.0} s ({record.Frames / wall:0} frames a second)"));
-        Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its pictures decoded behind the doors in {decoded - loaded:0} ms, its first frame {firstFrame - decoded:0} ms)"));
+        Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its pictures decoded behind the doors in {decoded - loaded:0} ms over {framesBehind} frames, its first frame after them {firstFrame - decoded:0} ms)"));
         Console.WriteLine(PlayBench.Describe(meter));
         Console.WriteLine(Invariant($"  resident memory: {startMemory:0} MB after the first frame, {ResidentMegabytes():0} MB at the end; managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB"));
     }
 
     /// <summary>
-    /// As the doors do: the scene is drawn, not run, until the backend has decoded every picture it asked for (the
-    /// doors stay closed meanwhile; they are not drawn here).
+    /// As behind the doors: the scene runs and is drawn until the backend has decoded every picture it asked for (the
+    /// doors themselves are not drawn here, and the level's title starts meanwhile, which the doors would hold).
+    /// Answers the frames it took.
     /// </summary>
-    private static void WaitForPictures(BattleSession session, FrameMeter meter)
+    private static int BehindTheDoors(BattleSession session)
     {
-        var engine = session.Host.Engine;
+        var frames = 0;
         do
         {
-            engine.Draw(meter.Backend!);
+            session.Step();
+            frames++;
         }
-        while (engine.Graphics.PicturesPending > 0);
+        while (session.Host.Engine.Graphics.PicturesPending > 0);
+
+        return frames;
     }
 
     private static double ResidentMegabytes()
@@ -123,6 +127,8 @@ internal sealed class WindowPlayBench : Game
     private sealed class Shown(WindowPlayBench bench, MonoGameRenderBackend backend) : IRenderBackend
     {
         public void Prepare(EngineTexture texture) => backend.Prepare(texture);
+
+        public int PicturesBeingReadied => backend.PicturesBeingReadied;
 
         public void BeginFrame(EngineColor clear)
         {

@@ -23,8 +23,12 @@ public static class BattlePictures
         "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete",
     ];
 
-    /// <summary>Every picture folder the battle of <paramref name="level"/> (numbered from 1) may show.</summary>
-    public static IEnumerable<string> Folders(LevelDataController.LevelData level, int levelNumber, IEnumerable<UnitDataController.UnitData> units)
+    /// <summary>
+    /// Every picture folder the battle of <paramref name="level"/> (numbered from 1) may show, with the zombie kinds
+    /// of <paramref name="moreKinds"/> (an endless run's, whose waves are made as they come).
+    /// </summary>
+    public static IEnumerable<string> Folders(LevelDataController.LevelData level, int levelNumber, IEnumerable<UnitDataController.UnitData> units,
+        IEnumerable<string> moreKinds)
     {
         foreach (var folder in Shared)
         {
@@ -51,7 +55,7 @@ public static class BattlePictures
             }
         }
 
-        var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Distinct();
+        var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Concat(moreKinds).Distinct();
         foreach (var kind in kinds)
         {
             yield return GameResources.EnemyFolder(kind);

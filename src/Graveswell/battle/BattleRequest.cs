@@ -7,12 +7,28 @@ namespace Graveswell.Battle;
 /// <summary>
 /// What a battle is asked to play: a level of the map in a difficulty. The level select, the energy dialog, the
 /// result's next and replay buttons and the command line choose one for the run; the battle's referee reads it once
-/// when the "Play" scene is built and keeps it, so nothing chosen later changes the battle under way. Kinds of
-/// battle beyond the map's levels add what they need to this record.
+/// when the "Play" scene is built and keeps it, so nothing chosen later changes the battle under way. An endless
+/// battle carries its <see cref="EndlessRun"/>; its level is the highest the player has reached, which decides the
+/// unit cards as it would in that level.
 /// </summary>
-public sealed record BattleRequest(int Level, GameplayController.GameDifficult Difficulty)
+public sealed record BattleRequest(int Level, GameplayController.GameDifficult Difficulty, EndlessRun? Endless = null)
 {
     public bool IsHard => Difficulty == GameplayController.GameDifficult.Hard;
+
+    public bool IsEndless => Endless is not null;
+
+    /// <summary>
+    /// An endless run from what the save holds now: the highest level reached and the kinds the library shows. The
+    /// daily run's seed is the date; any other run's comes from the game's random source.
+    /// </summary>
+    public static BattleRequest ForEndless(Engine engine, bool isDaily)
+    {
+        var kinds = Master.EnemyData is { } zombies && zombies.Exists()
+            ? zombies.listEnemyData.Where(k => zombies.IsEnemyUnlock(k.EnemyID)).Select(k => k.EnemyID).ToList()
+            : [];
+        var seed = isDaily ? EndlessRun.DailySeed(DateOnly.FromDateTime(engine.WallClock.Now)) : engine.Random.Range(1, int.MaxValue);
+        return new BattleRequest(NextLevelToWin(), GameplayController.GameDifficult.Normal, new EndlessRun(seed, isDaily, kinds));
+    }
 
     /// <summary>The level after this one, in the same difficulty.</summary>
     public BattleRequest Next() => this with { Level = Level + 1 };

@@ -111,9 +111,9 @@ public partial class GameplayController
         recorder?.Begin();
         InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
         InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
-        if (Master.UIGameplay.Exists())
+        if (battle.Hud.Exists())
         {
-            Master.UIGameplay.ShowLevelTitle(BeginBattle);
+            battle.Hud.ShowLevelTitle(BeginBattle);
         }
         else
         {
@@ -124,7 +124,8 @@ public partial class GameplayController
     private void BeginBattle()
     {
         // Without a level there is nothing to fight, and no victory to give; the player has been told why.
-        if (!Master.Level.Exists() || Master.Level.currentLevelData is null)
+        var spawner = battle.Spawner;
+        if (!spawner.Exists() || spawner.currentLevelData is null)
         {
             return;
         }
@@ -137,24 +138,24 @@ public partial class GameplayController
                 return;
             }
 
-            if (Master.Level.currentLevelData.LevelIndex == 2 && HasUsableSkill() && tutorial.CheckAndStartTutorial(UseSkill))
+            if (spawner.currentLevelData.LevelIndex == 2 && HasUsableSkill() && tutorial.CheckAndStartTutorial(UseSkill))
             {
                 return;
             }
         }
 
-        AnnounceNewLanes(Master.Level.currentLevelData);
+        AnnounceNewLanes(spawner.currentLevelData);
         Master.isLevelComplete = false;
         Master.isGameStart = true;
-        Master.Level.StartInitEnenmy();
+        spawner.StartInitEnenmy();
     }
 
     /// <summary>Lanes this level has and the level before it had not are named as the battle begins.</summary>
-    private static void AnnounceNewLanes(LevelDataController.LevelData level)
+    private void AnnounceNewLanes(LevelDataController.LevelData level)
     {
-        if (Master.LevelData.Exists() && Master.UIGameplay.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
+        if (Master.LevelData.Exists() && battle.Hud.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
         {
-            Master.UIGameplay.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
+            battle.Hud.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
         }
     }
 
@@ -165,7 +166,8 @@ public partial class GameplayController
     {
         if (Master.UI.Exists())
         {
-            Master.UI.ShowDialog(UIController.Dialog.ListDialogs.LevelCompleteDialog, ResultShowTime, null, null, null,
+            var result = request.IsEndless ? UIController.Dialog.ListDialogs.EndlessResultDialog : UIController.Dialog.ListDialogs.LevelCompleteDialog;
+            Master.UI.ShowDialog(result, ResultShowTime, null, null, null,
                 DialogController.ShowDialogType.FromTop, true, false, true);
         }
 

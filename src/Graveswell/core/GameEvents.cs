@@ -26,6 +26,9 @@ public sealed class GameEvent<T>
     }
 }
 
+/// <summary>How an endless run ended: the waves it survived, the zombies it killed, and whether it was the day's run.</summary>
+public sealed record EndlessRunEnded(int Waves, int Kills, bool IsDaily);
+
 /// <summary>
 /// What happens in a run that counters listen to: the quests (their feeds are one table, QuestFeeds) and whatever
 /// counts next. The place where a thing happens raises it and knows nothing of who counts it.
@@ -49,6 +52,9 @@ public sealed class GameEvents
 
     /// <summary>A battle ended in victory, with what it played.</summary>
     public readonly GameEvent<Battle.BattleRequest> LevelWon = new();
+
+    /// <summary>An endless run ended, with the waves it survived and whether it was the day's run.</summary>
+    public readonly GameEvent<EndlessRunEnded> EndlessRunEnded = new();
 
     /// <summary>A normal level was completed for the first time past the highest one, by its number.</summary>
     public readonly GameEvent<int> NewHighestLevel = new();

@@ -84,10 +84,14 @@ public sealed class CharacterTemplates : ITemplateSet
         }
 
         // At the muzzles of the two looks.
-        Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(42, 2));
-        Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
+        var normalMuzzle = Node(engine, UnitChildNames.NormalSpawnBullet, root, Layer, new Vector2(42, 2));
+        var upgradedMuzzle = Node(engine, UnitChildNames.UpgradeSpawnBullet, root, Layer, new Vector2(48, 2));
         var unit = UnitKindsById[id](root);
         unit.unitID = id;
+        unit.animator = animator;
+        unit.sprite = animator.GetComponent<SpriteRenderer>();
+        unit.normalSpawnBullet = normalMuzzle;
+        unit.upgradeSpawnBullet = upgradedMuzzle;
         Tooltip.Attach(root, text => BattleTips.Unit(unit, text));
     }
 

@@ -69,9 +69,10 @@ public static class LabLayout
     }
 
     /// <summary>
-    /// The free rewards, the experience boost and the ending, side by side on the wall at the top left, closing up
-    /// over those that are hidden: the free rewards come from level 4 with their title, the boost shows its time left
-    /// while one runs, and the ending is there to watch again once the last normal level is won.
+    /// The free rewards, the experience boost, the ending and the endless mode, side by side on the wall at the top
+    /// left, closing up over those that are hidden: the free rewards come from level 4 with their title, the boost
+    /// shows its time left while one runs, the ending is there to watch again once the last normal level is won, and
+    /// the endless mode once level 15 is.
     /// </summary>
     private static void Extras(Engine engine, GameObject lab)
     {
@@ -91,6 +92,8 @@ public static class LabLayout
         var caption = Node(engine, "Caption", ending, Layer, new Vector2(0, -62));
         DialogKit.Sliced(engine, caption, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(120, 36), 411);
         Text(Node(engine, "Label", caption, Layer, new Vector2(0, 2)), "THE END", 22, DialogKit.Gold, Fonts.Display, 412);
+
+        EndlessTemplates.EntryButton(engine, wall, Layer, Vector2.Zero, 410);
     }
 
     /// <summary>The captured zombie pacing behind the glass of its cell.</summary>

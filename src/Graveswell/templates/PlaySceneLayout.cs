@@ -62,6 +62,18 @@ public sealed class PlaySceneLayout : ITemplateSet
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
+
+        // The battle is made here, with the request chosen for it, and handed to what it owns.
+        var battle = new RunningBattle(BattleRequest.Chosen(engine))
+        {
+            Spawner = spawner,
+            Referee = referee,
+            Lanes = engine.FindComponent<LaneController>(),
+            Hud = hud,
+        };
+        spawner.battle = battle;
+        referee.battle = battle;
+        hud.battle = battle;
         if (GameRun.Of(engine).Playback is { } replay)
         {
             PlaybackOverlay.Build(engine, replay);

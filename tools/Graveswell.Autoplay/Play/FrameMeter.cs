@@ -16,9 +16,6 @@ internal sealed class FrameMeter(IRenderBackend? backend = null, int windowFrame
     private long _windowBytes;
     private int _windowFrames;
 
-    /// <summary>Where the frames are drawn, if anywhere.</summary>
-    public IRenderBackend? Backend => backend;
-
     public long SteadyFrames { get; private set; }
 
     /// <summary>Bytes allocated over all the steady frames.</summary>

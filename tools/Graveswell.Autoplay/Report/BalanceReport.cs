@@ -160,8 +160,8 @@ internal static class BalanceReport
         var skilled = campaigns.FirstOrDefault(c => c.Strategy == Strategies.Strategies.Skilled);
         var lastFive = skilled?.Final(hard: true).Where(b => b.Level > levels - 5).ToList() ?? [];
         var won = lastFive.Count(b => b.Won);
-        page.AppendLine(Invariant($"The rule takes {extra} extra steps unless the end of the hard campaign cannot be won with what a campaign buys; then the"));
-        page.AppendLine("fewest extra steps, at least two, that can be won. " + (skilled is null
+        page.AppendLine(Invariant($"The rule takes {extra} extra steps unless the end of the hard campaign cannot be won with what a campaign buys; then one"));
+        page.AppendLine("step fewer at a time, down to two at the least, until it can. " + (skilled is null
             ? "This campaign had no skilled player to say."
             : Invariant($"The skilled player won {won} of the last {lastFive.Count} hard levels within their tries, ") + (won == lastFive.Count
                 ? Invariant($"so {extra} it stays.")

@@ -21,7 +21,7 @@ public static class ReplayFolder
     /// <summary>The file name of a replay: when it was played and what, so the names sort by time.</summary>
     public static string FileName(Replay replay) =>
         replay.RecordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) +
-        $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}{ReplayFile.Extension}";
+        (replay.Request.IsEndless ? "-endless" : $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}") + ReplayFile.Extension;
 
     /// <summary>Writes a battle's recording among the recent ones and lets the oldest go, on a worker thread.</summary>
     public static Task KeepInBackground(Engine engine, Replay replay) =>

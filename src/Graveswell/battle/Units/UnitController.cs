@@ -102,13 +102,10 @@ public partial class UnitController : Component
 
     protected sealed override void Awake()
     {
+        // The figure and the muzzles come from the kind's template; the bars and alerts every unit adds to itself here.
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
-        sprite = Child(UnitChildNames.Sprite)?.GetComponent<SpriteRenderer>();
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = sprite;
-        animator = GetComponentInChildren<Animator>(includeInactive: true);
-        normalSpawnBullet = Child(UnitChildNames.NormalSpawnBullet);
-        upgradeSpawnBullet = Child(UnitChildNames.UpgradeSpawnBullet);
         healthShootBar = Child(UnitChildNames.HealthShootBar);
         healthBar = Child(UnitChildNames.HealthBar)?.GetComponent<Slider>();
         shootBar = Child(UnitChildNames.ShootBar)?.GetComponent<Slider>();

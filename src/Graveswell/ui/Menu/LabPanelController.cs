@@ -27,10 +27,8 @@ public sealed class LabPanelController : Component
     /// <summary>Where the free-reward guide's arrows stand below the free-reward button, in world units.</summary>
     public static readonly Vector3 FreeRewardArrowOffset = new(0, 0.3f, 0);
 
-    /// <summary>Where the stats tutorial's arrows stand below the first unit, in world units.</summary>
-    public static readonly Vector3 UnitArrowOffset = new(0, 0.12f, 0);
-
-    public static readonly Vector3 UnitStepArrowOffset = new(0, 0.1f, 0);
+    /// <summary>Where the stats tutorial's arrows stand below the first unit's feet, in world units, off the figure.</summary>
+    public static readonly Vector3 UnitArrowOffset = new(0, 0.2f, 0);
 
     /// <summary>Where the first battle's arrow stands above the map button, in world units.</summary>
     public static readonly Vector3 MapArrowOffset = new(0, 0.36f, 0);
@@ -290,7 +288,7 @@ public sealed class LabPanelController : Component
     {
         if (Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit && tutorial.GetArrow() is { } arrows)
         {
-            arrows.Transform.Position = firstUnit.Transform.Position - UnitStepArrowOffset;
+            arrows.Transform.Position = firstUnit.Transform.Position - UnitArrowOffset;
         }
     }
 
