@@ -1,4 +1,5 @@
 using System.Globalization;
+using Graveswell.Core;
 using Graveswell.Platform.Hosting;
 
 namespace Graveswell.Battle.Replays;
@@ -39,6 +40,19 @@ public static class ReplayFolder
             var path = Write(replay, Saved(engine.DataFolder));
             engine.Post(() => engine.Log.Info($"the replay of {replay.Title} is saved as {path}"));
         });
+
+    /// <summary>The battle under way when the game stopped on a fault, saved beside the crash report as far as it went.</summary>
+    public static void SaveBesideCrash(Engine engine, string report)
+    {
+        if (GameRun.Of(engine).Recorder?.SoFar() is not { } replay)
+        {
+            return;
+        }
+
+        var path = Path.ChangeExtension(report, ReplayFile.Extension);
+        ReplayFile.Save(replay, path);
+        engine.Log.Error($"the battle up to the fault is saved as {path}");
+    }
 
     /// <summary>The saved replays and the recent ones, newest first; files that do not read are left out with a log line.</summary>
     public static IReadOnlyList<(string Path, Replay Replay, bool Saved)> List(Engine engine)
