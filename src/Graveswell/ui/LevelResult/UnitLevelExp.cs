@@ -79,7 +79,8 @@ public sealed class UnitLevelExp : Component
     /// </summary>
     public void StoreExp()
     {
-        if (_isExpStored || expGot <= 0 || unitData is null || !Master.UnitData.Exists())
+        // A replay's experience was earned when it was played.
+        if (_isExpStored || expGot <= 0 || unitData is null || !Master.UnitData.Exists() || GameRun.Of(Engine).IsPlayback)
         {
             return;
         }
