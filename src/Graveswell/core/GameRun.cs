@@ -22,6 +22,9 @@ public sealed class GameRun
 
     public bool IsPlayback => Playback is not null;
 
+    /// <summary>Play, pause and speed of the playback.</summary>
+    public Battle.Replays.PlaybackControls PlaybackControls { get; } = new();
+
     /// <summary>The recorder of the battle under way, if one is.</summary>
     public Battle.Replays.BattleRecorder? Recorder { get; set; }
 

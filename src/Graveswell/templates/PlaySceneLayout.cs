@@ -58,7 +58,6 @@ public sealed class PlaySceneLayout : ITemplateSet
         spawner.StartOrder = SpawnerStart;
         var referee = engine.CreateObject("GameplayController").AddComponent<GameplayController>();
         referee.StartOrder = RefereeStart;
-        referee.recorder = referee.GameObject.AddComponent<BattleRecorder>();
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
@@ -70,10 +69,15 @@ public sealed class PlaySceneLayout : ITemplateSet
             Referee = referee,
             Lanes = engine.FindComponent<LaneController>(),
             Hud = hud,
+            Recorder = referee.GameObject.AddComponent<BattleRecorder>(),
         };
         spawner.battle = battle;
         referee.battle = battle;
         hud.battle = battle;
+        if (GameRun.Of(engine).Playback is { } replay)
+        {
+            PlaybackOverlay.Build(engine, replay);
+        }
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>

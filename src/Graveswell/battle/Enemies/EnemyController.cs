@@ -19,9 +19,7 @@ public class EnemyController : Component
     public const string GeneralTemplate = "Characters/Enemies/General";
     public const string CriticalTemplate = "Critical";
     public const string GoldDropTemplate = "GoldDrop";
-    public const string SpriteName = "Sprite";
     public const string HealthBarName = "HealthBar";
-    public const string FreezeEffectName = "FreezeEffect";
     public const string EscapeMarkerName = "OutOfScreenLeft";
     public const string EnemyTag = "Enemy";
     public const string WeaponTag = "WeaponEnemy";
@@ -108,11 +106,18 @@ public class EnemyController : Component
 
     protected sealed override void Awake()
     {
+        // The figure and the weapon come from the kind's template; the bar and the ice every zombie adds to itself here.
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
-        animator = GetComponentInChildren<Animator>(includeInactive: true);
-        spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
-        freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
-        healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
+        if (general?.GetComponent<ZombieOverlays>() is { } overlays)
+        {
+            freezeEffect = overlays.freezeEffect;
+            healthBar = overlays.healthBar;
+        }
+        else
+        {
+            Engine.Log.Error($"zombie '{Name}': its \"{GeneralTemplate}\" brought no health bar or ice");
+        }
+
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;

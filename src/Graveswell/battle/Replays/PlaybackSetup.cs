@@ -20,7 +20,37 @@ public static class PlaybackSetup
     public static void Prepare(Engine engine, Replay replay, LaunchOptions? given = null)
     {
         GameSetup.Configure(engine, Options(replay, given));
+        Attach(engine, replay);
+    }
+
+    /// <summary>The next "Play" scene of a configured engine plays the replay.</summary>
+    public static void Attach(Engine engine, Replay replay)
+    {
         BattleRequest.Choose(engine, replay.Request);
         GameRun.Of(engine).Playback = replay;
+    }
+
+    /// <summary>
+    /// A folder of its own holding the progress the replay recorded, in which the playback runs, so the player's own
+    /// is never opened; the caller deletes it.
+    /// </summary>
+    public static string ScratchFolder(Replay replay)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "graveswell-replay", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "settings.json"), replay.Profile);
+        return folder;
+    }
+
+    public static void DeleteScratch(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 }

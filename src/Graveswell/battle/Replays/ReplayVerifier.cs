@@ -56,17 +56,15 @@ public static class ReplayVerifier
 
     public static ReplayVerdict Verify(Replay replay, string? assetsRoot = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "graveswell-replay", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        var folder = PlaybackSetup.ScratchFolder(replay);
         try
         {
-            File.WriteAllBytes(Path.Combine(folder, "settings.json"), replay.Profile);
             using var host = new HeadlessHost(assetsRoot, folder, replay.Seed, replay.RecordedAt);
             return Play(host.Engine, replay);
         }
         finally
         {
-            TryDelete(folder);
+            PlaybackSetup.DeleteScratch(folder);
         }
     }
 
@@ -99,17 +97,5 @@ public static class ReplayVerifier
             ? new ReplayMismatch(recorder.Frame, $"the battle had not ended {GraceFrames} frames after the recorded end at frame {replay.Outcome.Frames}")
             : null);
         return new ReplayVerdict(mismatch, recorder.Outcome);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
     }
 }
