@@ -224,6 +224,7 @@ public partial class LevelController : Component
         if (zombie.GetComponent<EnemyController>() is { } controller)
         {
             controller.status.CurrentLane = entry.Lane;
+            controller.battle = Battle;
         }
 
         if (Lanes.Exists())
