@@ -28,7 +28,7 @@ public sealed class GoldDrop : Component
 
     private Collider2D? _collider;
 
-    private RunningBattle? Battle => battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
 
     protected override void Awake()
     {

@@ -47,7 +47,7 @@ public class EnemyController : Component
     /// <summary>The battle the zombie fights in, handed over by the spawner; else the referee's.</summary>
     public RunningBattle? battle;
 
-    protected RunningBattle? Battle => battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
 
     protected GameplayController? Referee => Battle?.Referee;
 
