@@ -25,6 +25,9 @@ public abstract class BattleCard : Component
     public const float ShakeWidth = 7;
     private const int ShakeSwings = 3;
 
+    /// <summary>The battle's referee, who built the card and handed itself over.</summary>
+    public GameplayController? referee;
+
     public bool isLock;
     public bool isSelected;
 
@@ -97,8 +100,8 @@ public abstract class BattleCard : Component
     protected static string? AwaitedByGuide() =>
         !Master.isGameStart && Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial ? Master.Tutorial.Awaits : null;
 
-    protected static string ReadyIn(float seconds) =>
-        "Ready in " + MathF.Ceiling(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+    /// <summary>The seconds left stand on the cooling card itself, so the reason does not repeat a changing figure.</summary>
+    protected const string CoolingReason = "Cooling down";
 
     private bool TakeOrRefuse()
     {

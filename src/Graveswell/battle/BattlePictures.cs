@@ -7,8 +7,9 @@ namespace Graveswell.Battle;
 /// <summary>
 /// The pictures a battle and its result may show after its first frame: the frames of the units it can field (and
 /// of the unit its victory unlocks) and of the zombies it sends, the projectiles, the effects, the skills, the
-/// scientist, and the interface of the HUD, its dialogs and the result. They are readied with the scene, behind the
-/// doors or before the first frame, so that no picture is decoded in the middle of a wave or on the result.
+/// scientist, and the interface of the HUD, its dialogs, the result and the achievements' toasts. They are readied
+/// with the scene, behind the doors or before the first frame, so that no picture is decoded in the middle of a wave
+/// or on the result.
 /// </summary>
 public static class BattlePictures
 {
@@ -20,11 +21,15 @@ public static class BattlePictures
         "Textures/Skills", "Textures/Skills/Skill_01", "Textures/Skills/Skill_01/SkillAnimation", "Textures/Skills/Skill_02",
         "Textures/Skills/Skill_03", "Textures/Skills/Skill_03/SkillAnimation",
         "Textures/UI", "Textures/UI/Battle", "Textures/UI/Buttons", "Textures/UI/Cards", "Textures/UI/HUD", "Textures/UI/Icons",
-        "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete",
+        "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete", "Textures/UI/Achievements",
     ];
 
-    /// <summary>Every picture folder the battle of <paramref name="level"/> (numbered from 1) may show.</summary>
-    public static IEnumerable<string> Folders(LevelDataController.LevelData level, int levelNumber, IEnumerable<UnitDataController.UnitData> units)
+    /// <summary>
+    /// Every picture folder the battle of <paramref name="level"/> (numbered from 1) may show, with the zombie kinds
+    /// of <paramref name="moreKinds"/> (an endless run's, whose waves are made as they come).
+    /// </summary>
+    public static IEnumerable<string> Folders(LevelDataController.LevelData level, int levelNumber, IEnumerable<UnitDataController.UnitData> units,
+        IEnumerable<string> moreKinds)
     {
         foreach (var folder in Shared)
         {
@@ -51,7 +56,7 @@ public static class BattlePictures
             }
         }
 
-        var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Distinct();
+        var kinds = level.ListWaves.SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence).Select(e => e.EnemyID).Concat(moreKinds).Distinct();
         foreach (var kind in kinds)
         {
             yield return GameResources.EnemyFolder(kind);

@@ -7,12 +7,33 @@ namespace Graveswell.Battle;
 /// <summary>
 /// What a battle is asked to play: a level of the map in a difficulty. The level select, the energy dialog, the
 /// result's next and replay buttons and the command line choose one for the run; the battle's referee reads it once
-/// when the "Play" scene is built and keeps it, so nothing chosen later changes the battle under way. Kinds of
-/// battle beyond the map's levels add what they need to this record.
+/// when the "Play" scene is built and keeps it, so nothing chosen later changes the battle under way. An endless
+/// battle carries its <see cref="EndlessRun"/>; its level is the highest the player has reached, which decides the
+/// unit cards as it would in that level.
 /// </summary>
-public sealed record BattleRequest(int Level, GameplayController.GameDifficult Difficulty)
+public sealed record BattleRequest(int Level, GameplayController.GameDifficult Difficulty, EndlessRun? Endless = null)
 {
     public bool IsHard => Difficulty == GameplayController.GameDifficult.Hard;
+
+    public bool IsEndless => Endless is not null;
+
+    /// <summary>
+    /// An endless run from what the save holds now: the highest level reached and the kinds the library shows. The
+    /// daily run's seed is the date; any other run's comes from the game's random source.
+    /// </summary>
+    public static BattleRequest ForEndless(Engine engine, bool isDaily)
+    {
+        var zombies = Master.EnemyData is { } data && data.Exists() ? data.listEnemyData : [];
+        var kinds = zombies.Where(k => Master.EnemyData!.IsEnemyUnlock(k.EnemyID)).Select(k => k.EnemyID).ToList();
+        if (kinds.Count == 0 && zombies.Count > 0)
+        {
+            // A profile that has met no zombie still gets waves: of the document's first kind, the one level 1 brings.
+            kinds.Add(zombies[0].EnemyID);
+        }
+
+        var seed = isDaily ? EndlessRun.DailySeed(DateOnly.FromDateTime(engine.WallClock.Now)) : engine.Random.Range(1, int.MaxValue);
+        return new BattleRequest(NextLevelToWin(), GameplayController.GameDifficult.Normal, new EndlessRun(seed, isDaily, kinds));
+    }
 
     /// <summary>The level after this one, in the same difficulty.</summary>
     public BattleRequest Next() => this with { Level = Level + 1 };

@@ -78,6 +78,7 @@ public partial class GameplayController
         {
             if (Engine.Instantiate(template, grid).GetComponent<TCard>() is { } card)
             {
+                card.referee = this;
                 give(card, definition);
                 card.isLock = isLocked(definition);
                 card.barIndex = cards.Count;

@@ -49,8 +49,23 @@ public partial class GameplayController : Component
         set => BattleRequest.Choose(Master.RunningEngine, BattleRequest.Chosen(Master.RunningEngine) with { Difficulty = value });
     }
 
-    /// <summary>What this battle plays, read once when the battle is made.</summary>
-    public BattleRequest request = new(1, GameDifficult.Normal);
+    /// <summary>
+    /// The battle this referee judges, handed over by the "Play" layout; a referee made elsewhere (a test's scene)
+    /// opens one of its own when it is first asked, on the chosen request and with the registered controllers.
+    /// </summary>
+    public RunningBattle battle
+    {
+        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine))
+        {
+            Spawner = Master.Level, Referee = this, Lanes = Master.Lane, Hud = Master.UIGameplay,
+        };
+        set => _battle = value;
+    }
+
+    private RunningBattle? _battle;
+
+    /// <summary>What this battle plays (the battle's request).</summary>
+    public BattleRequest request => battle.Request;
 
     public GameObject? gameplayRoot;
     public Camera? camera;
@@ -60,7 +75,7 @@ public partial class GameplayController : Component
     public Transform?[] outOfScreenPos = new Transform?[4];
 
     /// <summary>The battle's gold: earned by coins, the income and the removal guide; spent on units and upgrades.</summary>
-    public readonly Purse purse = new();
+    public Purse purse => battle.Purse;
 
     /// <summary>The gold the player holds now (the purse's).</summary>
     public int gold => purse.Gold;
@@ -112,10 +127,12 @@ public partial class GameplayController : Component
     /// </summary>
     private IDisposable? _battleSaves;
 
+    /// <summary>The skills used and the kinds of unit placed in this battle, which its victory reports.</summary>
+    public BattleTally? tally;
+
     protected override void Awake()
     {
         Master.Register(this);
-        request = BattleRequest.Chosen(Engine);
         gameplayRoot = Engine.Find(GameplayRootName);
         camera = Child(CameraName)?.GetComponent<Camera>();
         unitsRoot = Child(UnitsName);
@@ -136,6 +153,7 @@ public partial class GameplayController : Component
         ChargeEnergy();
         Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
+        tally = new BattleTally(GameEvents.Of(Engine));
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -152,14 +170,13 @@ public partial class GameplayController : Component
             StartLevel();
         }
 
-        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
-        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
         ResetExperience();
     }
 
     protected override void OnDestroy()
     {
         EndBattleSaves();
+        tally?.Dispose();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -191,9 +208,10 @@ public partial class GameplayController : Component
             return;
         }
 
-        var spawner = Master.Level;
-        var allSpawned = spawner.Exists() && spawner.totalSequenceIndex >= spawner.totalSequences;
-        var fieldClear = !Master.Lane.Exists() || !Master.Lane.isExistCharacterByTagInAllLane(EnemyTag);
+        var spawner = battle.Spawner;
+        // An endless run is never all spawned: only a loss ends it.
+        var allSpawned = spawner.Exists() && !spawner.IsEndless && spawner.totalSequenceIndex >= spawner.totalSequences;
+        var fieldClear = !battle.Lanes.Exists() || !battle.Lanes.isExistCharacterByTagInAllLane(EnemyTag);
         if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
         {
             return;
@@ -201,7 +219,8 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
-        if (IsVictory)
+        battle.Recorder?.End(IsVictory, IsVictory ? Stars : 0);
+        if (IsVictory && !GameRun.Of(Engine).IsPlayback)
         {
             GameEvents.Of(Engine).LevelWon.Raise(request);
         }
@@ -218,6 +237,10 @@ public partial class GameplayController : Component
         _battleSaves?.Dispose();
         _battleSaves = null;
     }
+
+    /// <summary>The rating a victory earns by the units lost against those the level allows.</summary>
+    public int Stars =>
+        LevelCompleteDialog.RateStars(unitsDead, Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.NumberOfUnitsAllowedDead : 0);
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
     public bool IsVictory => zombiesEscaped == 0;
@@ -243,20 +266,38 @@ public partial class GameplayController : Component
     /// <summary>Loses the battle (a scientist died), unless it has already ended.</summary>
     public void InstantLost() => CountEscapedZombie();
 
+    /// <summary>Ends an endless run at once, as a loss would, with the waves it has survived.</summary>
+    public void GiveUp()
+    {
+        if (!request.IsEndless)
+        {
+            return;
+        }
+
+        InstantLost();
+        CheckLevelComplete();
+    }
+
     /// <summary>
     /// Counts every sequence as spawned and clears the field, so the next test ends the battle in victory. The
     /// zombies go at once: left walking, one could still reach the edge.
     /// </summary>
     public void InstantWin()
     {
-        var spawner = Master.Level;
+        // An endless run has no victory to jump to.
+        if (request.IsEndless)
+        {
+            return;
+        }
+
+        var spawner = battle.Spawner;
         if (spawner.Exists())
         {
             spawner.totalSequenceIndex = spawner.totalSequences;
             spawner.StopSpawning();
         }
 
-        var lanes = Master.Lane;
+        var lanes = battle.Lanes;
         if (!lanes.Exists())
         {
             return;
@@ -282,7 +323,7 @@ public partial class GameplayController : Component
     private void ChargeEnergy()
     {
         var stats = Master.Stats;
-        if (!stats.Exists())
+        if (!stats.Exists() || GameRun.Of(Engine).IsPlayback)
         {
             return;
         }
@@ -304,9 +345,9 @@ public partial class GameplayController : Component
     }
 
     /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
-    private static int StartingGold()
+    private int StartingGold()
     {
-        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var initial = battle.Spawner.Exists() && battle.Spawner.currentLevelData is { } level ? level.InitialGold : 0;
         var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
             ? StartBonusUntilRemovalLearnt
             : 0;

@@ -49,24 +49,25 @@ public partial class LevelController : Component
     /// <summary>Reads the chosen level, lays out its lanes and places its scientists; the referee opens the purse with its gold.</summary>
     public void SetLevelInfo()
     {
-        currentLevelData = ChosenLevel();
+        currentLevelData = Request.Endless is { } run ? EndlessLayout(run) : ChosenLevel();
         if (currentLevelData is null)
         {
             return;
         }
 
-        totalWaves = currentLevelData.ListWaves.Count;
-        totalSequences = currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
+        totalWaves = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Count;
+        totalSequences = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
         totalSequenceIndex = 0;
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
+            Lanes.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
-            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData));
+            BattlePictures.Preload(Engine, BattlePictures.Folders(currentLevelData, Request.Level, Master.UnitData.listUnitData,
+                endless?.Kinds ?? []));
         }
     }
 
@@ -108,6 +109,11 @@ public partial class LevelController : Component
             return;
         }
 
+        if (IsEndless)
+        {
+            MakeWavesUpTo(waveIndex);
+        }
+
         var waves = currentLevelData.ListWaves;
         while (sequenceIndexOfWave == 0 && waveIndex < waves.Count && waves[waveIndex].ListSequences.Count == 0)
         {
@@ -121,7 +127,7 @@ public partial class LevelController : Component
 
         isCheckingEnemyExistToStartNewWave = false;
         currentWave = waveIndex;
-        if (sequenceIndexOfWave == 0 && IsLateWave(waveIndex, waves.Count) && Master.Audio.Exists())
+        if (sequenceIndexOfWave == 0 && !IsEndless && IsLateWave(waveIndex, waves.Count) && Master.Audio.Exists())
         {
             Master.Audio.PlayBackgroundMusic(LateWavesMusic, LateWavesMusicVolume, false);
         }
@@ -137,13 +143,13 @@ public partial class LevelController : Component
         _clearFieldCheck?.Cancel();
         _clearFieldCheck = InvokeRepeating(() =>
         {
-            if (Master.Lane.Exists() && Master.Lane.isExistCharacterByTagInAllLane(GameplayController.EnemyTag))
+            if (Lanes.Exists() && Lanes.isExistCharacterByTagInAllLane(GameplayController.EnemyTag))
             {
                 return;
             }
 
             _clearFieldCheck?.Cancel();
-            InitEnemy(waveIndex + 1, 0);
+            WaveCleared(waveIndex);
         }, ClearFieldCheckInterval, ClearFieldCheckInterval);
     }
 
@@ -158,9 +164,9 @@ public partial class LevelController : Component
     /// <summary>A scientist has died: the battle is lost.</summary>
     public void ScientistDead(int id)
     {
-        if (Master.Gameplay.Exists())
+        if (Referee.Exists())
         {
-            Master.Gameplay.InstantLost();
+            Referee.InstantLost();
         }
     }
 
@@ -171,8 +177,8 @@ public partial class LevelController : Component
     /// </summary>
     public Vector3 SpawnPosition(int lane)
     {
-        var right = Master.Gameplay.Exists() ? Master.Gameplay.outOfScreenPos[2] : null;
-        var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
+        var right = Referee.Exists() ? Referee.outOfScreenPos[2] : null;
+        var laneY = Lanes.Exists() && Lanes.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
         return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
@@ -180,8 +186,14 @@ public partial class LevelController : Component
 
     private void SpawnSequence(int waveIndex, int sequenceIndex)
     {
-        totalSequenceIndex += 1;
         var sequence = currentLevelData!.ListWaves[waveIndex].ListSequences[sequenceIndex];
+        if (!HasRoomFor(sequence.ListEnemyAtSequence.Count))
+        {
+            Master.WaitAndDo(EndlessMode.FullFieldWait, () => SpawnSequence(waveIndex, sequenceIndex), this, false);
+            return;
+        }
+
+        totalSequenceIndex += 1;
         foreach (var entry in sequence.ListEnemyAtSequence)
         {
             SpawnZombie(entry);
@@ -200,7 +212,7 @@ public partial class LevelController : Component
     private void SpawnZombie(LevelDataController.EnemyAtSequence entry)
     {
         var template = Master.GetEnemyPrefabByID(entry.EnemyID);
-        var root = Master.Gameplay.Exists() ? Master.Gameplay.enemiesRoot : null;
+        var root = Referee.Exists() ? Referee.enemiesRoot : null;
         if (template is null)
         {
             Engine.Log.Once($"there is no zombie template \"{Master.PrefabPath("Characters/Enemies/Enemy_" + entry.EnemyID)}\"");
@@ -214,14 +226,24 @@ public partial class LevelController : Component
             controller.status.CurrentLane = entry.Lane;
         }
 
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.SetCharacterAtLane(zombie, entry.Lane);
+            Lanes.SetCharacterAtLane(zombie, entry.Lane);
         }
     }
 
-    /// <summary>What the battle plays: its referee's request (the chosen one when the battle has no referee).</summary>
-    private BattleRequest Request => Master.Gameplay is { } referee && referee.Exists() ? referee.request : BattleRequest.Chosen(Engine);
+    /// <summary>The battle this spawner fills, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
+
+    /// <summary>The battle: the one handed over, else the referee's.</summary>
+    private RunningBattle? Battle => battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
+
+    /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
+    private BattleRequest Request => Battle?.Request ?? BattleRequest.Chosen(Engine);
+
+    private LaneController? Lanes => Battle?.Lanes;
+
+    private GameplayController? Referee => Battle?.Referee;
 
     /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
@@ -233,7 +255,7 @@ public partial class LevelController : Component
             return null;
         }
 
-        var (level, difficulty) = Request;
+        var (level, difficulty, _) = Request;
         var set = difficulty == GameplayController.GameDifficult.Hard ? levels.levelDataCollectionHard : levels.levelDataCollectionNormal;
         if (level < 1 || level > set.ListLevelData.Count)
         {
@@ -247,7 +269,7 @@ public partial class LevelController : Component
     private void PlaceScientists()
     {
         var levels = Master.LevelData;
-        var lanes = Master.Lane;
+        var lanes = Lanes;
         if (!levels.Exists() || !lanes.Exists() || pf_scientist is null)
         {
             return;
@@ -255,7 +277,10 @@ public partial class LevelController : Component
 
         var id = 1;
         var level = Request.Level;
-        foreach (var placement in levels.listScientistAtLevel)
+        var placements = IsEndless
+            ? [new LevelDataController.ScientistAtLevel { level = level, lane = EndlessMode.ScientistLane, positionInLane = EndlessMode.ScientistPosition }]
+            : levels.listScientistAtLevel;
+        foreach (var placement in placements)
         {
             if (placement.level != level
                 || !lanes.positionsInLane.TryGetValue(placement.lane, out var positions)
@@ -264,7 +289,7 @@ public partial class LevelController : Component
                 continue;
             }
 
-            var scientist = Engine.Instantiate(pf_scientist, Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null);
+            var scientist = Engine.Instantiate(pf_scientist, Referee.Exists() ? Referee.unitsRoot : null);
             if (scientist.GetComponent<ScientistController>() is { } controller)
             {
                 controller.id = id;

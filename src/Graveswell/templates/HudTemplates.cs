@@ -54,6 +54,7 @@ public sealed class HudTemplates : ITemplateSet
         Text(level, UIControllerGameplay.LevelPrefix + 1, 34, BarInk, Fonts.Display, 2);
         BuildBoost(engine, root);
         BuildProgress(engine, root);
+        BuildEndless(engine, root);
         BuildButtons(engine, root);
         return root;
     }
@@ -100,6 +101,22 @@ public sealed class HudTemplates : ITemplateSet
         slider.Foreground = fill;
         var icon = Node(engine, "ZombieIcon", root, Layer, new Vector2(80 + ProgressSize.X / 2 + 22, BarY));
         Picture(engine, icon, "Textures/UI/HUD/zombie_progress_icon", 3).Size = new Vector2(52, 52);
+    }
+
+    /// <summary>
+    /// What an endless run shows where a level's progress bar stands: the wave and the time to the next one, and
+    /// under the bar the "Next wave" button with its bonus; hidden in a level.
+    /// </summary>
+    private static void BuildEndless(Engine engine, GameObject root)
+    {
+        var endless = Node(engine, UIControllerGameplay.EndlessName, root, Layer, new Vector2(80, BarY));
+        DialogKit.Sliced(engine, Node(engine, "Plate", endless, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(340, 56), 1);
+        Text(Node(engine, UIControllerGameplay.WaveLabelName, endless, Layer, new Vector2(-80, 2)), string.Empty, 32, DialogKit.Gold, Fonts.Display, 2);
+        Text(Node(engine, UIControllerGameplay.NextWaveTimeName, endless, Layer, new Vector2(80, 2)), string.Empty, 24, BarInk, Fonts.Display, 2);
+        var next = DialogKit.WordButton(engine, UIControllerGameplay.NextWaveButtonName, endless, new Vector2(0, -78), GameResources.ButtonGreen,
+            "Next wave", 2, Layer).GameObject;
+        next.Transform.LocalScale = new Vector3(0.8f);
+        endless.SetActive(false);
     }
 
     private static void BuildButtons(Engine engine, GameObject root)

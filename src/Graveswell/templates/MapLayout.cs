@@ -71,6 +71,8 @@ public static class MapLayout
                 .AddComponent<MapSlot>().starsAbove = StarsAbove.Contains(level);
         }
 
+        // Off the strip, so it stays in the corner while the map scrolls.
+        EndlessTemplates.EntryButton(engine, map, Layer, new Vector2(VirtualScreen.Width / 2f - 90, -VirtualScreen.Height / 2f + 110), 50);
         map.AddComponent<MapPanelController>();
         return map;
     }

@@ -10,7 +10,8 @@ namespace Graveswell.Templates;
 
 /// <summary>
 /// "UI/Dialogs/PauseGame": a card titled "Paused" with the sound and music switches (each with its "On" badge) and
-/// the settings, over the buttons that resume, replay and leave for the menu, and the battle's keys at the bottom.
+/// the settings, over the buttons that resume, replay (in an endless run, give up) and leave for the menu, and the
+/// battle's keys at the bottom.
 /// </summary>
 public sealed class PauseDialogTemplate : ITemplateSet
 {
@@ -32,6 +33,9 @@ public sealed class PauseDialogTemplate : ITemplateSet
             dialog.ResumeButton_OnClick;
         DialogKit.WordButton(engine, "ReplayButton", root, new Vector2(-125, -80), "Textures/UI/Buttons/button_yellow", "Replay", 1).Clicked +=
             dialog.ReplayButton_OnClick;
+        var giveUp = DialogKit.WordButton(engine, PauseGameDialog.GiveUpButtonName, root, new Vector2(-125, -80), GameResources.ButtonRed, "Give up", 1);
+        giveUp.Clicked += dialog.GiveUpButton_OnClick;
+        giveUp.GameObject.SetActive(false);
         DialogKit.WordButton(engine, "MenuButton", root, new Vector2(125, -80), "Textures/UI/Buttons/button_blue", "Menu", 1).Clicked +=
             dialog.MenuButton_OnClick;
         var keys = DialogKit.BodyText(Node(engine, PauseGameDialog.KeysLabelName, root, Layer, new Vector2(0, -195)), string.Empty, 540, 2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.Battle.Replays;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
@@ -60,6 +61,23 @@ public sealed class PlaySceneLayout : ITemplateSet
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
+
+        // The battle is made here, with the request chosen for it, and handed to what it owns.
+        var battle = new RunningBattle(BattleRequest.Chosen(engine))
+        {
+            Spawner = spawner,
+            Referee = referee,
+            Lanes = engine.FindComponent<LaneController>(),
+            Hud = hud,
+            Recorder = referee.GameObject.AddComponent<BattleRecorder>(),
+        };
+        spawner.battle = battle;
+        referee.battle = battle;
+        hud.battle = battle;
+        if (GameRun.Of(engine).Playback is { } replay)
+        {
+            PlaybackOverlay.Build(engine, replay);
+        }
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>

@@ -68,6 +68,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private const float PanelDockHeight = 72;
     private const int PanelFontSize = 24;
 
+    // Under the level result, at the screen's bottom edge, clear of its ribbon, stars, rewards and rows.
+    private static readonly Vector2 BelowTheResult = new(0, -330);
+
     // Right above the level select's Normal button, in the empty band under the stars, clear of the level's picture.
     private static readonly Vector2 AboveNormalButton = new(-160, -132);
 
@@ -120,7 +123,11 @@ public sealed class TutorialTemplates : ITemplateSet
             new("Take your random reward.", Point.Left, new(200, 0)),
         ],
         [ViewZombieInfo] = [Battle("A new kind of zombie! Press its button to learn what it does.", Point.Up, NewEnemyButton + Below)],
-        [ReturnToMenu] = [new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))],
+        [ReturnToMenu] =
+        [
+            new("Something new waits in the lab. Back to the menu!", Point.Right, new(-200, 0))
+                { HintAt = BelowTheResult, HintWidth = 760, HintHeight = 54, FontSize = 26 },
+        ],
         [SaveTheScientist] = [Battle("Protect the scientist! If the scientist falls, the battle is lost.", Point.Up, new(0, -120))],
         [UseSkill] =
         [

@@ -48,6 +48,8 @@ public partial class UIController
             public const string FreeRewardDialog = "FreeRewardDialog";
             public const string GotRewardDialog = "GotRewardDialog";
             public const string LevelCompleteDialog = "LevelCompleteDialog";
+            public const string EndlessDialog = "EndlessDialog";
+            public const string EndlessResultDialog = "EndlessResultDialog";
             public const string NewUnitUnlockDialog = "NewUnitUnlockDialog";
             public const string NewSkillUnlockDialog = "NewSkillUnlockDialog";
             public const string PauseGame = "PauseGame";

@@ -28,12 +28,18 @@ public sealed class ArtGeneratorTests
         Assert.Empty(writer.Changed);
     }
 
+    /// <summary>One name per kind: each character's file and class carry the name its document gives it, without the spaces.</summary>
     [Fact]
-    public void Every_zombie_kind_is_drawn_under_the_name_its_document_gives_it()
+    public void Every_character_is_drawn_under_the_name_its_document_gives_it()
     {
-        var kinds = ContentFiles.Load<EnemyDataController.EnemyDataCollection>(GameResources.EnemyDocument).ListEnemiesData
-            .ToDictionary(e => e.EnemyID, e => e.EnemyName.Replace(" ", string.Empty, StringComparison.Ordinal));
+        var zombies = ContentFiles.Load<EnemyDataController.EnemyDataCollection>(GameResources.EnemyDocument).ListEnemiesData
+            .ToDictionary(e => e.EnemyID, e => Joined(e.EnemyName));
+        var units = ContentFiles.Load<UnitDataController.UnitDataCollection>(GameResources.UnitDocument).ListUnitsData
+            .ToDictionary(u => u.UnitID, u => Joined(u.UnitName));
 
-        Assert.Equal(kinds, ZombieLook.All.ToDictionary(look => look.Id, look => look.Kind));
+        Assert.Equal(zombies, ZombieLook.All.ToDictionary(look => look.Id, look => look.Kind));
+        Assert.Equal(units, SquadLook.All.ToDictionary(look => look.Id, look => look.Kind));
     }
+
+    private static string Joined(string name) => name.Replace(" ", string.Empty, StringComparison.Ordinal);
 }

@@ -7,6 +7,7 @@ using Graveswell.Platform.UI;
 using Graveswell.Services;
 using Graveswell.Tests.Fakes;
 using Graveswell.Tests.UI.Menu;
+using Graveswell.UI;
 
 namespace Graveswell.Tests.Services;
 
@@ -185,6 +186,7 @@ public sealed class PurchaseTests
             using (var second = WithStore(store, profile))
             {
                 Assert.Equal(260, Master.Stats!.Gem);
+                Assert.Single(MenuWorld.Dialogs, d => d.GetComponent<GotRewardDialog>() is not null);
                 Assert.Empty(store.Unacknowledged);
                 Assert.True(second.Host.Log.Contains("was credited before: acknowledged again, nothing credited"));
             }
@@ -218,7 +220,10 @@ public sealed class PurchaseTests
         iap.PurchaseProduct("gem_pack_01", () => outcomes.Add("gems done"), null);
         store.Approve(product);
         Assert.Equal(("gem_pack_01", 0), (iap.pendingProductID, Master.Stats!.Gem));
-        Assert.True(Master.Stats.Star > 0);
+        var stars = Master.ProductData!.GetProductDataByID(product)!.Value;
+        Assert.Equal(stars, Master.Stats.Star);
+        var shown = Assert.Single(MenuWorld.Dialogs, d => d.GetComponent<GotRewardDialog>() is not null);
+        Assert.Equal(stars.ToString(), shown.FindInDescendants("StarValueLabel")!.GetComponent<Label>()!.Text);
         store.Complete();
 
         Assert.Equal(["failed", "gems done"], outcomes);
@@ -258,7 +263,7 @@ public sealed class PurchaseTests
     [Theory]
     [InlineData(false, 2, true)]
     [InlineData(true, 1, false)]
-    public void A_store_that_fails_to_start_is_started_again_later_unless_it_says_it_never_works_here(bool lasting, int startsAfterAMinute,
+    public void A_store_that_fails_to_start_is_started_again_later_unless_it_says_it_never_works_here_and_then_sells_nothing(bool lasting, int startsAfterAMinute,
         bool readyInTheEnd)
     {
         var store = new FakeStore { FailingStarts = 1, FailuresAreLasting = lasting };
@@ -271,5 +276,7 @@ public sealed class PurchaseTests
         world.Run(IAPController.StartRetryDelays[0] + 55);
 
         Assert.Equal((startsAfterAMinute, readyInTheEnd, 1), (store.Starts, iap.IsInitialized(), failed));
+        var price = world.Find("Products").Children[0].FindInDescendants("PriceLabel")!.GetComponent<Label>()!.Text;
+        Assert.Equal(lasting ? ProductController.UnavailableText : "$0.99", price);
     }
 }

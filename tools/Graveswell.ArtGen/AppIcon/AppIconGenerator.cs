@@ -135,7 +135,7 @@ public sealed class AppIconGenerator : IAssetGenerator
 
     private static void DrawEye(SKCanvas canvas, SKPoint centre, float radius, float outline)
     {
-        using var white = Style.Circle(centre.X, centre.Y, radius);
+        using var white = Shapes.Circle(centre.X, centre.Y, radius);
         Style.Shape(canvas, white, Eye, outline);
         using var pupil = new SKPaint { IsAntialias = true, Color = Style.Outline };
         canvas.DrawCircle(centre.X + radius * 0.3f, centre.Y + radius * 0.15f, radius * 0.42f, pupil);

@@ -1,11 +1,11 @@
 using Graveswell.ArtGen.Audio.Synth;
+using Graveswell.ArtGen.Characters;
 
 namespace Graveswell.ArtGen.Audio;
 
 /// <summary>
-/// One weapon voice per unit, and a heavier take of it once the unit is upgraded:
-/// 01 burst carbine, 02 flamer, 03 sniper rifle (upgraded: piercing rail shot), 04 cluster launcher,
-/// 05 heavy rifle, 06 tesla coil, 07 bazooka, 08 laser.
+/// One weapon voice per unit, and a heavier take of it once the unit is upgraded, as each member's file gives them;
+/// the voices of the weapons are made here.
 /// </summary>
 public sealed class UnitShotSounds : SoundSet
 {
@@ -21,35 +21,16 @@ public sealed class UnitShotSounds : SoundSet
         Recipes().Select(r => (r.Path, (Func<Rng, float[]>)(rng => Layers.Within(r.Make(rng), FastestRepeat))));
 
     private static IEnumerable<(string Path, Func<Rng, float[]> Make)> Recipes() =>
-    [
-        (Shot("01"), rng => Gunshot(rng, new(190, 4500, 0.03, 0.1))),
-        (Upgraded("01"), rng => Gunshot(rng, new(150, 3800, 0.045, 0.16, Crack: 0.8))),
-        (Shot("02"), rng => Flamer(rng, 1.0)),
-        (Upgraded("02"), rng => Flamer(rng, 0.7)),
-        (Shot("03"), rng => WithEcho(Gunshot(rng, new(150, 6000, 0.03, 0.35, Crack: 1.0)), 0.18, 0.35)),
-        (Upgraded("03"), RailShot),
-        (Shot("04"), rng => Launcher(rng, 1)),
-        (Upgraded("04"), rng => Launcher(rng, 2)),
-        (Shot("05"), rng => Gunshot(rng, new(110, 3000, 0.07, 0.22, Spread: 0.6))),
-        (Upgraded("05"), rng => Signal.Mix(1.2,
-            (WithEcho(Gunshot(rng, new(85, 2600, 0.09, 0.3, Spread: 0.7)), 0.12, 0.25), 0, 1),
-            (Layers.Chime(2200, 0.08, 1.41, 1.5), 0.01, 0.2))),
-        (Shot("06"), rng => Zap(rng, 1.0, 0.25)),
-        (Upgraded("06"), rng => Zap(rng, 0.7, 0.4)),
-        (Shot("07"), rng => Rocket(rng, 1.0)),
-        (Upgraded("07"), rng => Rocket(rng, 0.75)),
-        (Shot("08"), _ => Laser(1700, 300, 0.18)),
-        (Upgraded("08"), _ => Signal.Mix(1.0, (Laser(1100, 160, 0.28), 0, 1), (Laser(1650, 240, 0.28), 0.01, 0.5))),
-    ];
+        SquadLook.All.SelectMany(look => new (string, Func<Rng, float[]>)[] { (Shot(look.Id), look.Shot), (Upgraded(look.Id), look.UpgradedShot) });
 
     private static string Shot(string unitId) => "UnitShoots/snd_unitShoot_" + unitId;
 
     private static string Upgraded(string unitId) => Shot(unitId) + "_upgraded";
 
     /// <summary>Tone of a firearm: the thump of its barrel, the cutoff and decay of its blast, its room tail.</summary>
-    private readonly record struct Gun(double Thump, double Cutoff, double Decay, double Tail, double Crack = 0.6, double Spread = 0.4);
+    internal readonly record struct Gun(double Thump, double Cutoff, double Decay, double Tail, double Crack = 0.6, double Spread = 0.4);
 
-    private static float[] Gunshot(Rng rng, Gun gun)
+    internal static float[] Gunshot(Rng rng, Gun gun)
     {
         var length = gun.Tail * 5 + 0.1;
         var blast = Layers.Body(rng, NoiseColour.White, gun.Cutoff, gun.Cutoff * 0.15, gun.Decay, 0.9);
@@ -63,7 +44,7 @@ public sealed class UnitShotSounds : SoundSet
         return Mastering.Saturate(mix, 1.5);
     }
 
-    private static float[] WithEcho(float[] shot, double seconds, double feedback)
+    internal static float[] WithEcho(float[] shot, double seconds, double feedback)
     {
         var longer = new float[shot.Length + Signal.Samples(seconds * 4)];
         Signal.Add(longer, shot);
@@ -72,7 +53,7 @@ public sealed class UnitShotSounds : SoundSet
     }
 
     /// <summary>A whine that charges in a flash, then a crack and a metallic zing down the lane.</summary>
-    private static float[] RailShot(Rng rng)
+    internal static float[] RailShot(Rng rng)
     {
         var charge = Oscillator.Tone(0.07, Wave.Saw, t => Env.Glide(t, 400, 3000, 0.07), t => Env.Line(t, 0, 0.6, 0.07));
         var zing = Oscillator.Fm(0.6, t => Env.Glide(t, 2400, 500, 0.4), 1.5, t => 3 * Math.Exp(-t * 6), t => Env.Perc(t, 0.002, 0.12));
@@ -81,7 +62,7 @@ public sealed class UnitShotSounds : SoundSet
     }
 
     /// <summary>A hollow tube pop; the upgraded launcher fires two cluster rounds.</summary>
-    private static float[] Launcher(Rng rng, int rounds)
+    internal static float[] Launcher(Rng rng, int rounds)
     {
         var output = new float[Signal.Samples(0.8)];
         for (var i = 0; i < rounds; i++)
@@ -98,7 +79,7 @@ public sealed class UnitShotSounds : SoundSet
         return output;
     }
 
-    private static float[] Laser(double from, double to, double decay)
+    internal static float[] Laser(double from, double to, double decay)
     {
         var pew = Oscillator.Tone(decay * 4, Wave.Square, t => Env.Glide(t, from, to, decay), t => Env.Perc(t, 0.002, decay * 0.6), 0.35);
         var ring = Oscillator.Fm(decay * 4, t => Env.Glide(t, from * 2, to * 2, decay), 1.0, _ => 1.2, t => Env.Perc(t, 0.002, decay * 0.4));
@@ -106,7 +87,7 @@ public sealed class UnitShotSounds : SoundSet
     }
 
     /// <summary>A roaring gout of flame: the rush of burning gas and its crackle; upgraded it roars lower and longer.</summary>
-    private static float[] Flamer(Rng rng, double pitch)
+    internal static float[] Flamer(Rng rng, double pitch)
     {
         var seconds = 0.45 / pitch;
         var roar = Filter.Apply(
@@ -124,7 +105,7 @@ public sealed class UnitShotSounds : SoundSet
     }
 
     /// <summary>A tesla discharge: a buzzing arc with sparks; upgraded it is lower and lasts longer.</summary>
-    private static float[] Zap(Rng rng, double pitch, double seconds)
+    internal static float[] Zap(Rng rng, double pitch, double seconds)
     {
         var buzz = Oscillator.Tone(seconds, Wave.Saw, t => 110 * pitch * (1 + 0.3 * rng.NextSigned()), t => Env.Perc(t, 0.003, seconds * 0.4));
         var arc = Filter.Apply(buzz, FilterMode.BandPass, t => Env.Glide(t, 3500, 1200, seconds), 1.5);
@@ -134,7 +115,7 @@ public sealed class UnitShotSounds : SoundSet
     }
 
     /// <summary>A bazooka: the tube's boom, then the rocket motor hissing away; upgraded it is deeper.</summary>
-    private static float[] Rocket(Rng rng, double pitch)
+    internal static float[] Rocket(Rng rng, double pitch)
     {
         var boom = Signal.Mix(0.6,
             (Layers.Thump(140 * pitch, 45 * pitch, 0.06, 0.1), 0, 1),

@@ -20,29 +20,29 @@ internal static class Exterior
         {
             Draw.Rect(c, new SKRect(0, 0, Scenery.Width, 200), new SKColor(176, 196, 232));
             Draw.Rect(c, new SKRect(0, 200, Scenery.Width, 320), new SKColor(236, 196, 180));
-            using var sun = Draw.Circle(940, 420, 150);
+            using var sun = Shapes.Circle(940, 420, 150);
             Draw.Fill(c, sun, new SKColor(255, 232, 150));
         }
         else
         {
-            using var moon = Draw.Circle(1040, 130, 62);
+            using var moon = Shapes.Circle(1040, 130, 62);
             Draw.Glossy(c, moon, new SKColor(236, 236, 210), Scenery.Line, 0.2f);
             Scenery.Scatter(c, 3, 60, new SKRect(0, 0, Scenery.Width, 360), (k, x, y, r) =>
             {
-                using var star = Draw.Circle(x, y, 1 + r.Next(0, 3));
+                using var star = Shapes.Circle(x, y, 1 + r.Next(0, 3));
                 Draw.Fill(k, star, SKColors.White.WithAlpha((byte)r.Next(90, 220)));
             });
         }
 
         var far = sunrise ? new SKColor(190, 130, 120) : new SKColor(46, 52, 86);
         var near = sunrise ? new SKColor(120, 150, 90) : new SKColor(36, 60, 56);
-        using (var hills = Draw.Poly(-10, 470, 240, 400, 520, 440, 820, 380, 1100, 430, 1290, 400, 1290, 730, -10, 730))
+        using (var hills = Shapes.Polygon(-10, 470, 240, 400, 520, 440, 820, 380, 1100, 430, 1290, 400, 1290, 730, -10, 730))
         {
             Draw.Fill(c, hills, far);
         }
 
         Laboratory(c, sunrise);
-        using (var ground = Draw.Poly(-10, 560, 300, 520, 700, 560, 1000, 530, 1290, 560, 1290, 730, -10, 730))
+        using (var ground = Shapes.Polygon(-10, 560, 300, 520, 700, 560, 1000, 530, 1290, 560, 1290, 730, -10, 730))
         {
             Style.Shape(c, ground, near, Scenery.Line);
         }
@@ -74,7 +74,7 @@ internal static class Exterior
                     c.DrawRoundRect(SKRect.Create(window.Left - 6, window.Top - 6, 52, 46), 12, 12, halo);
                 }
 
-                using var pane = Draw.RoundRect(window, 4);
+                using var pane = Shapes.RoundRect(window, 4);
                 Draw.Well(c, pane, new SKColor(255, 246, 190), Scenery.Line, 4);
             }
         }
@@ -83,9 +83,9 @@ internal static class Exterior
     private static void Laboratory(SKCanvas c, bool sunrise)
     {
         var walls = sunrise ? new SKColor(206, 214, 226) : new SKColor(84, 96, 126);
-        using var tower = Draw.RoundRect(SKRect.Create(540, 230, 120, 300), 8);
+        using var tower = Shapes.RoundRect(SKRect.Create(540, 230, 120, 300), 8);
         Draw.Slab(c, tower, walls, Scenery.Line, 8);
-        using var main = Draw.RoundRect(SKRect.Create(330, 340, 560, 200), 10);
+        using var main = Shapes.RoundRect(SKRect.Create(330, 340, 560, 200), 10);
         Draw.Slab(c, main, walls, Scenery.Line, 10);
         using var dome = new SKPath();
         dome.AddArc(SKRect.Create(520, 170, 160, 140), 180, 180);
@@ -95,17 +95,17 @@ internal static class Exterior
         for (var column = 0; column < 8; column++)
         {
             var x = WindowLeft + column * WindowStep;
-            using var window = Draw.RoundRect(SKRect.Create(x, WindowRows[0], 40, 34), 4);
+            using var window = Shapes.RoundRect(SKRect.Create(x, WindowRows[0], 40, 34), 4);
             Draw.Well(c, window, glow, Scenery.Line, 4);
-            using var low = Draw.RoundRect(SKRect.Create(x, WindowRows[1], 40, 34), 4);
+            using var low = Shapes.RoundRect(SKRect.Create(x, WindowRows[1], 40, 34), 4);
             Draw.Well(c, low, column is >= 3 and <= 4 ? glow : Style.Darken(glow, 0.5f), Scenery.Line, 4);
         }
 
-        using var stripe = Draw.RoundRect(SKRect.Create(330, 500, 560, 16), 0);
+        using var stripe = Shapes.RoundRect(SKRect.Create(330, 500, 560, 16), 0);
         Draw.Hazard(c, stripe, 14, Scenery.Line);
         using var antenna = Shapes.ThickLine(600, 170, 600, 110, 6);
         Style.Shape(c, antenna, UiColors.Metal, Scenery.Line);
-        using var beacon = Draw.Circle(600, 106, 10);
+        using var beacon = Shapes.Circle(600, 106, 10);
         Draw.Glossy(c, beacon, UiColors.Alarm, Scenery.Line);
     }
 
@@ -131,7 +131,7 @@ internal static class Exterior
         var colour = sunrise ? new SKColor(90, 90, 100) : new SKColor(24, 26, 36);
         for (var x = 10f; x < Scenery.Width; x += 44)
         {
-            using var bar = Draw.Poly(x, 700, x, 560, x + 5, 548, x + 10, 560, x + 10, 700);
+            using var bar = Shapes.Polygon(x, 700, x, 560, x + 5, 548, x + 10, 560, x + 10, 700);
             Draw.Fill(c, bar, colour);
         }
 

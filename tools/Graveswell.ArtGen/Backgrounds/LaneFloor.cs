@@ -119,7 +119,7 @@ internal static class LaneFloor
         {
             var a = (float)random.NextDouble() * MathF.Tau;
             var d = r * (1.2f + (float)random.NextDouble() * 0.6f);
-            using var drop = Draw.Circle(x + MathF.Cos(a) * d, y + MathF.Sin(a) * d, 2 + (float)random.NextDouble() * r * 0.12f);
+            using var drop = Shapes.Circle(x + MathF.Cos(a) * d, y + MathF.Sin(a) * d, 2 + (float)random.NextDouble() * r * 0.12f);
             Draw.Fill(c, drop, colour);
         }
 
@@ -181,11 +181,11 @@ internal static class LaneFloor
     /// <summary>A drain grate set into the floor.</summary>
     public static void Grate(SKCanvas c, float x, float y, float w, float h, SKColor glow)
     {
-        using var frame = Draw.RoundRect(SKRect.Create(x, y, w, h), 4);
+        using var frame = Shapes.RoundRect(SKRect.Create(x, y, w, h), 4);
         Draw.Well(c, frame, new SKColor(30, 34, 40), Scenery.Line, 3);
         if (glow.Alpha > 0)
         {
-            using var light = Draw.RoundRect(SKRect.Create(x + 4, y + 4, w - 8, h - 8), 3);
+            using var light = Shapes.RoundRect(SKRect.Create(x + 4, y + 4, w - 8, h - 8), 3);
             Draw.Fill(c, light, glow);
         }
 

@@ -22,33 +22,33 @@ internal static class Scenery
     /// <summary>The skirting where wall meets floor: a dark rail with a lit top edge.</summary>
     public static void Skirting(SKCanvas c, SKColor colour)
     {
-        using var rail = Draw.RoundRect(new SKRect(-10, WallBottom, Width + 10, WallBottom + 20), 0);
+        using var rail = Shapes.RoundRect(new SKRect(-10, WallBottom, Width + 10, WallBottom + 20), 0);
         Draw.Slab(c, rail, colour, Line, 5);
-        using var shadow = Draw.RoundRect(new SKRect(0, WallBottom + 22, Width, WallBottom + 34), 0);
+        using var shadow = Shapes.RoundRect(new SKRect(0, WallBottom + 22, Width, WallBottom + 34), 0);
         Draw.Fill(c, shadow, new SKColor(0, 0, 0, 36));
     }
 
     /// <summary>The last line before the lab's inner rooms: zombies that cross it end the battle.</summary>
     public static void DefenceLine(SKCanvas c)
     {
-        using var band = Draw.RoundRect(new SKRect(22, WallBottom + 24, 48, Height + 10), 0);
+        using var band = Shapes.RoundRect(new SKRect(22, WallBottom + 24, 48, Height + 10), 0);
         Draw.Hazard(c, band, 16, Line);
-        using var post = Draw.RoundRect(SKRect.Create(10, 40, 54, WallBottom - 24), 6);
+        using var post = Shapes.RoundRect(SKRect.Create(10, 40, 54, WallBottom - 24), 6);
         Draw.Slab(c, post, UiColors.Slate, Line, 6);
-        using var lamp = Draw.Circle(37, 70, 12);
+        using var lamp = Shapes.Circle(37, 70, 12);
         Draw.Glossy(c, lamp, UiColors.Toxic, Line);
     }
 
     /// <summary>A hole torn in the wall on the right with rubble and green seep, where the zombies come in.</summary>
     public static void Breach(SKCanvas c, SKColor wall, SKColor dark)
     {
-        using var hole = Draw.Poly(1130, WallBottom, 1142, 120, 1168, 84, 1160, 48, 1196, 30, 1232, 44, 1262, 30, 1290, 40,
+        using var hole = Shapes.Polygon(1130, WallBottom, 1142, 120, 1168, 84, 1160, 48, 1196, 30, 1232, 44, 1262, 30, 1290, 40,
             1290, WallBottom);
         Draw.Fill(c, hole, dark);
         Draw.Stroke(c, hole, Style.Outline, Line);
         foreach (var (x, y) in new[] { (1196f, 92f), (1240f, 128f), (1186f, 160f) })
         {
-            using var eyes = Shapes.Union(Draw.Circle(x, y, 4), Draw.Circle(x + 14, y + 1, 4));
+            using var eyes = Shapes.Merge(Shapes.Circle(x, y, 4), Shapes.Circle(x + 14, y + 1, 4));
             Draw.Fill(c, eyes, UiColors.Toxic);
         }
         var random = new Random(41);
@@ -57,7 +57,7 @@ internal static class Scenery
             var x = 1110 + random.Next(0, 170);
             var y = WallBottom + 6 + random.Next(0, 30);
             var r = 8 + random.Next(0, 12);
-            using var rock = Draw.Poly(x - r, y + r * 0.5f, x - r * 0.4f, y - r * 0.6f, x + r * 0.6f, y - r * 0.5f, x + r, y + r * 0.5f);
+            using var rock = Shapes.Polygon(x - r, y + r * 0.5f, x - r * 0.4f, y - r * 0.6f, x + r * 0.6f, y - r * 0.5f, x + r, y + r * 0.5f);
             Style.Shape(c, rock, Style.Darken(wall, 0.1f), Line);
         }
 
@@ -75,28 +75,28 @@ internal static class Scenery
 
     public static void Pipe(SKCanvas c, float y, float thickness, SKColor colour)
     {
-        using var pipe = Draw.RoundRect(new SKRect(-10, y, Width + 10, y + thickness), 0);
+        using var pipe = Shapes.RoundRect(new SKRect(-10, y, Width + 10, y + thickness), 0);
         Draw.Slab(c, pipe, colour, Line, thickness * 0.3f);
         for (var x = 90f; x < Width; x += 260)
         {
-            using var clamp = Draw.RoundRect(SKRect.Create(x, y - 4, 16, thickness + 8), 3);
+            using var clamp = Shapes.RoundRect(SKRect.Create(x, y - 4, 16, thickness + 8), 3);
             Draw.Slab(c, clamp, UiColors.Metal, Line, 3);
         }
     }
 
     public static void CeilingLight(SKCanvas c, float x, float y, float width)
     {
-        using var glow = Draw.Poly(x + 10, y + 16, x + width - 10, y + 16, x + width + 40, y + 110, x - 40, y + 110);
+        using var glow = Shapes.Polygon(x + 10, y + 16, x + width - 10, y + 16, x + width + 40, y + 110, x - 40, y + 110);
         Draw.Fill(c, glow, SKColors.White.WithAlpha(34));
-        using var housing = Draw.RoundRect(SKRect.Create(x, y, width, 18), 5);
+        using var housing = Shapes.RoundRect(SKRect.Create(x, y, width, 18), 5);
         Draw.Slab(c, housing, UiColors.Metal, Line, 4);
-        using var tube = Draw.RoundRect(SKRect.Create(x + 8, y + 11, width - 16, 8), 4);
+        using var tube = Shapes.RoundRect(SKRect.Create(x + 8, y + 11, width - 16, 8), 4);
         Draw.Fill(c, tube, new SKColor(250, 255, 235));
     }
 
     public static void Sign(SKCanvas c, float x, float y, float size, SKColor plate, Action<SKCanvas, float> symbol)
     {
-        using var board = Draw.RoundRect(SKRect.Create(x, y, size, size), size * 0.14f);
+        using var board = Shapes.RoundRect(SKRect.Create(x, y, size, size), size * 0.14f);
         Draw.Slab(c, board, plate, Line, 4);
         c.Save();
         c.Translate(x + size * 0.15f, y + size * 0.15f);

@@ -20,7 +20,7 @@ internal static class Stages
 
         Draw.Rect(c, new SKRect(0, 0, Scenery.Width, 36), new SKColor(92, 104, 120));
         Scenery.Pipe(c, 38, 14, new SKColor(120, 132, 148));
-        using (var stripe = Draw.RoundRect(new SKRect(-10, 132, Scenery.Width + 10, 148), 0))
+        using (var stripe = Shapes.RoundRect(new SKRect(-10, 132, Scenery.Width + 10, 148), 0))
         {
             Draw.Slab(c, stripe, UiColors.Steel, Scenery.Line, 4);
         }
@@ -70,31 +70,31 @@ internal static class Stages
     public static void Greenhouse(SKCanvas c)
     {
         c.Clear(new SKColor(150, 212, 236));
-        using (var hills = Draw.Poly(-10, 150, 200, 110, 420, 130, 700, 96, 980, 128, 1290, 104, 1290, 200, -10, 200))
+        using (var hills = Shapes.Polygon(-10, 150, 200, 110, 420, 130, 700, 96, 980, 128, 1290, 104, 1290, 200, -10, 200))
         {
             Draw.Fill(c, hills, new SKColor(110, 170, 120));
         }
 
         Scenery.Scatter(c, 5, 16, new SKRect(0, 90, Scenery.Width, 150), Leaf);
         var frame = new SKColor(222, 236, 226);
-        using (var glass = Draw.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.WallBottom), 0))
+        using (var glass = Shapes.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.WallBottom), 0))
         {
             Draw.Fill(c, glass, SKColors.White.WithAlpha(46));
         }
 
         for (var x = 0f; x <= Scenery.Width; x += 128)
         {
-            using var mullion = Draw.RoundRect(SKRect.Create(x - 6, -10, 12, Scenery.WallBottom + 10), 0);
+            using var mullion = Shapes.RoundRect(SKRect.Create(x - 6, -10, 12, Scenery.WallBottom + 10), 0);
             Draw.Slab(c, mullion, frame, Scenery.Line, 3);
             Draw.Line(c, x + 20, 20, x + 56, 60, SKColors.White.WithAlpha(120), 6);
         }
 
-        using (var transom = Draw.RoundRect(new SKRect(-10, 64, Scenery.Width + 10, 76), 0))
+        using (var transom = Shapes.RoundRect(new SKRect(-10, 64, Scenery.Width + 10, 76), 0))
         {
             Draw.Slab(c, transom, frame, Scenery.Line, 3);
         }
 
-        using (var planter = Draw.RoundRect(new SKRect(-10, 150, Scenery.Width + 10, Scenery.WallBottom), 0))
+        using (var planter = Shapes.RoundRect(new SKRect(-10, 150, Scenery.Width + 10, Scenery.WallBottom), 0))
         {
             Draw.Slab(c, planter, new SKColor(150, 104, 64), Scenery.Line, 6);
         }
@@ -138,7 +138,7 @@ internal static class Stages
         c.Clear(wall);
         for (var x = 0f; x < Scenery.Width; x += 128)
         {
-            using var plate = Draw.RoundRect(SKRect.Create(x + 4, 8, 120, 150), 6);
+            using var plate = Shapes.RoundRect(SKRect.Create(x + 4, 8, 120, 150), 6);
             Draw.Slab(c, plate, new SKColor(68, 78, 98), 2, 4);
         }
 
@@ -149,7 +149,7 @@ internal static class Stages
             WarningLight(c, x, 14);
         }
 
-        using (var stripe = Draw.RoundRect(new SKRect(-10, 164, Scenery.Width + 10, Scenery.WallBottom), 0))
+        using (var stripe = Shapes.RoundRect(new SKRect(-10, 164, Scenery.Width + 10, Scenery.WallBottom), 0))
         {
             Draw.Hazard(c, stripe, 20, Scenery.Line);
         }
@@ -199,9 +199,9 @@ internal static class Stages
             {
                 foreach (var (rx, ry) in new[] { (x + 9, top + 9), (x + 119, top + 9), (x + 9, top + 87), (x + 119, top + 87) })
                 {
-                    using var rivet = Draw.Circle(rx, ry, 3.5f);
+                    using var rivet = Shapes.Circle(rx, ry, 3.5f);
                     Draw.Fill(c, rivet, new SKColor(120, 130, 150));
-                    using var dot = Draw.Circle(rx + 1, ry + 1, 1.5f);
+                    using var dot = Shapes.Circle(rx + 1, ry + 1, 1.5f);
                     Draw.Fill(c, dot, new SKColor(50, 56, 70));
                 }
             }
@@ -210,24 +210,24 @@ internal static class Stages
 
     private static void Door(SKCanvas c, float x, string label)
     {
-        using var frame = Draw.RoundRect(SKRect.Create(x - 8, 52, 136, Scenery.WallBottom - 44), 8);
+        using var frame = Shapes.RoundRect(SKRect.Create(x - 8, 52, 136, Scenery.WallBottom - 44), 8);
         Draw.Slab(c, frame, new SKColor(110, 124, 142), Scenery.Line, 5);
         foreach (var half in new[] { x, x + 60 })
         {
-            using var leaf = Draw.RoundRect(SKRect.Create(half, 62, 60, Scenery.WallBottom - 62), 4);
+            using var leaf = Shapes.RoundRect(SKRect.Create(half, 62, 60, Scenery.WallBottom - 62), 4);
             Draw.Slab(c, leaf, new SKColor(150, 170, 190), Scenery.Line, 5);
-            using var porthole = Draw.Circle(half + 30, 100, 14);
+            using var porthole = Shapes.Circle(half + 30, 100, 14);
             Draw.Well(c, porthole, new SKColor(50, 70, 90), Scenery.Line, 4);
         }
 
-        using var plate = Draw.RoundRect(SKRect.Create(x + 30, 26, 60, 28), 5);
+        using var plate = Shapes.RoundRect(SKRect.Create(x + 30, 26, 60, 28), 5);
         Draw.Slab(c, plate, UiColors.Hazard, Scenery.Line, 3);
         Lettering.Centered(c, label, x + 60, 40, 14, UiColors.Slate, 0.01f);
     }
 
     private static void Window(SKCanvas c, float x, float y, float w, float h)
     {
-        using var pane = Draw.RoundRect(SKRect.Create(x, y, w, h), 6);
+        using var pane = Shapes.RoundRect(SKRect.Create(x, y, w, h), 6);
         Draw.Well(c, pane, new SKColor(40, 56, 82), Scenery.Line, 6);
         c.Save();
         c.ClipPath(pane, antialias: true);
@@ -242,37 +242,37 @@ internal static class Stages
 
     private static void Extinguisher(SKCanvas c, float x, float y)
     {
-        using var body = Draw.RoundRect(SKRect.Create(x, y, 22, 52), 9);
+        using var body = Shapes.RoundRect(SKRect.Create(x, y, 22, 52), 9);
         Draw.Glossy(c, body, UiColors.Alarm, Scenery.Line, 0.35f);
-        using var head = Draw.RoundRect(SKRect.Create(x + 5, y - 10, 12, 12), 3);
+        using var head = Shapes.RoundRect(SKRect.Create(x + 5, y - 10, 12, 12), 3);
         Style.Shape(c, head, Style.Outline, Scenery.Line);
     }
 
     private static void Core(SKCanvas c, float cx)
     {
-        using var halo = Draw.Circle(cx, 100, 150);
+        using var halo = Shapes.Circle(cx, 100, 150);
         Draw.Fill(c, halo, UiColors.Gem.WithAlpha(34));
-        using var shell = Draw.RoundRect(SKRect.Create(cx - 90, -20, 180, Scenery.WallBottom + 10), 24);
+        using var shell = Shapes.RoundRect(SKRect.Create(cx - 90, -20, 180, Scenery.WallBottom + 10), 24);
         Draw.Slab(c, shell, new SKColor(110, 122, 142), Scenery.Line, 8);
-        using var glass = Draw.RoundRect(SKRect.Create(cx - 56, 0, 112, 160), 40);
+        using var glass = Shapes.RoundRect(SKRect.Create(cx - 56, 0, 112, 160), 40);
         Draw.Fill(c, glass, new SKColor(120, 236, 255));
-        using var coreGlow = Draw.RoundRect(SKRect.Create(cx - 28, 10, 56, 140), 28);
+        using var coreGlow = Shapes.RoundRect(SKRect.Create(cx - 28, 10, 56, 140), 28);
         Draw.Fill(c, coreGlow, new SKColor(220, 255, 255));
         Style.StrokeOutline(c, glass, Scenery.Line);
         foreach (var y in new[] { 30f, 80f, 130f })
         {
-            using var ring = Draw.RoundRect(SKRect.Create(cx - 70, y, 140, 14), 6);
+            using var ring = Shapes.RoundRect(SKRect.Create(cx - 70, y, 140, 14), 6);
             Draw.Slab(c, ring, UiColors.Metal, Scenery.Line, 4);
         }
     }
 
     private static void WarningLight(SKCanvas c, float x, float y)
     {
-        using var glow = Draw.Circle(x, y + 18, 34);
+        using var glow = Shapes.Circle(x, y + 18, 34);
         Draw.Fill(c, glow, UiColors.Alarm.WithAlpha(50));
-        using var dome = Draw.RoundRect(SKRect.Create(x - 14, y, 28, 26), 12);
+        using var dome = Shapes.RoundRect(SKRect.Create(x - 14, y, 28, 26), 12);
         Draw.Glossy(c, dome, UiColors.Alarm, Scenery.Line, 0.5f);
-        using var foot = Draw.RoundRect(SKRect.Create(x - 18, y + 24, 36, 8), 3);
+        using var foot = Shapes.RoundRect(SKRect.Create(x - 18, y + 24, 36, 8), 3);
         Style.Shape(c, foot, UiColors.Metal, Scenery.Line);
     }
 
@@ -294,14 +294,14 @@ internal static class Stages
     private static void Sprout(SKCanvas c, float x, float y, Random random)
     {
         var h = 14 + random.Next(0, 22);
-        using var blade = Draw.Poly(x - 8, y + 10, x - 2, y - h, x + 2, y + 4, x + 10, y - h * 0.7f, x + 8, y + 10);
+        using var blade = Shapes.Polygon(x - 8, y + 10, x - 2, y - h, x + 2, y + 4, x + 10, y - h * 0.7f, x + 8, y + 10);
         Style.Shape(c, blade, new SKColor(96, 170, 70), 2.5f);
     }
 
     private static void Tuft(SKCanvas c, float x, float y, Random random)
     {
         var h = 6 + random.Next(0, 8);
-        using var tuft = Draw.Poly(x - 8, y, x - 5, y - h, x - 1, y - 2, x + 2, y - h - 3, x + 4, y - 2, x + 8, y - h, x + 9, y);
+        using var tuft = Shapes.Polygon(x - 8, y, x - 5, y - h, x - 1, y - 2, x + 2, y - h - 3, x + 4, y - 2, x + 8, y - h, x + 9, y);
         Draw.Fill(c, tuft, new SKColor(118, 150, 92));
     }
 

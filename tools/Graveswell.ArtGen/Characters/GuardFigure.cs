@@ -34,8 +34,8 @@ internal static class GuardFigure
             .PreConcat(SKMatrix.CreateTranslation(-p.GunKick, 0))
             .PreConcat(SKMatrix.CreateScale(WeaponArt.Size(look, up), WeaponArt.Size(look, up)));
         var rearHand = gun.MapPoint(new SKPoint(0, 2));
-        var foreHand = gun.MapPoint(WeaponArt.Foregrip(look.Weapon));
-        var dock = gun.MapPoint(WeaponArt.Dock(look.Weapon));
+        var foreHand = gun.MapPoint(look.Foregrip);
+        var dock = gun.MapPoint(look.Dock);
         var ammoAway = new SKPoint(CentreX + 24, 146 + bob);
         var ammo = Lerp(dock, ammoAway, p.AmmoOut);
         var farHand = Lerp(foreHand, ammo, p.Reach);
@@ -51,14 +51,14 @@ internal static class GuardFigure
         s.Push();
         s.Translate(-p.Shift, 0);
         s.Rotate(p.Lean, CentreX, hipY);
-        Back(s, look, up, bob, frame);
+        look.BackGear(s, up, bob, frame);
         Arm(s, new SKPoint(CentreX - 6 * look.Bulk, 102 + bob), farHand, Style.Darken(look.Uniform, 0.18f), look, up, far: true);
         Torso(s, look, up, bob);
         if (p.Reach > 0.05f && p.Fall <= 0)
         {
             s.Push();
             s.Translate(farHand.X, farHand.Y + 4);
-            WeaponArt.DrawAmmo(s, look);
+            look.Ammo(s);
             s.Pop();
             using var fingers = Shapes.Circle(farHand.X, farHand.Y, 6.5f);
             s.Shape(fingers, SquadLook.Boots, 0.7f);
@@ -75,7 +75,7 @@ internal static class GuardFigure
             s.Rotate(p.GunAngle);
             s.Translate(-p.GunKick, 0);
             s.Scale(WeaponArt.Size(look, up), WeaponArt.Size(look, up));
-            WeaponArt.Draw(s, look, up, p.Flash, !p.Empty);
+            look.Weapon(s, up, p.Flash, !p.Empty);
             MuzzleFire.Draw(s, look, p.Flash, frame);
             Crackle(s, look, p.Spark, frame);
             s.Pop();
@@ -83,7 +83,7 @@ internal static class GuardFigure
         }
 
         Arm(s, new SKPoint(CentreX + 4 * look.Bulk, 102 + bob), rearHand, look.Uniform, look, up, far: false);
-        Front(s, look, up, bob);
+        look.FrontGear(s, up, bob);
         if (up)
         {
             using var pad = Shapes.Blob(5, new(CentreX - 8, 94 + bob), new(CentreX + 14, 92 + bob), new(CentreX + 18, 108 + bob), new(CentreX - 6, 110 + bob));
@@ -105,141 +105,12 @@ internal static class GuardFigure
         s.Translate(CentreX + 18 + p.GunLanding.X * drop, 116 + p.GunLanding.Y * drop);
         s.Rotate(Motion.Lerp(0, 6, drop) - 25 * MathF.Sin(drop * MathF.PI));
         s.Scale(WeaponArt.Size(look, up) * 0.95f, WeaponArt.Size(look, up) * 0.95f);
-        WeaponArt.Draw(s, look, up, 1, loaded: false);
+        look.Weapon(s, up, 1, loaded: false);
         s.Pop();
     }
 
     /// <summary>How far the dropped gun is on its way to the ground: it lands before the body does.</summary>
     public static float Drop(float fall) => Motion.EaseIn(Math.Clamp(fall * 1.6f, 0, 1));
-
-    /// <summary>What the unit carries on its back, which sets the back and top of its outline.</summary>
-    private static void Back(Sketch s, SquadLook look, bool up, float bob, int frame)
-    {
-        switch (look.Weapon)
-        {
-            case Weapon.Flamer:
-                foreach (var dx in new[] { -50f, -34f })
-                {
-                    using var tank = Shapes.Box(CentreX + dx, 70 + bob, 22, 68, 11);
-                    using var cap = Shapes.Box(CentreX + dx + 5, 63 + bob, 12, 9, 3);
-                    s.Shape(cap, SquadLook.DarkMetal, 0.6f);
-                    s.Glossy(tank, dx < -40 ? new SKColor(170, 44, 32) : new SKColor(214, 62, 40), 0.9f);
-                    using var band = Shapes.Box(CentreX + dx, 98 + bob, 22, 6, 2);
-                    s.Flat(band, up ? look.Accent : SquadLook.Steel);
-                }
-
-                using (var hose = Shapes.Curl(5, new SKPoint(CentreX - 30, 132 + bob), new SKPoint(CentreX - 6, 158 + bob), new SKPoint(CentreX + 22, 124 + bob)))
-                {
-                    s.Shape(hose, SquadLook.DarkMetal, 0.6f);
-                }
-
-                break;
-            case Weapon.Tesla:
-                TeslaCoil(s, look, up, bob, frame);
-                break;
-            case Weapon.Laser:
-                using (var pack = Shapes.Blob(5, new(CentreX - 34, 96 + bob), new(CentreX - 18, 92 + bob), new(CentreX - 16, 128 + bob), new(CentreX - 30, 128 + bob)))
-                {
-                    s.Shape(pack, new SKColor(230, 232, 240), 0.9f);
-                    using var fin = Shapes.Poly(new(CentreX - 30, 96 + bob), new(CentreX - 42, 70 + bob), new(CentreX - 22, 94 + bob));
-                    s.Shape(fin, look.Accent, 0.7f);
-                    using var light = Shapes.Box(CentreX - 29, 102 + bob, 8, 18, 3);
-                    s.Flat(light, look.Accent);
-                    s.Glow(new(CentreX - 25, 110 + bob), 16, look.Accent.WithAlpha(120));
-                }
-
-                break;
-            case Weapon.HeavyRifle:
-                using (var box = Shapes.Box(CentreX - 46, 90 + bob, 24, 40, 5))
-                {
-                    s.Shape(box, new SKColor(86, 96, 70), 0.9f);
-                    using var lid = Shapes.Box(CentreX - 48, 86 + bob, 28, 8, 3);
-                    s.Shape(lid, SquadLook.DarkMetal, 0.7f);
-                }
-
-                break;
-            case Weapon.ClusterLauncher or Weapon.Bazooka:
-                using (var bag = Shapes.Box(CentreX - 38, 96 + bob, 22, 34, 7))
-                {
-                    s.Shape(bag, new SKColor(96, 100, 70), 0.9f);
-                }
-
-                if (look.Weapon == Weapon.Bazooka)
-                {
-                    foreach (var (dx, dy) in new[] { (-36f, 80f), (-26f, 84f) })
-                    {
-                        using var rocket = Shapes.Box(CentreX + dx, dy + bob, 8, 22, 3);
-                        s.Shape(rocket, SquadLook.Steel, 0.6f);
-                        using var tip = Shapes.Poly(new(CentreX + dx, dy + bob + 2), new(CentreX + dx + 4, dy + bob - 8), new(CentreX + dx + 8, dy + bob + 2));
-                        s.Shape(tip, look.Accent, 0.6f);
-                    }
-                }
-
-                break;
-        }
-    }
-
-    /// <summary>The tesla trooper's coil: a mast of copper rings rising above the head to a sparking ball.</summary>
-    private static void TeslaCoil(Sketch s, SquadLook look, bool up, float bob, int frame)
-    {
-        using var pack = Shapes.Box(CentreX - 36, 94 + bob, 20, 36, 6);
-        s.Shape(pack, SquadLook.DarkMetal, 0.9f);
-        using var mast = Shapes.Box(CentreX - 30, 42 + bob, 8, 56, 3);
-        s.Shape(mast, SquadLook.Gunmetal, 0.7f);
-        for (var i = 0; i < 4; i++)
-        {
-            var y = 86 - i * 12 + bob;
-            var half = 11 - i * 1.5f;
-            using var ring = Shapes.Box(CentreX - 26 - half, y, half * 2, 8, 4);
-            s.Glossy(ring, new SKColor(206, 130, 70), 0.6f, 0.5f);
-        }
-
-        var top = new SKPoint(CentreX - 26, 38 + bob);
-        s.Glow(top, up ? 30 : 22, look.Accent.WithAlpha(150));
-        using var ball = Shapes.Circle(top.X, top.Y, up ? 10 : 8);
-        s.Glossy(ball, Style.Lighten(look.Accent, 0.3f), 0.7f, 0.7f);
-        var side = frame % 2 == 0 ? 1 : -1;
-        using var arc = Shapes.Open(new(top.X + 6 * side, top.Y - 4), new(top.X + 14 * side, top.Y - 10), new(top.X + 12 * side, top.Y - 16),
-            new(top.X + 20 * side, top.Y - 20));
-        s.Line(arc, 0.8f, look.Accent);
-        s.Line(arc, 0.35f, SKColors.White);
-    }
-
-    /// <summary>Gear worn over the chest and shoulders, drawn in front of the arms.</summary>
-    private static void Front(Sketch s, SquadLook look, bool up, float bob)
-    {
-        switch (look.Weapon)
-        {
-            case Weapon.HeavyRifle:
-                using (var pauldron = Shapes.Blob(8, new(CentreX - 12, 90 + bob), new(CentreX + 18, 86 + bob), new(CentreX + 26, 104 + bob), new(CentreX - 10, 112 + bob)))
-                {
-                    s.Glossy(pauldron, up ? SquadLook.Steel : new SKColor(110, 116, 130), 0.9f, 0.4f);
-                    using var trim = Shapes.Box(CentreX - 8, 104 + bob, 30, 5, 2);
-                    s.Flat(trim, look.Accent);
-                }
-
-                break;
-            case Weapon.ClusterLauncher:
-                using (var strap = Shapes.Limb(7, new SKPoint(CentreX - 14, 94 + bob), new SKPoint(CentreX + 16, 128 + bob)))
-                {
-                    s.Shape(strap, new SKColor(90, 70, 46), 0.6f);
-                    for (var i = 0; i < 3; i++)
-                    {
-                        using var grenade = Shapes.Oval(CentreX - 8 + i * 9, 101 + i * 10 + bob, 4.5f, 5.5f);
-                        s.Glossy(grenade, new SKColor(84, 110, 60), 0.5f, 0.5f);
-                    }
-                }
-
-                break;
-        }
-    }
-
-    private static SKColor Vest(SquadLook look) => look.Weapon switch
-    {
-        Weapon.Flamer => new SKColor(150, 150, 140),
-        Weapon.Laser => new SKColor(150, 154, 176),
-        _ => SquadLook.Vest,
-    };
 
     private static void Legs(Sketch s, SquadLook look, GuardPose p, float hipY)
     {
@@ -267,7 +138,7 @@ internal static class GuardFigure
         using var body = Shapes.Box(CentreX - w / 2, 92 + bob, w, 44 + look.Tall * 0.5f, 13 * look.Bulk);
         s.Shape(body, look.Uniform);
         using var vest = Shapes.Box(CentreX - w / 2 + 5, 98 + bob, w - 8, 30, 8);
-        s.Shape(vest, up ? SquadLook.Steel : Vest(look), 0.7f);
+        s.Shape(vest, up ? SquadLook.Steel : look.VestColour, 0.7f);
         using var stripe = Shapes.Box(CentreX - w / 2 + 5, 110 + bob, w - 8, 6, 2);
         s.Shape(stripe, look.Accent, 0.5f);
         using var belt = Shapes.Box(CentreX - w / 2 - 1, 127 + bob, w + 2, 7, 3);
@@ -303,7 +174,7 @@ internal static class GuardFigure
             return;
         }
 
-        var m = WeaponArt.Muzzle(look.Weapon);
+        var m = look.Muzzle;
         using var bolt = new SKPath();
         var side = frame % 2 == 0 ? 1 : -1;
         bolt.MoveTo(m.X - 2, m.Y);
@@ -316,7 +187,7 @@ internal static class GuardFigure
 
     private static void Shell(Sketch s, SquadLook look, float t, SKPoint grip)
     {
-        if (t < 0 || look.Weapon is not (Weapon.BurstCarbine or Weapon.HeavyRifle or Weapon.Sniper))
+        if (t < 0 || !look.EjectsShells)
         {
             return;
         }

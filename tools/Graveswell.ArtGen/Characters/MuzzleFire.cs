@@ -1,8 +1,9 @@
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-/// <summary>The fire at the muzzle in the shooting frames, in the weapon's frame; strength 0 draws nothing.</summary>
+/// <summary>The fire at the muzzle in the shooting frames, in the weapon's frame, as each member makes it; strength 0 draws nothing.</summary>
 internal static class MuzzleFire
 {
     private static readonly SKColor Yellow = new(255, 220, 70);
@@ -16,33 +17,10 @@ internal static class MuzzleFire
             return;
         }
 
-        var m = WeaponArt.Muzzle(look.Weapon);
-        switch (look.Weapon)
-        {
-            case Weapon.Flamer:
-                Flame(s, m, strength, frame);
-                break;
-            case Weapon.Tesla:
-                Zap(s, look, m, strength, frame);
-                break;
-            case Weapon.Laser:
-                Flare(s, look, m, strength);
-                break;
-            case Weapon.Bazooka:
-                Blast(s, m, strength, frame);
-                using (var back = Shapes.Circle(-44, -26, 10 * strength))
-                {
-                    s.Shape(back, new SKColor(200, 200, 200, 220), 0.5f);
-                }
-
-                break;
-            default:
-                Blast(s, m, strength * (look.Weapon == Weapon.ClusterLauncher ? 1.2f : 1f), frame);
-                break;
-        }
+        look.MuzzleFlash(s, look.Muzzle, strength, frame);
     }
 
-    private static void Blast(Sketch s, SKPoint m, float k, int frame)
+    public static void Blast(Sketch s, SKPoint m, float k, int frame)
     {
         s.Glow(new(m.X + 8 * k, m.Y), 26 * k, Yellow.WithAlpha(150));
         using var outer = Shapes.Star(m.X + 9 * k, m.Y, 17 * k, 7 * k, 7, frame * 11);
@@ -53,7 +31,7 @@ internal static class MuzzleFire
         s.Flat(core, White);
     }
 
-    private static void Flame(Sketch s, SKPoint m, float k, int frame)
+    public static void Flame(Sketch s, SKPoint m, float k, int frame)
     {
         var wobble = frame % 2 == 0 ? 2f : -2f;
         var len = 34 * k;
@@ -66,7 +44,7 @@ internal static class MuzzleFire
         s.Flat(inner, Yellow);
     }
 
-    private static void Zap(Sketch s, SquadLook look, SKPoint m, float k, int frame)
+    public static void Zap(Sketch s, SquadLook look, SKPoint m, float k, int frame)
     {
         s.Glow(new(m.X + 6, m.Y), 26 * k, look.Accent.WithAlpha(170));
         for (var b = 0; b < 3; b++)
@@ -85,7 +63,7 @@ internal static class MuzzleFire
         }
     }
 
-    private static void Flare(Sketch s, SquadLook look, SKPoint m, float k)
+    public static void Flare(Sketch s, SquadLook look, SKPoint m, float k)
     {
         s.Glow(new(m.X + 4, m.Y), 30 * k, look.Accent.WithAlpha(190));
         using var ring = Shapes.Star(m.X + 4, m.Y, 16 * k, 5 * k, 4, 45);

@@ -86,21 +86,9 @@ public sealed class SquadArt : IAssetGenerator
         p.HeadTilt = 1.5f * Motion.Wave(t, 0.1f);
         p.GunAngle = 1.5f * Motion.Wave(t, 0.35f);
         p.Blink = i == 5;
-        p.Spark = look.Weapon == Weapon.Tesla && i % 4 == 1 ? 1 : 0;
+        p.Spark = look.SparksAtRest && i % 4 == 1 ? 1 : 0;
         return p;
     }
-
-    /// <summary>Frames of the shot at which the weapon fires: the burst carbine fires twice.</summary>
-    private static int[] ShotFrames(Weapon weapon) => weapon == Weapon.BurstCarbine ? [1, 4] : [1];
-
-    /// <summary>How hard a weapon throws its bearer back: launchers and the rifle shove, streams only tremble.</summary>
-    private static float Heft(Weapon weapon) => weapon switch
-    {
-        Weapon.Bazooka or Weapon.ClusterLauncher => 1.4f,
-        Weapon.Sniper => 1.25f,
-        Weapon.HeavyRifle => 1.1f,
-        _ => 1f,
-    };
 
     /// <summary>
     /// The shot: a braced crouch before it (anticipation), the kick of the round (gun 8 px and body 3 px back, a stretch),
@@ -111,7 +99,7 @@ public sealed class SquadArt : IAssetGenerator
         var p = GuardPose.Rest;
         var kick = 0f;
         var settle = 0f;
-        foreach (var shot in ShotFrames(look.Weapon))
+        foreach (var shot in look.ShotFrames)
         {
             var d = i - shot;
             kick += d switch { 0 => 1f, 1 => 0.6f, 2 => 0.28f, 3 => 0.1f, _ => 0f };
@@ -132,7 +120,7 @@ public sealed class SquadArt : IAssetGenerator
         }
 
         var brace = i == 0 ? 1f : 0f;
-        if (look.Weapon is Weapon.Flamer or Weapon.Tesla)
+        if (look.Streams)
         {
             var firing = i is >= 1 and <= 5;
             p.Flash = firing ? (i == 5 ? 0.6f : 1f) : 0;
@@ -140,7 +128,7 @@ public sealed class SquadArt : IAssetGenerator
             settle = firing ? 0.3f * (i % 2) : 0;
         }
 
-        var heft = Heft(look.Weapon);
+        var heft = look.Heft;
         p.GunKick = 8 * kick * heft;
         p.Shift = 3 * kick * heft;
         p.GunAngle = -8 * kick * heft + 2 * brace;
@@ -148,7 +136,7 @@ public sealed class SquadArt : IAssetGenerator
         p.HeadTilt = -2 * kick + brace;
         p.Bob = 0.6f * kick + 2 * brace + 1.5f * settle;
         p.Squash = 0.035f * brace - 0.025f * (kick - settle * 0.5f) * heft + 0.04f * settle;
-        p.Empty = look.Weapon == Weapon.Bazooka && i >= ShotFrames(look.Weapon)[0];
+        p.Empty = look.LoadsWarheads && i >= look.ShotFrames[0];
         return p;
     }
 
@@ -161,9 +149,9 @@ public sealed class SquadArt : IAssetGenerator
         var t = Motion.Once(i, Frames);
         var p = GuardPose.Rest;
         var gesture = Motion.Bump(t, 0, 1);
-        p.GunAngle = look.Weapon == Weapon.Bazooka ? 10 * gesture : -20 * gesture;
+        var launcher = look.LoadsWarheads;
+        p.GunAngle = launcher ? 10 * gesture : -20 * gesture;
         p.Reach = Motion.Step(t, 0.05f, 0.25f) * (1 - Motion.Step(t, 0.78f, 0.95f));
-        var launcher = look.Weapon == Weapon.Bazooka;
         p.AmmoOut = launcher ? 1 - Motion.Step(t, 0.3f, 0.75f) : Motion.Bump(t, 0.18f, 0.82f);
         p.Empty = launcher && t < 0.78f;
         p.HeadTilt = 7 * gesture;

@@ -1,51 +1,16 @@
+using Graveswell.ArtGen.Audio.Synth;
 using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-internal enum Weapon
-{
-    BurstCarbine,
-    Flamer,
-    Sniper,
-    ClusterLauncher,
-    HeavyRifle,
-    Tesla,
-    Bazooka,
-    Laser,
-}
-
-internal enum HeadGear
-{
-    Helmet,
-    Cap,
-    Beret,
-
-    /// <summary>A hood drawn up over the head, its point falling back: the marksman.</summary>
-    Hood,
-
-    /// <summary>A fireproof cowl and a gas mask with a filter snout: the flamer.</summary>
-    GasMask,
-
-    /// <summary>A wide-brimmed field hat: the grenadier.</summary>
-    Boonie,
-
-    /// <summary>A tall armoured helmet with a visor slit: the heavy gunner.</summary>
-    HeavyHelmet,
-
-    /// <summary>Big goggles on a padded cap with ear guards: the tesla trooper.</summary>
-    Goggles,
-
-    /// <summary>A band visor with an aerial: the laser specialist.</summary>
-    Headset,
-}
-
 /// <summary>
-/// What sets one squad member apart: weapon, accent colour, face, headgear, the colour of the uniform, and the build:
-/// <paramref name="Bulk"/> widens the body and limbs, <paramref name="Tall"/> lifts everything above the hips.
+/// One squad member: accent colour, face, the colour of the uniform and the build (<paramref name="Bulk"/> widens the
+/// body and limbs, <paramref name="Tall"/> lifts everything above the hips), and what only it has (its weapon, its
+/// headgear, its gear, its shot), drawn and voiced in its own file under Squad/, named as the unit document names the
+/// unit. The hooks draw nothing and change nothing unless a member says otherwise.
 /// </summary>
-internal sealed record SquadLook(string Id, Weapon Weapon, SKColor Accent, SKColor Skin, HeadGear Gear, SKColor Uniform,
-    bool Beard = false, float Bulk = 1, float Tall = 0)
+internal abstract record SquadLook(string Id, SKColor Accent, SKColor Skin, SKColor Uniform, bool Beard = false, float Bulk = 1, float Tall = 0)
 {
     /// <summary>The squad's own navy; the others' uniforms keep to crisp, saturated colours the horde never wears.</summary>
     public static readonly SKColor Navy = new(62, 82, 122);
@@ -60,19 +25,81 @@ internal sealed record SquadLook(string Id, Weapon Weapon, SKColor Accent, SKCol
     /// <summary>The squad: each weapon matches how the unit fights.</summary>
     public static readonly SquadLook[] All =
     [
-        new("01", Weapon.BurstCarbine, new SKColor(250, 200, 40), new SKColor(242, 204, 170), HeadGear.Cap, Navy),
-        new("02", Weapon.Flamer, new SKColor(250, 120, 30), new SKColor(205, 150, 110), HeadGear.GasMask, new SKColor(196, 120, 52),
-            Bulk: 1.18f),
-        new("03", Weapon.Sniper, new SKColor(110, 200, 70), new SKColor(236, 190, 150), HeadGear.Hood, new SKColor(58, 96, 62),
-            Bulk: 0.8f, Tall: 8),
-        new("04", Weapon.ClusterLauncher, new SKColor(160, 100, 230), new SKColor(150, 100, 72), HeadGear.Boonie, new SKColor(120, 116, 70),
-            Beard: true, Bulk: 1.1f, Tall: -4),
-        new("05", Weapon.HeavyRifle, new SKColor(230, 60, 60), new SKColor(230, 180, 140), HeadGear.HeavyHelmet, new SKColor(74, 78, 90),
-            Bulk: 1.42f, Tall: 2),
-        new("06", Weapon.Tesla, new SKColor(60, 220, 240), new SKColor(180, 124, 88), HeadGear.Goggles, new SKColor(40, 112, 118)),
-        new("07", Weapon.Bazooka, new SKColor(60, 130, 250), new SKColor(242, 204, 170), HeadGear.Helmet, new SKColor(176, 150, 104),
-            Beard: true, Bulk: 1.05f),
-        new("08", Weapon.Laser, new SKColor(240, 70, 200), new SKColor(120, 82, 60), HeadGear.Headset, new SKColor(214, 218, 230),
-            Bulk: 0.92f, Tall: 4),
+        new Guard(), new Flamer(), new Marksman(), new Grenadier(), new HeavyGunner(), new TeslaTrooper(), new Rocketeer(), new LaserSpecialist(),
     ];
+
+    /// <summary>The unit's name, as the unit document gives it (without its spaces).</summary>
+    public string Kind => GetType().Name;
+
+    /// <summary>Where the weapon's muzzle is, in the weapon's frame (the rear grip at the origin, the muzzle along +x).</summary>
+    public virtual SKPoint Muzzle => new(60, -10);
+
+    /// <summary>Where the far hand holds the weapon.</summary>
+    public virtual SKPoint Foregrip => new(28, -4);
+
+    /// <summary>Where ammunition goes in during the reload.</summary>
+    public virtual SKPoint Dock => new(12, 2);
+
+    /// <summary>How big the weapon is drawn before the upgrade makes it bigger still.</summary>
+    public virtual float WeaponScale => 1f;
+
+    /// <summary>The vest over the uniform before the upgrade turns it to steel.</summary>
+    public virtual SKColor VestColour => Vest;
+
+    /// <summary>Whether the weapon throws out a spent case with each shot.</summary>
+    public virtual bool EjectsShells => false;
+
+    /// <summary>Whether the upgraded look wears the glowing visor under its headgear.</summary>
+    public virtual bool WearsVisor => false;
+
+    /// <summary>Frames of the shot at which the weapon fires.</summary>
+    public virtual int[] ShotFrames => [1];
+
+    /// <summary>How hard the weapon throws its bearer back: launchers and the rifle shove, streams only tremble.</summary>
+    public virtual float Heft => 1f;
+
+    /// <summary>Whether it fires a stream through most of the shot instead of a round at its start.</summary>
+    public virtual bool Streams => false;
+
+    /// <summary>Whether the reload pushes a warhead into the muzzle, the tube empty until then.</summary>
+    public virtual bool LoadsWarheads => false;
+
+    /// <summary>Whether its weapon sparks now and then while it waits.</summary>
+    public virtual bool SparksAtRest => false;
+
+    /// <summary>The weapon, in its own frame; an unloaded launcher shows its empty tube. Upgraded weapons carry glowing accent parts.</summary>
+    public abstract void Weapon(Sketch s, bool up, float flash, bool loaded);
+
+    /// <summary>The piece of ammunition carried by the hand during the reload, centred on the origin: a magazine for most.</summary>
+    public virtual void Ammo(Sketch s)
+    {
+        using var mag = Shapes.Box(-4, -9, 9, 18, 2);
+        s.Shape(mag, DarkMetal, 0.7f);
+    }
+
+    /// <summary>The fire at the muzzle <paramref name="m"/> in the shooting frames, in the weapon's frame.</summary>
+    public virtual void MuzzleFlash(Sketch s, SKPoint m, float strength, int frame) => MuzzleFire.Blast(s, m, strength, frame);
+
+    /// <summary>The headgear, over the head centred on <paramref name="c"/>.</summary>
+    public abstract void Headgear(Sketch s, bool up, SKPoint c);
+
+    /// <summary>Cloth that falls behind the head and neck.</summary>
+    public virtual void Cowl(Sketch s, SKPoint c)
+    {
+    }
+
+    /// <summary>What the unit carries on its back, which sets the back and top of its outline.</summary>
+    public virtual void BackGear(Sketch s, bool up, float bob, int frame)
+    {
+    }
+
+    /// <summary>Gear worn over the chest and shoulders, drawn in front of the arms.</summary>
+    public virtual void FrontGear(Sketch s, bool up, float bob)
+    {
+    }
+
+    /// <summary>Its shot, and the heavier take of it once the unit is upgraded.</summary>
+    public abstract float[] Shot(Rng rng);
+
+    public abstract float[] UpgradedShot(Rng rng);
 }

@@ -71,46 +71,6 @@ public static class Style
         (byte)(color.Blue + (255 - color.Blue) * amount),
         color.Alpha);
 
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        return path;
-    }
-
-    public static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return path;
-    }
-
-    /// <summary>
-    /// A star of <paramref name="points"/> points alternating between the outer and inner radius; point i sits at
-    /// <paramref name="startDeg"/> + i × 180 / points degrees (clockwise on the y-down canvas, 0 pointing right).
-    /// </summary>
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float startDeg)
-    {
-        var path = new SKPath();
-        for (var i = 0; i < points * 2; i++)
-        {
-            var r = i % 2 == 0 ? outer : inner;
-            var a = (startDeg + i * 180f / points) * MathF.PI / 180f;
-            var p = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
-        }
-
-        path.Close();
-        return path;
-    }
-
     /// <summary>A transparent bitmap of the given size; callers dispose it after writing.</summary>
     public static SKBitmap NewBitmap(int width, int height)
     {

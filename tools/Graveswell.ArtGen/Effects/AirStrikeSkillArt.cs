@@ -35,7 +35,7 @@ public sealed class AirStrikeSkillArt : IAssetGenerator
         Fx.Save(writer, Root + "SkillAnimation/" + Flicker.Length, FrameSize, FrameSize, c =>
         {
             Props.Rocket(c, mid - 6, mid, RocketLength, 0.2f, 3);
-            using var spark = Fx.Burst(mid + RocketLength / 2f - 6, mid, 30, 12, 8, 3);
+            using var spark = Shapes.Burst(mid + RocketLength / 2f - 6, mid, 30, 12, 8, 3);
             Style.Shape(c, spark, new SKColor(255, 246, 170), 3);
         });
 
@@ -60,7 +60,7 @@ public sealed class AirStrikeSkillArt : IAssetGenerator
             var r = 5 + 2.5f * k + frame * 0.6f;
             Fx.Faded(c, 0.95f - 0.2f * k, () =>
             {
-                using var puff = Fx.Circle(x - shift, y + (k % 2 == 0 ? -2 : 2), r);
+                using var puff = Shapes.Circle(x - shift, y + (k % 2 == 0 ? -2 : 2), r);
                 Style.Shape(c, puff, new SKColor(220, 214, 220), 2.5f);
             });
         }
@@ -70,11 +70,11 @@ public sealed class AirStrikeSkillArt : IAssetGenerator
     private static void Marker(SKCanvas c)
     {
         var red = new SKColor(236, 60, 48);
-        using var zone = Fx.Oval(120, 40, 114, 26);
+        using var zone = Shapes.Oval(120, 40, 114, 26);
         Fx.Flat(c, zone, red.WithAlpha(70));
         Fx.Stroke(c, zone, Style.Outline.WithAlpha(200), 7, [14, 9]);
         Fx.Stroke(c, zone, red, 4, [14, 9]);
-        using var inner = Fx.Oval(120, 40, 60, 13);
+        using var inner = Shapes.Oval(120, 40, 60, 13);
         Fx.Stroke(c, inner, red.WithAlpha(200), 3);
         using var cross = new SKPath();
         cross.MoveTo(120, 22);

@@ -52,7 +52,7 @@ internal sealed class Blast
         }
 
         var rx = size * (0.55f + 0.45f * Fx.EaseOut(p));
-        using var ring = Fx.Oval(cx, cy + size * 0.3f, rx, rx * 0.32f);
+        using var ring = Shapes.Oval(cx, cy + size * 0.3f, rx, rx * 0.32f);
         Fx.Stroke(canvas, ring, new SKColor(255, 240, 200).WithAlpha((byte)(220 * (1 - p))), size * 0.07f * (1 - p) + 1);
     }
 
@@ -69,7 +69,7 @@ internal sealed class Blast
             var reach = size * length * (0.45f + 0.55f * Fx.EaseOut(p));
             var tail = Fx.Polar(cx, cy, reach * (0.3f + 0.55f * p), angle);
             var head = Fx.Polar(cx, cy, reach, angle);
-            using var spark = Fx.Streak(tail, head, size * width * (1 - p * 0.6f));
+            using var spark = Shapes.Streak(tail, head, size * width * (1 - p * 0.6f));
             Style.Shape(canvas, spark, Fx.Mix(Fx.FireHot, Fx.Fire, p), outline * 0.6f);
         }
     }
@@ -93,14 +93,14 @@ internal sealed class Blast
         var outer = Circles(cx, cy - lift, baseR, breakUp, 1f, 1f).ToList();
         Fx.Faded(canvas, alpha, () =>
         {
-            using var cloud = Fx.Puffs(outer);
+            using var cloud = Shapes.Puffs(outer);
             Style.Shape(canvas, cloud, color, outline);
             Style.Highlight(canvas, cloud.Bounds, 0.25f);
 
             var heat = 1 - Fx.Phase(t, 0.2f, 0.62f);
             if (heat > 0)
             {
-                using var inner = Fx.Puffs(Circles(cx - baseR * 0.12f, cy - lift - baseR * 0.06f, baseR * 0.62f, breakUp, 0.6f + 0.4f * heat, 0.55f));
+                using var inner = Shapes.Puffs(Circles(cx - baseR * 0.12f, cy - lift - baseR * 0.06f, baseR * 0.62f, breakUp, 0.6f + 0.4f * heat, 0.55f));
                 Fx.Flat(canvas, inner, Fx.Mix(Fx.Fire, Fx.FireHot, heat).WithAlpha((byte)(255 * MathF.Min(1, heat * 1.6f))));
             }
 
@@ -113,7 +113,7 @@ internal sealed class Blast
             var ash = Fx.Phase(t, 0.5f, 0.8f);
             if (ash > 0)
             {
-                using var dark = Fx.Puffs(Circles(cx + baseR * 0.1f, cy - lift + baseR * 0.15f, baseR * 0.5f, breakUp, 0.6f + 0.4f * ash, 0.45f));
+                using var dark = Shapes.Puffs(Circles(cx + baseR * 0.1f, cy - lift + baseR * 0.15f, baseR * 0.5f, breakUp, 0.6f + 0.4f * ash, 0.45f));
                 Fx.Flat(canvas, dark, Style.Darken(Fx.Smoke, 0.3f).WithAlpha((byte)(150 * ash)));
             }
         });
@@ -140,11 +140,11 @@ internal sealed class Blast
         }
 
         var r = size * (0.5f + 0.35f * p);
-        using var star = Fx.Burst(cx, cy, r, r * 0.45f, 10, 7);
+        using var star = Shapes.Burst(cx, cy, r, r * 0.45f, 10, 7);
         Fx.Faded(canvas, 1 - p * 0.7f, () =>
         {
             Style.Shape(canvas, star, new SKColor(255, 246, 170), outline);
-            using var inner = Fx.Star(cx, cy, r * 0.55f, r * 0.3f, 10, 18);
+            using var inner = Shapes.UprightStar(cx, cy, r * 0.55f, r * 0.3f, 10, 18);
             Fx.Flat(canvas, inner, SKColors.White);
         });
     }

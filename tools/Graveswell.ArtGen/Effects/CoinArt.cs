@@ -31,17 +31,17 @@ public sealed class CoinArt : IAssetGenerator
         var edge = 4 * MathF.Sqrt(1 - width * width);
         if (edge > 0.5f)
         {
-            using var side = Fx.RoundRect(new SKRect(m - rx + edge * 0.2f, m - r, m + rx + edge, m + r), rx);
+            using var side = Shapes.RoundRect(new SKRect(m - rx + edge * 0.2f, m - r, m + rx + edge, m + r), rx);
             Style.Shape(c, side, Rim, 2.5f);
         }
 
-        using var face = Fx.Oval(m - edge * 0.3f, m, rx, r);
+        using var face = Shapes.Oval(m - edge * 0.3f, m, rx, r);
         Style.Shape(c, face, Fx.Gold, 2.5f);
         if (width > 0.2f)
         {
-            using var inner = Fx.Oval(m - edge * 0.3f, m, rx * 0.68f, r * 0.68f);
+            using var inner = Shapes.Oval(m - edge * 0.3f, m, rx * 0.68f, r * 0.68f);
             Fx.Stroke(c, inner, Rim, 2);
-            using var star = Fx.Star(0, 0, r * 0.45f, r * 0.2f, 5);
+            using var star = Shapes.UprightStar(0, 0, r * 0.45f, r * 0.2f, 5);
             c.Save();
             c.Translate(m - edge * 0.3f, m + 1);
             c.Scale(width, 1);

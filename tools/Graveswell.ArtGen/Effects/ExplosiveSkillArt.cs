@@ -26,7 +26,7 @@ public sealed class ExplosiveSkillArt : IAssetGenerator
             {
                 if (lit)
                 {
-                    using var ring = Fx.Circle(Size / 2f, 68, 14 + 12 * pulse);
+                    using var ring = Shapes.Circle(Size / 2f, 68, 14 + 12 * pulse);
                     Fx.Stroke(c, ring, new SKColor(255, 80, 60, (byte)(200 * (1 - pulse * 0.6f))), 3);
                 }
 

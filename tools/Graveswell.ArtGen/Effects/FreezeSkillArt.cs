@@ -19,9 +19,9 @@ public sealed class FreezeSkillArt : IAssetGenerator
         Fx.Save(writer, "Textures/Skills/Skill_02/FreezeCircle", Size, Size, c =>
         {
             const float m = Size / 2f;
-            using var area = Fx.Circle(m, m, Radius - 2);
+            using var area = Shapes.Circle(m, m, Radius - 2);
             Fx.Flat(c, area, Fx.Ice.WithAlpha(90));
-            using var inner = Fx.Circle(m, m, Radius * 0.62f);
+            using var inner = Shapes.Circle(m, m, Radius * 0.62f);
             Fx.Flat(c, inner, Fx.Ice.WithAlpha(60));
             Fx.Stroke(c, inner, SKColors.White.WithAlpha(150), 2, [6, 6]);
             var rng = new Random(2);

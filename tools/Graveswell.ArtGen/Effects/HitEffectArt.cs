@@ -33,12 +33,12 @@ public sealed class HitEffectArt : IAssetGenerator
                 var angle = i * 60f + 15;
                 var head = Fx.Polar(m, m, 14 + 16 * Fx.EaseOut(t), angle);
                 var tail = Fx.Polar(m, m, 6 + 16 * t, angle);
-                using var streak = Fx.Streak(tail, head, 3.2f * (1 - 0.5f * t));
+                using var streak = Shapes.Streak(tail, head, 3.2f * (1 - 0.5f * t));
                 Style.Shape(c, streak, Fx.FireHot, 1.5f);
             }
 
             var r = 16 * (1 - 0.7f * t) + 3;
-            using var flash = Fx.Star(m, m, r, r * 0.45f, 8, 22);
+            using var flash = Shapes.UprightStar(m, m, r, r * 0.45f, 8, 22);
             Style.Shape(c, flash, new SKColor(255, 248, 200), 2);
         });
     }
@@ -47,9 +47,9 @@ public sealed class HitEffectArt : IAssetGenerator
     private static void Critical(SKCanvas c)
     {
         const float m = CriticalSize / 2f;
-        using var outer = Fx.Burst(m, m, 42, 28, 12, 9);
+        using var outer = Shapes.Burst(m, m, 42, 28, 12, 9);
         Style.Shape(c, outer, new SKColor(232, 48, 40), 4);
-        using var inner = Fx.Burst(m, m, 30, 21, 12, 10);
+        using var inner = Shapes.Burst(m, m, 30, 21, 12, 10);
         Fx.Flat(c, inner, new SKColor(255, 204, 52));
         c.Save();
         c.RotateDegrees(12, m, m);
@@ -60,7 +60,7 @@ public sealed class HitEffectArt : IAssetGenerator
         bar.LineTo(m - 4, m + 6);
         bar.Close();
         Style.Shape(c, bar, SKColors.White, 3.5f);
-        using var dot = Fx.Circle(m, m + 16, 6);
+        using var dot = Shapes.Circle(m, m + 16, 6);
         Style.Shape(c, dot, SKColors.White, 3.5f);
         c.Restore();
     }

@@ -50,7 +50,7 @@ public sealed class ProjectileArt : IAssetGenerator
     /// <summary>A motion trail: a pale streak tapering off behind the projectile.</summary>
     private static void Trail(SKCanvas c, float fromX, float toX, float y, float halfWidth, SKColor color)
     {
-        using var trail = Fx.Streak(new SKPoint(fromX, y), new SKPoint(toX, y), halfWidth);
+        using var trail = Shapes.Streak(new SKPoint(fromX, y), new SKPoint(toX, y), halfWidth);
         Fx.Flat(c, trail, color);
     }
 
@@ -84,9 +84,9 @@ public sealed class ProjectileArt : IAssetGenerator
         var cy = h / 2;
         Trail(c, 0, w - 6, cy, h * 0.45f, color.WithAlpha(90));
         Trail(c, w * 0.25f, w - 8, cy, h * 0.3f, Style.Lighten(color, 0.35f).WithAlpha(210));
-        using var core = Fx.Streak(new SKPoint(w * 0.45f, cy), new SKPoint(w - 10, cy), h * 0.14f);
+        using var core = Shapes.Streak(new SKPoint(w * 0.45f, cy), new SKPoint(w - 10, cy), h * 0.14f);
         Fx.Flat(c, core, SKColors.White);
-        using var head = Fx.Oval(w - h * 0.55f, cy, h * 0.5f, h * 0.3f);
+        using var head = Shapes.Oval(w - h * 0.55f, cy, h * 0.5f, h * 0.3f);
         Style.Shape(c, head, Style.Lighten(color, 0.7f), Outline(h * 0.7f));
         Fx.Disc(c, w - h * 0.7f, cy - h * 0.08f, h * 0.12f, SKColors.White);
     }
@@ -96,9 +96,9 @@ public sealed class ProjectileArt : IAssetGenerator
         var cy = h / 2;
         var o = Outline(h * 0.8f);
         Trail(c, 1, w * 0.4f, cy, h * 0.22f, SKColors.White.WithAlpha(110));
-        using var tail = Fx.RoundRect(new SKRect(w * 0.18f, cy - h * 0.26f, w * 0.45f, cy + h * 0.26f), 3);
+        using var tail = Shapes.RoundRect(new SKRect(w * 0.18f, cy - h * 0.26f, w * 0.45f, cy + h * 0.26f), 3);
         Style.Shape(c, tail, Fx.Steel, o);
-        using var shell = Fx.Oval(w * 0.64f, cy, w * 0.33f, h * 0.4f);
+        using var shell = Shapes.Oval(w * 0.64f, cy, w * 0.33f, h * 0.4f);
         Style.Shape(c, shell, body, o);
         using var stripe = new SKPath();
         stripe.AddRect(new SKRect(w * 0.5f, cy - h * 0.45f, w * 0.6f, cy + h * 0.45f));
@@ -113,9 +113,9 @@ public sealed class ProjectileArt : IAssetGenerator
     private static void Bomblet(SKCanvas c, float size, SKColor body)
     {
         var m = size / 2;
-        using var ball = Fx.Circle(m, m + 1, size * 0.36f);
+        using var ball = Shapes.Circle(m, m + 1, size * 0.36f);
         Style.Shape(c, ball, body, 2);
-        using var cap = Fx.RoundRect(new SKRect(m - size * 0.14f, 1.5f, m + size * 0.14f, size * 0.3f), 1.5f);
+        using var cap = Shapes.RoundRect(new SKRect(m - size * 0.14f, 1.5f, m + size * 0.14f, size * 0.3f), 1.5f);
         Style.Shape(c, cap, Fx.Steel, 1.5f);
         Fx.Disc(c, m - size * 0.12f, m - size * 0.04f, size * 0.1f, SKColors.White.WithAlpha(170));
     }
@@ -155,9 +155,9 @@ public sealed class ProjectileArt : IAssetGenerator
     /// <summary>An exhaust flame pointing left from the nozzle at <paramref name="toX"/>.</summary>
     private static void FlameTongue(SKCanvas c, float fromX, float toX, float cy, float halfHeight)
     {
-        using var outer = Fx.Streak(new SKPoint(toX, cy), new SKPoint(fromX + 1, cy), halfHeight);
+        using var outer = Shapes.Streak(new SKPoint(toX, cy), new SKPoint(fromX + 1, cy), halfHeight);
         Style.Shape(c, outer, Fx.Fire, Math.Max(1.5f, halfHeight / 3));
-        using var inner = Fx.Streak(new SKPoint(toX, cy), new SKPoint(fromX + (toX - fromX) * 0.45f, cy), halfHeight * 0.5f);
+        using var inner = Shapes.Streak(new SKPoint(toX, cy), new SKPoint(fromX + (toX - fromX) * 0.45f, cy), halfHeight * 0.5f);
         Fx.Flat(c, inner, Fx.FireHot);
     }
 
@@ -173,7 +173,7 @@ public sealed class ProjectileArt : IAssetGenerator
         fire.LineTo(w * 0.2f, cy);
         fire.Close();
         Style.Shape(c, fire, outer, o);
-        using var mid = Fx.Puffs([(w * 0.66f, cy, h * 0.25f), (w * 0.5f, cy - h * 0.06f, h * 0.16f), (w * 0.38f, cy + h * 0.03f, h * 0.1f)]);
+        using var mid = Shapes.Puffs([(w * 0.66f, cy, h * 0.25f), (w * 0.5f, cy - h * 0.06f, h * 0.16f), (w * 0.38f, cy + h * 0.03f, h * 0.1f)]);
         Fx.Flat(c, mid, inner);
         Fx.Disc(c, w * 0.7f, cy - h * 0.02f, h * 0.12f, core);
     }
@@ -183,7 +183,7 @@ public sealed class ProjectileArt : IAssetGenerator
         var m = size / 2;
         var o = Outline(size * 0.6f);
         Fx.Disc(c, m, m, size * 0.47f, body.WithAlpha(90));
-        using var orb = Fx.Circle(m, m, size * 0.3f);
+        using var orb = Shapes.Circle(m, m, size * 0.3f);
         Style.Shape(c, orb, body, o);
         Style.Highlight(c, orb.Bounds, 0.6f);
         foreach (var angle in new[] { -30f, 95f, 210f })
@@ -205,11 +205,11 @@ public sealed class ProjectileArt : IAssetGenerator
     private static void LaserBolt(SKCanvas c, float w, float h, SKColor color)
     {
         var cy = h / 2;
-        using var glow = Fx.RoundRect(new SKRect(1, 1, w - 1, h - 1), h / 2);
+        using var glow = Shapes.RoundRect(new SKRect(1, 1, w - 1, h - 1), h / 2);
         Fx.Flat(c, glow, color.WithAlpha(100));
-        using var bolt = Fx.RoundRect(new SKRect(w * 0.18f, cy - h * 0.28f, w - 3, cy + h * 0.28f), h * 0.28f);
+        using var bolt = Shapes.RoundRect(new SKRect(w * 0.18f, cy - h * 0.28f, w - 3, cy + h * 0.28f), h * 0.28f);
         Style.Shape(c, bolt, color, Outline(h * 0.8f));
-        using var core = Fx.RoundRect(new SKRect(w * 0.4f, cy - h * 0.09f, w - 8, cy + h * 0.06f), h * 0.08f);
+        using var core = Shapes.RoundRect(new SKRect(w * 0.4f, cy - h * 0.09f, w - 8, cy + h * 0.06f), h * 0.08f);
         Fx.Flat(c, core, SKColors.White);
     }
 
@@ -220,11 +220,11 @@ public sealed class ProjectileArt : IAssetGenerator
     private static void Beam(SKCanvas c, float w, float h, SKColor color)
     {
         var cy = h / 2;
-        using var glow = Fx.RoundRect(new SKRect(0, 1, w - 1, h - 1), h / 2);
+        using var glow = Shapes.RoundRect(new SKRect(0, 1, w - 1, h - 1), h / 2);
         Fx.Flat(c, glow, color.WithAlpha(90));
-        using var band = Fx.RoundRect(new SKRect(0, cy - h * 0.26f, w - 4, cy + h * 0.26f), h * 0.26f);
+        using var band = Shapes.RoundRect(new SKRect(0, cy - h * 0.26f, w - 4, cy + h * 0.26f), h * 0.26f);
         Style.Shape(c, band, color, Outline(h * 0.8f));
-        using var core = Fx.RoundRect(new SKRect(0, cy - h * 0.1f, w - 10, cy + h * 0.05f), h * 0.08f);
+        using var core = Shapes.RoundRect(new SKRect(0, cy - h * 0.1f, w - 10, cy + h * 0.05f), h * 0.08f);
         Fx.Flat(c, core, SKColors.White);
     }
 }

@@ -14,7 +14,7 @@ internal static class Props
     public static void Mine(SKCanvas c, float cx, float groundY, float w, bool lit, float outline)
     {
         var h = w * 0.42f;
-        using var shadow = Fx.Oval(cx, groundY - h * 0.04f, w * 0.55f, h * 0.16f);
+        using var shadow = Shapes.Oval(cx, groundY - h * 0.04f, w * 0.55f, h * 0.16f);
         Fx.Flat(c, shadow, new SKColor(0, 0, 0, 60));
         using var body = new SKPath();
         body.MoveTo(cx - w * 0.5f, groundY - h * 0.12f);
@@ -46,7 +46,7 @@ internal static class Props
         Style.StrokeOutline(c, body, outline);
         Style.Highlight(c, new SKRect(cx - w * 0.5f, groundY - h * 0.7f, cx + w * 0.5f, groundY), 0.35f);
 
-        using var cap = Fx.RoundRect(new SKRect(cx - w * 0.16f, groundY - h * 0.92f, cx + w * 0.16f, groundY - h * 0.66f), w * 0.05f);
+        using var cap = Shapes.RoundRect(new SKRect(cx - w * 0.16f, groundY - h * 0.92f, cx + w * 0.16f, groundY - h * 0.66f), w * 0.05f);
         Style.Shape(c, cap, Fx.Steel, outline * 0.8f);
         var lampY = groundY - h * 0.9f;
         if (lit)
@@ -72,9 +72,9 @@ internal static class Props
         var left = cx - length * 0.5f;
         var right = cx + length * 0.5f;
         var flame = length * (0.3f + 0.16f * flicker);
-        using var outer = Fx.Streak(new SKPoint(left + length * 0.12f, cy), new SKPoint(left - flame, cy), r * (0.95f + 0.2f * flicker));
+        using var outer = Shapes.Streak(new SKPoint(left + length * 0.12f, cy), new SKPoint(left - flame, cy), r * (0.95f + 0.2f * flicker));
         Style.Shape(c, outer, Fx.Fire, outline * 0.7f);
-        using var inner = Fx.Streak(new SKPoint(left + length * 0.1f, cy), new SKPoint(left - flame * 0.5f, cy), r * 0.5f);
+        using var inner = Shapes.Streak(new SKPoint(left + length * 0.1f, cy), new SKPoint(left - flame * 0.5f, cy), r * 0.5f);
         Fx.Flat(c, inner, Fx.FireHot);
 
         using var fins = new SKPath();
@@ -146,7 +146,7 @@ internal static class Props
         Style.Shape(c, canopy, new SKColor(160, 220, 245), outline * 0.8f);
         Style.Highlight(c, canopy.Bounds, 0.7f);
 
-        using var stabilizer = Fx.Oval(left + w * 0.12f, cy - h * 0.02f, w * 0.11f, h * 0.08f);
+        using var stabilizer = Shapes.Oval(left + w * 0.12f, cy - h * 0.02f, w * 0.11f, h * 0.08f);
         Style.Shape(c, stabilizer, Style.Darken(PlaneBody, 0.15f), outline * 0.8f);
 
         SquadBadge(c, cx - w * 0.2f, cy + h * 0.02f, h * 0.15f, outline);
@@ -158,23 +158,23 @@ internal static class Props
         nearWing.LineTo(cx - w * 0.14f, cy + h * 0.06f);
         nearWing.Close();
         Style.Shape(c, nearWing, PlaneBody, outline);
-        using var bomb = Fx.RoundRect(new SKRect(cx - w * 0.16f, cy + h * 0.3f, cx + w * 0.0f, cy + h * 0.44f), h * 0.07f);
+        using var bomb = Shapes.RoundRect(new SKRect(cx - w * 0.16f, cy + h * 0.3f, cx + w * 0.0f, cy + h * 0.44f), h * 0.07f);
         Style.Shape(c, bomb, Fx.Steel, outline * 0.7f);
 
         var hubX = right - w * 0.01f;
-        using var hub = Fx.Oval(hubX, cy + h * 0.02f, w * 0.025f, h * 0.1f);
+        using var hub = Shapes.Oval(hubX, cy + h * 0.02f, w * 0.025f, h * 0.1f);
         Style.Shape(c, hub, Fx.Steel, outline * 0.7f);
         var blade = h * (0.3f + 0.25f * propeller);
-        using var blur = Fx.Oval(hubX + w * 0.01f, cy + h * 0.02f, w * 0.02f, h * 0.56f);
+        using var blur = Shapes.Oval(hubX + w * 0.01f, cy + h * 0.02f, w * 0.02f, h * 0.56f);
         Fx.Flat(c, blur, SKColors.White.WithAlpha(80));
-        using var blades = Fx.RoundRect(new SKRect(hubX - w * 0.008f, cy + h * 0.02f - blade, hubX + w * 0.022f, cy + h * 0.02f + blade), w * 0.01f);
+        using var blades = Shapes.RoundRect(new SKRect(hubX - w * 0.008f, cy + h * 0.02f - blade, hubX + w * 0.022f, cy + h * 0.02f + blade), w * 0.01f);
         Style.Shape(c, blades, new SKColor(70, 60, 56), outline * 0.6f);
     }
 
     /// <summary>The squad's own mark on the fuselage: a hazard-yellow plate with a dark chevron, no flag's colours.</summary>
     private static void SquadBadge(SKCanvas c, float cx, float cy, float r, float outline)
     {
-        using var plate = Fx.RoundRect(new SKRect(cx - r, cy - r * 0.8f, cx + r, cy + r * 0.8f), r * 0.3f);
+        using var plate = Shapes.RoundRect(new SKRect(cx - r, cy - r * 0.8f, cx + r, cy + r * 0.8f), r * 0.3f);
         Style.Shape(c, plate, Hazard, outline * 0.6f);
         using var chevron = new SKPath();
         chevron.MoveTo(cx - r * 0.6f, cy - r * 0.35f);
@@ -212,7 +212,7 @@ internal static class Props
         shackle.LineTo(cx + size * 0.24f, cy - size * 0.05f);
         Fx.Stroke(c, shackle, Style.Outline, size * 0.14f + outline);
         Fx.Stroke(c, shackle, new SKColor(190, 196, 204), size * 0.14f);
-        using var body = Fx.RoundRect(new SKRect(cx - size * 0.36f, cy - size * 0.08f, cx + size * 0.36f, cy + size * 0.44f), size * 0.08f);
+        using var body = Shapes.RoundRect(new SKRect(cx - size * 0.36f, cy - size * 0.08f, cx + size * 0.36f, cy + size * 0.44f), size * 0.08f);
         Style.Shape(c, body, new SKColor(236, 180, 60), outline);
         Style.Highlight(c, body.Bounds, 0.45f);
         using var hole = new SKPath();

@@ -46,9 +46,9 @@ public sealed class SkillIconArt : IAssetGenerator
 
     private static void Badge(SKCanvas c, SKColor color)
     {
-        using var disc = Fx.Circle(Size / 2f, Size / 2f, Size / 2f - 4);
+        using var disc = Shapes.Circle(Size / 2f, Size / 2f, Size / 2f - 4);
         Style.Shape(c, disc, color, Outline + 1);
-        using var rim = Fx.Circle(Size / 2f, Size / 2f, Size / 2f - 11);
+        using var rim = Shapes.Circle(Size / 2f, Size / 2f, Size / 2f - 11);
         Fx.Stroke(c, rim, Style.Lighten(color, 0.35f).WithAlpha(160), 3);
     }
 }

@@ -32,7 +32,7 @@ public sealed class StarEffectArt : IAssetGenerator
 
     private static void GoldStar(SKCanvas c, float cx, float cy, float r, float rotation, float outline)
     {
-        using var star = Fx.Star(cx, cy, r, r * 0.48f, 5, rotation);
+        using var star = Shapes.UprightStar(cx, cy, r, r * 0.48f, 5, rotation);
         Style.Shape(c, star, StarGold, outline);
         Style.Highlight(c, star.Bounds, 0.55f);
     }
@@ -40,7 +40,7 @@ public sealed class StarEffectArt : IAssetGenerator
     /// <summary>A four-pointed glint.</summary>
     private static void Glint(SKCanvas c, float cx, float cy, float r, SKColor color)
     {
-        using var glint = Fx.Star(cx, cy, r, r * 0.22f, 4);
+        using var glint = Shapes.UprightStar(cx, cy, r, r * 0.22f, 4);
         Fx.Flat(c, glint, color);
     }
 
@@ -50,7 +50,7 @@ public sealed class StarEffectArt : IAssetGenerator
         var ring = Fx.Phase(t, 0, 0.5f);
         if (ring < 1)
         {
-            using var circle = Fx.Circle(m, m, 24 + 86 * Fx.EaseOut(ring));
+            using var circle = Shapes.Circle(m, m, 24 + 86 * Fx.EaseOut(ring));
             Fx.Stroke(c, circle, SKColors.White.WithAlpha((byte)(230 * (1 - ring))), 10 * (1 - ring) + 1);
         }
 
@@ -86,7 +86,7 @@ public sealed class StarEffectArt : IAssetGenerator
         var ring = Fx.Phase(t, 0, 0.55f);
         if (ring < 1)
         {
-            using var oval = Fx.Oval(m, 128, 24 + 46 * Fx.EaseOut(ring), (24 + 46 * Fx.EaseOut(ring)) * 0.32f);
+            using var oval = Shapes.Oval(m, 128, 24 + 46 * Fx.EaseOut(ring), (24 + 46 * Fx.EaseOut(ring)) * 0.32f);
             Fx.Stroke(c, oval, new SKColor(170, 255, 140, (byte)(230 * (1 - ring))), 8 * (1 - ring) + 1);
         }
 

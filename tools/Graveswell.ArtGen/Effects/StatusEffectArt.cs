@@ -84,7 +84,7 @@ public sealed class StatusEffectArt : IAssetGenerator
             var alpha = life > 0.85f ? 1 - Fx.Phase(life, 0.85f, 1f) : 1;
             Fx.Faded(c, alpha, () =>
             {
-                using var bubble = Fx.Circle(x + sway, y, r);
+                using var bubble = Shapes.Circle(x + sway, y, r);
                 Style.Shape(c, bubble, Fx.Toxic, 2);
                 Fx.Disc(c, x + sway - r * 0.35f, y - r * 0.35f, r * 0.28f, SKColors.White.WithAlpha(200));
             });

@@ -23,14 +23,14 @@ public sealed class BadgesGenerator : IAssetGenerator
         IconPicture.Write(writer, "Textures/UI/star_filled_hard", 64, (c, o) => RatingStar(c, o, new SKColor(255, 96, 30)));
         IconPicture.Write(writer, "Textures/UI/star_empty", 64, (c, o) =>
         {
-            using var star = Shapes.Star(50, 54, 46, 0.5f);
+            using var star = Shapes.IconStar(50, 54, 46, 0.5f);
             Draw.Well(c, star, new SKColor(60, 66, 78), o, 6);
         });
     }
 
     private static void RatingStar(SKCanvas canvas, float outline, SKColor fill)
     {
-        using var star = Shapes.Star(50, 54, 46, 0.5f);
+        using var star = Shapes.IconStar(50, 54, 46, 0.5f);
         Draw.Glossy(canvas, star, fill, outline);
     }
 
@@ -38,7 +38,7 @@ public sealed class BadgesGenerator : IAssetGenerator
     {
         IconPicture.Write(writer, path, Size, (c, o) =>
         {
-            using var disc = Draw.Circle(50, 50, 47);
+            using var disc = Shapes.Circle(50, 50, 47);
             Draw.Slab(c, disc, fill, o, 6);
             mark(c, o);
             Lettering.Centered(c, word, 50, word.Length > 2 ? 38 : 40, word.Length > 2 ? 22 : 30, UiColors.White, o * 0.55f);
@@ -63,7 +63,7 @@ public sealed class BadgesGenerator : IAssetGenerator
 
     private static void PlusMark(SKCanvas canvas, float outline)
     {
-        using var arrow = Draw.Poly(50, 56, 66, 72, 56, 72, 56, 84, 44, 84, 44, 72, 34, 72);
+        using var arrow = Shapes.Polygon(50, 56, 66, 72, 56, 72, 56, 84, 44, 84, 44, 72, 34, 72);
         Style.Shape(canvas, arrow, UiColors.Hazard, outline * 0.8f);
     }
 }

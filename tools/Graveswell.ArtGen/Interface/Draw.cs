@@ -43,28 +43,6 @@ internal static class Draw
         canvas.DrawPath(path, paint);
     }
 
-    public static SKPath RoundRect(SKRect rect, float radius)
-    {
-        var path = new SKPath();
-        path.AddRoundRect(rect, radius, radius);
-        return path;
-    }
-
-    public static SKPath Circle(float cx, float cy, float r) => Style.Circle(cx, cy, r);
-
-    public static SKPath Poly(params float[] xy)
-    {
-        var path = new SKPath();
-        path.MoveTo(xy[0], xy[1]);
-        for (var i = 2; i < xy.Length; i += 2)
-        {
-            path.LineTo(xy[i], xy[i + 1]);
-        }
-
-        path.Close();
-        return path;
-    }
-
     /// <summary>Flat fill, a light band along the top-left edge, a shade band along the bottom-right edge, outline.</summary>
     public static void Slab(SKCanvas canvas, SKPath path, SKColor fill, float outline, float depth)
     {
@@ -126,7 +104,7 @@ internal static class Draw
         using var dark = FillPaint(Style.Outline);
         for (var x = b.Left - b.Height - stripe * 2; x < b.Right + stripe; x += stripe * 2)
         {
-            using var band = Poly(x, b.Bottom, x + stripe, b.Bottom, x + stripe + b.Height, b.Top, x + b.Height, b.Top);
+            using var band = Shapes.Polygon(x, b.Bottom, x + stripe, b.Bottom, x + stripe + b.Height, b.Top, x + b.Height, b.Top);
             canvas.DrawPath(band, dark);
         }
 

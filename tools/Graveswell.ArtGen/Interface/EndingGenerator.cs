@@ -42,7 +42,7 @@ public sealed class EndingGenerator : IAssetGenerator
     private static void Stand(SKCanvas c, Cast cast)
     {
         Stages.Corridor(c);
-        using var alarm = Draw.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
+        using var alarm = Shapes.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
         Draw.Fill(c, alarm, new SKColor(120, 0, 20, 70));
         cast.Zombie(c, "Enemy_06/Walk/2", new SKPoint(1010, 440), 1.5f);
         cast.Unit(c, "Unit_03/Normal/Shoot/1", new SKPoint(150, 440), 1.5f);
@@ -59,15 +59,15 @@ public sealed class EndingGenerator : IAssetGenerator
     private static void Cure(SKCanvas c, Cast cast)
     {
         Stages.Reactor(c);
-        using var dark = Draw.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
+        using var dark = Shapes.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.Height), 0);
         Draw.Fill(c, dark, new SKColor(0, 0, 0, 90));
         cast.Unit(c, "Scientist/Idle/2", new SKPoint(330, 640), 1.9f);
         cast.Unit(c, "Scientist/Idle/5", new SKPoint(950, 640), 1.9f, facingLeft: true);
-        using var bench = Draw.RoundRect(SKRect.Create(240, 540, 800, 60), 12);
+        using var bench = Shapes.RoundRect(SKRect.Create(240, 540, 800, 60), 12);
         Draw.Slab(c, bench, UiColors.Paper, 5, 10);
-        using var legs = Shapes.Union(Draw.RoundRect(SKRect.Create(280, 598, 36, 140), 6), Draw.RoundRect(SKRect.Create(964, 598, 36, 140), 6));
+        using var legs = Shapes.Merge(Shapes.RoundRect(SKRect.Create(280, 598, 36, 140), 6), Shapes.RoundRect(SKRect.Create(964, 598, 36, 140), 6));
         Draw.Slab(c, legs, UiColors.Metal, 5, 6);
-        using var halo = Draw.Circle(640, 400, 220);
+        using var halo = Shapes.Circle(640, 400, 220);
         Draw.Fill(c, halo, UiColors.Toxic.WithAlpha(60));
         using var flask = new SKPath();
         flask.MoveTo(600, 200);
@@ -80,15 +80,15 @@ public sealed class EndingGenerator : IAssetGenerator
         flask.LineTo(600, 320);
         flask.Close();
         Draw.Glossy(c, flask, new SKColor(210, 236, 240), 6, 0.5f);
-        using var liquid = Draw.Poly(560, 400, 720, 400, 785, 520, 495, 520);
+        using var liquid = Shapes.Polygon(560, 400, 720, 400, 785, 520, 495, 520);
         Draw.Fill(c, liquid, UiColors.Toxic);
         Style.StrokeOutline(c, flask, 6);
         Scenery.Scatter(c, 31, 9, new SKRect(540, 150, 740, 390), (k, x, y, r) =>
         {
-            using var bubble = Draw.Circle(x, y, 6 + r.Next(0, 10));
+            using var bubble = Shapes.Circle(x, y, 6 + r.Next(0, 10));
             Style.Shape(k, bubble, Style.Lighten(UiColors.Toxic, 0.4f), 3);
         });
-        using var cork = Draw.RoundRect(SKRect.Create(590, 170, 100, 40), 8);
+        using var cork = Shapes.RoundRect(SKRect.Create(590, 170, 100, 40), 8);
         Draw.Slab(c, cork, new SKColor(170, 120, 70), 5, 6);
     }
 

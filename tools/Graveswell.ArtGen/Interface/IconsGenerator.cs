@@ -29,7 +29,7 @@ public sealed class IconsGenerator : IAssetGenerator
             ("plus", Icons.Plus), ("check", Icons.Check), ("alert", Icons.Alert), ("remove_unit", Icons.Trash),
             ("map", Icons.Map), ("units", Icons.Helmet), ("skills", (c, o) => Icons.Burst(c, o, UiColors.Ember)),
             ("quests", Icons.Clipboard), ("shop", Icons.Cart), ("library", Icons.Book),
-            ("rate", (c, o) => { using var star = Shapes.Star(50, 54, 44, 0.5f); Style.Shape(c, star, UiColors.White, o); }),
+            ("rate", (c, o) => { using var star = Shapes.IconStar(50, 54, 44, 0.5f); Style.Shape(c, star, UiColors.White, o); }),
             ("more", Icons.Grid), ("exit", Icons.Exit), ("info", Icons.Info), ("settings", Icons.Gear),
             ("hard_mode", (c, o) => Icons.Skull(c, o, new SKColor(255, 120, 70))), ("new_enemy", NewEnemy),
         };
@@ -91,7 +91,7 @@ public sealed class IconsGenerator : IAssetGenerator
 
     private static void QuestBadge(SKCanvas canvas, float outline, IconPicture.Symbol symbol)
     {
-        using var disc = Draw.Circle(50, 50, 48);
+        using var disc = Shapes.Circle(50, 50, 48);
         Draw.Slab(canvas, disc, UiColors.Steel, outline, 5);
         canvas.Save();
         canvas.Translate(20, 18);
@@ -108,7 +108,7 @@ public sealed class IconsGenerator : IAssetGenerator
 
     private static void Star(SKCanvas canvas, float x, float y, float r, float outline)
     {
-        using var star = Shapes.Star(x, y, r, 0.5f);
+        using var star = Shapes.IconStar(x, y, r, 0.5f);
         Draw.Glossy(canvas, star, UiColors.Star, outline);
     }
 
@@ -118,12 +118,12 @@ public sealed class IconsGenerator : IAssetGenerator
         if (size >= 3)
         {
             using var holder = size == 4
-                ? Draw.RoundRect(SKRect.Create(10, 56, 80, 40), 6)
-                : Draw.Poly(18, 58, 82, 58, 90, 94, 10, 94);
+                ? Shapes.RoundRect(SKRect.Create(10, 56, 80, 40), 6)
+                : Shapes.Polygon(18, 58, 82, 58, 90, 94, 10, 94);
             Draw.Slab(canvas, holder, size == 4 ? UiColors.Steel : new SKColor(170, 120, 70), outline, 4);
             if (size == 4)
             {
-                using var band = Draw.RoundRect(SKRect.Create(10, 70, 80, 10), 0);
+                using var band = Shapes.RoundRect(SKRect.Create(10, 70, 80, 10), 0);
                 Draw.Hazard(canvas, band, 6, outline * 0.6f);
             }
         }

@@ -27,38 +27,38 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, "Textures/UI/Panels/panel_main", 128, 128, c =>
         {
-            using var frame = Draw.RoundRect(SKRect.Create(4, 4, 120, 120), 24);
+            using var frame = Shapes.RoundRect(SKRect.Create(4, 4, 120, 120), 24);
             Draw.Slab(c, frame, UiColors.Steel, 5, 8);
-            using var face = Draw.RoundRect(SKRect.Create(18, 18, 92, 92), 14);
+            using var face = Shapes.RoundRect(SKRect.Create(18, 18, 92, 92), 14);
             Draw.Well(c, face, UiColors.Paper, 3, 5);
             foreach (var (x, y) in new[] { (11f, 11f), (117f, 11f), (11f, 117f), (117f, 117f) })
             {
-                using var rivet = Draw.Circle(x, y, 3.2f);
+                using var rivet = Shapes.Circle(x, y, 3.2f);
                 Style.Shape(c, rivet, UiColors.Metal, 1.5f);
             }
         });
         Picture.Write(writer, "Textures/UI/Panels/panel_inner", 64, 64, c =>
         {
-            using var face = Draw.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
+            using var face = Shapes.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
             Draw.Well(c, face, new SKColor(200, 212, 224), 3, 5);
         });
         Picture.Write(writer, "Textures/UI/Panels/panel_dark", 64, 64, c =>
         {
-            using var face = Draw.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
+            using var face = Shapes.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
             Draw.Slab(c, face, UiColors.Slate, 3, 5);
         });
         Picture.Write(writer, "Textures/UI/Panels/panel_row", 64, 64, c =>
         {
-            using var face = Draw.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
+            using var face = Shapes.RoundRect(SKRect.Create(3, 3, 58, 58), 12);
             Draw.Slab(c, face, new SKColor(236, 240, 244), 3, 5);
         });
         // As tall as the dialogs draw it, so the nine-slice stretches only its plain middle; dark, so the white
         // title reads without its outline, with a hazard-yellow trim.
         Picture.Write(writer, "Textures/UI/Panels/panel_header", 256, 84, c =>
         {
-            using var ribbon = Draw.RoundRect(SKRect.Create(4, 5, 248, 74), 20);
+            using var ribbon = Shapes.RoundRect(SKRect.Create(4, 5, 248, 74), 20);
             Draw.Slab(c, ribbon, UiColors.Slate, 4, 6);
-            using var trim = Draw.RoundRect(SKRect.Create(11, 11, 232, 60), 14);
+            using var trim = Shapes.RoundRect(SKRect.Create(11, 11, 232, 60), 14);
             Draw.Stroke(c, trim, UiColors.Hazard, 4);
         });
         Picture.Write(writer, "Textures/UI/Panels/dim", 16, 16, c => c.Clear(new SKColor(10, 12, 18, 170)));
@@ -75,12 +75,12 @@ public sealed class KitGenerator : IAssetGenerator
         {
             Picture.Write(writer, "Textures/UI/Buttons/button_" + name, 160, 72, c =>
             {
-                using var body = Draw.RoundRect(SKRect.Create(4, 4, 152, 64), 20);
+                using var body = Shapes.RoundRect(SKRect.Create(4, 4, 152, 64), 20);
                 Draw.Slab(c, body, fill, 4, 8);
             });
             Picture.Write(writer, "Textures/UI/Buttons/button_round_" + name, 96, 96, c =>
             {
-                using var body = Draw.Circle(48, 48, 43);
+                using var body = Shapes.Circle(48, 48, 43);
                 Draw.Slab(c, body, fill, 4, 7);
             });
         }
@@ -90,9 +90,9 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, "Textures/UI/TopBar/top_bar", 256, 96, c =>
         {
-            using var bar = Draw.RoundRect(SKRect.Create(-30, -30, 316, 118), 22);
+            using var bar = Shapes.RoundRect(SKRect.Create(-30, -30, 316, 118), 22);
             Draw.Slab(c, bar, UiColors.Slate, 4, 7);
-            using var trim = Draw.RoundRect(SKRect.Create(-30, 70, 316, 14), 0);
+            using var trim = Shapes.RoundRect(SKRect.Create(-30, 70, 316, 14), 0);
             c.Save();
             c.ClipPath(bar, antialias: true);
             Draw.Hazard(c, trim, 10, 2);
@@ -101,7 +101,7 @@ public sealed class KitGenerator : IAssetGenerator
         });
         Picture.Write(writer, "Textures/UI/TopBar/counter_bg", 200, 56, c =>
         {
-            using var slot = Draw.RoundRect(SKRect.Create(3, 3, 194, 50), 22);
+            using var slot = Shapes.RoundRect(SKRect.Create(3, 3, 194, 50), 22);
             Draw.Well(c, slot, new SKColor(24, 30, 40), 3, 5);
         });
     }
@@ -119,7 +119,7 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, path, 128, 32, c =>
         {
-            using var bar = Draw.RoundRect(SKRect.Create(2, 2, 124, 28), 12);
+            using var bar = Shapes.RoundRect(SKRect.Create(2, 2, 124, 28), 12);
             if (well)
             {
                 Draw.Well(c, bar, fill, 3, 4);
@@ -127,7 +127,7 @@ public sealed class KitGenerator : IAssetGenerator
             }
 
             Draw.Slab(c, bar, fill, 3, 5);
-            using var gloss = Draw.RoundRect(SKRect.Create(10, 7, 108, 5), 2.5f);
+            using var gloss = Shapes.RoundRect(SKRect.Create(10, 7, 108, 5), 2.5f);
             Draw.Fill(c, gloss, SKColors.White.WithAlpha(110));
         });
     }
@@ -136,12 +136,12 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, "Textures/UI/upgrade_progress_icon_enable", 24, 36, c =>
         {
-            using var pip = Draw.RoundRect(SKRect.Create(3, 3, 18, 30), 6);
+            using var pip = Shapes.RoundRect(SKRect.Create(3, 3, 18, 30), 6);
             Draw.Slab(c, pip, UiColors.Hazard, 2.5f, 4);
         });
         Picture.Write(writer, "Textures/UI/upgrade_progress_icon_disable", 24, 36, c =>
         {
-            using var pip = Draw.RoundRect(SKRect.Create(3, 3, 18, 30), 6);
+            using var pip = Shapes.RoundRect(SKRect.Create(3, 3, 18, 30), 6);
             Draw.Well(c, pip, new SKColor(70, 78, 90), 2.5f, 4);
         });
     }
@@ -150,21 +150,21 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, "Textures/UI/Cards/unit_card", 112, 136, c =>
         {
-            using var frame = Draw.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
+            using var frame = Shapes.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
             Draw.Slab(c, frame, UiColors.Steel, 4, 6);
-            using var window = Draw.RoundRect(SKRect.Create(14, 14, 84, 84), 10);
+            using var window = Shapes.RoundRect(SKRect.Create(14, 14, 84, 84), 10);
             Draw.Well(c, window, new SKColor(196, 214, 228), 3, 5);
         });
         Picture.Write(writer, "Textures/UI/Cards/skill_card", 112, 112, c =>
         {
-            using var frame = Draw.RoundRect(SKRect.Create(4, 4, 104, 104), 26);
+            using var frame = Shapes.RoundRect(SKRect.Create(4, 4, 104, 104), 26);
             Draw.Slab(c, frame, UiColors.Hazard, 4, 6);
-            using var window = Draw.RoundRect(SKRect.Create(14, 14, 84, 84), 18);
+            using var window = Shapes.RoundRect(SKRect.Create(14, 14, 84, 84), 18);
             Draw.Well(c, window, UiColors.Slate, 3, 5);
         });
         Picture.Write(writer, "Textures/UI/Cards/price_tag", 96, 36, c =>
         {
-            using var tag = Draw.RoundRect(SKRect.Create(3, 3, 90, 30), 12);
+            using var tag = Shapes.RoundRect(SKRect.Create(3, 3, 90, 30), 12);
             Draw.Slab(c, tag, new SKColor(36, 40, 50), 3, 4);
             c.Save();
             c.Translate(6, 5);
@@ -174,21 +174,21 @@ public sealed class KitGenerator : IAssetGenerator
         });
         Picture.Write(writer, "Textures/UI/Cards/unit_cooldown_overlay", 112, 136, c =>
         {
-            using var cover = Draw.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
+            using var cover = Shapes.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
             Draw.Fill(c, cover, new SKColor(12, 16, 24, 170));
         });
         Picture.Write(writer, "Textures/UI/Cards/skill_cooldown_overlay", 112, 112, c =>
         {
-            using var cover = Draw.RoundRect(SKRect.Create(4, 4, 104, 104), 26);
+            using var cover = Shapes.RoundRect(SKRect.Create(4, 4, 104, 104), 26);
             Draw.Fill(c, cover, new SKColor(12, 16, 24, 170));
         });
         Picture.Write(writer, "Textures/UI/Cards/blocked_overlay", 112, 136, Jammed);
         Picture.Write(writer, "Textures/UI/Battle/unit_position", 96, 96, c =>
         {
-            using var ring = Draw.RoundRect(SKRect.Create(8, 8, 80, 80), 18);
+            using var ring = Shapes.RoundRect(SKRect.Create(8, 8, 80, 80), 18);
             Draw.Fill(c, ring, SKColors.White.WithAlpha(60));
             Draw.Stroke(c, ring, SKColors.White.WithAlpha(220), 5);
-            using var cross = Shapes.Union(Shapes.ThickLine(48, 34, 48, 62, 7), Shapes.ThickLine(34, 48, 62, 48, 7));
+            using var cross = Shapes.Merge(Shapes.ThickLine(48, 34, 48, 62, 7), Shapes.ThickLine(34, 48, 62, 48, 7));
             Draw.Fill(c, cross, SKColors.White.WithAlpha(200));
         });
     }
@@ -196,7 +196,7 @@ public sealed class KitGenerator : IAssetGenerator
     /// <summary>The unit bar while a jamming zombie blocks it: static noise bands and a crossed-out signal.</summary>
     private static void Jammed(SKCanvas c)
     {
-        using var cover = Draw.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
+        using var cover = Shapes.RoundRect(SKRect.Create(4, 4, 104, 128), 16);
         Draw.Fill(c, cover, new SKColor(40, 20, 30, 180));
         c.Save();
         c.ClipPath(cover, antialias: true);
@@ -208,7 +208,7 @@ public sealed class KitGenerator : IAssetGenerator
         }
 
         c.Restore();
-        using var waves = Shapes.Union(Shapes.Arc(56, 88, 14, 225, 90, 7), Shapes.Arc(56, 88, 30, 225, 90, 7), Shapes.Arc(56, 88, 46, 225, 90, 7));
+        using var waves = Shapes.Merge(Shapes.Arc(56, 88, 14, 225, 90, 7), Shapes.Arc(56, 88, 30, 225, 90, 7), Shapes.Arc(56, 88, 46, 225, 90, 7));
         Style.Shape(c, waves, UiColors.White, 3);
         using var slash = Shapes.ThickLine(24, 34, 88, 98, 10);
         Style.Shape(c, slash, UiColors.Alarm, 3);
@@ -225,14 +225,14 @@ public sealed class KitGenerator : IAssetGenerator
     {
         Picture.Write(writer, path, 112, 112, c =>
         {
-            using var outer = Draw.Circle(56, 56, 50);
+            using var outer = Shapes.Circle(56, 56, 50);
             Draw.Slab(c, outer, rim, 4, 6);
-            using var inner = Draw.Circle(56, 56, 38);
+            using var inner = Shapes.Circle(56, 56, 38);
             Draw.Slab(c, inner, body, 3, 6);
             for (var i = 0; i < 8; i++)
             {
                 var a = i * MathF.PI / 4 + MathF.PI / 8;
-                using var bolt = Draw.Circle(56 + MathF.Cos(a) * 44, 56 + MathF.Sin(a) * 44, 2.6f);
+                using var bolt = Shapes.Circle(56 + MathF.Cos(a) * 44, 56 + MathF.Sin(a) * 44, 2.6f);
                 Draw.Fill(c, bolt, Style.Darken(rim, 0.45f));
             }
         });

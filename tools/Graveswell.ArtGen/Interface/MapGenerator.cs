@@ -38,7 +38,7 @@ public sealed class MapGenerator : IAssetGenerator
 
     private static void Thumbnail(SKCanvas c, Action<SKCanvas> stage)
     {
-        using var frame = Draw.RoundRect(SKRect.Create(3, 3, 474, 264), 18);
+        using var frame = Shapes.RoundRect(SKRect.Create(3, 3, 474, 264), 18);
         c.Save();
         c.ClipPath(frame, antialias: true);
         c.Scale(480f / Scenery.Width, 270f / Scenery.Height);
@@ -86,9 +86,9 @@ public sealed class MapGenerator : IAssetGenerator
 
         foreach (var x in new[] { entranceEnd, greenhouseEnd })
         {
-            using var wall = Draw.RoundRect(SKRect.Create(x - 14, -10, 28, StripHeight + 20), 0);
+            using var wall = Shapes.RoundRect(SKRect.Create(x - 14, -10, 28, StripHeight + 20), 0);
             Draw.Slab(c, wall, UiColors.Slate, 4, 6);
-            using var gate = Draw.RoundRect(SKRect.Create(x - 24, 250, 48, 330), 10);
+            using var gate = Shapes.RoundRect(SKRect.Create(x - 24, 250, 48, 330), 10);
             Draw.Hazard(c, gate, 16, 4);
         }
 
@@ -159,7 +159,7 @@ public sealed class MapGenerator : IAssetGenerator
     private static void ZoneLabel(SKCanvas c, string word, float cx)
     {
         var width = Lettering.Measure(word, 30) + 60;
-        using var plate = Draw.RoundRect(SKRect.Create(cx - width / 2, 640, width, 56), 16);
+        using var plate = Shapes.RoundRect(SKRect.Create(cx - width / 2, 640, width, 56), 16);
         Draw.Slab(c, plate, UiColors.Slate, 4, 7);
         Lettering.Centered(c, word, cx, 668, 30, UiColors.Hazard, 3);
     }

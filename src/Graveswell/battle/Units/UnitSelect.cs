@@ -62,11 +62,6 @@ public class UnitSelect : BattleCard
     public override void SetInfo()
     {
         listSprite = GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-        iconSprite = Child(IconName)?.GetComponent<SpriteRenderer>();
-        priceRoot = Child(PriceName);
-        priceLabel = Child(PriceLabelName)?.GetComponent<Label>();
-        countdown = Child(CountdownName)?.GetComponent<ImageWidget>();
-        blockByZombie = Child(BlockName);
         blockByZombie?.SetActive(false);
         countdown?.GameObject.SetActive(false);
         pf_unit = Master.GetUnitPrefabByID(unitData.UnitID);
@@ -106,21 +101,20 @@ public class UnitSelect : BattleCard
     /// moment of the press or the key, so a price paid a moment ago or a cool-down just begun counts at once.
     /// </summary>
     public bool isCanSelect =>
-        !isLock && !isCountingdown && Master.Gameplay is { } referee && referee.Exists() && !referee.isBlockUnitSelectByEnemy
+        !isLock && !isCountingdown && referee.Exists() && !referee.isBlockUnitSelectByEnemy
         && referee.purse.CanPay(unitData.Price);
 
     /// <summary>Every 0.2 s: the jam overlay, and the card's tint by the gold.</summary>
     public void CheckCanSelect()
     {
-        var gameplay = Master.Gameplay;
-        var blocked = gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy;
+        var blocked = referee.Exists() && referee.isBlockUnitSelectByEnemy;
         blockByZombie?.SetActive(blocked);
         if (isLock || blocked)
         {
             return;
         }
 
-        var affordable = gameplay.Exists() && gameplay.purse.CanPay(unitData.Price);
+        var affordable = referee.Exists() && referee.purse.CanPay(unitData.Price);
         foreach (var sprite in listSprite)
         {
             if (sprite.Exists())
@@ -137,15 +131,14 @@ public class UnitSelect : BattleCard
 
     public override string? RefusalReason()
     {
-        var gameplay = Master.Gameplay;
         if (isLock)
         {
             return "Unlocks at level " + unitData.UnlockAtLevel.ToString(CultureInfo.InvariantCulture);
         }
 
-        return AwaitedByGuide() ?? (gameplay.Exists() && gameplay.isBlockUnitSelectByEnemy ? JammedReason
-            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
-            : gameplay.Exists() && !gameplay.purse.CanPay(unitData.Price) ? "Not enough gold"
+        return AwaitedByGuide() ?? (referee.Exists() && referee.isBlockUnitSelectByEnemy ? JammedReason
+            : isCountingdown ? CoolingReason
+            : referee.Exists() && !referee.purse.CanPay(unitData.Price) ? "Not enough gold"
             : null);
     }
 
@@ -182,7 +175,7 @@ public class UnitSelect : BattleCard
 
         if (isDoingTutorialBuildUnit && Master.Tutorial.Exists())
         {
-            Master.Gameplay?.CancelPicks();
+            referee?.CancelPicks();
             Master.Tutorial.GoToNextStep(PressedStep);
             Master.WaitAndDo(TutorialHintDelay, ShowDragHint, this, false);
             CreateUnit();
@@ -194,7 +187,7 @@ public class UnitSelect : BattleCard
             return false;
         }
 
-        Master.Gameplay?.CancelPicks();
+        referee?.CancelPicks();
         CreateUnit();
         return isSelected;
     }
@@ -232,7 +225,7 @@ public class UnitSelect : BattleCard
 
         Master.PlaySoundButtonClick();
         Master.Lane?.ShowUnitPositionsAvailable();
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null;
+        var parent = referee.Exists() ? referee.unitsRoot : null;
         unit = Engine.Instantiate(pf_unit, parent);
         if (Master.Touch.Exists())
         {
@@ -309,7 +302,7 @@ public class UnitSelect : BattleCard
     /// never refused: it pays what it can, and is free when it cannot.
     /// </summary>
     private bool Pay() =>
-        Master.Gameplay is not { } referee || !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
+        !referee.Exists() || referee.purse.TrySpend(unitData.Price) || isDoingTutorialBuildUnit;
 
     private void Place(GameObject position, int lane)
     {
@@ -341,7 +334,7 @@ public class UnitSelect : BattleCard
                 TutorialController.CoverEveryLaneTime);
         }
 
-        if (Master.Gameplay is { request.Level: 2 } && Master.Tutorial.Exists()
+        if (referee is { request.Level: 2 } && Master.Tutorial.Exists()
             && Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.RemoveUnit))
         {
             // The offer of the remove button leaves once read; pressing the button first keeps the guide on.
@@ -359,6 +352,4 @@ public class UnitSelect : BattleCard
             ? lane
             : null;
     }
-
-    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
 }

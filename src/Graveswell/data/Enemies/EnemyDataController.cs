@@ -38,7 +38,8 @@ public partial class EnemyDataController : Component
 
     /// <summary>
     /// A new copy of the kind grown by the level steps of the running level (<see cref="LevelSteps(int, GameplayController.GameDifficult)"/>),
-    /// then one step per earlier wave of the running battle. Null for an unknown kind.
+    /// then one step per earlier wave of the running battle; in an endless run, the level steps of its wave alone.
+    /// Null for an unknown kind.
     /// </summary>
     public EnemyData? GetEnemyDataWithUpgradeByID(string id, GameplayController.GameDifficult gameDifficulte)
     {
@@ -48,8 +49,14 @@ public partial class EnemyDataController : Component
             return null;
         }
 
+        var spawner = Master.Level.Exists() ? Master.Level : null;
+        if (spawner?.EndlessLevelSteps is { } endlessSteps)
+        {
+            return UpgradeEnemy(enemy, endlessSteps, 100f);
+        }
+
         var grownByLevel = UpgradeEnemy(enemy, LevelSteps(gameDifficulte), 100f);
-        return UpgradeEnemy(grownByLevel, Master.Level.Exists() ? Master.Level.currentWave : 0, 100f);
+        return UpgradeEnemy(grownByLevel, spawner?.currentWave ?? 0, 100f);
     }
 
     /// <summary>
@@ -103,6 +110,7 @@ public partial class EnemyDataController : Component
         }
 
         UnlockEnemy(enemyID);
+        GameEvents.Of(Engine).ZombieKindMet.Raise(enemyID);
         return true;
     }
 

@@ -21,6 +21,7 @@ public enum BattleAction
     Pause,
     Speed,
     Removal,
+    NextWave,
 }
 
 /// <summary>
@@ -49,6 +50,7 @@ public static class KeyBindings
         BattleAction.Skill3 => Key.E,
         BattleAction.Pause => Key.Space,
         BattleAction.Speed => Key.F,
+        BattleAction.NextWave => Key.N,
         _ => Key.R,
     };
 
@@ -59,6 +61,7 @@ public static class KeyBindings
         >= BattleAction.Skill1 and <= BattleAction.Skill3 => "Skill " + (action - BattleAction.Skill1 + 1),
         BattleAction.Pause => "Pause/resume",
         BattleAction.Speed => "Speed",
+        BattleAction.NextWave => "Next wave",
         _ => "Remove units",
     };
 

@@ -27,6 +27,7 @@ public sealed class IAPController : Component, IStoreListener
     public const string NotCreditedText = "The purchase is paid but could not be credited yet. The store keeps it, and it is credited the next time the game starts.";
     public const string ErrorDialog = "Error";
     public const float ErrorShowTime = 0.4f;
+    public const float GotRewardShowTime = 0.3f;
 
     /// <summary>Marks a transaction whose goods are credited; kept in the save for good.</summary>
     public const string CreditedTransactionPrefix = "CreditedTransaction_";
@@ -189,8 +190,9 @@ public sealed class IAPController : Component, IStoreListener
 
         if (!answersPending)
         {
-            // Bought outside this screen (approved later, or before a restart): credited all the same.
+            // Bought outside this screen (approved later, or before a restart): credited all the same, and shown.
             Engine.Log.Info("2");
+            AnnounceCredit(purchase.ProductId);
             return;
         }
 
@@ -270,6 +272,23 @@ public sealed class IAPController : Component, IStoreListener
                 "Star" => () => stats.EarnStars(product.Value),
                 _ => null,
             };
+    }
+
+    /// <summary>
+    /// Shows the gems or stars of a pack that came in with no screen waiting for it, unless a battle runs or another
+    /// reward is on show; a boost shows itself on its badge.
+    /// </summary>
+    private static void AnnounceCredit(string productId)
+    {
+        if (!Master.UI.Exists() || Master.isGameStart || GotRewardDialog.IsShowing() ||
+            Master.ProductData?.GetProductDataByID(productId) is not { } pack)
+        {
+            return;
+        }
+
+        var amount = pack.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Master.UI.ShowDialog(UIController.Dialog.ListDialogs.GotRewardDialog, GotRewardShowTime,
+            pack.Type == "Gem" ? [amount, "0"] : ["0", amount], null, null, DialogController.ShowDialogType.Center, true, false, true);
     }
 
     private void FailPending(bool isPending, string text)

@@ -27,12 +27,12 @@ public sealed class ProductController : Component
     public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A buy button of the store: its price where the device has a store; otherwise that it is not available here,
-    /// with no price, on a button that takes no press (it comes back on a device with a store).
+    /// A buy button of the store: its price where the device has a store that may sell; otherwise (no store, or one
+    /// that said it never works here) that it is not available here, with no price, on a button that takes no press.
     /// </summary>
     public static void ShowOffer(Platform.Hosting.Engine engine, Label? priceLabel, Button? button, float price)
     {
-        var isSold = engine.Devices.Store is not null;
+        var isSold = engine.Devices.Store is not null && Master.IAP?.startFailure is not { IsLasting: true };
         if (priceLabel is not null)
         {
             priceLabel.Text = isSold ? PriceText(price) : UnavailableText;

@@ -36,6 +36,7 @@ public sealed class BattleKeys : Component
         }
 
         Tip(hud, RemovalButtonName, "Remove units", BattleAction.Removal);
+        Tip(hud, UIControllerGameplay.NextWaveButtonName, "Call the next wave now for bonus gold", BattleAction.NextWave);
         if (Master.GetChildByName(hud.uiRoot, NewEnemyButtonName) is { } newEnemy)
         {
             Tooltip.Attach(newEnemy, static () => "A new kind of zombie: see what it does");
@@ -131,6 +132,9 @@ public sealed class BattleKeys : Component
                 break;
             case BattleAction.Removal:
                 Press(hud, RemovalButtonName);
+                break;
+            case BattleAction.NextWave:
+                Press(hud, UIControllerGameplay.NextWaveButtonName);
                 break;
         }
     }

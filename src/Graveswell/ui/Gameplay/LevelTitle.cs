@@ -34,7 +34,7 @@ public static class LevelTitle
 
         if (Master.GetChildByName(title, UIControllerGameplay.LevelTitleLabelName)?.GetComponent<Label>() is { } label)
         {
-            label.Text = UIControllerGameplay.LevelPrefix + UIControllerGameplay.CurrentLevel;
+            label.Text = UIControllerGameplay.BattleTitle;
         }
 
         var centre = X(hud, UIControllerGameplay.Positions.Center);

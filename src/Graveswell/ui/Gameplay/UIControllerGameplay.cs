@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Battle;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
@@ -55,6 +56,9 @@ public partial class UIControllerGameplay : UIController
 
     /// <summary>The number of the level the battle plays.</summary>
     public static int CurrentLevel => Master.Gameplay is { } referee && referee.Exists() ? referee.request.Level : 1;
+
+    /// <summary>The battle this HUD shows, handed over by the "Play" layout; else the referee's, when there is one.</summary>
+    public RunningBattle? battle;
 
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
@@ -157,6 +161,7 @@ public partial class UIControllerGameplay : UIController
         Bind("ChangeSpeedButton", ChangeGameSpeed);
         Bind("NewEnemy", NewEnemyButton_OnClick);
         Bind("RemoveUnitButtonMain", ToggleShowRemoveIconUnit);
+        AssignEndless();
         TouchController.SetPointerCamera(TouchController.PointerCamera.Hud, camera);
     }
 
@@ -190,16 +195,17 @@ public partial class UIControllerGameplay : UIController
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
         ShowSpeed();
+        ShowEndlessBar();
         removeUnitButtonMain?.SetActive(CurrentLevel > 1);
         if (Master.Touch.Exists())
         {
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-        if (Master.Gameplay.Exists())
+        if ((battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null)) is { } shown)
         {
-            Master.Gameplay.purse.Changed += ShowGold;
-            ShowGold(Master.Gameplay.gold);
+            shown.Purse.Changed += ShowGold;
+            ShowGold(shown.Purse.Gold);
         }
     }
 
@@ -217,10 +223,11 @@ public partial class UIControllerGameplay : UIController
         if (levelIndexLabel.Exists() && CurrentLevel != _shownLevel)
         {
             _shownLevel = CurrentLevel;
-            levelIndexLabel.Text = LevelPrefix + _shownLevel;
+            levelIndexLabel.Text = BattleTitle;
         }
 
         UpdateProgress();
+        UpdateEndless();
     }
 
     /// <summary>The progress bar rises toward the share of spawned sequences at half a bar per game second.</summary>

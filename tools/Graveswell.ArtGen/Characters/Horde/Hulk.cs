@@ -1,5 +1,6 @@
 using Graveswell.ArtGen.Audio;
 using Graveswell.ArtGen.Audio.Synth;
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;

@@ -1,4 +1,5 @@
 using Graveswell.ArtGen.Audio;
+using Graveswell.ArtGen.Core;
 using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
