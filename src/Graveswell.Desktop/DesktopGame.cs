@@ -1,3 +1,4 @@
+using Graveswell.Core;
 using Graveswell.Desktop.Input;
 using Graveswell.Desktop.Rendering;
 using Graveswell.Desktop.Window;
@@ -21,6 +22,7 @@ public sealed class DesktopGame : Game
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopDisplay _display;
+    private readonly GameRun _run;
     private RenderTarget2D? _screen;
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
@@ -37,6 +39,7 @@ public sealed class DesktopGame : Game
         _engine = engine;
         _fonts = fonts;
         _options = options;
+        _run = GameRun.Of(engine);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = VirtualScreen.Width,
@@ -124,7 +127,12 @@ public sealed class DesktopGame : Game
         }
 
         FeedInput();
-        _engine.RunFrame();
+        var steps = _run.IsPlayback ? _run.PlaybackControls.FramesPerStep : 1;
+        for (var i = 0; i < steps; i++)
+        {
+            _engine.RunFrame();
+        }
+
         var frame = _engine.Time.FrameCount;
         if (_options.ScreenshotFrame is { } shotFrame && frame >= shotFrame)
         {
@@ -207,19 +215,33 @@ public sealed class DesktopGame : Game
     private void SetKey(Keys keys, bool down)
     {
         // A held key repeats its down event; only the first one is a press.
+        var pressed = down && _heldKeys.Add(keys);
         if (!down)
         {
             _heldKeys.Remove(keys);
         }
-        else if (_heldKeys.Add(keys) && IsFullScreenPress(keys))
+        else if (pressed && IsFullScreenPress(keys))
         {
             _display.ToggleFullScreen();
         }
 
-        if (KeyMap.Find(keys) is { } key)
+        if (KeyMap.Find(keys) is not { } key)
         {
-            _engine.Input.SetKey(key, down);
+            return;
         }
+
+        // While a replay plays, the keys are the viewer's; once its battle has ended they are the game's again.
+        if (_engine.Input.IsPlayingBack)
+        {
+            if (pressed)
+            {
+                _run.PlaybackControls.Press(key);
+            }
+
+            return;
+        }
+
+        _engine.Input.SetKey(key, down);
     }
 
     private bool IsFullScreenPress(Keys keys) =>

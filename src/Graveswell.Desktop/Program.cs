@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Graveswell;
+using Graveswell.Battle.Replays;
 using Graveswell.Desktop;
 using Graveswell.Desktop.Rendering;
 using Graveswell.Desktop.Window;
@@ -33,7 +34,30 @@ try
         return 1;
     }
 
-    var dataFolder = DataFolder.Prepare(options);
+    if (options is { Replay: { } checkedFile, Verify: true })
+    {
+        return ReplayVerifier.Run(checkedFile, assets, Console.Out, Console.Error);
+    }
+
+    Replay? replay = null;
+    if (options.Replay is { } file)
+    {
+        try
+        {
+            replay = ReplayFile.Load(file, ProgramVersion.Number);
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+
+        options = PlaybackSetup.Options(replay, options);
+    }
+
+    // A replay plays on a copy of the progress it recorded, never on the player's.
+    var dataFolder = replay is null ? DataFolder.Prepare(options) : PlaybackSetup.ScratchFolder(replay);
+    using var scratch = replay is null ? null : new Scratch(dataFolder);
 
     // Taken before the engine opens its log, so a second game on the folder writes nothing in it.
     using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockFailure);
@@ -46,6 +70,11 @@ try
 
     using var session = new DesktopSession(options, assets, dataFolder);
     running = session;
+    if (replay is not null)
+    {
+        PlaybackSetup.Attach(session.Engine, replay);
+    }
+
     try
     {
         session.Engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
@@ -93,4 +122,10 @@ catch (UsageException e)
 catch (Exception e)
 {
     return FaultReport.Write(e, running?.EngineOrNull, Console.Error);
+}
+
+/// <summary>The playback's copy of the progress, deleted when the window closes.</summary>
+internal sealed class Scratch(string folder) : IDisposable
+{
+    public void Dispose() => PlaybackSetup.DeleteScratch(folder);
 }

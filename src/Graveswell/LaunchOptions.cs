@@ -14,6 +14,10 @@ public sealed record LaunchOptions
           --screenshot FILE     save the game's picture as PNG to FILE, then quit (needs --after)
           --after SECONDS       when to take the screenshot, in game seconds (60 frames each)
           --frames N            quit after N frames
+          --replay FILE         play the recorded battle FILE in the window (Space pauses, 1, 2 and 4 set the
+                                speed); nothing of it is stored
+          --verify              with --replay: play it headless as fast as possible and check that it ends as
+                                recorded (exit code 0 when it does, 1 when not, 2 for a file that cannot be played)
           --dev                 development shortcuts (dialog, door and ending keys on the title screen and in
                                 the lab; instant win and loss keys in battle)
           --version             print the game's version and quit
@@ -44,6 +48,12 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>A replay file to play instead of the title screen.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>With <see cref="Replay"/>: check it headless instead of showing it.</summary>
+    public bool Verify { get; init; }
+
     /// <summary>Only the usage is asked for: it is printed and nothing starts.</summary>
     public bool Help { get; init; }
 
@@ -70,6 +80,8 @@ public sealed record LaunchOptions
                 "--after" => options with { After = Seconds(Value(args, ref i)) },
                 "--frames" => options with { Frames = Count(option, Value(args, ref i), minimum: 1, maximum: int.MaxValue) },
                 "--dev" => options with { Dev = true },
+                "--replay" => options with { Replay = Value(args, ref i) },
+                "--verify" => options with { Verify = true },
                 "--help" or "-h" => options with { Help = true },
                 "--version" => options with { Version = true },
                 _ => throw new UsageException($"unknown option \"{option}\""),
@@ -95,6 +107,16 @@ public sealed record LaunchOptions
         {
             throw new UsageException($"--frames {frames} quits before the screenshot, which waits for frame {shot} (--after × 60); " +
                                      "leave --frames out or make it larger");
+        }
+
+        if (options.Verify && options.Replay is null)
+        {
+            throw new UsageException("--verify needs --replay FILE");
+        }
+
+        if (options.Replay is not null && (options.Level is not null || options.Scene is not null))
+        {
+            throw new UsageException("--replay plays the battle its file recorded, so it goes without --level and --scene");
         }
 
         if (options.Hard && options.Level is null)

@@ -7,13 +7,36 @@ public sealed class GameRandom(int seed)
 {
     private Random _random = new(seed);
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    /// <summary>Rolls since the last seeding: two runs that rolled differently part here.</summary>
+    public long Draws { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        _random = new Random(seed);
+        Draws = 0;
+    }
 
     /// <summary>A float in [0, 1).</summary>
-    public float Value => (float)_random.NextDouble();
+    public float Value
+    {
+        get
+        {
+            Draws++;
+            return (float)_random.NextDouble();
+        }
+    }
 
     /// <summary>An integer in [min, max) (max exclusive, as for list indices).</summary>
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     /// <summary>A float in [min, max].</summary>
     public float Range(float min, float max) => min + (max - min) * Value;

@@ -41,6 +41,7 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Log = new Log();
+        Log.AddSink(RecentLog);
         foreach (var sink in options.LogSinks)
         {
             Log.AddSink(sink);
@@ -55,6 +56,7 @@ public sealed partial class Engine : IDisposable
 
         Version = options.Version;
         Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
+        CrashReport.AnnouncePrevious(options.DataFolder, Log);
 
         Time = new Time();
         Scheduler = new Scheduler(Time, Log);
@@ -81,6 +83,17 @@ public sealed partial class Engine : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>The log's last lines, for a crash report.</summary>
+    public RecentLinesSink RecentLog { get; } = new();
+
+    /// <summary>
+    /// A crash report was written, at the path given: what the game adds to it (the battle so far) goes beside it.
+    /// Called on whatever thread the fault came on.
+    /// </summary>
+    public event Action<string>? CrashReported;
+
+    internal void ReportCrash(string path) => CrashReported?.Invoke(path);
 
     /// <summary>The program's version, as the first line of the log gives it.</summary>
     public string Version { get; }
@@ -303,6 +316,13 @@ public sealed partial class Engine : IDisposable
     {
         using var scope = Enter();
         Settings.BeginBatch();
+
+        // A focus change played back comes where the host's came, before the frame's clock moves.
+        if (Input.UpcomingFocus() is not FocusChange.None and var focus)
+        {
+            RunPauseHooks(focus == FocusChange.Lost);
+        }
+
         Time.Advance();
         Input.BeginFrame();
         RunPosted();
@@ -341,11 +361,23 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>
     /// The host lost or regained focus, or the window was minimised or restored. Going to the background writes what
-    /// a battle keeps in memory, since the game may never come back.
+    /// a battle keeps in memory, since the game may never come back. While a tape plays back, the window's focus is
+    /// not the recorded battle's and changes nothing in it.
     /// </summary>
     public void Pause(bool paused)
     {
         using var scope = Enter();
+        if (Input.IsPlayingBack)
+        {
+            return;
+        }
+
+        Input.NoteFocus(paused);
+        RunPauseHooks(paused);
+    }
+
+    private void RunPauseHooks(bool paused)
+    {
         foreach (var component in AllComponents())
         {
             if (component.Awoken)

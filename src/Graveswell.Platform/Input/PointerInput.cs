@@ -6,17 +6,18 @@ namespace Graveswell.Platform.Input;
 /// The single pointer (the mouse) and the keyboard, sampled once at the start of each frame. Hosts feed the raw
 /// state between frames; positions are in virtual-screen pixels (1280 × 720, origin top left, y down).
 /// Presses and releases are kept in the order they came and each is seen on a frame of its own, so a tap whose
-/// press and release both fall between two frames is still one click, and two quick taps are two.
+/// press and release both fall between two frames is still one click, and two quick taps are two. What the frames
+/// sample can be recorded on an <see cref="InputTape"/>, and a tape played back stands in for the host's input.
 /// </summary>
 public sealed class PointerInput
 {
     // Far more than a player can click while a frame is late; past it the oldest press and release are dropped together.
     private const int MaxPendingChanges = 64;
 
-    private readonly HashSet<Key> _rawKeys = [];
-    private readonly HashSet<Key> _keys = [];
-    private readonly HashSet<Key> _previousKeys = [];
-    private readonly HashSet<Key> _queuedTaps = [];
+    private KeySet _rawKeys;
+    private KeySet _keys;
+    private KeySet _previousKeys;
+    private KeySet _queuedTaps;
     private readonly Queue<(Vector2 Position, bool Down)> _changes = new();
     private Vector2 _rawPosition;
     private bool _rawDown;
@@ -24,6 +25,12 @@ public sealed class PointerInput
     private bool _wasDown;
     private float _rawScroll;
     private bool _queuedSecondary;
+    private InputTape? _recording;
+    private InputTape? _playback;
+    private int _tapeFrame;
+    private int _playIndex;
+    private InputState _lastRecorded;
+    private FocusChange _pendingFocus;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -54,19 +61,58 @@ public sealed class PointerInput
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _previousKeys.Contains(key);
 
-    /// <summary>A key that went down this frame, if any (the key a player presses to bind it).</summary>
-    public Key? AnyKeyDown()
-    {
-        foreach (var key in _keys)
-        {
-            if (!_previousKeys.Contains(key))
-            {
-                return key;
-            }
-        }
+    /// <summary>A key that went down this frame, if any (the key a player presses to bind it); of two, the lower.</summary>
+    public Key? AnyKeyDown() => _keys.FirstNotIn(_previousKeys);
 
-        return null;
+    /// <summary>What this frame sampled.</summary>
+    public InputState Current => new(PointerPosition, _down, SecondaryPressed, ScrollDelta, _keys);
+
+    /// <summary>A tape is being played back: the host's input is not read.</summary>
+    public bool IsPlayingBack => _playback is not null;
+
+    /// <summary>Records from this frame on, this frame's input as the tape's first entry.</summary>
+    public void StartRecording(InputTape tape)
+    {
+        tape.Clear();
+        _recording = tape;
+        _tapeFrame = 0;
+        _pendingFocus = FocusChange.None;
+        _lastRecorded = Current;
+        tape.Add(new InputTape.Entry(0, _lastRecorded, FocusChange.None));
     }
+
+    public void StopRecording() => _recording = null;
+
+    /// <summary>The window's focus changed before the next frame; a recording keeps it with that frame.</summary>
+    public void NoteFocus(bool lost)
+    {
+        if (_recording is not null)
+        {
+            _pendingFocus = lost ? FocusChange.Lost : FocusChange.Regained;
+        }
+    }
+
+    /// <summary>
+    /// Plays a tape from this frame on: this frame takes its first entry, and each later frame the entry of its
+    /// number, or keeps the input it had. The host's input is dropped until <see cref="StopPlayback"/>.
+    /// </summary>
+    public void StartPlayback(InputTape tape)
+    {
+        _playback = tape;
+        _tapeFrame = 0;
+        _playIndex = 0;
+        if (tape.Count > 0 && tape[0].Frame == 0)
+        {
+            Apply(tape[0].State);
+            _playIndex = 1;
+        }
+    }
+
+    public void StopPlayback() => _playback = null;
+
+    /// <summary>The focus change the tape played back holds for the coming frame.</summary>
+    public FocusChange UpcomingFocus() =>
+        _playback is { } tape && _playIndex < tape.Count && tape[_playIndex].Frame == _tapeFrame + 1 ? tape[_playIndex].Focus : FocusChange.None;
 
     /// <summary>
     /// Host side: where the pointer is and whether its button is down. A change of the button is kept, with the
@@ -119,6 +165,13 @@ public sealed class PointerInput
     {
         _wasDown = _down;
         PreviousPointerPosition = PointerPosition;
+        _previousKeys = _keys;
+        if (_playback is not null)
+        {
+            PlayFrame(_playback);
+            return;
+        }
+
         if (_changes.TryDequeue(out var change))
         {
             // The frame shows the press or release where it happened; the pointer catches up on the next frame.
@@ -135,18 +188,49 @@ public sealed class PointerInput
         ScrollDelta = _rawScroll;
         _rawScroll = 0;
 
-        _previousKeys.Clear();
-        _previousKeys.UnionWith(_keys);
-        _keys.Clear();
-        _keys.UnionWith(_rawKeys);
-        foreach (var key in _queuedTaps)
+        // A key pressed and let go between two frames is still seen down for one.
+        _keys = _rawKeys.With(_queuedTaps.Without(_previousKeys));
+        _queuedTaps = default;
+        if (_recording is not null)
         {
-            if (!_previousKeys.Contains(key))
-            {
-                _keys.Add(key);
-            }
+            RecordFrame(_recording);
+        }
+    }
+
+    private void RecordFrame(InputTape tape)
+    {
+        _tapeFrame++;
+        var state = Current;
+        if (state == _lastRecorded && _pendingFocus == FocusChange.None)
+        {
+            return;
         }
 
-        _queuedTaps.Clear();
+        tape.Add(new InputTape.Entry(_tapeFrame, state, _pendingFocus));
+        _lastRecorded = state;
+        _pendingFocus = FocusChange.None;
+    }
+
+    private void PlayFrame(InputTape tape)
+    {
+        _changes.Clear();
+        _queuedSecondary = false;
+        _rawScroll = 0;
+        _queuedTaps = default;
+        _tapeFrame++;
+        if (_playIndex < tape.Count && tape[_playIndex].Frame == _tapeFrame)
+        {
+            Apply(tape[_playIndex].State);
+            _playIndex++;
+        }
+    }
+
+    private void Apply(in InputState state)
+    {
+        PointerPosition = state.Position;
+        _down = state.Down;
+        SecondaryPressed = state.Secondary;
+        ScrollDelta = state.Scroll;
+        _keys = state.Keys;
     }
 }

@@ -109,6 +109,9 @@ public sealed class SettingsStore
         Set(_values.Strings, key, value);
     }
 
+    /// <summary>Every value as the file would hold it: what a recorded battle read of the progress.</summary>
+    public byte[] Snapshot() => _values.Serialize();
+
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
     /// <summary>

@@ -100,8 +100,8 @@ public abstract class BattleCard : Component
     protected static string? AwaitedByGuide() =>
         !Master.isGameStart && Master.Tutorial.Exists() && Master.Tutorial.isDoingTutorial ? Master.Tutorial.Awaits : null;
 
-    protected static string ReadyIn(float seconds) =>
-        "Ready in " + MathF.Ceiling(seconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+    /// <summary>The seconds left stand on the cooling card itself, so the reason does not repeat a changing figure.</summary>
+    protected const string CoolingReason = "Cooling down";
 
     private bool TakeOrRefuse()
     {

@@ -31,9 +31,6 @@ internal static class CardCountdown
         return true;
     }
 
-    /// <summary>Seconds of the cool-down still to run, as the overlay stands.</summary>
-    public static float Remaining(ImageWidget? overlay, float timeCountdown) => overlay is null ? 0 : overlay.FillAmount * Duration(timeCountdown);
-
     /// <summary>A card cools for half of its cool-down time.</summary>
     private static float Duration(float timeCountdown) => timeCountdown * 0.5f;
 }

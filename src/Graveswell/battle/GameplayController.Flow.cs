@@ -18,8 +18,11 @@ public partial class GameplayController
     {
         currentTimeScale = currentTimeScale == 1 ? 2 : 1;
         Time.TimeScale = currentTimeScale;
-        Engine.Settings.SetInt(PlayerSettings.BattleSpeedKey, (int)currentTimeScale);
-        Engine.Settings.Save();
+        if (!GameRun.Of(Engine).IsPlayback)
+        {
+            Engine.Settings.SetInt(PlayerSettings.BattleSpeedKey, (int)currentTimeScale);
+            Engine.Settings.Save();
+        }
     }
 
     /// <summary>The development run's instant win and loss keys, which no battle key shares while they are on.</summary>
@@ -98,12 +101,19 @@ public partial class GameplayController
         }
     }
 
-    /// <summary>The level title, then the battle runs unless a tutorial holds it for the player's first move.</summary>
+    /// <summary>
+    /// The doors are open: the recording starts, the income and the end-of-level test start their beat, the level
+    /// title shows, then the battle runs unless a tutorial holds it for the player's first move. However long the doors
+    /// took, the battle's clock counts from here.
+    /// </summary>
     private void StartLevel()
     {
-        if (Master.UIGameplay.Exists())
+        battle.Recorder?.Begin();
+        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
+        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
+        if (battle.Hud.Exists())
         {
-            Master.UIGameplay.ShowLevelTitle(BeginBattle);
+            battle.Hud.ShowLevelTitle(BeginBattle);
         }
         else
         {
@@ -114,7 +124,8 @@ public partial class GameplayController
     private void BeginBattle()
     {
         // Without a level there is nothing to fight, and no victory to give; the player has been told why.
-        if (!Master.Level.Exists() || Master.Level.currentLevelData is null)
+        var spawner = battle.Spawner;
+        if (!spawner.Exists() || spawner.currentLevelData is null)
         {
             return;
         }
@@ -127,24 +138,24 @@ public partial class GameplayController
                 return;
             }
 
-            if (Master.Level.currentLevelData.LevelIndex == 2 && HasUsableSkill() && tutorial.CheckAndStartTutorial(UseSkill))
+            if (spawner.currentLevelData.LevelIndex == 2 && HasUsableSkill() && tutorial.CheckAndStartTutorial(UseSkill))
             {
                 return;
             }
         }
 
-        AnnounceNewLanes(Master.Level.currentLevelData);
+        AnnounceNewLanes(spawner.currentLevelData);
         Master.isLevelComplete = false;
         Master.isGameStart = true;
-        Master.Level.StartInitEnenmy();
+        spawner.StartInitEnenmy();
     }
 
     /// <summary>Lanes this level has and the level before it had not are named as the battle begins.</summary>
-    private static void AnnounceNewLanes(LevelDataController.LevelData level)
+    private void AnnounceNewLanes(LevelDataController.LevelData level)
     {
-        if (Master.LevelData.Exists() && Master.UIGameplay.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
+        if (Master.LevelData.Exists() && battle.Hud.Exists() && Master.LevelData.FindLevel(level.LevelIndex - 1, gameDifficult) is { } before)
         {
-            Master.UIGameplay.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
+            battle.Hud.AnnounceNewLanes(level.NumberOfLanes, before.NumberOfLanes);
         }
     }
 

@@ -51,11 +51,14 @@ public partial class GameplayController : Component
 
     /// <summary>
     /// The battle this referee judges, handed over by the "Play" layout; a referee made elsewhere (a test's scene)
-    /// opens one of its own on the chosen request when it is first asked.
+    /// opens one of its own when it is first asked, on the chosen request and with the registered controllers.
     /// </summary>
     public RunningBattle battle
     {
-        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = this };
+        get => _battle ??= new RunningBattle(BattleRequest.Chosen(Engine))
+        {
+            Spawner = Master.Level, Referee = this, Lanes = Master.Lane, Hud = Master.UIGameplay,
+        };
         set => _battle = value;
     }
 
@@ -124,6 +127,9 @@ public partial class GameplayController : Component
     /// </summary>
     private IDisposable? _battleSaves;
 
+    /// <summary>The skills used and the kinds of unit placed in this battle, which its victory reports.</summary>
+    public BattleTally? tally;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -147,6 +153,7 @@ public partial class GameplayController : Component
         ChargeEnergy();
         Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
+        tally = new BattleTally(GameEvents.Of(Engine));
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -163,14 +170,13 @@ public partial class GameplayController : Component
             StartLevel();
         }
 
-        InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
-        InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
         ResetExperience();
     }
 
     protected override void OnDestroy()
     {
         EndBattleSaves();
+        tally?.Dispose();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -202,10 +208,10 @@ public partial class GameplayController : Component
             return;
         }
 
-        var spawner = Master.Level;
+        var spawner = battle.Spawner;
         // An endless run is never all spawned: only a loss ends it.
         var allSpawned = spawner.Exists() && !spawner.IsEndless && spawner.totalSequenceIndex >= spawner.totalSequences;
-        var fieldClear = !Master.Lane.Exists() || !Master.Lane.isExistCharacterByTagInAllLane(EnemyTag);
+        var fieldClear = !battle.Lanes.Exists() || !battle.Lanes.isExistCharacterByTagInAllLane(EnemyTag);
         if (zombiesEscaped == 0 && !(allSpawned && fieldClear))
         {
             return;
@@ -213,7 +219,8 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
-        if (IsVictory)
+        battle.Recorder?.End(IsVictory, IsVictory ? Stars : 0);
+        if (IsVictory && !GameRun.Of(Engine).IsPlayback)
         {
             GameEvents.Of(Engine).LevelWon.Raise(request);
         }
@@ -230,6 +237,10 @@ public partial class GameplayController : Component
         _battleSaves?.Dispose();
         _battleSaves = null;
     }
+
+    /// <summary>The rating a victory earns by the units lost against those the level allows.</summary>
+    public int Stars =>
+        LevelCompleteDialog.RateStars(unitsDead, Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.NumberOfUnitsAllowedDead : 0);
 
     /// <summary>Whether the ended battle was won: no zombie got through and no scientist was lost.</summary>
     public bool IsVictory => zombiesEscaped == 0;
@@ -279,14 +290,14 @@ public partial class GameplayController : Component
             return;
         }
 
-        var spawner = Master.Level;
+        var spawner = battle.Spawner;
         if (spawner.Exists())
         {
             spawner.totalSequenceIndex = spawner.totalSequences;
             spawner.StopSpawning();
         }
 
-        var lanes = Master.Lane;
+        var lanes = battle.Lanes;
         if (!lanes.Exists())
         {
             return;
@@ -312,7 +323,7 @@ public partial class GameplayController : Component
     private void ChargeEnergy()
     {
         var stats = Master.Stats;
-        if (!stats.Exists())
+        if (!stats.Exists() || GameRun.Of(Engine).IsPlayback)
         {
             return;
         }
@@ -334,9 +345,9 @@ public partial class GameplayController : Component
     }
 
     /// <summary>The level's starting gold, and the bonus of the battles before the removal guide is done.</summary>
-    private static int StartingGold()
+    private int StartingGold()
     {
-        var initial = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.InitialGold : 0;
+        var initial = battle.Spawner.Exists() && battle.Spawner.currentLevelData is { } level ? level.InitialGold : 0;
         var bonus = Master.Tutorial.Exists() && !Master.Tutorial.IsTutorialDone(TutorialController.TutorialsIndex.RemoveUnit)
             ? StartBonusUntilRemovalLearnt
             : 0;

@@ -58,9 +58,9 @@ public partial class LevelController : Component
         totalWaves = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Count;
         totalSequences = IsEndless ? int.MaxValue : currentLevelData.ListWaves.Sum(w => w.ListSequences.Count);
         totalSequenceIndex = 0;
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
+            Lanes.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
         PlaceScientists();
@@ -143,7 +143,7 @@ public partial class LevelController : Component
         _clearFieldCheck?.Cancel();
         _clearFieldCheck = InvokeRepeating(() =>
         {
-            if (Master.Lane.Exists() && Master.Lane.isExistCharacterByTagInAllLane(GameplayController.EnemyTag))
+            if (Lanes.Exists() && Lanes.isExistCharacterByTagInAllLane(GameplayController.EnemyTag))
             {
                 return;
             }
@@ -164,9 +164,9 @@ public partial class LevelController : Component
     /// <summary>A scientist has died: the battle is lost.</summary>
     public void ScientistDead(int id)
     {
-        if (Master.Gameplay.Exists())
+        if (Referee.Exists())
         {
-            Master.Gameplay.InstantLost();
+            Referee.InstantLost();
         }
     }
 
@@ -177,8 +177,8 @@ public partial class LevelController : Component
     /// </summary>
     public Vector3 SpawnPosition(int lane)
     {
-        var right = Master.Gameplay.Exists() ? Master.Gameplay.outOfScreenPos[2] : null;
-        var laneY = Master.Lane.Exists() && Master.Lane.positionOfLane.TryGetValue(lane, out var laneTransform)
+        var right = Referee.Exists() ? Referee.outOfScreenPos[2] : null;
+        var laneY = Lanes.Exists() && Lanes.positionOfLane.TryGetValue(lane, out var laneTransform)
             ? laneTransform.LocalPosition.Y
             : 0;
         return new Vector3(right?.LocalPosition.X ?? 0, laneY - SpawnBelowLane, 0);
@@ -212,7 +212,7 @@ public partial class LevelController : Component
     private void SpawnZombie(LevelDataController.EnemyAtSequence entry)
     {
         var template = Master.GetEnemyPrefabByID(entry.EnemyID);
-        var root = Master.Gameplay.Exists() ? Master.Gameplay.enemiesRoot : null;
+        var root = Referee.Exists() ? Referee.enemiesRoot : null;
         if (template is null)
         {
             Engine.Log.Once($"there is no zombie template \"{Master.PrefabPath("Characters/Enemies/Enemy_" + entry.EnemyID)}\"");
@@ -226,18 +226,24 @@ public partial class LevelController : Component
             controller.status.CurrentLane = entry.Lane;
         }
 
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.SetCharacterAtLane(zombie, entry.Lane);
+            Lanes.SetCharacterAtLane(zombie, entry.Lane);
         }
     }
 
     /// <summary>The battle this spawner fills, handed over by the "Play" layout; else the referee's, when there is one.</summary>
     public RunningBattle? battle;
 
+    /// <summary>The battle: the one handed over, else the referee's.</summary>
+    private RunningBattle? Battle => battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
+
     /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
-    private BattleRequest Request =>
-        (battle ?? (Master.Gameplay is { } referee && referee.Exists() ? referee.battle : null))?.Request ?? BattleRequest.Chosen(Engine);
+    private BattleRequest Request => Battle?.Request ?? BattleRequest.Chosen(Engine);
+
+    private LaneController? Lanes => Battle?.Lanes;
+
+    private GameplayController? Referee => Battle?.Referee;
 
     /// <summary>The level the battle was asked for, in its difficulty, or null (with a log line) when there is none.</summary>
     private LevelDataController.LevelData? ChosenLevel()
@@ -263,7 +269,7 @@ public partial class LevelController : Component
     private void PlaceScientists()
     {
         var levels = Master.LevelData;
-        var lanes = Master.Lane;
+        var lanes = Lanes;
         if (!levels.Exists() || !lanes.Exists() || pf_scientist is null)
         {
             return;
@@ -283,7 +289,7 @@ public partial class LevelController : Component
                 continue;
             }
 
-            var scientist = Engine.Instantiate(pf_scientist, Master.Gameplay.Exists() ? Master.Gameplay.unitsRoot : null);
+            var scientist = Engine.Instantiate(pf_scientist, Referee.Exists() ? Referee.unitsRoot : null);
             if (scientist.GetComponent<ScientistController>() is { } controller)
             {
                 controller.id = id;

@@ -58,12 +58,6 @@ public class ScientistController : Component
         }
     }
 
-    protected override void Awake()
-    {
-        sprite = Master.GetChildByName(GameObject, SpriteName);
-        healthSlider = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
-    }
-
     protected override void Start()
     {
         currentHealth = health;

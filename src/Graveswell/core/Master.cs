@@ -196,9 +196,16 @@ public sealed partial class Master : Component
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? string.Empty;
 
+    /// <summary>The template under <paramref name="path"/>; a missing one is logged once, as the engine logs it when asked to build one.</summary>
     private static Template? Template(string path)
     {
         var engine = GameEngine;
-        return engine?.Templates.Find(path);
+        var template = engine?.Templates.Find(path);
+        if (engine is not null && template is null)
+        {
+            engine.Log.Once($"missing template \"{path}\"");
+        }
+
+        return template;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.Battle.Replays;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
@@ -68,10 +69,15 @@ public sealed class PlaySceneLayout : ITemplateSet
             Referee = referee,
             Lanes = engine.FindComponent<LaneController>(),
             Hud = hud,
+            Recorder = referee.GameObject.AddComponent<BattleRecorder>(),
         };
         spawner.battle = battle;
         referee.battle = battle;
         hud.battle = battle;
+        if (GameRun.Of(engine).Playback is { } replay)
+        {
+            PlaybackOverlay.Build(engine, replay);
+        }
     }
 
     /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>

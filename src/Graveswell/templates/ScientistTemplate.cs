@@ -34,7 +34,8 @@ public sealed class ScientistTemplate : ITemplateSet
         root.Layer = layer;
         root.Tag = "Unit";
         CharacterTemplates.Body(root, CharacterTemplates.BodySize, CharacterTemplates.BodyOffset);
-        root.AddComponent<ScientistController>().health = Health;
+        var scientist = root.AddComponent<ScientistController>();
+        scientist.health = Health;
 
         var sprite = Node(engine, ScientistController.SpriteName, root, layer, CharacterTemplates.UnitFigureAt);
         sprite.Transform.LocalScale = new Vector3(CharacterTemplates.FigureScale, CharacterTemplates.FigureScale, 1);
@@ -45,5 +46,7 @@ public sealed class ScientistTemplate : ITemplateSet
             CharacterTemplates.BarSize, GameResources.SliderForeground);
         bar.Value = 1;
         bar.GameObject.SetActive(false);
+        scientist.sprite = sprite;
+        scientist.healthSlider = bar;
     }
 }

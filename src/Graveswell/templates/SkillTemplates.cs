@@ -56,15 +56,17 @@ public sealed class SkillTemplates : ITemplateSet
 
         var icon = Node(engine, SkillSelect.IconName, root, Layer, new Vector2(0, 4));
         icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
-        CardSprite(engine, icon, null, 1);
+        var iconSprite = CardSprite(engine, icon, null, 1);
         UnitCardTemplate.KeyLabel(engine, root);
 
-        UnitCardTemplate.CooldownOverlay(engine, root, SkillSelect.CountdownName);
+        var countdown = UnitCardTemplate.CooldownOverlay(engine, root, SkillSelect.CountdownName);
 
-        root.AddComponent<SkillSelect>();
+        var card = root.AddComponent<SkillSelect>();
+        card.icon = iconSprite;
+        card.countdown = countdown;
     }
 
-    private static void CardSprite(Engine engine, GameObject obj, string? path, int order)
+    private static SpriteRenderer CardSprite(Engine engine, GameObject obj, string? path, int order)
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         if (path is not null)
@@ -73,6 +75,7 @@ public sealed class SkillTemplates : ITemplateSet
         }
 
         renderer.SortingOrder = UnitCardTemplate.CardSortingOrder + order;
+        return renderer;
     }
 
     /// <summary>The mine: its frames, and a box that wakes once it lies on its build position.</summary>
@@ -93,7 +96,9 @@ public sealed class SkillTemplates : ITemplateSet
         var skill = SkillNode(engine, root, "02");
         var circle = Node(engine, Skill_02.CircleName, skill, Layer);
         SkillSprite(engine, circle, GameResources.FreezeCircle, 0);
-        skill.AddComponent<Skill_02>().skillID = "02";
+        var freeze = skill.AddComponent<Skill_02>();
+        freeze.skillID = "02";
+        freeze.circle = circle;
     }
 
     /// <summary>The air strike's marker: a stretch of ground between its two drop points.</summary>
@@ -103,9 +108,11 @@ public sealed class SkillTemplates : ITemplateSet
         var picture = Node(engine, "Marker", skill, Layer);
         picture.Transform.LocalScale = new Vector3(2 * DropPointOffset / MarkerPictureWidth, 1, 1);
         SkillSprite(engine, picture, GameResources.AirStrikeMarker, 0);
-        Node(engine, Skill_03.FirstDropRocketPointName, skill, Layer, new Vector2(-DropPointOffset, 0));
-        Node(engine, Skill_03.EndDropRocketPointName, skill, Layer, new Vector2(DropPointOffset, 0));
-        skill.AddComponent<Skill_03>().skillID = "03";
+        var first = Node(engine, Skill_03.FirstDropRocketPointName, skill, Layer, new Vector2(-DropPointOffset, 0));
+        var end = Node(engine, Skill_03.EndDropRocketPointName, skill, Layer, new Vector2(DropPointOffset, 0));
+        var strike = skill.AddComponent<Skill_03>();
+        strike.skillID = "03";
+        strike.dropRocketPoints = [first.Transform, end.Transform];
     }
 
     /// <summary>The airplane: a body that meets the right edge's marker.</summary>

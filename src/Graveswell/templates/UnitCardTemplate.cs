@@ -40,7 +40,7 @@ public sealed class UnitCardTemplate : ITemplateSet
 
         var icon = Node(engine, UnitSelect.IconName, root, Layer, new Vector2(0, 12));
         icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
-        Sprite(engine, icon, null, 1);
+        var iconSprite = Sprite(engine, icon, null, 1);
 
         var price = Node(engine, UnitSelect.PriceName, root, Layer, new Vector2(0, -50));
         Sprite(engine, price, GameResources.PriceTag, 2);
@@ -49,20 +49,25 @@ public sealed class UnitCardTemplate : ITemplateSet
         label.EffectSize = 3;
 
         KeyLabel(engine, root);
-        CooldownOverlay(engine, root, UnitSelect.CountdownName);
+        var countdown = CooldownOverlay(engine, root, UnitSelect.CountdownName);
 
         var block = Node(engine, UnitSelect.BlockName, root, Layer);
         Sprite(engine, block, GameResources.CardBlocked, 3);
         block.SetActive(false);
 
-        root.AddComponent<UnitSelect>();
+        var card = root.AddComponent<UnitSelect>();
+        card.iconSprite = iconSprite;
+        card.priceRoot = price;
+        card.priceLabel = label;
+        card.countdown = countdown;
+        card.blockByZombie = block;
     }
 
     /// <summary>
     /// The cool-down overlay that drains from the top, fully dark so a cooling card reads as such, with the seconds
     /// left in large figures over it; hidden until the card cools.
     /// </summary>
-    public static void CooldownOverlay(Engine engine, GameObject card, string name)
+    public static ImageWidget CooldownOverlay(Engine engine, GameObject card, string name)
     {
         var countdown = Node(engine, name, card, Layer);
         var overlay = Picture(engine, countdown, GameResources.UnitCardCooldown, WidgetDepth);
@@ -71,6 +76,7 @@ public sealed class UnitCardTemplate : ITemplateSet
         Text(Node(engine, CooldownSeconds.LabelName, countdown, Layer, new Vector2(0, 8)), string.Empty, 56, Color.White, Fonts.Display,
             WidgetDepth + 3).EffectSize = 5;
         countdown.SetActive(false);
+        return overlay;
     }
 
     /// <summary>The card's key, in the plate's top-left corner over the picture.</summary>

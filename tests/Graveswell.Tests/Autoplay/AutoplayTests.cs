@@ -89,6 +89,16 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void A_campaigns_profile_tells_the_achievements_it_earned()
+    {
+        var campaign = CampaignPlayer.Play(Strategies.Plain, levels: 2, hardToo: false, endlessToo: false);
+
+        Assert.Contains(Graveswell.Data.AchievementList.FirstWin, campaign.Achievements);
+        Assert.Contains(Graveswell.Data.AchievementList.FirstUpgrade, campaign.Achievements);
+        Assert.DoesNotContain("NormalDone", campaign.Achievements);
+    }
+
+    [Fact]
     public void The_report_lists_every_level_of_both_difficulties_and_draws_the_curve()
     {
         BattleRecord Battle(int level, bool hard, bool won, int attempt = 1) => new()
@@ -101,6 +111,7 @@ public sealed class AutoplayTests
             [new Purchases(1, 150, 0, 0)], 1)
         {
             Endless = [new EndlessRecord(Strategies.Plain, 1, 12, 300, 600, true, 1000, 1), new EndlessRecord(Strategies.Plain, 2, 9, 200, 480, true, 900, 1)],
+            Achievements = new HashSet<string> { Graveswell.Data.AchievementList.FirstWin },
         };
         var folder = Path.Combine(Path.GetTempPath(), "graveswell-report-" + Guid.NewGuid().ToString("N"));
         try
@@ -121,6 +132,8 @@ public sealed class AutoplayTests
             Assert.Contains("| 1 | lost ×1 | 100 % |", page, StringComparison.Ordinal);
             Assert.Contains("| plain | 12, 9 | 300, 200 | 10.0, 8.0 | yes |", page, StringComparison.Ordinal);
             Assert.Contains($"]({BalanceReport.EndlessChartName})", page, StringComparison.Ordinal);
+            Assert.Contains("| First Victory | Win a battle | earned |", page, StringComparison.Ordinal);
+            Assert.Contains("| Fire Support | Use a skill in a battle | — |", page, StringComparison.Ordinal);
             foreach (var picture in (string[])[BalanceReport.ChartName, BalanceReport.EndlessChartName])
             {
                 Assert.True(PngImage.Read(Path.Combine(folder, picture)).DistinctColours(16) > 4, picture);

@@ -22,11 +22,11 @@ public sealed class CardRefusalTests
     }
 
     [Theory]
-    [InlineData(Refusal.CoolingByKey, "Ready in ")]
-    [InlineData(Refusal.CoolingByClick, "Ready in ")]
+    [InlineData(Refusal.CoolingByKey, "Cooling down")]
+    [InlineData(Refusal.CoolingByClick, "Cooling down")]
     [InlineData(Refusal.ShortOfGold, "Not enough gold")]
     [InlineData(Refusal.LockedByKey, "Unlocks at level ")]
-    [InlineData(Refusal.SkillCooling, "Ready in ")]
+    [InlineData(Refusal.SkillCooling, "Cooling down")]
     [InlineData(Refusal.HeldByTheMineGuide, "The mine first")]
     public void ARefusedPressShakesTheCardKnocksAndSaysWhy(Refusal refusal, string reason)
     {
@@ -55,7 +55,11 @@ public sealed class CardRefusalTests
         Press(world, refusal, card);
 
         Assert.False(card.isSelected);
-        Assert.StartsWith(reason, world.Engine.FindComponent<ShortMessage>()!.Shown);
+        var message = world.Engine.FindComponent<ShortMessage>()!;
+        Assert.StartsWith(reason, message.Shown);
+        // Under the card: above it the message would hide the gold counter of the top bar.
+        var box = message.GameObject.FindInDescendants("Box")!.GetComponent<Graveswell.Platform.UI.Widget>()!.ScreenRect(Master.UIGameplay!.camera!);
+        Assert.InRange(box.Min.Y, 80, 720);
         Assert.EndsWith(BattleCard.RefuseSound, world.Host.Audio.Played[^1].Path);
         world.Host.Step(3);
         Assert.NotEqual(home, card.Transform.LocalPosition);

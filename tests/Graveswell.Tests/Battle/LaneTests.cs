@@ -235,7 +235,7 @@ public class LaneTests
     /// <summary>The smallest and the largest field of the map, laid out as the level's definition asks.</summary>
     [Theory]
     [InlineData(1, 3, 5)]
-    [InlineData(29, 5, 7)]
+    [InlineData(30, 5, 7)]
     public void PositionsLieOnTheFloorApartAndLeftOfTheJammersLineWhereTheFingerFindsThem(int level, int lanes, int positions)
     {
         using var world = new LaneWorld();

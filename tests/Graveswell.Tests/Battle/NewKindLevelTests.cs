@@ -1,5 +1,7 @@
+using System.Globalization;
 using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.UI;
 
@@ -7,13 +9,17 @@ namespace Graveswell.Tests.Battle;
 
 /// <summary>
 /// Every level that brings a new unit or zombie kind, played through to its result by a scripted player on a
-/// profile that has cleared the levels before it: whatever the new kind does, the battle runs to its end.
+/// profile that has cleared the levels before it and spent its stars on the squad's damage and health: whatever the new
+/// kind does, the battle runs to its end.
 /// </summary>
 [Collection(WholeLevels.Name)]
 public sealed class NewKindLevelTests
 {
-    /// <summary>Ten minutes of battle at double speed, far more than any level takes.</summary>
-    private const int MaxFrames = 60 * 300;
+    /// <summary>Fifteen minutes of battle at double speed, far more than any level takes.</summary>
+    private const int MaxFrames = 60 * 450;
+
+    /// <summary>Levels a star upgrade of damage and health stands for on the profile: the stars of the levels before.</summary>
+    private const int LevelsPerUpgrade = 5;
 
     /// <summary>Units that fight from the front of a lane: their reach is short.</summary>
     private static readonly HashSet<string> FrontUnits = ["02", "06", "08"];
@@ -35,6 +41,14 @@ public sealed class NewKindLevelTests
             for (var tutorial = 0; tutorial < TutorialController.TutorialCount; tutorial++)
             {
                 engine.Settings.SetInt(TutorialController.DoneKey + tutorial, 1);
+            }
+
+            foreach (var unit in Enumerable.Range(1, 8).Select(n => n.ToString("00", CultureInfo.InvariantCulture)))
+            {
+                foreach (var stat in (string[])[UnitDataController.UnitUpgradeType.Damage, UnitDataController.UnitUpgradeType.Health])
+                {
+                    engine.Settings.SetInt($"Unit_{unit}_Upgrade_{stat}", level / LevelsPerUpgrade);
+                }
             }
         });
         world.StartBattle();

@@ -89,6 +89,16 @@ public class ContentRulesTests
         Assert.Empty(tooShort);
     }
 
+    /// <summary>The lane where the first battle's guide has the player lay the first Guard (lane 2, position 2).</summary>
+    private const int GuidedLane = 2;
+
+    [Fact]
+    public void The_first_wave_of_level_one_comes_down_the_lane_the_guide_points_at()
+    {
+        Assert.All(Levels[0].ListWaves[0].ListSequences.SelectMany(s => s.ListEnemyAtSequence), e => Assert.Equal(GuidedLane, e.Lane));
+        Assert.Contains(Levels[0].ListWaves.Skip(1).SelectMany(w => w.ListSequences).SelectMany(s => s.ListEnemyAtSequence), e => e.Lane != GuidedLane);
+    }
+
     [Fact]
     public void New_zombie_kinds_arrive_one_level_at_a_time()
     {

@@ -9,10 +9,21 @@ namespace Graveswell.Tests.Content;
 /// </summary>
 public sealed class TemplateContractTests
 {
-    public static TheoryData<string> TemplatePaths()
+    /// <summary>Every template, made in the lab and in a running battle, the two scenes templates are made in.</summary>
+    public static TheoryData<string, string> TemplatesInScenes()
     {
         using var host = Configured();
-        return [.. host.Engine.Templates.Paths.Order(StringComparer.Ordinal)];
+        var paths = host.Engine.Templates.Paths.Order(StringComparer.Ordinal).ToList();
+        var cases = new TheoryData<string, string>();
+        foreach (var scene in new[] { SceneNames.Menu, SceneNames.Play })
+        {
+            foreach (var path in paths)
+            {
+                cases.Add(scene, path);
+            }
+        }
+
+        return cases;
     }
 
     [Theory]
@@ -28,20 +39,19 @@ public sealed class TemplateContractTests
         AssertNoErrors(host, 0, scene);
     }
 
-    /// <summary>Each template is made in a running battle, the scene most of them live in.</summary>
     [Theory]
-    [MemberData(nameof(TemplatePaths))]
-    public void ATemplateBuildsAndRunsWithoutAnError(string path)
+    [MemberData(nameof(TemplatesInScenes))]
+    public void ATemplateBuildsAndRunsWithoutAnError(string scene, string path)
     {
         using var host = Configured();
-        host.Engine.Scenes.LoadNow(SceneNames.Play);
+        host.Engine.Scenes.LoadNow(scene);
         host.Step();
         var before = host.Log.Lines.Count;
 
         Assert.NotNull(host.Engine.Instantiate(path));
         host.Step(2);
 
-        AssertNoErrors(host, before, path);
+        AssertNoErrors(host, before, $"{path} in {scene}");
     }
 
     private static HeadlessHost Configured()

@@ -149,6 +149,18 @@ public class MasterTests
     }
 
     [Fact]
+    public void ATemplateLookupThatMissesIsLoggedOnceAndAnswersNothing()
+    {
+        using var world = new CoreWorld();
+
+        Assert.NotNull(Master.GetEnemyPrefabByID("01"));
+        Assert.Null(Master.GetEnemyPrefabByID("99"));
+        Assert.Null(Master.GetEnemyPrefabByID("99"));
+
+        Assert.Single(world.Host.Log.Lines, l => l.Line.Contains("missing template \"Prefabs/Characters/Enemies/Enemy_99\""));
+    }
+
+    [Fact]
     public void ASecondRegistryDestroysItselfAndTheFirstStays()
     {
         using var world = new CoreWorld(withTemplates: false);

@@ -145,7 +145,7 @@ public class EnemyDataTests
     [Theory]
     [InlineData(1, new[] { "01" })]
     [InlineData(6, new[] { "01", "02", "04" })]
-    [InlineData(40, new[] { "01", "02", "03", "04", "05", "06", "08", "09" })]
+    [InlineData(40, new[] { "01", "02", "03", "04", "05", "06", "07", "08", "09", "10" })]
     public void The_kinds_of_a_level_come_once_each_sorted_by_id(int level, string[] expected)
     {
         using var world = new DataWorld();

@@ -19,12 +19,12 @@ public class LevelDataControllerTests
     /// <summary>Spawn times of the real document's levels 8 (4 waves), 15 (5 waves) and 19 (6 waves), and of their adjusted copies.</summary>
     public static TheoryData<int, GameDifficult, float[][]> AdjustedTimes => new()
     {
-        { 8, GameDifficult.Normal, [[6.4f, 6.6f], [6.4f, 5.2f], [6.4f, 5.2f, 5.7f], [6.4f, 4.9f, 5.9f, 6.7f]] },
-        { 15, GameDifficult.Normal, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f], [5.7f, 5.3f + 1f, 5.5f + 1f, 4f + 1f]] },
-        { 19, GameDifficult.Normal, [[5.4f, 5.8f], [5.4f], [5.4f, 5.8f], [5.4f], [5.4f, 5.3f + 1f], [5.4f, 5.3f + 1f, 3.9f + 1f, 6.1f + 1f]] },
-        { 8, GameDifficult.Hard, [[6.4f, 6.6f], [6.4f, 5.2f], [6.4f, 5.2f, 5.7f - 1.5f], [6.4f, 4.9f, 5.9f - 1.5f, 6.7f - 1.5f]] },
-        { 15, GameDifficult.Hard, [[5.7f, 5.3f], [5.7f], [5.7f], [5.7f, 6.4f, 4.5f - 1.5f], [5.7f, 5.3f, 5.5f, 4f]] },
-        { 19, GameDifficult.Hard, [[5.4f, 5.8f], [5.4f], [5.4f, 5.8f], [5.4f], [5.4f, 5.3f], [5.4f, 5.3f, 3.9f, 6.1f]] },
+        { 8, GameDifficult.Normal, [[6.4f, 5f], [6.4f, 4.8f], [6.4f, 4.1f, 4.8f], [6.4f, 5.3f, 4.6f], [6.4f, 5.3f + 1f, 3.9f + 1f, 5.3f + 1f]] },
+        { 15, GameDifficult.Normal, [[5.7f], [5.7f, 5.4f], [5.7f, 5.5f], [5.7f, 5.7f, 5f, 4.5f], [5.7f, 5.1f + 1f]] },
+        { 19, GameDifficult.Normal, [[5.4f], [5.4f], [5.4f, 4f], [5.4f, 3.8f, 3.9f], [5.4f, 3.9f + 1f], [5.4f, 3.9f + 1f, 4.1f + 1f]] },
+        { 8, GameDifficult.Hard, [[6.4f, 5f], [6.4f, 4.8f], [6.4f, 4.1f, 4.8f - 1.5f], [6.4f, 5.3f, 4.6f - 1.5f], [6.4f, 5.3f, 3.9f, 5.3f]] },
+        { 15, GameDifficult.Hard, [[5.7f], [5.7f, 5.4f], [5.7f, 5.5f], [5.7f, 5.7f, 5f - 1.5f, 4.5f - 1.5f], [5.7f, 5.1f]] },
+        { 19, GameDifficult.Hard, [[5.4f], [5.4f], [5.4f, 4f], [5.4f, 3.8f, 3.9f - 1.5f], [5.4f, 3.9f], [5.4f, 3.9f, 4.1f]] },
     };
 
     [Theory]
@@ -68,8 +68,8 @@ public class LevelDataControllerTests
 
     [Theory]
     [InlineData(4, new[] { "02", "01" })]
-    [InlineData(6, new[] { "04", "01", "02" })]
-    [InlineData(40, new[] { "01", "04", "03", "08", "02", "05", "09", "06" })]
+    [InlineData(6, new[] { "02", "04", "01" })]
+    [InlineData(40, new[] { "04", "05", "08", "02", "09", "10", "01", "03", "07", "06" })]
     public void Enemies_of_a_level_come_once_each_in_order_of_first_appearance(int level, string[] expected)
     {
         using var world = new DataWorld();

@@ -68,7 +68,7 @@ internal sealed class LevelResultWorld : IDisposable
         int? allowedDead = null)
     {
         Levels.currentLevel = level;
-        Battle.battle = new RunningBattle(BattleRequest.Chosen(Engine)) { Referee = Battle };
+        Battle.battle = new RunningBattle(BattleRequest.Chosen(Engine)) { Spawner = Master.Level, Referee = Battle, Lanes = Master.Lane };
         Master.Level!.currentLevelData = allowedDead is { } allowed
             ? new LevelDataController.LevelData { LevelIndex = level, NumberOfUnitsAllowedDead = allowed }
             : Levels.GetLevelDataByIndex(level, GameplayController.gameDifficult);

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Graveswell.Autoplay.Play;
+using Graveswell.Data;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 
 namespace Graveswell.Autoplay.Campaign;
 
@@ -10,6 +13,9 @@ namespace Graveswell.Autoplay.Campaign;
 internal sealed record CampaignResult(string Strategy, List<BattleRecord> Battles, List<Purchases> Visits, double WallSeconds)
 {
     public List<EndlessRecord> Endless { get; init; } = [];
+
+    /// <summary>The achievements the campaign's profile had earned at its end, by ID.</summary>
+    public IReadOnlySet<string> Achievements { get; init; } = new HashSet<string>();
 
     /// <summary>The last try of each level: what stood when the player moved on.</summary>
     public List<BattleRecord> Final(bool hard) =>
@@ -23,6 +29,7 @@ internal sealed record CampaignResult(string Strategy, List<BattleRecord> Battle
 /// Plays a campaign the way a player would: from a fresh profile, level after level in normal mode and then in hard
 /// mode, a lost level tried again (up to three tries, each with its own seed) and the lab visited after every battle.
 /// A level lost three times is left behind and the next one played all the same, so the report covers every level.
+/// At the end the profile tells which achievements the campaign earned.
 /// </summary>
 internal static class CampaignPlayer
 {
@@ -88,7 +95,14 @@ internal static class CampaignPlayer
             }
         }
 
-        return new CampaignResult(strategy, battles, visits, clock.Elapsed.TotalSeconds);
+        return new CampaignResult(strategy, battles, visits, clock.Elapsed.TotalSeconds) { Achievements = Earned(profile) };
+    }
+
+    /// <summary>The achievements kept in the profile's progress.</summary>
+    private static HashSet<string> Earned(string profile)
+    {
+        var book = new AchievementBook(new SettingsStore(Path.Combine(profile, "settings.json"), new Log()), new Log());
+        return [.. AchievementList.All.Select(a => a.ID).Where(book.IsUnlocked)];
     }
 
     /// <summary>A seed of its own for every battle, the same from run to run.</summary>

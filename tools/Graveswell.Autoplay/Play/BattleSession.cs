@@ -30,11 +30,13 @@ internal sealed class BattleSession : IDisposable
     private readonly BattleSetup _setup;
 
     /// <param name="textMeasurer">How the window measures text, for a battle that is drawn in one (the benchmark).</param>
-    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null)
+    /// <param name="beforeLoad">What the window readies in the new engine before the scene is built (its fonts).</param>
+    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null, Action<Engine>? beforeLoad = null)
     {
         _setup = setup;
         Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed, textMeasurer: textMeasurer);
         GameSetup.Configure(Host.Engine, new LaunchOptions { Level = setup.Level, Hard = setup.Hard, Scene = SceneNames.Play, DataDir = setup.Profile });
+        beforeLoad?.Invoke(Host.Engine);
         if (setup.Endless)
         {
             ChooseEndlessRun(setup.Seed);

@@ -76,6 +76,7 @@ internal static class BalanceReport
         }
 
         HardGrowth(page, campaigns, levels);
+        Achievements(page, campaigns);
 
         foreach (var campaign in campaigns)
         {
@@ -149,6 +150,31 @@ internal static class BalanceReport
     }
 
     /// <summary>
+    /// Which achievements each campaign earned, so that one no player earns stands out: the endless mode's are not
+    /// played by the campaign, and the long ones ask for more than one campaign's spending.
+    /// </summary>
+    private static void Achievements(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
+    {
+        page.AppendLine("## Achievements");
+        page.AppendLine();
+        page.AppendLine("Which achievements each campaign's profile had earned at its end. The campaign plays no endless run, so the endless");
+        page.AppendLine("mode's achievements are earned by none of them here.");
+        page.AppendLine();
+        page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
+        page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
+        foreach (var achievement in Data.AchievementList.All)
+        {
+            page.AppendLine($"| {achievement.Name} | {achievement.Condition} |" +
+                            string.Concat(campaigns.Select(c => c.Achievements.Contains(achievement.ID) ? " earned |" : " — |")));
+        }
+
+        page.AppendLine();
+        var none = Data.AchievementList.All.Where(a => !campaigns.Any(c => c.Achievements.Contains(a.ID))).Select(a => a.Name).ToList();
+        page.AppendLine(none.Count == 0 ? "Every achievement was earned by at least one player." : "Earned by no player: " + string.Join(", ", none) + ".");
+        page.AppendLine();
+    }
+
+    /// <summary>
     /// The rule of the hard growth: hard level n grows by the steps of normal level n and a few more, and the end of the
     /// hard campaign shows whether the squad a campaign buys can still win with that many.
     /// </summary>
@@ -195,8 +221,8 @@ internal static class BalanceReport
         var skilled = campaigns.FirstOrDefault(c => c.Strategy == Strategies.Strategies.Skilled);
         var lastFive = skilled?.Final(hard: true).Where(b => b.Level > levels - 5).ToList() ?? [];
         var won = lastFive.Count(b => b.Won);
-        page.AppendLine(Invariant($"The rule takes {extra} extra steps unless the end of the hard campaign cannot be won with what a campaign buys; then the"));
-        page.AppendLine("fewest extra steps, at least two, that can be won. " + (skilled is null
+        page.AppendLine(Invariant($"The rule takes {extra} extra steps unless the end of the hard campaign cannot be won with what a campaign buys; then one"));
+        page.AppendLine("step fewer at a time, down to two at the least, until it can. " + (skilled is null
             ? "This campaign had no skilled player to say."
             : Invariant($"The skilled player won {won} of the last {lastFive.Count} hard levels within their tries, ") + (won == lastFive.Count
                 ? Invariant($"so {extra} it stays.")

@@ -49,8 +49,6 @@ public class SkillSelect : BattleCard
     /// <summary>Set-up, once the battle controller has given the card its skill and its lock.</summary>
     public override void SetInfo()
     {
-        icon = Master.GetChildByName(GameObject, IconName)?.GetComponent<SpriteRenderer>();
-        countdown = Master.GetChildByName(GameObject, CountdownName)?.GetComponent<ImageWidget>();
         if (isLock)
         {
             ShowLock(icon, GameResources.SkillLocked);
@@ -184,7 +182,7 @@ public class SkillSelect : BattleCard
 
     public override string? RefusalReason() =>
         isLock ? "Unlocks at level " + skillData.UnlockAtLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)
-        : AwaitedByGuide() ?? (isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, skillData.TimeCountdown)) : null);
+        : AwaitedByGuide() ?? (isCountingdown ? CoolingReason : null);
 
     /// <summary>Takes back the skill being held, if any; the card stays ready.</summary>
     public override void CancelPick()

@@ -16,6 +16,9 @@ public sealed class Skill_02 : SkillController
     /// <summary>The circle of the picture, in pixels of its texture, that the freeze reaches.</summary>
     public const float CirclePictureDiameter = 184;
 
+    /// <summary>The picture of the freeze's reach, handed over by its template.</summary>
+    public GameObject? circle;
+
     private static readonly int GameplayLayer = Layers.Mask("Gameplay");
 
     private readonly List<Collider2D> _colliders = [];
@@ -70,7 +73,7 @@ public sealed class Skill_02 : SkillController
     /// <summary>The picture shows exactly the circle the freeze reaches, whatever its upgrades.</summary>
     private void ShowReach(float raridus)
     {
-        if (Master.GetChildByName(GameObject, CircleName) is not { } circle || raridus <= 0)
+        if (circle is null || raridus <= 0)
         {
             return;
         }

@@ -15,6 +15,7 @@ public sealed class Skill_03 : SkillController
     public const string EndDropRocketPointName = "EndDropRocketPoint";
     public const string AirplaneID = "03_Airplane";
 
+    /// <summary>Where the rockets start and stop falling, handed over by the marker's template.</summary>
     public Transform?[] dropRocketPoints = new Transform?[2];
     public Template? pf_airplane;
 
@@ -25,8 +26,6 @@ public sealed class Skill_03 : SkillController
         var scale = Transform.LocalScale;
         Transform.LocalScale = new Vector3(range, scale.Y, 0);
         pf_airplane = Master.GetSkillPrefabByID(AirplaneID);
-        dropRocketPoints[0] = Master.GetChildByName(GameObject, FirstDropRocketPointName)?.Transform;
-        dropRocketPoints[1] = Master.GetChildByName(GameObject, EndDropRocketPointName)?.Transform;
     }
 
     public override void OnChoosingPosition() => FollowPointer();

@@ -62,11 +62,6 @@ public class UnitSelect : BattleCard
     public override void SetInfo()
     {
         listSprite = GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-        iconSprite = Child(IconName)?.GetComponent<SpriteRenderer>();
-        priceRoot = Child(PriceName);
-        priceLabel = Child(PriceLabelName)?.GetComponent<Label>();
-        countdown = Child(CountdownName)?.GetComponent<ImageWidget>();
-        blockByZombie = Child(BlockName);
         blockByZombie?.SetActive(false);
         countdown?.GameObject.SetActive(false);
         pf_unit = Master.GetUnitPrefabByID(unitData.UnitID);
@@ -142,7 +137,7 @@ public class UnitSelect : BattleCard
         }
 
         return AwaitedByGuide() ?? (referee.Exists() && referee.isBlockUnitSelectByEnemy ? JammedReason
-            : isCountingdown ? ReadyIn(CardCountdown.Remaining(countdown, unitData.TimeCountdownSelect))
+            : isCountingdown ? CoolingReason
             : referee.Exists() && !referee.purse.CanPay(unitData.Price) ? "Not enough gold"
             : null);
     }
@@ -357,6 +352,4 @@ public class UnitSelect : BattleCard
             ? lane
             : null;
     }
-
-    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
 }

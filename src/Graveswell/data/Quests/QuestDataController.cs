@@ -35,7 +35,7 @@ public partial class QuestDataController : Component
     {
         if (Master.Register(this))
         {
-            _feeds = QuestFeeds.Feed(GameEvents.Of(Engine), this);
+            _feeds = QuestFeeds.Feed(GameRun.Of(Engine), this);
         }
 
         LoadQuestData();

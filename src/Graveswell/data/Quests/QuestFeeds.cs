@@ -25,23 +25,40 @@ public static class QuestFeeds
         ["03"] = "05",
     };
 
-    /// <summary>Lets <paramref name="quests"/> count what happens until the answered subscription is disposed.</summary>
-    public static IDisposable Feed(GameEvents events, QuestDataController quests)
+    /// <summary>
+    /// Lets <paramref name="quests"/> count what happens until the answered subscription is disposed; what a replay's
+    /// playback does (<paramref name="run"/>) counts for nothing.
+    /// </summary>
+    public static IDisposable Feed(GameRun run, QuestDataController quests)
     {
-        void Count(string questID) => quests.IncreaseProgressValue(questID, 1, true);
+        var events = run.Events;
+        void Count(string questID)
+        {
+            if (!run.IsPlayback)
+            {
+                quests.IncreaseProgressValue(questID, 1, true);
+            }
+        }
+
         // A count is raised by one for an amount that is not positive: an amount of nothing adds nothing here.
         void Add(string questID, int amount)
         {
-            if (amount > 0)
+            if (amount > 0 && !run.IsPlayback)
             {
                 quests.IncreaseProgressValue(questID, amount, true);
             }
         }
 
-        return new Feeds(
+        return new Subscriptions(
         [
             events.ZombieKilled.Listen(_ => Count(ZombiesKilled)),
-            events.NewHighestLevel.Listen(level => quests.SetProgressValue(HighestLevel, level)),
+            events.NewHighestLevel.Listen(level =>
+            {
+                if (!run.IsPlayback)
+                {
+                    quests.SetProgressValue(HighestLevel, level);
+                }
+            }),
             events.SkillUsed.Listen(skill =>
             {
                 if (SkillUses.TryGetValue(skill, out var quest))
@@ -54,16 +71,5 @@ public static class QuestFeeds
             events.StarsEarned.Listen(stars => Add(StarsEarned, stars)),
             events.EnergySpent.Listen(energy => Add(EnergySpent, energy)),
         ]);
-    }
-
-    private sealed class Feeds(IDisposable[] subscriptions) : IDisposable
-    {
-        public void Dispose()
-        {
-            foreach (var subscription in subscriptions)
-            {
-                subscription.Dispose();
-            }
-        }
     }
 }

@@ -23,6 +23,9 @@ public sealed class ShortMessage : Component
 
     private const float Margin = 12;
 
+    /// <summary>The top bars of the menu and the battle, in virtual pixels from the screen's top.</summary>
+    private const float TopBarHeight = 80;
+
     private static readonly Vector2 Padding = new(40, 24);
 
     private Panel? _panel;
@@ -49,7 +52,9 @@ public sealed class ShortMessage : Component
         var local = Vector2.Transform(new Vector2(over.Transform.Position.X, over.Transform.Position.Y), Inverse(parent));
         // Kept inside the screen (the parent is the interface root, in virtual pixels from the centre).
         var half = (VirtualScreen.Width - _box.Size.X) / 2 - Margin;
-        Transform.LocalPosition = new Vector3(Math.Clamp(local.X, -half, half), local.Y + Rise, 0);
+        // Under what was pressed when above it would cover the top bar and its counters (a battle card's gold).
+        var y = local.Y + Rise + _box.Size.Y / 2 > VirtualScreen.Height / 2f - TopBarHeight ? local.Y - Rise : local.Y + Rise;
+        Transform.LocalPosition = new Vector3(Math.Clamp(local.X, -half, half), y, 0);
         _box.GameObject.SetActive(true);
         _fade?.Kill();
         _panel.Alpha = 1;

@@ -83,6 +83,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         this.onCloseComplete = onCloseComplete;
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
+        // What the result unlocks is announced once it has been shown.
+        AchievementToasts.Of(Engine)?.Hold();
         using var outcome = Engine.Settings.Batch();
         if (Master.Gameplay.Exists())
         {
@@ -128,6 +130,9 @@ public sealed partial class LevelCompleteDialog : DialogController
             ShowDefeat();
         }
     }
+
+    /// <summary>A result left before its buttons came lets the achievements it held be announced.</summary>
+    protected override void OnDestroy() => AchievementToasts.Of(Engine)?.Release();
 
     protected override void AssignObjects()
     {
@@ -190,15 +195,21 @@ public sealed partial class LevelCompleteDialog : DialogController
     /// </summary>
     private void StoreVictory(int currentLevel)
     {
-        if (Master.Stats.Exists())
-        {
-            Master.Stats.TimesLevelComplete++;
-        }
-
         PlaySound(VictorySound, 0.8f);
         var allowedDead = Master.Level.Exists() && Master.Level.currentLevelData is { } level ? level.NumberOfUnitsAllowedDead : 0;
         star = RateStars(Master.Gameplay.Exists() ? Master.Gameplay.unitsDead : 0, allowedDead);
         SetPicture(GameResources.Victory);
+
+        // A replay's victory was paid when it was played; watching it again shows the stars and pays nothing.
+        if (GameRun.Of(Engine).IsPlayback)
+        {
+            return;
+        }
+
+        if (Master.Stats.Exists())
+        {
+            Master.Stats.TimesLevelComplete++;
+        }
 
         gemRewardValue = RewardController.GetGemReward(currentLevel, star);
         starRewardValue = RewardController.GetStarReward(currentLevel, star);
@@ -233,6 +244,22 @@ public sealed partial class LevelCompleteDialog : DialogController
         {
             row.StoreExp();
         }
+
+        ReportVictory();
+    }
+
+    /// <summary>The stored victory is told to those who count it, inside the result's write.</summary>
+    private void ReportVictory()
+    {
+        var gameplay = Master.Gameplay;
+        if (!gameplay.Exists())
+        {
+            return;
+        }
+
+        var tally = gameplay.tally;
+        GameEvents.Of(Engine).VictoryStored.Raise(new BattleVictory(gameplay.request, star, gameplay.unitsDead, tally?.SkillUses ?? 0,
+            tally?.UnitKindsPlaced ?? 0));
     }
 
     /// <summary>A defeat pays and stores nothing; it offers the menu and a replay, without sharing.</summary>

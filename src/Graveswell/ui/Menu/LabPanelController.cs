@@ -21,16 +21,15 @@ public sealed class LabPanelController : Component
     public const string FreeRewardTitleName = "FreeRewardTitle";
     public const string EndingButtonName = "EndingButton";
     public const string WallButtonsName = "WallButtons";
+    public const string AchievementCountName = "AchievementCount";
     public const float FreeRewardShowTime = 0.5f;
     public const float BoostShowTime = 0.4f;
 
     /// <summary>Where the free-reward guide's arrows stand below the free-reward button, in world units.</summary>
     public static readonly Vector3 FreeRewardArrowOffset = new(0, 0.3f, 0);
 
-    /// <summary>Where the stats tutorial's arrows stand below the first unit, in world units.</summary>
-    public static readonly Vector3 UnitArrowOffset = new(0, 0.12f, 0);
-
-    public static readonly Vector3 UnitStepArrowOffset = new(0, 0.1f, 0);
+    /// <summary>Where the stats tutorial's arrows stand below the first unit's feet, in world units, off the figure.</summary>
+    public static readonly Vector3 UnitArrowOffset = new(0, 0.2f, 0);
 
     /// <summary>Where the first battle's arrow stands above the map button, in world units.</summary>
     public static readonly Vector3 MapArrowOffset = new(0, 0.36f, 0);
@@ -56,6 +55,7 @@ public sealed class LabPanelController : Component
     public GameObject? boostEXPButton;
     public GameObject? endingButton;
     public Grid? wallButtons;
+    public Label? achievementCountLabel;
 
     /// <summary>Sent by the menu when the lab shows.</summary>
     public void OnOpen()
@@ -63,6 +63,7 @@ public sealed class LabPanelController : Component
         SetSettings();
         SetEndingButton();
         CheckAlertQuestComplete();
+        SetAchievementCount();
         zombie?.GetComponent<FrameAnimation>()?.Play();
         Master.GetChildByName(GameObject, "Scientist")?.GetComponent<FrameAnimation>()?.Play();
         SetUnits();
@@ -172,6 +173,15 @@ public sealed class LabPanelController : Component
         }
     }
 
+    /// <summary>The achievements dock button counts those unlocked, of all.</summary>
+    public void SetAchievementCount()
+    {
+        if (achievementCountLabel is not null && Master.Achievements.Exists())
+        {
+            achievementCountLabel.Text = $"{Master.Achievements.Book.UnlockedCount}/{AchievementList.All.Count}";
+        }
+    }
+
     public void CheckAlertQuestComplete() => alertQuestCompleteIcon?.SetActive(QuestDataController.isHaveQuestComplete());
 
     /// <summary>Starts the guide that fits what the player can do now, one at a time.</summary>
@@ -252,6 +262,7 @@ public sealed class LabPanelController : Component
         boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
         endingButton = Master.GetChildByName(GameObject, EndingButtonName);
         wallButtons = Master.GetChildByName(GameObject, WallButtonsName)?.GetComponent<Grid>();
+        achievementCountLabel = Master.GetChildByName(Master.GetChildByName(GameObject, AchievementCountName), "Label")?.GetComponent<Label>();
         ButtonBinding.Bind(mapButton, OpenMap);
         ButtonBinding.Bind(endingButton, EndingButton_OnClick);
         ButtonBinding.Bind(freeReward, FreeRewardButton_OnClick);
@@ -290,7 +301,7 @@ public sealed class LabPanelController : Component
     {
         if (Master.GetChildByName(GameObject, UnitInLabPrefix + "01") is { } firstUnit && tutorial.GetArrow() is { } arrows)
         {
-            arrows.Transform.Position = firstUnit.Transform.Position - UnitStepArrowOffset;
+            arrows.Transform.Position = firstUnit.Transform.Position - UnitArrowOffset;
         }
     }
 

@@ -140,7 +140,7 @@ public sealed class FirstRunTests
 
         Assert.Equal(TutorialsIndex.UpgradeStatsOfUnit, tutorial.currentTutorialIndex);
         var unit = world.Find(LabPanelController.UnitInLabPrefix + "01");
-        AssertNear(unit.Transform.Position - LabPanelController.UnitStepArrowOffset, tutorial.GetArrow()!.Transform.Position);
+        AssertNear(unit.Transform.Position - LabPanelController.UnitArrowOffset, tutorial.GetArrow()!.Transform.Position);
 
         world.Click(unit);
         Assert.Equal(UIControllerMenu.UnitsPanel, world.Menu.currentPanel);
