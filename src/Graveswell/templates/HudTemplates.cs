@@ -104,18 +104,18 @@ public sealed class HudTemplates : ITemplateSet
     }
 
     /// <summary>
-    /// What an endless run shows where a level's progress bar stands: the wave and the time to the next one, and
-    /// under the bar the "Next wave" button with its bonus; hidden in a level.
+    /// What an endless run shows where a level's progress bar stands: the wave, the time to the next one and, in a
+    /// break, the "Next wave" button with its bonus; hidden in a level.
     /// </summary>
     private static void BuildEndless(Engine engine, GameObject root)
     {
-        var endless = Node(engine, UIControllerGameplay.EndlessName, root, Layer, new Vector2(80, BarY));
-        DialogKit.Sliced(engine, Node(engine, "Plate", endless, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(340, 56), 1);
-        Text(Node(engine, UIControllerGameplay.WaveLabelName, endless, Layer, new Vector2(-80, 2)), string.Empty, 32, DialogKit.Gold, Fonts.Display, 2);
-        Text(Node(engine, UIControllerGameplay.NextWaveTimeName, endless, Layer, new Vector2(80, 2)), string.Empty, 24, BarInk, Fonts.Display, 2);
-        var next = DialogKit.WordButton(engine, UIControllerGameplay.NextWaveButtonName, endless, new Vector2(0, -78), GameResources.ButtonGreen,
-            "Next wave", 2, Layer).GameObject;
-        next.Transform.LocalScale = new Vector3(0.8f);
+        var endless = Node(engine, UIControllerGameplay.EndlessName, root, Layer, new Vector2(40, BarY));
+        DialogKit.Sliced(engine, Node(engine, "Plate", endless, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(420, 56), 1);
+        Text(Node(engine, UIControllerGameplay.WaveLabelName, endless, Layer, new Vector2(-140, 2)), string.Empty, 32, DialogKit.Gold, Fonts.Display, 2);
+        Text(Node(engine, UIControllerGameplay.NextWaveTimeName, endless, Layer, new Vector2(-20, 2)), string.Empty, 24, BarInk, Fonts.Display, 2);
+        var next = DialogKit.WordButton(engine, UIControllerGameplay.NextWaveButtonName, endless, new Vector2(125, 0), GameResources.ButtonGreen,
+            "Next wave", 3, Layer).GameObject;
+        next.Transform.LocalScale = new Vector3(0.66f);
         endless.SetActive(false);
     }
 
