@@ -122,8 +122,9 @@ internal static class BalanceReport
     {
         page.AppendLine("## Achievements");
         page.AppendLine();
-        page.AppendLine("Which achievements each campaign's profile had earned at its end. The campaign plays no endless run, so the endless");
-        page.AppendLine("mode's achievements are earned by none of them here.");
+        page.AppendLine("Which achievements each campaign's profile had earned at its end. A campaign plays each level until it is won and");
+        page.AppendLine("no more, and no endless run: the three-star stretches, the map's stars and the longest counts take the replays a");
+        page.AppendLine("player makes beyond it, and the endless mode's achievements an endless run.");
         page.AppendLine();
         page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
         page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
