@@ -1,4 +1,5 @@
 using Graveswell.Battle;
+using Graveswell.Battle.Replays;
 using Graveswell.Data;
 using Graveswell.Platform.Hosting;
 using Graveswell.Templates;
@@ -23,6 +24,7 @@ public static class GameSetup
             BattleRequest.Choose(engine, new BattleRequest(level, options.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal));
         }
 
+        engine.CrashReported += report => ReplayFolder.SaveBesideCrash(engine, report);
         engine.Graphics.DefaultFontPath = Fonts.Body;
         foreach (var set in TemplateSets())
         {

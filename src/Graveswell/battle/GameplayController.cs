@@ -67,9 +67,6 @@ public partial class GameplayController : Component
     /// <summary>What this battle plays (the battle's request).</summary>
     public BattleRequest request => battle.Request;
 
-    /// <summary>Records the battle from the level's start, or plays a replay's input into it.</summary>
-    public Replays.BattleRecorder? recorder;
-
     public GameObject? gameplayRoot;
     public Camera? camera;
     public GameObject? unitsRoot;
@@ -222,7 +219,7 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
-        recorder?.End(IsVictory, IsVictory ? Stars : 0);
+        battle.Recorder?.End(IsVictory, IsVictory ? Stars : 0);
         if (IsVictory && !GameRun.Of(Engine).IsPlayback)
         {
             GameEvents.Of(Engine).LevelWon.Raise(request);

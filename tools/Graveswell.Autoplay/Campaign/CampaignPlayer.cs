@@ -6,9 +6,14 @@ using Graveswell.Platform.Settings;
 
 namespace Graveswell.Autoplay.Campaign;
 
-/// <summary>One strategy's campaign: every battle it fought, in order, and what the lab bought between them.</summary>
+/// <summary>
+/// One strategy's campaign: every battle it fought, in order, what the lab bought between them, and the endless runs
+/// it played with the squad the campaign left it.
+/// </summary>
 internal sealed record CampaignResult(string Strategy, List<BattleRecord> Battles, List<Purchases> Visits, double WallSeconds)
 {
+    public List<EndlessRecord> Endless { get; init; } = [];
+
     /// <summary>The achievements the campaign's profile had earned at its end, by ID.</summary>
     public IReadOnlySet<string> Achievements { get; init; } = new HashSet<string>();
 
@@ -30,13 +35,35 @@ internal static class CampaignPlayer
 {
     public const int TriesPerLevel = 3;
 
-    public static CampaignResult Play(string strategy, int levels, bool hardToo, Action<BattleRecord>? progress = null)
+    /// <summary>The strategies whose endless runs the report shows: the plain player and the skilled one.</summary>
+    public static readonly string[] EndlessStrategies = [Strategies.Strategies.Plain, Strategies.Strategies.Skilled];
+
+    /// <summary>Endless runs after a campaign, each with its own seed.</summary>
+    public const int EndlessRuns = 3;
+
+    /// <param name="endlessToo">After the campaign, play <see cref="EndlessRuns"/> endless runs with its squad, if the strategy is one of <see cref="EndlessStrategies"/>.</param>
+    public static CampaignResult Play(string strategy, int levels, bool hardToo, bool endlessToo, Action<BattleRecord>? progress = null,
+        Action<EndlessRecord>? endlessProgress = null)
     {
         var profile = Path.Combine(Path.GetTempPath(), "graveswell-autoplay", strategy + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
         try
         {
-            return Play(strategy, levels, hardToo ? [false, true] : [false], profile, progress);
+            var campaign = Play(strategy, levels, hardToo ? [false, true] : [false], profile, progress);
+            if (!endlessToo || !EndlessStrategies.Contains(strategy))
+            {
+                return campaign;
+            }
+
+            var runs = new List<EndlessRecord>();
+            for (var run = 1; run <= EndlessRuns; run++)
+            {
+                var record = Battles.PlayEndless(new BattleSetup(levels, false, Seed(strategy, false, 0, run), profile), strategy);
+                runs.Add(record);
+                endlessProgress?.Invoke(record);
+            }
+
+            return campaign with { Endless = runs };
         }
         finally
         {

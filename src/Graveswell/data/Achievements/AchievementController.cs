@@ -26,7 +26,7 @@ public sealed class AchievementController : Component
         Book = new AchievementBook(Engine.Settings, Engine.Log);
         if (Master.Register(this))
         {
-            _feeds = AchievementFeeds.Feed(GameEvents.Of(Engine), this);
+            _feeds = AchievementFeeds.Feed(GameRun.Of(Engine), this);
         }
     }
 

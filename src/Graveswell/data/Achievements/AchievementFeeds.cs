@@ -8,49 +8,64 @@ namespace Graveswell.Data;
 /// </summary>
 public static class AchievementFeeds
 {
-    /// <summary>Lets <paramref name="achievements"/> follow what happens until the answered subscription is disposed.</summary>
-    public static IDisposable Feed(GameEvents events, AchievementController achievements) => new Subscriptions(
-    [
-        events.ZombieKilled.Listen(_ => achievements.Count(AchievementList.ZombiesKilled, 1)),
-        events.CoinCollected.Listen(_ => achievements.Count(AchievementList.CoinsCollected, 1)),
-        events.SkillUsed.Listen(_ => achievements.Reach(AchievementList.FirstSkill)),
-        events.UpgradeBought.Listen(_ => achievements.Reach(AchievementList.FieldUpgrade)),
-        events.VictoryStored.Listen(victory =>
+    /// <summary>
+    /// Lets <paramref name="achievements"/> follow what happens until the answered subscription is disposed; what a
+    /// replay's playback does (<paramref name="run"/>) earns nothing.
+    /// </summary>
+    public static IDisposable Feed(GameRun run, AchievementController achievements)
+    {
+        var events = run.Events;
+        Action<T> Live<T>(Action<T> handler) => value =>
         {
-            // What the stored progress now shows (the first victory, the map's stars) is announced first.
-            achievements.Measure();
-            if (victory.UnitsLost == 0)
+            if (!run.IsPlayback)
             {
-                achievements.Reach(AchievementList.NoLoss);
+                handler(value);
             }
+        };
 
-            if (victory.Request.Level >= AchievementList.TrialFromLevel && victory.SkillUses == 0)
+        return new Subscriptions(
+            [
+            events.ZombieKilled.Listen(Live<string>(_ => achievements.Count(AchievementList.ZombiesKilled, 1))),
+            events.CoinCollected.Listen(Live<int>(_ => achievements.Count(AchievementList.CoinsCollected, 1))),
+            events.SkillUsed.Listen(Live<string>(_ => achievements.Reach(AchievementList.FirstSkill))),
+            events.UpgradeBought.Listen(Live<string>(_ => achievements.Reach(AchievementList.FieldUpgrade))),
+            events.VictoryStored.Listen(Live<Battle.BattleVictory>(victory =>
             {
-                achievements.Reach(AchievementList.NoSkills);
-            }
-
-            if (victory.Request.Level >= AchievementList.TrialFromLevel && victory.UnitKindsPlaced == 1)
-            {
-                achievements.Reach(AchievementList.OneKind);
-            }
-        }),
-        events.UnitStatUpgraded.Listen(_ => achievements.Measure()),
-        events.SkillUpgraded.Listen(_ => achievements.Measure()),
-        events.ZombieKindMet.Listen(_ => achievements.Measure()),
-        events.EndlessRunEnded.Listen(run =>
-        {
-            foreach (var (id, waves) in AchievementList.EndlessWaves)
-            {
-                if (run.Waves >= waves)
+                // What the stored progress now shows (the first victory, the map's stars) is announced first.
+                achievements.Measure();
+                if (victory.UnitsLost == 0)
                 {
-                    achievements.Reach(id);
+                    achievements.Reach(AchievementList.NoLoss);
                 }
-            }
 
-            if (run.IsDaily)
+                if (victory.Request.Level >= AchievementList.TrialFromLevel && victory.SkillUses == 0)
+                {
+                    achievements.Reach(AchievementList.NoSkills);
+                }
+
+                if (victory.Request.Level >= AchievementList.TrialFromLevel && victory.UnitKindsPlaced == 1)
+                {
+                    achievements.Reach(AchievementList.OneKind);
+                }
+            })),
+            events.UnitStatUpgraded.Listen(Live<string>(_ => achievements.Measure())),
+            events.SkillUpgraded.Listen(Live<string>(_ => achievements.Measure())),
+            events.ZombieKindMet.Listen(Live<string>(_ => achievements.Measure())),
+            events.EndlessRunEnded.Listen(Live<EndlessRunEnded>(ended =>
             {
-                achievements.Reach(AchievementList.EndlessDaily);
-            }
-        }),
-    ]);
+                foreach (var (id, waves) in AchievementList.EndlessWaves)
+                {
+                    if (ended.Waves >= waves)
+                    {
+                        achievements.Reach(id);
+                    }
+                }
+
+                if (ended.IsDaily)
+                {
+                    achievements.Reach(AchievementList.EndlessDaily);
+                }
+            })),
+        ]);
+    }
 }
