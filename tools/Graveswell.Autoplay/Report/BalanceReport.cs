@@ -150,16 +150,16 @@ internal static class BalanceReport
     }
 
     /// <summary>
-    /// Which achievements each campaign earned, so that one no player earns stands out: the endless mode's are not
-    /// played by the campaign, and the long ones ask for more than one campaign's spending.
+    /// Which achievements each campaign earned, so that one no player earns stands out: the long ones ask for more
+    /// than one campaign's play.
     /// </summary>
     private static void Achievements(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
     {
         page.AppendLine("## Achievements");
         page.AppendLine();
-        page.AppendLine("Which achievements each campaign's profile had earned at its end. A campaign plays each level until it is won and");
-        page.AppendLine("no more, and no endless run: the three-star stretches, the map's stars and the longest counts take the replays a");
-        page.AppendLine("player makes beyond it, and the endless mode's achievements an endless run.");
+        page.AppendLine("Which achievements each campaign's profile had earned at its end, its endless runs included (only the plain and the");
+        page.AppendLine("skilled player play them). A campaign plays each level until it is won and no more: the three-star stretches, the");
+        page.AppendLine("map's stars and the longest counts take the replays a player makes beyond it.");
         page.AppendLine();
         page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
         page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
