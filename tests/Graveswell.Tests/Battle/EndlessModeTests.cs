@@ -3,6 +3,8 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using Xunit;
@@ -135,6 +137,7 @@ public sealed class EndlessModeTests
 
         Assert.Equal(writes + 1, world.Engine.Settings.Writes);
         Assert.Equal(new EndlessRunEnded(2, world.Spawner.endlessKills, true), outcome);
+        Assert.True(new SettingsStore(world.Engine.Settings.File, new Log()).HasKey(AchievementBook.UnlockPrefix + AchievementList.EndlessDaily));
         Assert.Equal(stars + EndlessMode.Stars(2), Master.Stats.Star);
         var table = EndlessScores.Table(world.Engine.Settings, world.Engine.Log);
         Assert.Equal(2, Assert.Single(table).Waves);
