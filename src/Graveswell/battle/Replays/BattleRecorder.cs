@@ -34,6 +34,9 @@ public sealed class BattleRecorder : Component
     /// <summary>The battle's end has been recorded or checked.</summary>
     public ReplayOutcome? Outcome { get; private set; }
 
+    /// <summary>The battle as recorded once it ended; null before, and for a playback.</summary>
+    public Replay? Recorded { get; private set; }
+
     /// <summary>Frames since the level started.</summary>
     public int Frame => _running || Outcome is not null ? (int)(Engine.Time.FrameCount - _startFrame) : 0;
 
@@ -102,8 +105,8 @@ public sealed class BattleRecorder : Component
         }
 
         var run = GameRun.Of(Engine);
-        run.LastReplay = Recording(Outcome);
-        run.ReplayWrite = ReplayFolder.KeepInBackground(Engine, run.LastReplay);
+        Recorded = run.LastReplay = Recording(Outcome);
+        run.ReplayWrite = ReplayFolder.KeepInBackground(Engine, Recorded);
     }
 
     /// <summary>The battle recorded so far, as an unfinished one (for a crash report); null before the level started.</summary>
