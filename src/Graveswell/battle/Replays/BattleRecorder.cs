@@ -52,8 +52,10 @@ public sealed class BattleRecorder : Component
 
     protected override void OnDestroy()
     {
+        // A battle left before its end is kept in memory as far as it went (the soak checks it), not written away.
         if (_running)
         {
+            GameRun.Of(Engine).LastReplay = SoFar();
             StopTape();
         }
 
@@ -110,7 +112,7 @@ public sealed class BattleRecorder : Component
     }
 
     /// <summary>The battle recorded so far, as an unfinished one (for a crash report); null before the level started.</summary>
-    public Replay? SoFar() => _running && _playback is null ? Recording(new ReplayOutcome(false, 0, _zombiesKilled, Frame)) : null;
+    public Replay? SoFar() => _running && _playback is null ? Recording(new ReplayOutcome(false, 0, _zombiesKilled, Frame, Ended: false)) : null;
 
     protected override void LateUpdate()
     {
