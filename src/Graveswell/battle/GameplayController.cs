@@ -127,6 +127,9 @@ public partial class GameplayController : Component
     /// </summary>
     private IDisposable? _battleSaves;
 
+    /// <summary>The skills used and the kinds of unit placed in this battle, which its victory reports.</summary>
+    public BattleTally? tally;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -150,6 +153,7 @@ public partial class GameplayController : Component
         ChargeEnergy();
         Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
+        tally = new BattleTally(GameEvents.Of(Engine));
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -172,6 +176,7 @@ public partial class GameplayController : Component
     protected override void OnDestroy()
     {
         EndBattleSaves();
+        tally?.Dispose();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
