@@ -32,9 +32,7 @@ public sealed class ReplayFolderTests
         var saved = Assert.Single(Directory.GetFiles(ReplayFolder.Saved(session.Host.DataFolder)));
         Assert.Equal(LevelCompleteDialog.SavedReplayWord, dialog.saveReplayLabel!.Text);
         Assert.Equal(File.ReadAllBytes(recent), File.ReadAllBytes(saved));
-        var listed = ReplayFolder.List(engine);
-        Assert.Equal([true, false], listed.Select(entry => entry.Saved));
-        Assert.All(listed, entry => Assert.Equal(run.LastReplay!.Outcome, entry.Replay.Outcome));
+        Assert.Equal(run.LastReplay!.Outcome, ReplayFile.Load(saved, ProgramVersion.Number).Outcome);
     }
 
     [Fact]

@@ -33,9 +33,6 @@ public sealed record Replay(
     /// <summary>Frames between two hashes of the battle's state (three seconds).</summary>
     public const int CheckpointFrames = 180;
 
-    /// <summary>The battle's length in seconds of real time at 60 frames a second.</summary>
-    public double Seconds => Outcome.Frames / (double)Platform.Timing.Time.FramesPerSecond;
-
     public string Title => Request.Endless is { } endless
         ? endless.IsDaily ? "the day's endless run" : "an endless run"
         : $"level {Request.Level}{(Request.IsHard ? " (hard)" : "")}";
