@@ -1,4 +1,7 @@
+using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.Core;
+using Graveswell.Platform.Content;
 using Graveswell.Data;
 using Graveswell.Platform.Hosting;
 using Graveswell.Templates;
@@ -9,6 +12,9 @@ namespace Graveswell;
 public static class GameSetup
 {
     public const string FirstScene = SceneNames.FirstMenu;
+
+    /// <summary>The focus ring's corners, kept as drawn when it stretches round a control.</summary>
+    private const int FocusRingBorder = 20;
 
     /// <summary>How the calling engine's run was started (the desktop command line; defaults for tests).</summary>
     public static LaunchOptions Launch => Engine.Current?.Local<LaunchOptions>() ?? new LaunchOptions();
@@ -24,6 +30,11 @@ public static class GameSetup
         }
 
         engine.Graphics.DefaultFontPath = Fonts.Body;
+        if (engine.Resources.LoadTexture(GameResources.FocusRing) is { } ring)
+        {
+            engine.Ui.Focus.RingSprite = new Sprite(ring, "focus_ring") { Border = new Vector4(FocusRingBorder) };
+        }
+
         foreach (var set in TemplateSets())
         {
             set.Register(engine);
