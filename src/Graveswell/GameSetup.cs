@@ -1,5 +1,6 @@
 using System.Numerics;
 using Graveswell.Battle;
+using Graveswell.Battle.Replays;
 using Graveswell.Core;
 using Graveswell.Platform.Content;
 using Graveswell.Data;
@@ -29,6 +30,7 @@ public static class GameSetup
             BattleRequest.Choose(engine, new BattleRequest(level, options.Hard ? GameplayController.GameDifficult.Hard : GameplayController.GameDifficult.Normal));
         }
 
+        engine.CrashReported += report => ReplayFolder.SaveBesideCrash(engine, report);
         engine.Graphics.DefaultFontPath = Fonts.Body;
         if (engine.Resources.LoadTexture(GameResources.FocusRing) is { } ring)
         {

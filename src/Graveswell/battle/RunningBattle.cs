@@ -4,7 +4,7 @@ namespace Graveswell.Battle;
 
 /// <summary>
 /// One battle of a "Play" scene and what ends with it: what it plays, its purse, and its controllers (the spawner,
-/// the referee, the lanes, the HUD). The scene's layout makes it and hands it to the controllers it builds; nothing
+/// the referee, the lanes, the HUD, the recorder). The scene's layout makes it and hands it to the controllers it builds; nothing
 /// outside the scene holds it, so it goes with the scene, and the next battle starts from a new one.
 /// </summary>
 public sealed class RunningBattle(BattleRequest request)
@@ -22,4 +22,7 @@ public sealed class RunningBattle(BattleRequest request)
     public LaneController? Lanes { get; init; }
 
     public UIControllerGameplay? Hud { get; init; }
+
+    /// <summary>Records the battle from the level's start, or plays a replay's input into it.</summary>
+    public Replays.BattleRecorder? Recorder { get; init; }
 }

@@ -117,6 +117,8 @@ public static class GameResources
     public const string IconQuests = "Textures/UI/Icons/quests";
     public const string IconShop = "Textures/UI/Icons/shop";
     public const string IconLibrary = "Textures/UI/Icons/library";
+    public const string IconAchievements = "Textures/UI/Achievements/icon";
+    public const string AchievementSound = "snd_getrewardnotification";
     public const string ButtonRed = "Textures/UI/Buttons/button_red";
     public const string ButtonBlue = "Textures/UI/Buttons/button_blue";
     public const string TopBar = "Textures/UI/TopBar/top_bar";
@@ -201,6 +203,10 @@ public static class GameResources
     public static string EnemySound(string enemyId, string moment) => $"snd_enemy{enemyId}_{moment}";
 
     public static string SkillIcon(string skillId) => $"Textures/Skills/Skill_{skillId}/Skill_{skillId}_Icon";
+
+    /// <summary>An achievement's badge, in colour or greyed while it is locked.</summary>
+    public static string AchievementBadge(string achievementId, bool unlocked) =>
+        "Textures/UI/Achievements/" + achievementId + (unlocked ? string.Empty : "_Locked");
 
     public static string QuestIcon(string questId) => "Textures/Quests/quest_icon_" + questId;
 

@@ -144,9 +144,15 @@ public sealed class LevelResultTemplates : ITemplateSet
         var slider = bar.AddComponent<Slider>();
         slider.Background = DialogKit.Sliced(engine, Node(engine, "Background", bar, Layer), GameResources.SliderBackground, BarBorder,
             BarSize, 2);
-        slider.Foreground = Picture(engine, Node(engine, "Forceground", bar, Layer), GameResources.SliderForeground, 3);
-        slider.Foreground.Size = BarSize;
-        root.AddComponent<UnitLevelExp>();
+        var fill = Picture(engine, Node(engine, "Forceground", bar, Layer), GameResources.SliderForeground, 3);
+        fill.Size = BarSize;
+        slider.Foreground = fill;
+        var row = root.AddComponent<UnitLevelExp>();
+        row.unitIcon = icon;
+        row.levelLabel = level;
+        row.expGotLabel = earned;
+        row.expSlider = slider;
+        row.forceground = fill;
     }
 
     /// <summary>A green arrow that rises over the row, on real time.</summary>

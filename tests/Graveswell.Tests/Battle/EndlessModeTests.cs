@@ -186,6 +186,6 @@ public sealed class EndlessModeTests
             }
         }
 
-        Assert.InRange(most, 1, EndlessMode.MaxOnField);
+        Assert.Equal(EndlessMode.MaxOnField, most);
     }
 }

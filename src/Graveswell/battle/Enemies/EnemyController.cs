@@ -19,9 +19,7 @@ public class EnemyController : Component
     public const string GeneralTemplate = "Characters/Enemies/General";
     public const string CriticalTemplate = "Critical";
     public const string GoldDropTemplate = "GoldDrop";
-    public const string SpriteName = "Sprite";
     public const string HealthBarName = "HealthBar";
-    public const string FreezeEffectName = "FreezeEffect";
     public const string EscapeMarkerName = "OutOfScreenLeft";
     public const string EnemyTag = "Enemy";
     public const string WeaponTag = "WeaponEnemy";
@@ -31,6 +29,12 @@ public class EnemyController : Component
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
+
+    /// <summary>How far the critical mark rises, in the zombie's frame, in the time it shows.</summary>
+    public static readonly System.Numerics.Vector3 CriticalMarkRise = new(0, 28, 0);
+
+    /// <summary>Seconds the critical mark shows.</summary>
+    public const float CriticalMarkTime = 0.7f;
 
     /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
     public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
@@ -102,11 +106,18 @@ public class EnemyController : Component
 
     protected sealed override void Awake()
     {
+        // The figure and the weapon come from the kind's template; the bar and the ice every zombie adds to itself here.
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
-        animator = GetComponentInChildren<Animator>(includeInactive: true);
-        spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
-        freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
-        healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
+        if (general?.GetComponent<ZombieOverlays>() is { } overlays)
+        {
+            freezeEffect = overlays.freezeEffect;
+            healthBar = overlays.healthBar;
+        }
+        else
+        {
+            Engine.Log.Error($"zombie '{Name}': its \"{GeneralTemplate}\" brought no health bar or ice");
+        }
+
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;
@@ -308,8 +319,11 @@ public class EnemyController : Component
         {
             if (critical is not null)
             {
-                // In the zombie's own frame: above its head wherever it stands.
-                Engine.Instantiate(critical, GameObject).Transform.LocalPosition = CriticalMarkOffset;
+                // In the zombie's own frame: above its head wherever it stands, rising at an even pace until it goes.
+                var mark = Engine.Instantiate(critical, GameObject);
+                mark.Transform.LocalPosition = CriticalMarkOffset;
+                Engine.Tweens.MoveLocal(mark, CriticalMarkOffset + CriticalMarkRise, CriticalMarkTime).SetEase(Platform.Tweening.Ease.Linear);
+                Destroy(mark, CriticalMarkTime);
             }
 
             damage *= 2f;

@@ -33,5 +33,7 @@ public sealed record Replay(
     /// <summary>The battle's length in seconds of real time at 60 frames a second.</summary>
     public double Seconds => Outcome.Frames / (double)Platform.Timing.Time.FramesPerSecond;
 
-    public string Title => $"level {Request.Level}{(Request.IsHard ? " (hard)" : "")}";
+    public string Title => Request.Endless is { } endless
+        ? endless.IsDaily ? "the day's endless run" : "an endless run"
+        : $"level {Request.Level}{(Request.IsHard ? " (hard)" : "")}";
 }

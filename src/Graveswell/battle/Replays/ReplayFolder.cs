@@ -1,4 +1,5 @@
 using System.Globalization;
+using Graveswell.Core;
 using Graveswell.Platform.Hosting;
 
 namespace Graveswell.Battle.Replays;
@@ -21,7 +22,7 @@ public static class ReplayFolder
     /// <summary>The file name of a replay: when it was played and what, so the names sort by time.</summary>
     public static string FileName(Replay replay) =>
         replay.RecordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) +
-        $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}{ReplayFile.Extension}";
+        (replay.Request.IsEndless ? "-endless" : $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}") + ReplayFile.Extension;
 
     /// <summary>Writes a battle's recording among the recent ones and lets the oldest go, on a worker thread.</summary>
     public static Task KeepInBackground(Engine engine, Replay replay) =>
@@ -39,6 +40,19 @@ public static class ReplayFolder
             var path = Write(replay, Saved(engine.DataFolder));
             engine.Post(() => engine.Log.Info($"the replay of {replay.Title} is saved as {path}"));
         });
+
+    /// <summary>The battle under way when the game stopped on a fault, saved beside the crash report as far as it went.</summary>
+    public static void SaveBesideCrash(Engine engine, string report)
+    {
+        if (GameRun.Of(engine).Recorder?.SoFar() is not { } replay)
+        {
+            return;
+        }
+
+        var path = Path.ChangeExtension(report, ReplayFile.Extension);
+        ReplayFile.Save(replay, path);
+        engine.Log.Error($"the battle up to the fault is saved as {path}");
+    }
 
     /// <summary>The saved replays and the recent ones, newest first; files that do not read are left out with a log line.</summary>
     public static IReadOnlyList<(string Path, Replay Replay, bool Saved)> List(Engine engine)

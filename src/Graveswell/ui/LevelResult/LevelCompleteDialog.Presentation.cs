@@ -333,6 +333,7 @@ public sealed partial class LevelCompleteDialog
 
         _phase = Phase.ButtonsMovingIn;
         PlayDialogSound();
+        AchievementToasts.Of(Engine)?.Release();
         if (allButtons is null)
         {
             OnButtonsArrived();

@@ -83,6 +83,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         this.onCloseComplete = onCloseComplete;
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
+        // What the result unlocks is announced once it has been shown.
+        AchievementToasts.Of(Engine)?.Hold();
         using var outcome = Engine.Settings.Batch();
         if (Master.Gameplay.Exists())
         {
@@ -128,6 +130,9 @@ public sealed partial class LevelCompleteDialog : DialogController
             ShowDefeat();
         }
     }
+
+    /// <summary>A result left before its buttons came lets the achievements it held be announced.</summary>
+    protected override void OnDestroy() => AchievementToasts.Of(Engine)?.Release();
 
     protected override void AssignObjects()
     {
@@ -239,6 +244,22 @@ public sealed partial class LevelCompleteDialog : DialogController
         {
             row.StoreExp();
         }
+
+        ReportVictory();
+    }
+
+    /// <summary>The stored victory is told to those who count it, inside the result's write.</summary>
+    private void ReportVictory()
+    {
+        var gameplay = Master.Gameplay;
+        if (!gameplay.Exists())
+        {
+            return;
+        }
+
+        var tally = gameplay.tally;
+        GameEvents.Of(Engine).VictoryStored.Raise(new BattleVictory(gameplay.request, star, gameplay.unitsDead, tally?.SkillUses ?? 0,
+            tally?.UnitKindsPlaced ?? 0));
     }
 
     /// <summary>A defeat pays and stores nothing; it offers the menu and a replay, without sharing.</summary>
