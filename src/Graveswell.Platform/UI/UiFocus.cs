@@ -26,6 +26,7 @@ public sealed class UiFocus
     private readonly UiInput _ui;
     private readonly List<Reach> _reachable = [];
     private readonly HashSet<Component> _seen = [];
+    private readonly List<Component> _covered = [];
     private GameObject? _ring;
     private SpriteWidget? _ringWidget;
     private Widget? _ringOn;
@@ -216,7 +217,10 @@ public sealed class UiFocus
         return best;
     }
 
-    /// <summary>A focused control covered, hidden or gone hands the focus to the one nearest the middle of what is left.</summary>
+    /// <summary>
+    /// A focused control covered, hidden or gone hands the focus back to the last one covered that shows again (the
+    /// button that opened a dialog, once it closes), or else to the one nearest the middle of what is left.
+    /// </summary>
     private void KeepReachable()
     {
         if (Focused is not null && !Focused.IsDestroyed && Focused.IsActiveAndEnabled && _ringOn is { } hit && IsReached(Focused, hit))
@@ -224,8 +228,20 @@ public sealed class UiFocus
             return;
         }
 
+        if (Focused is not null && !Focused.IsDestroyed && !_covered.Contains(Focused))
+        {
+            _covered.Add(Focused);
+        }
+
+        _covered.RemoveAll(static c => c.IsDestroyed);
         CollectReachable();
-        SetFocus(NearestTheMiddle());
+        var back = _covered.FindLast(c => _reachable.Exists(r => r.Control == c));
+        if (back is not null)
+        {
+            _covered.Remove(back);
+        }
+
+        SetFocus(back ?? NearestTheMiddle());
         ShowRing();
     }
 

@@ -153,7 +153,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void ACoveredButtonIsNotReachedAndTheFocusLeavesItForWhatCoversIt()
+    public void ACoveredButtonIsNotReachedAndTheFocusLeavesItForWhatCoversItAndComesBackAfter()
     {
         using var screen = new Screen();
         screen.Press(Key.Down, Key.Up);
@@ -171,6 +171,10 @@ public sealed class FocusTests
 
         Assert.Equal(["Ok"], screen.Focus.Reachable().Select(c => c.GameObject.Name));
         Assert.Equal("Ok", screen.FocusedName);
+
+        screen.World.Engine.Destroy(cover);
+        screen.World.Step(2);
+        Assert.Equal("Middle", screen.FocusedName);
     }
 
     [Fact]
