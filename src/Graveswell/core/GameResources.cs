@@ -75,6 +75,7 @@ public static class GameResources
     public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
     public const string IconClose = "Textures/UI/Icons/close";
     public const string IconNext = "Textures/UI/Icons/next";
+    public const string FocusRing = "Textures/UI/focus_ring";
     /// <summary>White, so that the lanes can tint it.</summary>
     public const string BuildPosition = "Textures/UI/Battle/unit_position";
     public const string IconAlert = "Textures/UI/Icons/alert";
@@ -238,7 +239,7 @@ public static class GameResources
                      UnitLock, SkillLocked, FreezeCircle, AirStrikeMarker, AirStrikeAirplane, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, FocusRing, BuildPosition, IconAlert, IconInfo, IconHardMode,
                      IconRate, IconShare, IconVideo, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,
