@@ -39,10 +39,10 @@ internal static class PlayBench
         }
     }
 
-    /// <summary>The frame and allocation figures of a measured battle.</summary>
-    public static string Describe(FrameMeter meter)
+    /// <summary>The frame and allocation figures of a measured battle; the frame times from frame <paramref name="from"/> on.</summary>
+    public static string Describe(FrameMeter meter, int from = 0)
     {
-        var times = meter.Milliseconds.Order().ToArray();
+        var times = meter.Milliseconds.Skip(from).Order().ToArray();
         var windows = meter.SteadyBytesByWindow;
         var median = Percentile(times, 0.5);
         return string.Join('\n',

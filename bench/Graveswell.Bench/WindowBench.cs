@@ -223,25 +223,36 @@ internal sealed class WindowBench : Game
 
         public void BeginFrame(EngineColor clear) => Draws.Clear();
 
-        public void DrawTexture(EngineTexture texture, ScreenRect source, in System.Numerics.Matrix3x2 m, EngineColor color) =>
+        public void DrawTexture(EngineTexture texture, ScreenRect source, in System.Numerics.Matrix3x2 texelToScreen, EngineColor color)
+        {
+            // What the game's backend keeps of the picture, as it draws it.
+            var picture = (Picture)texture.BackendHandle!;
+            var m = texelToScreen;
+            if (!picture.Crop(ref source, ref m))
+            {
+                return;
+            }
+
             Draws.Add(new BareSprite(
-                (Texture2D)texture.BackendHandle!,
+                picture.Texture,
                 new Vector2(m.M31, m.M32),
                 new Rectangle((int)source.X, (int)source.Y, (int)source.Width, (int)source.Height),
                 new Vector2(m.M11, m.M22),
                 Premultiplied(color)));
+        }
 
         public void DrawTriangles(EngineTexture texture, ReadOnlySpan<Vertex> vertices, EngineColor color)
         {
             var tint = Premultiplied(color);
+            var picture = (Picture)texture.BackendHandle!;
             var copy = new VertexPositionColorTexture[vertices.Length];
             for (var i = 0; i < vertices.Length; i++)
             {
                 var v = vertices[i];
-                copy[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, new Vector2(v.Uv.X, v.Uv.Y));
+                copy[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, picture.Uv(v.Uv));
             }
 
-            Draws.Add(new BareTriangles((Texture2D)texture.BackendHandle!, copy));
+            Draws.Add(new BareTriangles(picture.Texture, copy));
         }
 
         public void DrawText(in TextDraw text)

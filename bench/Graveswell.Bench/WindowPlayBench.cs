@@ -82,7 +82,8 @@ internal sealed class WindowPlayBench : Game
         _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, new Platform.Logging.Log());
         var meter = new FrameMeter(new Shown(this, _backend), PlayBench.WindowFrames);
         var clock = Stopwatch.StartNew();
-        using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts) { Meter = meter };
+        using var session = new BattleSession(new BattleSetup(_level, false, 1), _fonts,
+            engine => _fonts.Load(engine.Resources, Graveswell.Templates.Fonts.All, engine.Log)) { Meter = meter };
         var loaded = clock.Elapsed.TotalMilliseconds;
         var framesBehind = BehindTheDoors(session);
         var decoded = clock.Elapsed.TotalMilliseconds;
@@ -93,7 +94,8 @@ internal sealed class WindowPlayBench : Game
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(Invariant($"{name}: {(record.Won ? "won" : "lost")}, {record.Frames} frames in {wall:0.0} s ({record.Frames / wall:0} frames a second)"));
         Console.WriteLine(Invariant($"  from the start of the scene's load to its first frame shown: {firstFrame:0} ms (the scene built in {loaded:0} ms, its pictures decoded behind the doors in {decoded - loaded:0} ms over {framesBehind} frames, its first frame after them {firstFrame - decoded:0} ms)"));
-        Console.WriteLine(PlayBench.Describe(meter));
+        Console.WriteLine($"  the battle's frames, from the first after the doors:");
+        Console.WriteLine(PlayBench.Describe(meter, framesBehind));
         Console.WriteLine(Invariant($"  resident memory: {startMemory:0} MB after the first frame, {ResidentMegabytes():0} MB at the end; managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB"));
     }
 

@@ -33,6 +33,7 @@ public sealed class DesktopSession : IDisposable
                 Shell = new DesktopShell(() => Engine.Log, () => _quit?.Invoke()),
                 Web = _web,
                 Notifications = new LoggedNotifications(() => Engine.Log),
+                Achievements = new LocalAchievements(() => Engine.Log),
             },
             LogSinks = [new StandardErrorSink()],
         });

@@ -15,6 +15,10 @@ internal static class Commands
                                                              hard (or normal only) from a fresh profile; writes
                                                              DIR/README.md and DIR/difficulty.png (DIR defaults to
                                                              balance; N levels, default all)
+          --endless [--levels N] [--strategy NAME]           the plain and skilled players (or the one named) through
+                                                             the normal campaign, then 3 endless runs each with that
+                                                             squad: waves survived, kills and minutes (the campaign's
+                                                             report shows the same runs)
           --soak [N] [--seed S]                              N battles (default 20) of a random-clicking player
           --speed                                            battles per minute, simulated to real time
         strategies: plain, naive, greedy, skilled
@@ -34,6 +38,9 @@ internal static class Commands
                 case "--campaign":
                     Campaign.Sweep.Run(options.Strategy is { } one ? [one] : Strategies.Strategies.Names, options.Levels, !options.NormalOnly, options.Out, output);
                     return 0;
+                case "--endless":
+                    Campaign.Sweep.Endless(options.Strategy, options.Levels, output);
+                    return 0;
                 case "--soak":
                     var soak = Soak.SoakRun.Run(options.Count, options.Seed, Campaign.Sweep.LevelsOfTheMap(), output);
                     output.WriteLine(Soak.SoakSummary.Describe(soak));
@@ -52,6 +59,10 @@ internal static class Commands
             return 2;
         }
     }
+
+    public static string Describe(EndlessRecord r) => string.Create(CultureInfo.InvariantCulture,
+        $"endless {r.Strategy} seed {r.Seed}: {(r.Ended ? "ended" : "did not end")} after {r.Waves} waves, {r.Kills} kills, {r.RunSeconds / 60:0.0} minutes, " +
+        $"{r.Frames} frames in {r.WallSeconds:0.00} s");
 
     public static string Describe(BattleRecord r) => string.Create(CultureInfo.InvariantCulture,
         $"level {r.Level} {r.Difficulty} {r.Strategy}: {(r.Won ? "won" : r.Held ? "held by a guide" : r.Stalled ? "did not end" : "lost")}, {r.Stars} stars, {r.UnitsPlaced} placed, {r.UnitsLost} lost, " +

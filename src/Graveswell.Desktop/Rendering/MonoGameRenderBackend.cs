@@ -18,6 +18,8 @@ namespace Graveswell.Desktop.Rendering;
 /// </summary>
 public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 {
+    private const string CharacterPictures = "Textures/Characters/";
+
     private static readonly RasterizerState ClippedRasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
@@ -71,7 +73,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         if (texture.BackendHandle is null && !_decoding.ContainsKey(texture) && !TooLarge(texture))
         {
-            _decoding[texture] = _decoder.Start(texture.File);
+            _decoding[texture] = _decoder.Start(texture.File, Trims(texture));
         }
     }
 
@@ -79,15 +81,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     public void DrawTexture(Texture texture, ScreenRect source, in Matrix3x2 texelToScreen, EngineColor color)
     {
-        var picture = Load(texture);
-        if (picture is null || source.Width <= 0 || source.Height <= 0)
+        var m = texelToScreen;
+        if (Load(texture) is not { } picture || source.Width <= 0 || source.Height <= 0 || !picture.Crop(ref source, ref m))
         {
             return;
         }
 
         // Texel space to screen: rotation and scale from the image of the x axis; a mirrored matrix is drawn
         // flipped vertically, which covers a horizontal flip together with a half-turn.
-        var m = texelToScreen;
         var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         var rotation = MathF.Atan2(m.M12, m.M11);
         var (sin, cos) = MathF.SinCos(rotation);
@@ -105,7 +106,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             (int)MathF.Round(source.X), (int)MathF.Round(source.Y),
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
         var scale = new Vector2(scaleX * source.Width / region.Width, scaleY * source.Height / region.Height);
-        _batch.Draw(picture, position, region, ToXna(color), rotation, Vector2.Zero, scale, effects, 0);
+        _batch.Draw(picture.Texture, position, region, ToXna(color), rotation, Vector2.Zero, scale, effects, 0);
     }
 
     public void DrawTriangles(Texture texture, ReadOnlySpan<Vertex> vertices, EngineColor color)
@@ -125,7 +126,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         for (var i = 0; i < vertices.Length; i++)
         {
             var v = vertices[i];
-            _vertices[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, new Vector2(v.Uv.X, v.Uv.Y));
+            _vertices[i] = new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), tint, picture.Uv(v.Uv));
         }
 
         End();
@@ -133,7 +134,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = _clip is null ? RasterizerState.CullNone : ClippedRasterizer;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _triangleEffect.Texture = picture;
+        _triangleEffect.Texture = picture.Texture;
         foreach (var pass in _triangleEffect.CurrentTechnique.Passes)
         {
             pass.Apply();
@@ -245,9 +246,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private Texture2D? Load(Texture texture)
+    private Picture? Load(Texture texture)
     {
-        if (texture.BackendHandle is Texture2D loaded)
+        if (texture.BackendHandle is Picture loaded)
         {
             return loaded;
         }
@@ -257,13 +258,14 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return null;
         }
 
-        // Drawn before the workers got to it: decoded here rather than waited for behind the rest of the scene's.
+        // Drawn before its decoding was taken in: decoded here if no worker has begun it (rather than waited for behind
+        // the rest of the scene's pictures), else waited for.
         if (_decoding.Remove(texture, out var decoding))
         {
-            return Upload(texture, decoding.Take);
+            return Upload(texture, decoding);
         }
 
-        return TooLarge(texture) ? null : Upload(texture, () => PictureDecoder.Decode(texture.File));
+        return TooLarge(texture) ? null : Upload(texture, null);
     }
 
     /// <summary>A picture larger than the device holds is not drawn, and named in the log once.</summary>
@@ -299,14 +301,19 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         _decoded.Clear();
     }
 
-    private Texture2D? Upload(Texture texture, Func<DecodedPicture> decode)
+    /// <summary>
+    /// The picture of a decoding under way, or else decoded here, becomes the texture's. A character's frames keep
+    /// only their opaque part: most of each frame is clear, and a level's hundreds of frames fill the memory.
+    /// </summary>
+    private Picture? Upload(Texture texture, PictureDecoder.Job? decoding)
     {
-        Texture2D loaded;
+        Picture loaded;
         try
         {
-            var picture = decode();
-            loaded = new Texture2D(_device, picture.Width, picture.Height, false, SurfaceFormat.Color);
-            loaded.SetData(picture.Pixels);
+            var decoded = decoding?.Take() ?? PictureDecoder.Decode(texture.File, Trims(texture));
+            var picture = new Texture2D(_device, decoded.Width, decoded.Height, false, SurfaceFormat.Color);
+            picture.SetData(decoded.Pixels, 0, decoded.Width * decoded.Height * 4);
+            loaded = new Picture(picture, decoded.Left, decoded.Top, texture.Width, texture.Height);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -317,9 +324,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         texture.BackendHandle = loaded;
-        _loaded.Add(loaded);
+        _loaded.Add(loaded.Texture);
         return loaded;
     }
+
+    private static bool Trims(Texture texture) => texture.Path.StartsWith(CharacterPictures, StringComparison.Ordinal);
 
     private void Begin()
     {

@@ -134,3 +134,15 @@ public interface IWebClient
     /// <summary>Starts a GET; the callback runs on the main thread with null on success or the error text.</summary>
     void Get(string url, Action<string?> onDone);
 }
+
+/// <summary>
+/// A platform's achievement service, told of the same achievements the game keeps in its own progress: an unlock, and
+/// how far a counting one has come. The game's own record is the one that counts; a service only reports it.
+/// </summary>
+public interface IAchievements
+{
+    void Unlock(string id);
+
+    /// <summary>How far the achievement has come, <paramref name="current"/> of <paramref name="target"/>.</summary>
+    void SetProgress(string id, int current, int target);
+}

@@ -3,8 +3,8 @@ using Graveswell.Platform.Logging;
 namespace Graveswell.Platform.Devices;
 
 /// <summary>
-/// The device services a host provides. The store, advertisements, social network and notifications are optional:
-/// where a host has none, the game treats the facility as unavailable.
+/// The device services a host provides. The store, advertisements, social network, notifications and achievements are
+/// optional: where a host has none, the game treats the facility as unavailable.
 /// </summary>
 public sealed class DeviceServices
 {
@@ -19,6 +19,8 @@ public sealed class DeviceServices
     public ISocialNetwork? Social { get; init; }
 
     public ILocalNotifications? Notifications { get; init; }
+
+    public IAchievements? Achievements { get; init; }
 
     /// <summary>Services for a run without a desktop or network (headless runs): pages are logged, not opened.</summary>
     public static DeviceServices Offline(Log log) => new()

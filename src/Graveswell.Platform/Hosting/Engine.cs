@@ -41,6 +41,7 @@ public sealed partial class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Log = new Log();
+        Log.AddSink(RecentLog);
         foreach (var sink in options.LogSinks)
         {
             Log.AddSink(sink);
@@ -55,6 +56,7 @@ public sealed partial class Engine : IDisposable
 
         Version = options.Version;
         Log.Info($"{options.Title} {options.Version}, data folder {Path.GetFullPath(options.DataFolder)}, log times in UTC");
+        CrashReport.AnnouncePrevious(options.DataFolder, Log);
 
         Time = new Time();
         Scheduler = new Scheduler(Time, Log);
@@ -81,6 +83,17 @@ public sealed partial class Engine : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>The log's last lines, for a crash report.</summary>
+    public RecentLinesSink RecentLog { get; } = new();
+
+    /// <summary>
+    /// A crash report was written, at the path given: what the game adds to it (the battle so far) goes beside it.
+    /// Called on whatever thread the fault came on.
+    /// </summary>
+    public event Action<string>? CrashReported;
+
+    internal void ReportCrash(string path) => CrashReported?.Invoke(path);
 
     /// <summary>The program's version, as the first line of the log gives it.</summary>
     public string Version { get; }
@@ -363,22 +376,6 @@ public sealed partial class Engine : IDisposable
         RunPauseHooks(paused);
     }
 
-    private void RunPauseHooks(bool paused)
-    {
-        foreach (var component in AllComponents())
-        {
-            if (component.Awoken)
-            {
-                component.RunOnApplicationPause(paused);
-            }
-        }
-
-        if (paused)
-        {
-            Settings.Flush();
-        }
-    }
-
     /// <summary>The application is closing: every quit hook runs once, then the progress is written.</summary>
     public void Quit()
     {
@@ -443,6 +440,22 @@ public sealed partial class Engine : IDisposable
             {
                 DestroyNow(root);
             }
+        }
+    }
+
+    private void RunPauseHooks(bool paused)
+    {
+        foreach (var component in AllComponents())
+        {
+            if (component.Awoken)
+            {
+                component.RunOnApplicationPause(paused);
+            }
+        }
+
+        if (paused)
+        {
+            Settings.Flush();
         }
     }
 

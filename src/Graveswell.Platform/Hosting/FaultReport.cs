@@ -1,8 +1,8 @@
 namespace Graveswell.Platform.Hosting;
 
 /// <summary>
-/// An unexpected fault that ends the run: its stack goes to the engine's log (and so to the log file), and the player
-/// reads one clear line saying where the details are.
+/// An unexpected fault that ends the run: its stack goes to the engine's log (and so to the log file) and to a crash
+/// report beside it, and the player reads one clear line saying where the report is.
 /// </summary>
 public static class FaultReport
 {
@@ -20,7 +20,8 @@ public static class FaultReport
 
         // The log may have rotated past its first line, so the fault names the version it happened in.
         engine.Log.Error($"the game (version {engine.Version}) stopped on an unexpected fault: {fault}");
-        console.WriteLine($"error: the game stopped on an unexpected fault; the details are in {Path.Combine(engine.DataFolder, Engine.LogFileName)}");
+        var report = CrashReport.Write(engine, fault) ?? Path.Combine(engine.DataFolder, Engine.LogFileName);
+        console.WriteLine($"error: the game stopped on an unexpected fault; the details are in {report}");
         return ExitCode;
     }
 }

@@ -137,3 +137,31 @@ public sealed class RotatingFileSink : ILogSink, IDisposable
         }
     }
 }
+
+/// <summary>The last lines of the log, kept in memory for a crash report.</summary>
+public sealed class RecentLinesSink(int capacity = 60) : ILogSink
+{
+    private readonly Queue<string> _lines = new();
+    private readonly Lock _gate = new();
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (_gate)
+        {
+            if (_lines.Count == capacity)
+            {
+                _lines.Dequeue();
+            }
+
+            _lines.Enqueue($"{level.ToString().ToLowerInvariant()}: {line}");
+        }
+    }
+
+    public IReadOnlyList<string> Lines()
+    {
+        lock (_gate)
+        {
+            return [.. _lines];
+        }
+    }
+}

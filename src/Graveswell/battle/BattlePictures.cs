@@ -7,8 +7,9 @@ namespace Graveswell.Battle;
 /// <summary>
 /// The pictures a battle and its result may show after its first frame: the frames of the units it can field (and
 /// of the unit its victory unlocks) and of the zombies it sends, the projectiles, the effects, the skills, the
-/// scientist, and the interface of the HUD, its dialogs and the result. They are readied with the scene, behind the
-/// doors or before the first frame, so that no picture is decoded in the middle of a wave or on the result.
+/// scientist, and the interface of the HUD, its dialogs, the result and the achievements' toasts. They are readied
+/// with the scene, behind the doors or before the first frame, so that no picture is decoded in the middle of a wave
+/// or on the result.
 /// </summary>
 public static class BattlePictures
 {
@@ -20,7 +21,7 @@ public static class BattlePictures
         "Textures/Skills", "Textures/Skills/Skill_01", "Textures/Skills/Skill_01/SkillAnimation", "Textures/Skills/Skill_02",
         "Textures/Skills/Skill_03", "Textures/Skills/Skill_03/SkillAnimation",
         "Textures/UI", "Textures/UI/Battle", "Textures/UI/Buttons", "Textures/UI/Cards", "Textures/UI/HUD", "Textures/UI/Icons",
-        "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete",
+        "Textures/UI/Panels", "Textures/UI/TopBar", "Textures/UI/Dialog/LevelComplete", "Textures/UI/Achievements",
     ];
 
     /// <summary>

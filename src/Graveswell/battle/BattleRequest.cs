@@ -23,9 +23,14 @@ public sealed record BattleRequest(int Level, GameplayController.GameDifficult D
     /// </summary>
     public static BattleRequest ForEndless(Engine engine, bool isDaily)
     {
-        var kinds = Master.EnemyData is { } zombies && zombies.Exists()
-            ? zombies.listEnemyData.Where(k => zombies.IsEnemyUnlock(k.EnemyID)).Select(k => k.EnemyID).ToList()
-            : [];
+        var zombies = Master.EnemyData is { } data && data.Exists() ? data.listEnemyData : [];
+        var kinds = zombies.Where(k => Master.EnemyData!.IsEnemyUnlock(k.EnemyID)).Select(k => k.EnemyID).ToList();
+        if (kinds.Count == 0 && zombies.Count > 0)
+        {
+            // A profile that has met no zombie still gets waves: of the document's first kind, the one level 1 brings.
+            kinds.Add(zombies[0].EnemyID);
+        }
+
         var seed = isDaily ? EndlessRun.DailySeed(DateOnly.FromDateTime(engine.WallClock.Now)) : engine.Random.Range(1, int.MaxValue);
         return new BattleRequest(NextLevelToWin(), GameplayController.GameDifficult.Normal, new EndlessRun(seed, isDaily, kinds));
     }

@@ -108,7 +108,7 @@ public partial class GameplayController
     /// </summary>
     private void StartLevel()
     {
-        recorder?.Begin();
+        battle.Recorder?.Begin();
         InvokeRepeating(GoldIncome, StatsController.timePerGold, StatsController.timePerGold);
         InvokeRepeating(CheckLevelComplete, CheckInterval, CheckInterval);
         if (battle.Hud.Exists())

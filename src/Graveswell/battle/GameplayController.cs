@@ -67,9 +67,6 @@ public partial class GameplayController : Component
     /// <summary>What this battle plays (the battle's request).</summary>
     public BattleRequest request => battle.Request;
 
-    /// <summary>Records the battle from the level's start, or plays a replay's input into it.</summary>
-    public Replays.BattleRecorder? recorder;
-
     public GameObject? gameplayRoot;
     public Camera? camera;
     public GameObject? unitsRoot;
@@ -130,6 +127,9 @@ public partial class GameplayController : Component
     /// </summary>
     private IDisposable? _battleSaves;
 
+    /// <summary>The skills used and the kinds of unit placed in this battle, which its victory reports.</summary>
+    public BattleTally? tally;
+
     protected override void Awake()
     {
         Master.Register(this);
@@ -153,6 +153,7 @@ public partial class GameplayController : Component
         ChargeEnergy();
         Engine.Settings.Flush();
         _battleSaves = Engine.Settings.Batch();
+        tally = new BattleTally(GameEvents.Of(Engine));
         Master.isLevelComplete = false;
         Master.isGameStart = false;
         for (var i = 0; i < OutOfScreenNames.Length; i++)
@@ -175,6 +176,7 @@ public partial class GameplayController : Component
     protected override void OnDestroy()
     {
         EndBattleSaves();
+        tally?.Dispose();
         if (Master.Touch.Exists())
         {
             Master.Touch.RemoveAllEvent();
@@ -217,7 +219,7 @@ public partial class GameplayController : Component
 
         Master.isLevelComplete = true;
         Master.isGameStart = false;
-        recorder?.End(IsVictory, IsVictory ? Stars : 0);
+        battle.Recorder?.End(IsVictory, IsVictory ? Stars : 0);
         if (IsVictory && !GameRun.Of(Engine).IsPlayback)
         {
             GameEvents.Of(Engine).LevelWon.Raise(request);

@@ -26,6 +26,18 @@ public sealed class GameEvent<T>
     }
 }
 
+/// <summary>Several subscriptions that end together, as one feed table's do.</summary>
+public sealed class Subscriptions(IDisposable[] subscriptions) : IDisposable
+{
+    public void Dispose()
+    {
+        foreach (var subscription in subscriptions)
+        {
+            subscription.Dispose();
+        }
+    }
+}
+
 /// <summary>How an endless run ended: the waves it survived, the zombies it killed, and whether it was the day's run.</summary>
 public sealed record EndlessRunEnded(int Waves, int Kills, bool IsDaily);
 
@@ -53,11 +65,29 @@ public sealed class GameEvents
     /// <summary>A battle ended in victory, with what it played.</summary>
     public readonly GameEvent<Battle.BattleRequest> LevelWon = new();
 
+    /// <summary>
+    /// A victory's result was stored (inside the result's one write, after the level's progress and the units'
+    /// experience), with what the battle saw.
+    /// </summary>
+    public readonly GameEvent<Battle.BattleVictory> VictoryStored = new();
+
     /// <summary>An endless run ended, with the waves it survived and whether it was the day's run.</summary>
     public readonly GameEvent<EndlessRunEnded> EndlessRunEnded = new();
 
     /// <summary>A normal level was completed for the first time past the highest one, by its number.</summary>
     public readonly GameEvent<int> NewHighestLevel = new();
+
+    /// <summary>A unit's stat upgrade was bought in the lab (inside the purchase's write), by the unit's ID.</summary>
+    public readonly GameEvent<string> UnitStatUpgraded = new();
+
+    /// <summary>A skill upgrade was bought in the lab (inside the purchase's write), by the skill's ID.</summary>
+    public readonly GameEvent<string> SkillUpgraded = new();
+
+    /// <summary>A zombie kind was met for the first time and joined the library, by its ID.</summary>
+    public readonly GameEvent<string> ZombieKindMet = new();
+
+    /// <summary>An achievement was unlocked by play (not one found earned before), inside the outcome's write.</summary>
+    public readonly GameEvent<Data.Achievement> AchievementUnlocked = new();
 
     /// <summary>Energy was spent, by how much.</summary>
     public readonly GameEvent<int> EnergySpent = new();

@@ -75,6 +75,7 @@ public static class GameResources
     public const string ButtonRoundRed = "Textures/UI/Buttons/button_round_red";
     public const string IconClose = "Textures/UI/Icons/close";
     public const string IconNext = "Textures/UI/Icons/next";
+    public const string FocusRing = "Textures/UI/focus_ring";
     /// <summary>White, so that the lanes can tint it.</summary>
     public const string BuildPosition = "Textures/UI/Battle/unit_position";
     public const string IconAlert = "Textures/UI/Icons/alert";
@@ -116,6 +117,8 @@ public static class GameResources
     public const string IconQuests = "Textures/UI/Icons/quests";
     public const string IconShop = "Textures/UI/Icons/shop";
     public const string IconLibrary = "Textures/UI/Icons/library";
+    public const string IconAchievements = "Textures/UI/Achievements/icon";
+    public const string AchievementSound = "snd_getrewardnotification";
     public const string ButtonRed = "Textures/UI/Buttons/button_red";
     public const string ButtonBlue = "Textures/UI/Buttons/button_blue";
     public const string TopBar = "Textures/UI/TopBar/top_bar";
@@ -201,6 +204,10 @@ public static class GameResources
 
     public static string SkillIcon(string skillId) => $"Textures/Skills/Skill_{skillId}/Skill_{skillId}_Icon";
 
+    /// <summary>An achievement's badge, in colour or greyed while it is locked.</summary>
+    public static string AchievementBadge(string achievementId, bool unlocked) =>
+        "Textures/UI/Achievements/" + achievementId + (unlocked ? string.Empty : "_Locked");
+
     public static string QuestIcon(string questId) => "Textures/Quests/quest_icon_" + questId;
 
     public static string ProductIcon(string productId) => "Textures/UI/Menu/ProductsIcon/" + productId;
@@ -241,7 +248,7 @@ public static class GameResources
                      AmbientGlow, AmbientFan, AmbientLeaf, BattleTray, UnitLock, SkillLocked, FreezeCircle, AirStrikeMarker, AirStrikeAirplane, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
-                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, BuildPosition, IconAlert, IconInfo, IconHardMode,
+                     PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, FocusRing, BuildPosition, IconAlert, IconInfo, IconHardMode,
                      IconRate, IconShare, IconVideo, IconReplay, IconMenu, ButtonGrey, ButtonRoundBlue, ButtonRoundGreen, ButtonRoundYellow, StarFilled,
                      StarEmpty,
                      GoldIcon, CriticalMark, FreezeOverlay, UnitCard, UnitCardCooldown, CardBlocked, PriceTag,

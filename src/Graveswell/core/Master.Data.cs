@@ -21,4 +21,10 @@ public sealed partial class Master
         get => Registered<QuestDataController>();
         set => SetRegistered(value);
     }
+
+    public static AchievementController? Achievements
+    {
+        get => Registered<AchievementController>();
+        set => SetRegistered(value);
+    }
 }

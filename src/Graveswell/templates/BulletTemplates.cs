@@ -189,7 +189,7 @@ public sealed class BulletTemplates : ITemplateSet
         CharacterTemplates.Body(root, size, Vector2.Zero).IsTrigger = true;
     }
 
-    /// <summary>The critical mark: it rises over the zombie's head and is gone within a second.</summary>
+    /// <summary>The critical mark over the zombie's head; the zombie that shows it lets it rise and go.</summary>
     private static void BuildCritical(Engine engine, GameObject root)
     {
         root.Layer = Layer;
@@ -197,11 +197,6 @@ public sealed class BulletTemplates : ITemplateSet
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = engine.Resources.LoadSprite(GameResources.CriticalMark);
         renderer.SortingOrder = ProjectileSortingOrder + 10;
-        var rise = root.AddComponent<MoveObject>();
-        rise.move = MoveObject.Move.Vertical;
-        rise.moveSpeed = 4000;
-        rise.isAutoDestroy = true;
-        rise.timeToDestroy = 0.7f;
     }
 
     /// <summary>The poison cloud that hangs around a poisoned unit.</summary>

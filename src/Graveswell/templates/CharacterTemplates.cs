@@ -121,11 +121,15 @@ public sealed class CharacterTemplates : ITemplateSet
     private static void BuildUnitGeneral(Engine engine, GameObject root)
     {
         root.Layer = Layer;
+        var overlays = root.AddComponent<UnitOverlays>();
         var bars = Node(engine, UnitChildNames.HealthShootBar, root, Layer, new Vector2(0, BarsY));
-        Bar(engine, UnitChildNames.HealthBar, bars, Vector2.Zero, BarSize, GameResources.SliderForeground);
-        Bar(engine, UnitChildNames.ShootBar, bars, new Vector2(0, -5), new Vector2(BarSize.X, 4), GameResources.SliderForegroundIncreasing);
+        overlays.healthShootBar = bars;
+        overlays.healthBar = Bar(engine, UnitChildNames.HealthBar, bars, Vector2.Zero, BarSize, GameResources.SliderForeground);
+        overlays.shootBar = Bar(engine, UnitChildNames.ShootBar, bars, new Vector2(0, -5), new Vector2(BarSize.X, 4),
+            GameResources.SliderForegroundIncreasing);
 
-        Node(engine, UnitChildNames.ReloadAlert, root, Layer).SetActive(false);
+        overlays.reloadAlert = Node(engine, UnitChildNames.ReloadAlert, root, Layer);
+        overlays.reloadAlert.SetActive(false);
 
         // Right of the head: a green arrow up and the price with a coin, in yellow or red by the gold.
         var alert = Node(engine, UnitChildNames.UpgradeAlert, root, Layer, new Vector2(30, 18));
@@ -139,6 +143,8 @@ public sealed class CharacterTemplates : ITemplateSet
             UnitController.AffordableColor, Fonts.Display, OverlayDepth);
         price.EffectSize = 2;
         alert.SetActive(false);
+        overlays.upgradeAlert = alert;
+        overlays.priceLabelUpgrade = price;
 
         var upgrade = Bar(engine, UnitChildNames.UpgradeBar, root, new Vector2(0, -42), new Vector2(56, 7), GameResources.SliderForegroundIncreasing);
         var sound = upgrade.GameObject.AddComponent<AudioSource>();
@@ -146,13 +152,16 @@ public sealed class CharacterTemplates : ITemplateSet
         sound.Loop = true;
         sound.Volume = UpgradeChargeVolume;
         upgrade.GameObject.SetActive(false);
+        overlays.upgradeBar = upgrade;
+        overlays.upgradeSound = sound;
 
-        Ice(engine, root);
+        overlays.freezeEffect = Ice(engine, root);
 
         var remove = Node(engine, UnitChildNames.RemoveIcon, root, Layer, new Vector2(22, 20));
         Picture(engine, remove, GameResources.ButtonRoundRed, OverlayDepth).Size = new Vector2(30, 30);
         Picture(engine, Node(engine, "Cross", remove, Layer), GameResources.IconClose, OverlayDepth + 1).Size = new Vector2(20, 20);
         remove.SetActive(false);
+        overlays.removeIcon = remove;
     }
 
     /// <summary>
@@ -173,6 +182,8 @@ public sealed class CharacterTemplates : ITemplateSet
 
         var zombie = ZombieKindsById[id](engine, root);
         zombie.enemyID = id;
+        zombie.animator = animator;
+        zombie.spriteRenderer = animator.GetComponent<SpriteRenderer>();
         Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
         RaiseToStand(root);
     }
@@ -362,8 +373,9 @@ public sealed class CharacterTemplates : ITemplateSet
     {
         root.Layer = Layer;
         root.Transform.LocalPosition = EnemyController.StandOffset;
-        Bar(engine, EnemyController.HealthBarName, root, new Vector2(0, BarsY), BarSize, GameResources.SliderForeground);
-        Ice(engine, root);
+        var overlays = root.AddComponent<ZombieOverlays>();
+        overlays.healthBar = Bar(engine, EnemyController.HealthBarName, root, new Vector2(0, BarsY), BarSize, GameResources.SliderForeground);
+        overlays.freezeEffect = Ice(engine, root);
     }
 
     /// <summary>The box the others touch, on a body that moves by its behaviour alone, so that it meets boxes without one.</summary>
@@ -403,7 +415,7 @@ public sealed class CharacterTemplates : ITemplateSet
     }
 
     /// <summary>The frozen look: ice over the body that grows from the feet.</summary>
-    private static void Ice(Engine engine, GameObject root)
+    private static SpriteWidget Ice(Engine engine, GameObject root)
     {
         var ice = Node(engine, UnitChildNames.FreezeEffect, root, Layer, BodyOffset);
         var widget = ice.AddComponent<SpriteWidget>();
@@ -413,5 +425,6 @@ public sealed class CharacterTemplates : ITemplateSet
         widget.Depth = OverlayDepth;
         widget.Color = Color.White.WithAlpha(0.85f);
         ice.SetActive(false);
+        return widget;
     }
 }

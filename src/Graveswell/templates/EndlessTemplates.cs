@@ -2,6 +2,8 @@ using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Rendering;
+using Graveswell.Platform.UI;
 using Graveswell.UI;
 using static Graveswell.Templates.TemplateParts;
 
@@ -57,7 +59,7 @@ public sealed class EndlessTemplates : ITemplateSet
     private static void BuildResult(Engine engine, GameObject root)
     {
         var dialog = DialogKit.Card<EndlessResultDialog>(engine, root, FrameSize, "Run over");
-        Text(Node(engine, EndlessResultDialog.SummaryName, root, Layer, new Vector2(0, 225)), string.Empty, 38, DialogKit.Ink, Fonts.Display, 2);
+        Plain(Text(Node(engine, EndlessResultDialog.SummaryName, root, Layer, new Vector2(0, 225)), string.Empty, 38, DialogKit.Ink, Fonts.Display, 2));
         Text(Node(engine, EndlessResultDialog.BestName, root, Layer, new Vector2(-260, 170)), string.Empty, 34, EndlessTable.Highlight, Fonts.Display, 2);
         Reward(engine, root, GameResources.StarIcon, EndlessResultDialog.StarRewardName, new Vector2(120, 170));
         Reward(engine, root, GameResources.GemIcon, EndlessResultDialog.GemRewardName, new Vector2(330, 170));
@@ -70,7 +72,14 @@ public sealed class EndlessTemplates : ITemplateSet
     private static void Reward(Engine engine, GameObject root, string icon, string labelName, Vector2 at)
     {
         Picture(engine, Node(engine, labelName + "Icon", root, Layer, at), icon, 2).Size = new Vector2(48);
-        LeftText(Node(engine, labelName, root, Layer, at + new Vector2(34, 0)), 34, DialogKit.Ink, Fonts.Display, 2);
+        Plain(LeftText(Node(engine, labelName, root, Layer, at + new Vector2(34, 0)), 34, DialogKit.Ink, Fonts.Display, 2));
+    }
+
+    /// <summary>Dark writing on the light card reads best without the outline the display font has by default.</summary>
+    private static Label Plain(Label label)
+    {
+        label.Effect = TextEffect.None;
+        return label;
     }
 
     /// <summary>The captions and ten rows, on a darker inset.</summary>
@@ -84,7 +93,8 @@ public sealed class EndlessTemplates : ITemplateSet
         var captions = Node(engine, "Captions", table, Layer, new Vector2(0, TableTop));
         for (var column = 0; column < EndlessTable.Columns.Length; column++)
         {
-            var label = LeftText(Node(engine, EndlessTable.Columns[column], captions, Layer, new Vector2(ColumnX[column], 0)), 24, DialogKit.Ink, Fonts.Display, 2);
+            var label = Plain(LeftText(Node(engine, EndlessTable.Columns[column], captions, Layer, new Vector2(ColumnX[column], 0)), 24, DialogKit.Ink,
+                Fonts.Display, 2));
             label.Text = EndlessTable.Captions[column];
         }
 
@@ -93,7 +103,7 @@ public sealed class EndlessTemplates : ITemplateSet
             var row = Node(engine, EndlessTable.RowPrefix + place, table, Layer, new Vector2(0, TableTop - RowHeight * place));
             foreach (var (column, x) in EndlessTable.Columns.Zip(ColumnX))
             {
-                LeftText(Node(engine, column, row, Layer, new Vector2(x, 0)), 22, EndlessTable.Plain, Fonts.Body, 2);
+                Plain(LeftText(Node(engine, column, row, Layer, new Vector2(x, 0)), 22, EndlessTable.Plain, Fonts.Body, 2));
             }
         }
     }

@@ -118,8 +118,8 @@ public sealed class HudTemplates : ITemplateSet
     }
 
     /// <summary>
-    /// What an endless run shows where a level's progress bar stands: the wave and the time to the next one, and
-    /// under the bar the "Next wave" button with its bonus; hidden in a level.
+    /// What an endless run shows where a level's progress bar stands: the wave, the time to the next one and, in a
+    /// break, the "Next wave" button with its bonus; hidden in a level.
     /// </summary>
     private static void BuildEndless(Engine engine, GameObject root)
     {

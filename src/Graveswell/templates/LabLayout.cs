@@ -31,7 +31,11 @@ public static class LabLayout
         ("Quest", "Quests", GameResources.IconQuests),
         ("Shop", "Shop", GameResources.IconShop),
         ("Library", "Library", GameResources.IconLibrary),
+        (UIControllerMenu.AchievementsButtonName, "Awards", GameResources.IconAchievements),
     ];
+
+    private const float DockButtonsX = 80;
+    private const float DockButtonsSpacing = 100;
 
     public static GameObject Build(Engine engine, GameObject root)
     {
@@ -130,13 +134,20 @@ public static class LabLayout
         for (var i = 0; i < DockButtons.Length; i++)
         {
             var (name, caption, icon) = DockButtons[i];
-            var x = 90 + i * 118;
+            var x = DockButtonsX + i * DockButtonsSpacing;
             var button = DialogKit.RoundButton(engine, name, dock, Layer, new Vector2(x, 12), GameResources.ButtonRoundBlue, icon, 82, 402);
             Text(Node(engine, "Caption", button.GameObject, Layer, new Vector2(0, -56)), caption, 22, Color.White, Fonts.Display, 404);
             if (name == "Quest")
             {
                 var alert = Node(engine, "AlertQuestCompleteIcon", button.GameObject, Layer, new Vector2(32, 32));
                 Picture(engine, alert, GameResources.IconAlert, 405).Size = new Vector2(40, 40);
+            }
+
+            if (name == UIControllerMenu.AchievementsButtonName)
+            {
+                var count = Node(engine, LabPanelController.AchievementCountName, button.GameObject, Layer, new Vector2(0, 44));
+                DialogKit.Sliced(engine, count, GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(76, 28), 405);
+                Text(Node(engine, "Label", count, Layer, new Vector2(0, 1)), string.Empty, 18, DialogKit.Gold, Fonts.Display, 406);
             }
         }
     }

@@ -36,6 +36,7 @@ public static class MenuLayout
         panels[UIControllerMenu.ShopPanel] = FramedPanel(engine, root, "ShopPanel", ShopPanelController.PanelTemplate);
         panels[UIControllerMenu.LibraryPanel] = FramedPanel(engine, root, "LibraryPanel", LibraryPanelController.PanelTemplate);
         panels[UIControllerMenu.LabPanel] = LabLayout.Build(engine, root);
+        panels[UIControllerMenu.AchievementsPanel] = FramedPanel(engine, root, "AchievementsPanel", AchievementsPanelController.PanelTemplate);
         TopBar(engine, root);
         engine.Instantiate(Master.PrefabPath(TooltipController.Template), root);
         engine.Instantiate(Master.PrefabPath(ShortMessage.Template), root);

@@ -35,22 +35,28 @@ public sealed class MenuTemplates : ITemplateSet
         var background = Picture(engine, Node(engine, "BG", root, Layers.UI), GameResources.LevelButton, 2);
         background.Size = LevelButtonSize;
         root.AddComponent<Button>().Target = background;
-        Text(Node(engine, "LevelIndex", root, Layers.UI, new Vector2(0, 4)), "1", 44, Color.White, Fonts.Display, 4);
-        StarRow(engine, root, "StarsNormalMain", "Star_Normal_", -54, GameResources.StarFilled);
-        StarRow(engine, root, "StarsHardMain", "Star_Hard_", -82, GameResources.StarFilledHard);
-        root.AddComponent<LevelButton>();
+        var number = Text(Node(engine, "LevelIndex", root, Layers.UI, new Vector2(0, 4)), "1", 44, Color.White, Fonts.Display, 4);
+        var button = root.AddComponent<LevelButton>();
+        button.bgTexture = background;
+        button.levelIndexLabel = number;
+        button.starsNormalMain = StarRow(engine, root, "StarsNormalMain", "Star_Normal_", -54, GameResources.StarFilled, button.starsNormal);
+        button.starsHardMain = StarRow(engine, root, "StarsHardMain", "Star_Hard_", -82, GameResources.StarFilledHard, button.starsHard);
     }
 
-    /// <summary>Three empty star slots with the won stars ("Star_…1" to "…3") over them.</summary>
-    private static void StarRow(Engine engine, GameObject root, string name, string prefix, float y, string filled)
+    /// <summary>Three empty star slots with the won stars ("Star_…1" to "…3") over them, which go into <paramref name="won"/>.</summary>
+    private static GameObject StarRow(Engine engine, GameObject root, string name, string prefix, float y, string filled, GameObject?[] won)
     {
         var row = Node(engine, name, root, Layers.UI, new Vector2(0, y));
         for (var k = 1; k <= 3; k++)
         {
             var place = new Vector2((k - 2) * StarGap, k == 2 ? -4 : 0);
             Picture(engine, Node(engine, "Empty_" + k, row, Layers.UI, place), GameResources.StarEmpty, 5).Size = new Vector2(StarSize);
-            Picture(engine, Node(engine, prefix + k, row, Layers.UI, place), filled, 6).Size = new Vector2(StarSize);
+            var star = Node(engine, prefix + k, row, Layers.UI, place);
+            Picture(engine, star, filled, 6).Size = new Vector2(StarSize);
+            won[k - 1] = star;
         }
+
+        return row;
     }
 
     /// <summary>An icon of the level select's lists; the dialog sets its picture.</summary>

@@ -61,7 +61,6 @@ public sealed class PlaySceneLayout : ITemplateSet
         spawner.StartOrder = SpawnerStart;
         var referee = engine.CreateObject("GameplayController").AddComponent<GameplayController>();
         referee.StartOrder = RefereeStart;
-        referee.recorder = referee.GameObject.AddComponent<BattleRecorder>();
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
@@ -73,6 +72,7 @@ public sealed class PlaySceneLayout : ITemplateSet
             Referee = referee,
             Lanes = engine.FindComponent<LaneController>(),
             Hud = hud,
+            Recorder = referee.GameObject.AddComponent<BattleRecorder>(),
         };
         spawner.battle = battle;
         referee.battle = battle;

@@ -3,6 +3,7 @@ using Graveswell.Data;
 using Graveswell.Platform.Audio;
 using Graveswell.Platform.Hosting;
 using Graveswell.Services;
+using Graveswell.UI;
 
 
 namespace Graveswell.Templates;
@@ -32,5 +33,6 @@ public static class RunObjects
         engine.CreateObject("IAP").AddComponent<IAPController>();
         engine.CreateObject("Ads").AddComponent<AdsManager>();
         engine.CreateObject("Stats").AddComponent<StatsController>();
+        engine.CreateObject("AchievementToasts").AddComponent<AchievementToasts>();
     }
 }

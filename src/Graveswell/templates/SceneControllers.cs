@@ -8,8 +8,8 @@ namespace Graveswell.Templates;
 
 /// <summary>
 /// The controllers that every scene past the title screen rebuilds: the levels with the scientists' places, the units,
-/// the quests, the notifications, the touch dispatch and the tutorials (which keep their first copy for the whole run).
-/// They read the saved progress afresh; the documents' records they hold were read once for the run.
+/// the quests, the achievements, the notifications, the touch dispatch and the tutorials (which keep their first copy
+/// for the whole run). They read the saved progress afresh; the documents' records they hold were read once for the run.
 /// </summary>
 public static class SceneControllers
 {
@@ -18,6 +18,7 @@ public static class SceneControllers
         engine.CreateObject("LevelData").AddComponent<LevelDataController>().listScientistAtLevel = ScientistTemplate.Placements();
         engine.CreateObject("UnitData").AddComponent<UnitDataController>();
         engine.CreateObject("QuestData").AddComponent<QuestDataController>();
+        engine.CreateObject("AchievementData").AddComponent<AchievementController>();
         engine.CreateObject("PushNotification").AddComponent<PushNotificationController>();
         engine.CreateObject("Touch").AddComponent<TouchController>();
         engine.CreateObject("Tutorial").AddComponent<TutorialController>();

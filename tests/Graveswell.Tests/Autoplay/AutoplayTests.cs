@@ -29,6 +29,16 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void The_plain_player_plays_an_endless_run_from_a_fresh_profile_until_it_ends()
+    {
+        var run = Battles.PlayEndless(new BattleSetup(Level: 1, Hard: false, Seed: 5), Strategies.Plain);
+
+        Assert.True(run.Ended, Graveswell.Autoplay.Commands.Describe(run));
+        Assert.True(run.Waves >= 1, Graveswell.Autoplay.Commands.Describe(run));
+        Assert.True(run.Kills > 0);
+    }
+
+    [Fact]
     public void The_naive_player_lays_its_units_where_chance_puts_them()
     {
         var layouts = Enumerable.Range(1, 3).Select(seed => Battles.PlayOne(new BattleSetup(Level: 3, Hard: false, Seed: seed), Strategies.Naive))
@@ -38,12 +48,13 @@ public sealed class AutoplayTests
     }
 
     [Fact]
-    public void Twenty_battles_of_random_clicking_throw_nothing_and_leave_no_destroyed_entry_in_the_registry()
+    public void Twenty_battles_of_random_clicking_throw_nothing_leave_no_destroyed_entry_in_the_registry_and_replay_the_same()
     {
         var report = SoakRun.Run(battles: 20, seed: 1, levels: 40);
 
         Assert.Empty(report.Failures);
         Assert.Equal(20, report.Battles);
+        Assert.True(report.Verified > 0, "no battle was played again from its replay");
         Assert.True(report.Frames > 20 * 60);
     }
 
@@ -79,6 +90,16 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void A_campaigns_profile_tells_the_achievements_it_earned()
+    {
+        var campaign = CampaignPlayer.Play(Strategies.Plain, levels: 2, hardToo: false, endlessToo: false);
+
+        Assert.Contains(Graveswell.Data.AchievementList.FirstWin, campaign.Achievements);
+        Assert.Contains(Graveswell.Data.AchievementList.FirstUpgrade, campaign.Achievements);
+        Assert.DoesNotContain("NormalDone", campaign.Achievements);
+    }
+
+    [Fact]
     public void The_report_lists_every_level_of_both_difficulties_and_draws_the_curve()
     {
         BattleRecord Battle(int level, bool hard, bool won, int attempt = 1) => new()
@@ -88,7 +109,11 @@ public sealed class AutoplayTests
         };
         var plain = new CampaignResult(Strategies.Plain,
             [Battle(1, false, true), Battle(2, false, false), Battle(2, false, true, attempt: 2), Battle(1, true, false), Battle(2, true, true)],
-            [new Purchases(1, 150, 0, 0)], 1);
+            [new Purchases(1, 150, 0, 0)], 1)
+        {
+            Endless = [new EndlessRecord(Strategies.Plain, 1, 12, 300, 600, true, 1000, 1), new EndlessRecord(Strategies.Plain, 2, 9, 200, 480, true, 900, 1)],
+            Achievements = new HashSet<string> { Graveswell.Data.AchievementList.FirstWin },
+        };
         var folder = Path.Combine(Path.GetTempPath(), "graveswell-report-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -106,8 +131,14 @@ public sealed class AutoplayTests
             Assert.Contains("| plain | 1 of 2 | 2 of 2 | 1 of 2 | 1 of 2 | 5 |", page, StringComparison.Ordinal);
             Assert.Contains("| 2 | won on try 2 ★★★ | 100 % |", page, StringComparison.Ordinal);
             Assert.Contains("| 1 | lost ×1 | 100 % |", page, StringComparison.Ordinal);
-            var chart = PngImage.Read(Path.Combine(folder, BalanceReport.ChartName));
-            Assert.True(chart.DistinctColours(16) > 4);
+            Assert.Contains("| plain | 12, 9 | 300, 200 | 10.0, 8.0 | yes |", page, StringComparison.Ordinal);
+            Assert.Contains($"]({BalanceReport.EndlessChartName})", page, StringComparison.Ordinal);
+            Assert.Contains("| First Victory | Win a battle | earned |", page, StringComparison.Ordinal);
+            Assert.Contains("| Fire Support | Use a skill in a battle | — |", page, StringComparison.Ordinal);
+            foreach (var picture in (string[])[BalanceReport.ChartName, BalanceReport.EndlessChartName])
+            {
+                Assert.True(PngImage.Read(Path.Combine(folder, picture)).DistinctColours(16) > 4, picture);
+            }
         }
         finally
         {

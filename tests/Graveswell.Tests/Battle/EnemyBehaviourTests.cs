@@ -101,6 +101,11 @@ public class EnemyBehaviourTests
         var onScreen = world.ScreenPoint(mark) - world.Camera.WorldToScreenPoint(EnemyController.StandPosition(zombie.GameObject));
         Assert.InRange(onScreen.X, -1, 1);
         Assert.InRange(onScreen.Y, -70, -40);
+
+        world.Run(EnemyController.CriticalMarkTime / 2);
+        Assert.Equal((EnemyController.CriticalMarkOffset + EnemyController.CriticalMarkRise / 2).Y, mark.Transform.LocalPosition.Y, 0.5f);
+        world.Run(EnemyController.CriticalMarkTime / 2 + 0.05f);
+        Assert.True(mark.IsDestroyed, "the mark is gone once it has risen");
     }
 
     [Fact]

@@ -21,7 +21,8 @@ internal sealed class DataWorld : IDisposable
     public DataWorld(string? assetsRoot = null, IAdvertisements? ads = null, ISocialNetwork? social = null)
     {
         Host = new HeadlessHost(
-            assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start, devices: Notifications.Services(new Log(), ads, social));
+            assetsRoot: assetsRoot ?? ContentFiles.AssetsRoot, wallClockStart: Start,
+            devices: Notifications.Services(new Log(), ads, social, Achievements));
         Host.Engine.CreateObject("Master").AddComponent<Master>();
     }
 
@@ -29,6 +30,9 @@ internal sealed class DataWorld : IDisposable
 
     /// <summary>What the game has scheduled on the device.</summary>
     public RecordingNotifications Notifications { get; } = new();
+
+    /// <summary>What the device's achievement service has heard.</summary>
+    public RecordingAchievements Achievements { get; } = new();
 
     public SettingsStore Settings => Host.Engine.Settings;
 

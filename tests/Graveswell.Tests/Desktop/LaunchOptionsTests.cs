@@ -24,6 +24,8 @@ public sealed class LaunchOptionsTests
         { "--help", new LaunchOptions { Help = true } },
         { "-h --dev", new LaunchOptions { Help = true, Dev = true } },
         { "--version", new LaunchOptions { Version = true } },
+        { "--replay r.gwreplay --verify", new LaunchOptions { Replay = "r.gwreplay", Verify = true } },
+        { "--replay r.gwreplay --data-dir d", new LaunchOptions { Replay = "r.gwreplay", DataDir = "d" } },
         { "--version --screenshot s.png", new LaunchOptions { Version = true, Screenshot = "s.png" } },
     };
 
@@ -50,6 +52,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 2", "--after needs --screenshot FILE")]
     [InlineData("--hard", "--hard needs --level N")]
+    [InlineData("--verify", "--verify needs --replay FILE")]
+    [InlineData("--replay r.gwreplay --level 3", "--replay plays the battle its file recorded, so it goes without --level and --scene")]
     [InlineData("--frames 10 --screenshot s.png --after 2",
         "--frames 10 quits before the screenshot, which waits for frame 120 (--after × 60); leave --frames out or make it larger")]
     public void Refuses_a_bad_command_line_with_the_reason(string commandLine, string reason)

@@ -12,11 +12,14 @@ internal sealed class RecordingNotifications : ILocalNotifications
 
     public int Cancels { get; private set; }
 
-    /// <summary>Offline device services with these notifications, and advertisements or a social network if given.</summary>
-    public DeviceServices Services(Log log, IAdvertisements? ads = null, ISocialNetwork? social = null)
+    /// <summary>Offline device services with these notifications, and advertisements, a social network or achievements if given.</summary>
+    public DeviceServices Services(Log log, IAdvertisements? ads = null, ISocialNetwork? social = null, IAchievements? achievements = null)
     {
         var offline = DeviceServices.Offline(log);
-        return new DeviceServices { Shell = offline.Shell, Web = offline.Web, Notifications = this, Ads = ads, Social = social };
+        return new DeviceServices
+        {
+            Shell = offline.Shell, Web = offline.Web, Notifications = this, Ads = ads, Social = social, Achievements = achievements,
+        };
     }
 
     public void Schedule(LocalNotification notification) => _pending.Add(notification);

@@ -172,6 +172,7 @@ public sealed class LogTests : IDisposable
         Assert.Contains("the game (version 9.8.7) stopped on an unexpected fault: System.InvalidOperationException: the lab exploded", file,
             StringComparison.Ordinal);
         Assert.Contains(nameof(AnUnexpectedFaultIsWrittenToTheLogFileWithItsStackAndThePlayerIsToldWhere), file, StringComparison.Ordinal);
-        Assert.Equal($"error: the game stopped on an unexpected fault; the details are in {LogFile}", console.ToString().Trim());
+        var report = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(LogFile)!, CrashReport.Prefix + "*" + CrashReport.Extension));
+        Assert.Equal($"error: the game stopped on an unexpected fault; the details are in {report}", console.ToString().Trim());
     }
 }

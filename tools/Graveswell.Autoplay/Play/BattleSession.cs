@@ -6,8 +6,11 @@ using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Autoplay.Play;
 
-/// <summary>Which battle to play, on which profile (a data folder; null for a fresh one thrown away after).</summary>
-internal sealed record BattleSetup(int Level, bool Hard, int Seed, string? Profile = null);
+/// <summary>
+/// Which battle to play, on which profile (a data folder; null for a fresh one thrown away after); an endless run
+/// when <paramref name="Endless"/> is set, its waves seeded by <paramref name="Seed"/>.
+/// </summary>
+internal sealed record BattleSetup(int Level, bool Hard, int Seed, string? Profile = null, bool Endless = false);
 
 /// <summary>
 /// One battle of the real game, headless and as fast as the machine steps it: the "Play" scene started the way the
@@ -27,11 +30,18 @@ internal sealed class BattleSession : IDisposable
     private readonly BattleSetup _setup;
 
     /// <param name="textMeasurer">How the window measures text, for a battle that is drawn in one (the benchmark).</param>
-    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null)
+    /// <param name="beforeLoad">What the window readies in the new engine before the scene is built (its fonts).</param>
+    public BattleSession(BattleSetup setup, ITextMeasurer? textMeasurer = null, Action<Engine>? beforeLoad = null)
     {
         _setup = setup;
         Host = new HeadlessHost(dataFolder: setup.Profile, seed: setup.Seed, textMeasurer: textMeasurer);
         GameSetup.Configure(Host.Engine, new LaunchOptions { Level = setup.Level, Hard = setup.Hard, Scene = SceneNames.Play, DataDir = setup.Profile });
+        beforeLoad?.Invoke(Host.Engine);
+        if (setup.Endless)
+        {
+            ChooseEndlessRun(setup.Seed);
+        }
+
         Host.Engine.Scenes.LoadNow(SceneNames.Play);
         Screen = new Screen(Host);
         Hands = new Hands(this);
@@ -119,6 +129,42 @@ internal sealed class BattleSession : IDisposable
         };
     }
 
+    /// <summary>Plays an endless run until it ends (or the session gives up on it) and reads its score from the spawner.</summary>
+    public EndlessRecord PlayEndless(IStrategy strategy)
+    {
+        var clock = Stopwatch.StartNew();
+        using var scope = Host.Engine.Enter();
+        while (!Screen.BattleShown)
+        {
+            Step();
+        }
+
+        var nextLook = Frames;
+        while (!Master.isLevelComplete && Frames < MaxFrames)
+        {
+            if (Frames >= nextLook)
+            {
+                strategy.Look(Screen, Hands);
+                nextLook = Frames + FramesPerLook;
+            }
+
+            Step();
+        }
+
+        var spawner = Master.Level!;
+        return new EndlessRecord(strategy.Name, _setup.Seed, spawner.wavesSurvived, spawner.endlessKills, spawner.endlessSeconds,
+            Master.isLevelComplete, Frames, clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>An endless run as the lab's button chooses it, from the profile, with the session's seed for its waves.</summary>
+    private void ChooseEndlessRun(int seed)
+    {
+        Host.Engine.Scenes.LoadNow(SceneNames.Menu);
+        using var scope = Host.Engine.Enter();
+        var request = Battle.BattleRequest.ForEndless(Host.Engine, isDaily: false);
+        Battle.BattleRequest.Choose(Host.Engine, request with { Endless = request.Endless! with { Seed = seed } });
+    }
+
     private BattleRecord Record(IStrategy strategy, Stopwatch clock) =>
         new()
         {
@@ -138,5 +184,10 @@ internal sealed class BattleSession : IDisposable
             GameSeconds = Host.Engine.Time.GameTime,
         };
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Ends the battle's engine once its replay is on disk, so the campaign's profile can be removed whole.</summary>
+    public void Dispose()
+    {
+        GameRun.Of(Host.Engine).ReplayWrite.Wait();
+        Host.Dispose();
+    }
 }

@@ -10,4 +10,10 @@ internal static class Battles
         using var session = new BattleSession(setup);
         return session.Play(Strategies.Strategies.Make(strategy, setup.Seed));
     }
+
+    public static EndlessRecord PlayEndless(BattleSetup setup, string strategy)
+    {
+        using var session = new BattleSession(setup with { Endless = true });
+        return session.PlayEndless(Strategies.Strategies.Make(strategy, setup.Seed));
+    }
 }

@@ -14,12 +14,18 @@ internal static class BalanceReport
 {
     public const string PageName = "README.md";
     public const string ChartName = "difficulty.png";
+    public const string EndlessChartName = "endless.png";
 
     /// <param name="shapes">What the level document makes of each level, for the checks of the levels' shape.</param>
     public static void Write(string folder, IReadOnlyList<CampaignResult> campaigns, IReadOnlyList<LevelShape> shapes, int levels, string fontFile)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllBytes(Path.Combine(folder, ChartName), DifficultyChart.Draw(campaigns, levels, fontFile));
+        if (campaigns.Any(c => c.Endless.Count > 0))
+        {
+            File.WriteAllBytes(Path.Combine(folder, EndlessChartName), EndlessChart.Draw(campaigns, fontFile));
+        }
+
         File.WriteAllText(Path.Combine(folder, PageName), Page(campaigns, shapes, levels));
     }
 
@@ -63,12 +69,14 @@ internal static class BalanceReport
         page.AppendLine();
         Checks(page, BalanceChecks.Of(campaigns, shapes));
         Summary(page, campaigns);
+        Endless(page, campaigns);
         foreach (var hard in (bool[])[false, true])
         {
             Levels(page, campaigns, hard);
         }
 
         HardGrowth(page, campaigns, levels);
+        Achievements(page, campaigns);
 
         foreach (var campaign in campaigns)
         {
@@ -110,6 +118,60 @@ internal static class BalanceReport
             page.AppendLine(Invariant($"| {c.Strategy} | {c.FirstTries(false).Count(b => b.Won)} of {normal.Count} | {normal.Count(b => b.Won)} of {normal.Count} | {c.FirstTries(true).Count(b => b.Won)} of {hard.Count} | {hard.Count(b => b.Won)} of {hard.Count} | {c.Battles.Count} | {c.Battles.Sum(b => b.StarReward)} | {c.Battles.Sum(b => b.GemReward)} | {c.Visits.Sum(v => v.StatUpgrades)} | {c.Visits.Sum(v => v.SkillUpgrades)} |"));
         }
 
+        page.AppendLine();
+    }
+
+    /// <summary>The endless runs each endless strategy played after its campaign, with the squad the campaign bought.</summary>
+    private static void Endless(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
+    {
+        var withRuns = campaigns.Where(c => c.Endless.Count > 0).ToList();
+        if (withRuns.Count == 0)
+        {
+            return;
+        }
+
+        page.AppendLine("## Endless mode");
+        page.AppendLine();
+        page.AppendLine(Invariant($"After its campaign, each of {string.Join(" and ", CampaignPlayer.EndlessStrategies)} plays {CampaignPlayer.EndlessRuns} endless runs with the squad the"));
+        page.AppendLine("campaign bought, each on a seed of its own, playing as it plays a level and never calling a wave early. A run");
+        page.AppendLine("ends when a zombie gets through or the scientist falls; one still going when the session gives up (twenty minutes of");
+        page.AppendLine("real time) is marked. Minutes are of game time.");
+        page.AppendLine();
+        page.AppendLine($"![Endless runs: waves survived]({EndlessChartName})");
+        page.AppendLine();
+        page.AppendLine("| strategy | waves survived, run by run | kills | minutes | all ended |");
+        page.AppendLine("| --- | --- | --- | --- | --- |");
+        foreach (var c in withRuns)
+        {
+            page.AppendLine(Invariant($"| {c.Strategy} | {string.Join(", ", c.Endless.Select(r => r.Waves))} | {string.Join(", ", c.Endless.Select(r => r.Kills))} | {string.Join(", ", c.Endless.Select(r => (r.RunSeconds / 60).ToString("0.0", CultureInfo.InvariantCulture)))} | {(c.Endless.All(r => r.Ended) ? "yes" : "no")} |"));
+        }
+
+        page.AppendLine();
+    }
+
+    /// <summary>
+    /// Which achievements each campaign earned, so that one no player earns stands out: the long ones ask for more
+    /// than one campaign's play.
+    /// </summary>
+    private static void Achievements(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
+    {
+        page.AppendLine("## Achievements");
+        page.AppendLine();
+        page.AppendLine("Which achievements each campaign's profile had earned at its end, its endless runs included (only the plain and the");
+        page.AppendLine("skilled player play them). A campaign plays each level until it is won and no more: the three-star stretches, the");
+        page.AppendLine("map's stars and the longest counts take the replays a player makes beyond it.");
+        page.AppendLine();
+        page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
+        page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));
+        foreach (var achievement in Data.AchievementList.All)
+        {
+            page.AppendLine($"| {achievement.Name} | {achievement.Condition} |" +
+                            string.Concat(campaigns.Select(c => c.Achievements.Contains(achievement.ID) ? " earned |" : " — |")));
+        }
+
+        page.AppendLine();
+        var none = Data.AchievementList.All.Where(a => !campaigns.Any(c => c.Achievements.Contains(a.ID))).Select(a => a.Name).ToList();
+        page.AppendLine(none.Count == 0 ? "Every achievement was earned by at least one player." : "Earned by no player: " + string.Join(", ", none) + ".");
         page.AppendLine();
     }
 

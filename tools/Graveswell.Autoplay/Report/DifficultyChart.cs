@@ -22,38 +22,31 @@ internal static class DifficultyChart
     private static readonly SKColor HardColor = new(215, 70, 40);
     private static readonly SKColor NaiveNormalColor = new(40, 160, 80);
     private static readonly SKColor NaiveHardColor = new(150, 70, 180);
-    private static readonly SKColor Ink = new(28, 24, 32);
-    private static readonly SKColor Grid = new(220, 220, 226);
+    private static readonly SKColor Ink = ChartPicture.Ink;
+    private static readonly SKColor Grid = ChartPicture.Grid;
 
-    public static byte[] Draw(IReadOnlyList<CampaignResult> campaigns, int levels, string fontFile)
-    {
-        using var typeface = SKTypeface.FromFile(fontFile) ?? SKTypeface.Default;
-        using var bitmap = new SKBitmap(Width, Height);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.White);
-        using var font = new SKFont(typeface, 18);
-        using var title = new SKFont(typeface, 24);
-        using var ink = new SKPaint { Color = Ink, IsAntialias = true };
-
-        DrawAxes(canvas, font, ink, levels);
-        canvas.DrawText("How near the zombies came, level by level (first try; a defeat is 100 %)", Left, 40, title, ink);
-
-        for (var i = 0; i < campaigns.Count; i++)
+    public static byte[] Draw(IReadOnlyList<CampaignResult> campaigns, int levels, string fontFile) =>
+        ChartPicture.Draw(Width, Height, fontFile, (canvas, typeface) =>
         {
-            var campaign = campaigns[i];
-            var dash = Dash(campaign.Strategy);
-            foreach (var hard in (bool[])[false, true])
-            {
-                var color = Color(campaign.Strategy, hard);
-                Line(canvas, campaign.FirstTries(hard), levels, color, dash);
-                Legend(canvas, font, ink, $"{(hard ? "hard" : "normal")}, {campaign.Strategy}", color, dash, i, hard ? 1 : 0);
-            }
-        }
+            using var font = new SKFont(typeface, 18);
+            using var title = new SKFont(typeface, 24);
+            using var ink = new SKPaint { Color = Ink, IsAntialias = true };
 
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
-    }
+            DrawAxes(canvas, font, ink, levels);
+            canvas.DrawText("How near the zombies came, level by level (first try; a defeat is 100 %)", Left, 40, title, ink);
+
+            for (var i = 0; i < campaigns.Count; i++)
+            {
+                var campaign = campaigns[i];
+                var dash = Dash(campaign.Strategy);
+                foreach (var hard in (bool[])[false, true])
+                {
+                    var color = Color(campaign.Strategy, hard);
+                    Line(canvas, campaign.FirstTries(hard), levels, color, dash);
+                    Legend(canvas, font, ink, $"{(hard ? "hard" : "normal")}, {campaign.Strategy}", color, dash, i, hard ? 1 : 0);
+                }
+            }
+        });
 
     private static SKColor Color(string strategy, bool hard) => strategy == Strategies.Strategies.Naive
         ? hard ? NaiveHardColor : NaiveNormalColor

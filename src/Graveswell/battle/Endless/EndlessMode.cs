@@ -22,13 +22,13 @@ public static class EndlessMode
     public const int ScientistPosition = 1;
 
     /// <summary>Game seconds between a cleared wave and the next.</summary>
-    public const float BreakSeconds = 8f;
+    public const float BreakSeconds = 5f;
 
     /// <summary>Gold for every whole second of the break that calling the next wave early skips.</summary>
     public const int BonusPerSecond = 3;
 
     /// <summary>At most this many zombies walk at once; a sequence that would pass it waits for room.</summary>
-    public const int MaxOnField = 30;
+    public const int MaxOnField = 40;
 
     /// <summary>Game seconds between looks for room on a full field.</summary>
     public const float FullFieldWait = 0.5f;

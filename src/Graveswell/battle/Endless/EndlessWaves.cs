@@ -5,9 +5,9 @@ namespace Graveswell.Battle;
 
 /// <summary>
 /// The endless mode's waves, made from the run's seed alone: wave k has a strength budget that grows with k and is
-/// spent on the kinds the run may send, each kind costing by its health, in sequences of one to three zombies on
-/// different lanes; every tenth wave is a finale led by Hulks with an escort. Wave k does not depend on the waves
-/// before it, so any wave can be made again on its own.
+/// spent on the kinds the run may send, each kind costing by its health, in sequences of zombies on different
+/// lanes, more of them at once as the waves go on; every tenth wave is a finale led by Hulks with an escort. Wave k
+/// does not depend on the waves before it, so any wave can be made again on its own.
 /// </summary>
 public static class EndlessWaves
 {
@@ -19,7 +19,7 @@ public static class EndlessWaves
     public const int BudgetPerWave = 2;
 
     /// <summary>No wave spends more than this, so a long run never builds a wave the field cannot hold.</summary>
-    public const int MaxBudget = 120;
+    public const int MaxBudget = 200;
 
     public const int FinaleEvery = 10;
 
@@ -29,17 +29,25 @@ public static class EndlessWaves
     /// <summary>A kind's cost is its health over this, at least 1: a Shambler costs 1, a Hulk 8.</summary>
     public const float HealthPerPoint = 40;
 
-    public const int MaxPerSequence = 3;
+    /// <summary>Sequences start with one or two zombies and, every <see cref="WavesPerMoreAtOnce"/> waves, may hold one more, up to one a lane.</summary>
+    public const int MaxPerSequence = Lanes;
+
+    public const int WavesPerMoreAtOnce = 4;
 
     /// <summary>The first sequence comes this long after the wave is called.</summary>
     public const float FirstSequenceTime = 2f;
 
-    /// <summary>Seconds between sequences: from about 5 at the start toward 2.5 in long runs, give or take half a second.</summary>
-    public const float SlowestGap = 5f;
+    /// <summary>Seconds between sequences: from about 2.5 at the start toward 0.8 in long runs, give or take 0.3 s.</summary>
+    public const float SlowestGap = 2.5f;
 
-    public const float FastestGap = 2.5f;
+    public const float FastestGap = 0.8f;
+
+    public const float GapShortenedPerWave = 0.1f;
 
     public static int Budget(int wave) => Math.Min(MaxBudget, BaseBudget + BudgetPerWave * Math.Max(1, wave));
+
+    /// <summary>The most zombies one sequence of wave <paramref name="wave"/> sends at once.</summary>
+    public static int MostAtOnce(int wave) => Math.Min(MaxPerSequence, 2 + wave / WavesPerMoreAtOnce);
 
     public static bool IsFinale(int wave) => wave > 0 && wave % FinaleEvery == 0;
 
@@ -62,15 +70,15 @@ public static class EndlessWaves
         // A stream of its own, seeded by the run and the wave: the engine's source also rolls crits and coins.
         var random = new GameRandom(unchecked(run.Seed * 7919 + wave * 104_729));
         var zombies = Zombies(pool, wave, random);
-        var gap = Math.Max(FastestGap, SlowestGap - 0.05f * wave);
+        var gap = Math.Max(FastestGap, SlowestGap - GapShortenedPerWave * wave);
         var next = 0;
         while (next < zombies.Count)
         {
-            var count = Math.Min(zombies.Count - next, random.Range(1, MaxPerSequence + 1));
+            var count = Math.Min(zombies.Count - next, random.Range(1, MostAtOnce(wave) + 1));
             var lanes = Enumerable.Range(1, Lanes).OrderBy(_ => random.Value).Take(count).ToList();
             var sequence = new LevelDataController.Sequences
             {
-                Time = result.ListSequences.Count == 0 ? FirstSequenceTime : MathF.Round(gap + random.Value - 0.5f, 1),
+                Time = result.ListSequences.Count == 0 ? FirstSequenceTime : MathF.Round(gap + random.Value * 0.6f - 0.3f, 1),
             };
             for (var i = 0; i < count; i++)
             {

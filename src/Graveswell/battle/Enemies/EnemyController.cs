@@ -19,9 +19,7 @@ public class EnemyController : Component
     public const string GeneralTemplate = "Characters/Enemies/General";
     public const string CriticalTemplate = "Critical";
     public const string GoldDropTemplate = "GoldDrop";
-    public const string SpriteName = "Sprite";
     public const string HealthBarName = "HealthBar";
-    public const string FreezeEffectName = "FreezeEffect";
     public const string EscapeMarkerName = "OutOfScreenLeft";
     public const string EnemyTag = "Enemy";
     public const string WeaponTag = "WeaponEnemy";
@@ -32,6 +30,12 @@ public class EnemyController : Component
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
 
+    /// <summary>How far the critical mark rises, in the zombie's frame, in the time it shows.</summary>
+    public static readonly System.Numerics.Vector3 CriticalMarkRise = new(0, 28, 0);
+
+    /// <summary>Seconds the critical mark shows.</summary>
+    public const float CriticalMarkTime = 0.7f;
+
     /// <summary>Where a zombie stands in its own frame: raised from its root as far as the spawner set the root below its lane's row.</summary>
     public static readonly System.Numerics.Vector3 StandOffset = new(0, LevelController.SpawnBelowLane, 0);
 
@@ -39,6 +43,15 @@ public class EnemyController : Component
     public static System.Numerics.Vector3 StandPosition(GameObject zombie) => zombie.Transform.TransformPoint(StandOffset);
 
     public string enemyID = string.Empty;
+
+    /// <summary>The battle the zombie fights in, handed over by the spawner; else the referee's.</summary>
+    public RunningBattle? battle;
+
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
+
+    protected GameplayController? Referee => Battle?.Referee;
+
+    protected LaneController? Lanes => Battle?.Lanes;
     public string weaponName = "Weapon";
     public EnemyDataController.EnemyData data = new();
     public Status status = new();
@@ -102,11 +115,18 @@ public class EnemyController : Component
 
     protected sealed override void Awake()
     {
+        // The figure and the weapon come from the kind's template; the bar and the ice every zombie adds to itself here.
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
-        animator = GetComponentInChildren<Animator>(includeInactive: true);
-        spriteRenderer = Master.GetChildByName(GameObject, SpriteName)?.GetComponent<SpriteRenderer>();
-        freezeEffect = Master.GetChildByName(GameObject, FreezeEffectName)?.GetComponent<SpriteWidget>();
-        healthBar = Master.GetChildByName(GameObject, HealthBarName)?.GetComponent<Slider>();
+        if (general?.GetComponent<ZombieOverlays>() is { } overlays)
+        {
+            freezeEffect = overlays.freezeEffect;
+            healthBar = overlays.healthBar;
+        }
+        else
+        {
+            Engine.Log.Error($"zombie '{Name}': its \"{GeneralTemplate}\" brought no health bar or ice");
+        }
+
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;
@@ -248,7 +268,7 @@ public class EnemyController : Component
     /// <summary>A unit of the lane is in reach when it stands at or left of the zombie, nearer than its range.</summary>
     public void CheckReach()
     {
-        var lane = Master.Lane;
+        var lane = Lanes;
         if (!lane.Exists() || !lane.listLanes.ContainsKey(status.CurrentLane)
             || !lane.isExistCharacterByTagInLane(status.CurrentLane, UnitController.UnitTag))
         {
@@ -308,8 +328,11 @@ public class EnemyController : Component
         {
             if (critical is not null)
             {
-                // In the zombie's own frame: above its head wherever it stands.
-                Engine.Instantiate(critical, GameObject).Transform.LocalPosition = CriticalMarkOffset;
+                // In the zombie's own frame: above its head wherever it stands, rising at an even pace until it goes.
+                var mark = Engine.Instantiate(critical, GameObject);
+                mark.Transform.LocalPosition = CriticalMarkOffset;
+                Engine.Tweens.MoveLocal(mark, CriticalMarkOffset + CriticalMarkRise, CriticalMarkTime).SetEase(Platform.Tweening.Ease.Linear);
+                Destroy(mark, CriticalMarkTime);
             }
 
             damage *= 2f;
@@ -424,7 +447,7 @@ public class EnemyController : Component
         DropGoldController();
         PlayDeathSound();
         GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
-        Master.Gameplay?.CheckLevelComplete();
+        Referee?.CheckLevelComplete();
         return true;
     }
 
@@ -483,7 +506,7 @@ public class EnemyController : Component
     {
         var choices = data.CoinDrop.Split(',');
         if (!int.TryParse(choices[Engine.Random.Range(0, choices.Length)].Trim(), out var coins) || coins <= 0
-            || !Master.Gameplay.Exists())
+            || Referee is not { } referee || !referee.Exists())
         {
             return;
         }
@@ -491,9 +514,13 @@ public class EnemyController : Component
         var position = StandPosition(GameObject);
         for (var i = 0; i < coins; i++)
         {
-            if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)
+            if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), referee.gameplayRoot) is { } coin)
             {
                 coin.Transform.Position = position;
+                if (coin.GetComponent<GoldDrop>() is { } drop)
+                {
+                    drop.battle = Battle;
+                }
             }
         }
     }
@@ -529,10 +556,10 @@ public class EnemyController : Component
         }
 
         stopAllAction = true;
-        Master.Gameplay?.CountEscapedZombie();
+        Referee?.CountEscapedZombie();
 
         LeaveLane();
-        Master.Gameplay?.CheckLevelComplete();
+        Referee?.CheckLevelComplete();
         Destroy(GameObject);
     }
 
@@ -540,15 +567,15 @@ public class EnemyController : Component
     {
         if (Master.EnemyData.Exists() && Master.EnemyData.CheckAndUnlockEnemy(enemyID))
         {
-            Master.UIGameplay?.SetNewEnemy(enemyID);
+            Battle?.Hud?.SetNewEnemy(enemyID);
         }
     }
 
     protected void LeaveLane()
     {
-        if (Master.Lane.Exists() && Master.Lane.listLanes.ContainsKey(status.CurrentLane))
+        if (Lanes.Exists() && Lanes.listLanes.ContainsKey(status.CurrentLane))
         {
-            Master.Lane.RemoveCharacterAtLane(status.CurrentLane, GameObject);
+            Lanes.RemoveCharacterAtLane(status.CurrentLane, GameObject);
         }
     }
 

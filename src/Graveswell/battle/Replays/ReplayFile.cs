@@ -33,6 +33,7 @@ public static class ReplayFile
         writer.Write(replay.GameVersion);
         writer.Write(replay.Request.Level);
         writer.Write((int)replay.Request.Difficulty);
+        WriteEndless(writer, replay.Request.Endless);
         writer.Write(replay.Seed);
         writer.Write(replay.Dev);
         writer.Write(replay.RecordedAt.ToUniversalTime().Ticks);
@@ -43,6 +44,7 @@ public static class ReplayFile
         writer.Write(outcome.Stars);
         writer.Write(outcome.ZombiesKilled);
         writer.Write(outcome.Frames);
+        writer.Write(outcome.Ended);
         writer.Write(replay.Checkpoints.Length);
         foreach (var hash in replay.Checkpoints)
         {
@@ -138,6 +140,10 @@ public static class ReplayFile
         {
             throw new ReplayFileException($"{path} is damaged: {e.Message}");
         }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            throw new ReplayFileException($"{path} is damaged: {e.Message}");
+        }
     }
 
     private static Replay ReadRecording(BinaryReader reader)
@@ -150,6 +156,7 @@ public static class ReplayFile
             throw new InvalidDataException($"it asks for a difficulty {(int)difficulty} that no level has");
         }
 
+        var endless = ReadEndless(reader);
         var seed = reader.ReadInt32();
         var dev = reader.ReadBoolean();
         var ticks = reader.ReadInt64();
@@ -159,7 +166,7 @@ public static class ReplayFile
         }
 
         var profile = reader.ReadBytes(Count(reader, "progress bytes", MaxLength));
-        var outcome = new ReplayOutcome(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+        var outcome = new ReplayOutcome(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean());
         if (outcome.Stars is < 0 or > 3 || outcome.Frames < 0 || outcome.ZombiesKilled < 0)
         {
             throw new InvalidDataException($"its outcome ({outcome.Describe()}) is not one a battle can have");
@@ -173,8 +180,47 @@ public static class ReplayFile
 
         var input = InputTape.Read(reader);
         var recordedAt = new DateTime(ticks, DateTimeKind.Utc).ToLocalTime();
-        return new Replay(version, new BattleRequest(level, difficulty), seed, dev, profile, recordedAt, outcome, checkpoints, input);
+        return new Replay(version, new BattleRequest(level, difficulty, endless), seed, dev, profile, recordedAt, outcome, checkpoints, input);
     }
+
+    private static void WriteEndless(BinaryWriter writer, EndlessRun? endless)
+    {
+        writer.Write(endless is not null);
+        if (endless is null)
+        {
+            return;
+        }
+
+        writer.Write(endless.Seed);
+        writer.Write(endless.IsDaily);
+        writer.Write(endless.Kinds.Count);
+        foreach (var kind in endless.Kinds)
+        {
+            writer.Write(kind);
+        }
+    }
+
+    /// <summary>The endless run the battle played, if it was one.</summary>
+    private static EndlessRun? ReadEndless(BinaryReader reader)
+    {
+        if (!reader.ReadBoolean())
+        {
+            return null;
+        }
+
+        var seed = reader.ReadInt32();
+        var isDaily = reader.ReadBoolean();
+        var kinds = new string[Count(reader, "zombie kinds", MaxKinds)];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            kinds[i] = reader.ReadString();
+        }
+
+        return new EndlessRun(seed, isDaily, kinds);
+    }
+
+    /// <summary>More kinds of zombie than any document names.</summary>
+    private const int MaxKinds = 1000;
 
     private static int Count(BinaryReader reader, string what, long most)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Graveswell.Core;
 using Graveswell.Platform.Hosting;
 
 namespace Graveswell.Battle.Replays;
@@ -21,7 +22,7 @@ public static class ReplayFolder
     /// <summary>The file name of a replay: when it was played and what, so the names sort by time.</summary>
     public static string FileName(Replay replay) =>
         replay.RecordedAt.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) +
-        $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}{ReplayFile.Extension}";
+        (replay.Request.IsEndless ? "-endless" : $"-level-{replay.Request.Level}{(replay.Request.IsHard ? "-hard" : "")}") + ReplayFile.Extension;
 
     /// <summary>Writes a battle's recording among the recent ones and lets the oldest go, on a worker thread.</summary>
     public static Task KeepInBackground(Engine engine, Replay replay) =>
@@ -40,26 +41,17 @@ public static class ReplayFolder
             engine.Post(() => engine.Log.Info($"the replay of {replay.Title} is saved as {path}"));
         });
 
-    /// <summary>The saved replays and the recent ones, newest first; files that do not read are left out with a log line.</summary>
-    public static IReadOnlyList<(string Path, Replay Replay, bool Saved)> List(Engine engine)
+    /// <summary>The battle under way when the game stopped on a fault, saved beside the crash report as far as it went.</summary>
+    public static void SaveBesideCrash(Engine engine, string report)
     {
-        var list = new List<(string, Replay, bool)>();
-        foreach (var (folder, saved) in new[] { (Saved(engine.DataFolder), true), (Recent(engine.DataFolder), false) })
+        if (GameRun.Of(engine).Recorder?.SoFar() is not { } replay)
         {
-            foreach (var path in Files(folder))
-            {
-                try
-                {
-                    list.Add((path, ReplayFile.Read(path), saved));
-                }
-                catch (ReplayFileException e)
-                {
-                    engine.Log.Once(e.Message);
-                }
-            }
+            return;
         }
 
-        return list.OrderByDescending(entry => entry.Item2.RecordedAt).ToList();
+        var path = Path.ChangeExtension(report, ReplayFile.Extension);
+        ReplayFile.Save(replay, path);
+        engine.Log.Error($"the battle up to the fault is saved as {path}");
     }
 
     private static string Write(Replay replay, string folder)

@@ -1,6 +1,6 @@
 namespace Graveswell.Battle;
 
-/// <summary>The children a unit's template and its overlay provide, by the names the unit looks them up by.</summary>
+/// <summary>The names of the children a character's template and its overlays make (the lab's figure finds its sprite by one).</summary>
 public static class UnitChildNames
 {
     public const string Sprite = "Sprite";

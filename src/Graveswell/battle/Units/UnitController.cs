@@ -15,7 +15,7 @@ namespace Graveswell.Battle;
 /// freezing and poison from zombie weapons, and dies or is removed, freeing its build position. Each kind is a
 /// subclass that replaces the shot.
 /// </summary>
-public partial class UnitController : Component
+public partial class UnitController : Component, ITouchReceiver
 {
     public const string UnitTag = "Unit";
     public const string GeneralTemplate = "Characters/Units/General";
@@ -106,16 +106,7 @@ public partial class UnitController : Component
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = sprite;
-        healthShootBar = Child(UnitChildNames.HealthShootBar);
-        healthBar = Child(UnitChildNames.HealthBar)?.GetComponent<Slider>();
-        shootBar = Child(UnitChildNames.ShootBar)?.GetComponent<Slider>();
-        reloadAlert = Child(UnitChildNames.ReloadAlert);
-        upgradeAlert = Child(UnitChildNames.UpgradeAlert);
-        upgradeBar = Child(UnitChildNames.UpgradeBar)?.GetComponent<Slider>();
-        upgradeSound = upgradeBar?.GetComponent<AudioSource>();
-        priceLabelUpgrade = Child(UnitChildNames.PriceLabelUpgrade)?.GetComponent<Label>();
-        freezeEffect = Child(UnitChildNames.FreezeEffect)?.GetComponent<SpriteWidget>();
-        removeIcon = Child(UnitChildNames.RemoveIcon);
+        TakeOverlays(general?.GetComponent<UnitOverlays>());
         healthShootBar?.SetActive(false);
         OnAwake();
     }
@@ -490,5 +481,23 @@ public partial class UnitController : Component
         }
     }
 
-    private GameObject? Child(string name) => Master.GetChildByName(GameObject, name);
+    private void TakeOverlays(UnitOverlays? overlays)
+    {
+        if (overlays is null)
+        {
+            Engine.Log.Error($"unit '{Name}': its \"{GeneralTemplate}\" brought no bars or alerts");
+            return;
+        }
+
+        healthShootBar = overlays.healthShootBar;
+        healthBar = overlays.healthBar;
+        shootBar = overlays.shootBar;
+        reloadAlert = overlays.reloadAlert;
+        upgradeAlert = overlays.upgradeAlert;
+        upgradeBar = overlays.upgradeBar;
+        upgradeSound = overlays.upgradeSound;
+        priceLabelUpgrade = overlays.priceLabelUpgrade;
+        freezeEffect = overlays.freezeEffect;
+        removeIcon = overlays.removeIcon;
+    }
 }

@@ -110,6 +110,7 @@ public partial class EnemyDataController : Component
         }
 
         UnlockEnemy(enemyID);
+        GameEvents.Of(Engine).ZombieKindMet.Raise(enemyID);
         return true;
     }
 

@@ -49,7 +49,7 @@ public static class QuestFeeds
             }
         }
 
-        return new Feeds(
+        return new Subscriptions(
         [
             events.ZombieKilled.Listen(_ => Count(ZombiesKilled)),
             events.NewHighestLevel.Listen(level =>
@@ -71,16 +71,5 @@ public static class QuestFeeds
             events.StarsEarned.Listen(stars => Add(StarsEarned, stars)),
             events.EnergySpent.Listen(energy => Add(EnergySpent, energy)),
         ]);
-    }
-
-    private sealed class Feeds(IDisposable[] subscriptions) : IDisposable
-    {
-        public void Dispose()
-        {
-            foreach (var subscription in subscriptions)
-            {
-                subscription.Dispose();
-            }
-        }
     }
 }

@@ -193,6 +193,7 @@ public partial class SkillDataController : Component
         Engine.Settings.Save();
         Master.Stats.Gem -= price;
         LoadAllSkillData();
+        GameEvents.Of(Engine).SkillUpgraded.Raise(skillID);
     }
 
     /// <summary>The highest normal level completed; with no level definitions alive, none is known.</summary>

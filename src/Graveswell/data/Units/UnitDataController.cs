@@ -244,6 +244,7 @@ public partial class UnitDataController : Component
         var price = GetStarRequireUpgrade(unitID, upgradeType);
         Master.Stats.Star -= price;
         LoadUnitUpgradeData();
+        GameEvents.Of(Engine).UnitStatUpgraded.Raise(unitID);
         return GetUnitDataWithUpgradeByID(unitID);
     }
 

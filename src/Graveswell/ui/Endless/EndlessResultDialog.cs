@@ -59,9 +59,11 @@ public sealed class EndlessResultDialog : DialogController
                 Master.Stats.EarnStars(starReward);
                 Master.Stats.EarnGems(gemReward);
             }
+
+            // What the run earns (its achievements) is written in the same write.
+            GameEvents.Of(Engine).EndlessRunEnded.Raise(new EndlessRunEnded(score.Waves, score.Kills, run.IsDaily));
         }
 
-        GameEvents.Of(Engine).EndlessRunEnded.Raise(new EndlessRunEnded(score.Waves, score.Kills, run.IsDaily));
         Show();
     }
 

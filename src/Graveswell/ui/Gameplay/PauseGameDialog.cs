@@ -108,7 +108,7 @@ public sealed class PauseGameDialog : DialogController
         Master.GetChildByName(GameObject, GiveUpButtonName)?.SetActive(isEndless);
         if (Master.GetChildByName(GameObject, KeysLabelName)?.GetComponent<Label>() is { } keys)
         {
-            keys.Text = KeyList(Engine.Settings);
+            keys.Text = KeyList(Engine.Settings, isEndless);
         }
     }
 
@@ -124,9 +124,9 @@ public sealed class PauseGameDialog : DialogController
 
     /// <summary>
     /// The keys as the pause lists them, bound as the player set them: first the ones that work in the pause itself,
-    /// then the battle's.
+    /// then the battle's, with the next wave's key in an endless run.
     /// </summary>
-    public static string KeyList(SettingsStore settings)
+    public static string KeyList(SettingsStore settings, bool isEndless)
     {
         string Keys(BattleAction first, int count) =>
             string.Join(" ", Enumerable.Range(0, count).Select(i => KeyBindings.KeyOf(settings, first + i).DisplayName()));
@@ -134,7 +134,8 @@ public sealed class PauseGameDialog : DialogController
         string One(BattleAction action) => KeyBindings.Describe(action) + " " + KeyBindings.KeyOf(settings, action).DisplayName();
 
         return "Resume " + KeyBindings.KeyOf(settings, BattleAction.Pause).DisplayName() + " or Esc\n" +
-               "In battle:   Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) + "\n" +
+               "In battle:   Units " + Keys(BattleAction.Unit1, KeyBindings.UnitKeys) + "   Skills " + Keys(BattleAction.Skill1, KeyBindings.SkillKeys) +
+               (isEndless ? "   " + One(BattleAction.NextWave) : string.Empty) + "\n" +
                One(BattleAction.Pause) + "   " + One(BattleAction.Speed) + "   " + One(BattleAction.Removal) + "   Put back Esc";
     }
 

@@ -55,6 +55,12 @@ public sealed partial class LevelCompleteDialog : DialogController
     public GameObject? boostEXPButton;
     public GameObject? hardModeIcon;
     public GameObject? menuButton;
+    public GameObject? saveReplayButton;
+    public Label? saveReplayLabel;
+
+    public const string SaveReplayName = "SaveReplayButton";
+    public const string SaveReplayWord = "Save replay";
+    public const string SavedReplayWord = "Saved";
 
     /// <summary>This victory completed the last normal level for the first time, which opens hard mode.</summary>
     public bool isHardModeJustUnlocked;
@@ -83,6 +89,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         this.onCloseComplete = onCloseComplete;
         SetBoostEXP();
         InvokeRepeating(SetBoostEXP, 1, 1, realTime: true);
+        // What the result unlocks is announced once it has been shown.
+        AchievementToasts.Of(Engine)?.Hold();
         using var outcome = Engine.Settings.Batch();
         if (Master.Gameplay.Exists())
         {
@@ -105,6 +113,7 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
 
         hardModeIcon?.SetActive(IsHard);
+        saveReplayButton?.SetActive(Recorded is not null);
 
         // A share button that could only fail is left out where the device has no social network.
         shareButtons?.SetActive(Engine.Devices.Social is not null);
@@ -128,6 +137,9 @@ public sealed partial class LevelCompleteDialog : DialogController
             ShowDefeat();
         }
     }
+
+    /// <summary>A result left before its buttons came lets the achievements it held be announced.</summary>
+    protected override void OnDestroy() => AchievementToasts.Of(Engine)?.Release();
 
     protected override void AssignObjects()
     {
@@ -154,6 +166,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         boostEXPButton = Child("BoostEXPButton");
         hardModeIcon = Child("HardModeIcon");
         menuButton = Child("MenuButton");
+        saveReplayButton = Child(SaveReplayName);
+        saveReplayLabel = saveReplayButton?.FindChild("Label")?.GetComponent<Label>();
     }
 
     /// <summary>One row per unit of the unit document, in its order, with what the unit earned in this battle.</summary>
@@ -239,6 +253,22 @@ public sealed partial class LevelCompleteDialog : DialogController
         {
             row.StoreExp();
         }
+
+        ReportVictory();
+    }
+
+    /// <summary>The stored victory is told to those who count it, inside the result's write.</summary>
+    private void ReportVictory()
+    {
+        var gameplay = Master.Gameplay;
+        if (!gameplay.Exists())
+        {
+            return;
+        }
+
+        var tally = gameplay.tally;
+        GameEvents.Of(Engine).VictoryStored.Raise(new BattleVictory(gameplay.request, star, gameplay.unitsDead, tally?.SkillUses ?? 0,
+            tally?.UnitKindsPlaced ?? 0));
     }
 
     /// <summary>A defeat pays and stores nothing; it offers the menu and a replay, without sharing.</summary>

@@ -49,7 +49,6 @@ public sealed class UnitLevelExp : Component
     {
         this.unitID = unitID;
         this.expGot = expGot;
-        AssignObjects();
 
         var units = Master.UnitData;
         isUnitUnlocked = units.Exists() && units.CheckUnitUnlocked(unitID);
@@ -80,7 +79,8 @@ public sealed class UnitLevelExp : Component
     /// </summary>
     public void StoreExp()
     {
-        if (_isExpStored || expGot <= 0 || unitData is null || !Master.UnitData.Exists())
+        // A replay's experience was earned when it was played.
+        if (_isExpStored || expGot <= 0 || unitData is null || !Master.UnitData.Exists() || GameRun.Of(Engine).IsPlayback)
         {
             return;
         }
@@ -232,14 +232,5 @@ public sealed class UnitLevelExp : Component
         {
             forceground.Texture = Engine.Resources.LoadTexture(picture);
         }
-    }
-
-    private void AssignObjects()
-    {
-        unitIcon = Master.GetChildByName(GameObject, "UnitIcon")?.GetComponent<SpriteWidget>();
-        levelLabel = Master.GetChildByName(GameObject, "LevelLabel")?.GetComponent<Label>();
-        expSlider = Master.GetChildByName(GameObject, "ExpSlider")?.GetComponent<Slider>();
-        forceground = Master.GetChildByName(GameObject, "Forceground")?.GetComponent<ImageWidget>();
-        expGotLabel = Master.GetChildByName(GameObject, "ExpGotLabel")?.GetComponent<Label>();
     }
 }

@@ -28,7 +28,6 @@ public sealed class LevelButton : Component
     public void SetAttribute(int levelIndex)
     {
         this.levelIndex = levelIndex;
-        AssignObjects();
         PlaceStarRows(GameObject.GetComponentInParent<MapSlot>()?.starsAbove == true);
         if (levelIndexLabel is not null)
         {
@@ -92,20 +91,6 @@ public sealed class LevelButton : Component
     }
 
     protected override void Awake() => ButtonBinding.Bind(GameObject, onClick);
-
-    private void AssignObjects()
-    {
-        bgTexture = Master.GetChildByName(GameObject, "BG")?.GetComponent<ImageWidget>();
-        levelIndexLabel = Master.GetChildByName(GameObject, "LevelIndex")?.GetComponent<Label>();
-        for (var k = 1; k <= 3; k++)
-        {
-            starsNormal[k - 1] = Master.GetChildByName(GameObject, "Star_Normal_" + k);
-            starsHard[k - 1] = Master.GetChildByName(GameObject, "Star_Hard_" + k);
-        }
-
-        starsNormalMain = Master.GetChildByName(GameObject, "StarsNormalMain");
-        starsHardMain = Master.GetChildByName(GameObject, "StarsHardMain");
-    }
 
     /// <summary>
     /// Puts both star rows below the button, or mirrored above it where the slot asks for it: the row nearer the

@@ -21,6 +21,7 @@ public sealed class LabPanelController : Component
     public const string FreeRewardTitleName = "FreeRewardTitle";
     public const string EndingButtonName = "EndingButton";
     public const string WallButtonsName = "WallButtons";
+    public const string AchievementCountName = "AchievementCount";
     public const float FreeRewardShowTime = 0.5f;
     public const float BoostShowTime = 0.4f;
 
@@ -54,6 +55,7 @@ public sealed class LabPanelController : Component
     public GameObject? boostEXPButton;
     public GameObject? endingButton;
     public Grid? wallButtons;
+    public Label? achievementCountLabel;
 
     /// <summary>Sent by the menu when the lab shows.</summary>
     public void OnOpen()
@@ -61,6 +63,7 @@ public sealed class LabPanelController : Component
         SetSettings();
         SetEndingButton();
         CheckAlertQuestComplete();
+        SetAchievementCount();
         zombie?.GetComponent<FrameAnimation>()?.Play();
         Master.GetChildByName(GameObject, "Scientist")?.GetComponent<FrameAnimation>()?.Play();
         SetUnits();
@@ -170,6 +173,15 @@ public sealed class LabPanelController : Component
         }
     }
 
+    /// <summary>The achievements dock button counts those unlocked, of all.</summary>
+    public void SetAchievementCount()
+    {
+        if (achievementCountLabel is not null && Master.Achievements.Exists())
+        {
+            achievementCountLabel.Text = $"{Master.Achievements.Book.UnlockedCount}/{AchievementList.All.Count}";
+        }
+    }
+
     public void CheckAlertQuestComplete() => alertQuestCompleteIcon?.SetActive(QuestDataController.isHaveQuestComplete());
 
     /// <summary>Starts the guide that fits what the player can do now, one at a time.</summary>
@@ -250,6 +262,7 @@ public sealed class LabPanelController : Component
         boostEXPButton = Master.GetChildByName(GameObject, "BoostEXPButton");
         endingButton = Master.GetChildByName(GameObject, EndingButtonName);
         wallButtons = Master.GetChildByName(GameObject, WallButtonsName)?.GetComponent<Grid>();
+        achievementCountLabel = Master.GetChildByName(Master.GetChildByName(GameObject, AchievementCountName), "Label")?.GetComponent<Label>();
         ButtonBinding.Bind(mapButton, OpenMap);
         ButtonBinding.Bind(endingButton, EndingButton_OnClick);
         ButtonBinding.Bind(freeReward, FreeRewardButton_OnClick);

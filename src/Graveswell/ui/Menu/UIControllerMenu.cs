@@ -6,8 +6,8 @@ using static Graveswell.UI.TutorialController.TutorialsIndex;
 namespace Graveswell.UI;
 
 /// <summary>
-/// The main menu: seven panels of which one shows at a time (map, units, skills, quests, shop, library and the lab,
-/// which is home), and the top bar with the title of the panel, the back button, stars, gems and energy with the
+/// The main menu: eight panels of which one shows at a time (map, units, skills, quests, shop, library, the lab,
+/// which is home, and the achievements), and the top bar with the title of the panel, the back button, stars, gems and energy with the
 /// countdown to its next point. It opens on the panel the registry names, the lab unless a battle sent the player
 /// to the shop.
 /// </summary>
@@ -20,9 +20,11 @@ public sealed class UIControllerMenu : UIController
     public const int ShopPanel = 4;
     public const int LibraryPanel = 5;
     public const int LabPanel = 6;
-    public const int PanelCount = 7;
+    public const int AchievementsPanel = 7;
+    public const int PanelCount = 8;
 
     public const string BackButtonName = "BackButton";
+    public const string AchievementsButtonName = "Achievements";
 
     /// <summary>The buttons that switch panels, by their object's name.</summary>
     public static readonly IReadOnlyDictionary<string, int> PanelButtons = new Dictionary<string, int>
@@ -32,6 +34,7 @@ public sealed class UIControllerMenu : UIController
         ["Quest"] = QuestsPanel,
         ["Shop"] = ShopPanel,
         ["Library"] = LibraryPanel,
+        [AchievementsButtonName] = AchievementsPanel,
         [BackButtonName] = LabPanel,
     };
 
@@ -39,7 +42,7 @@ public sealed class UIControllerMenu : UIController
     public Label? gemLabel;
     public Label? energyLabel;
 
-    /// <summary>One scene object per panel index; the scene fills it, room for all seven.</summary>
+    /// <summary>One scene object per panel index; the scene fills it, room for all eight.</summary>
     public GameObject?[] panels = new GameObject?[PanelCount];
 
     public GameObject? backButton;
@@ -57,6 +60,7 @@ public sealed class UIControllerMenu : UIController
         [ShopPanel] = "Shop",
         [LibraryPanel] = "Library",
         [LabPanel] = "Headquarters",
+        [AchievementsPanel] = "Achievements",
     };
 
     /// <summary>The countdown to the next energy point: minutes and seconds, each with two digits ("02:05").</summary>

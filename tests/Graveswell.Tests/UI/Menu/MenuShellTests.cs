@@ -163,6 +163,7 @@ public sealed class MenuShellTests
     [InlineData("Quest", UIControllerMenu.QuestsPanel, "Quests")]
     [InlineData("Shop", UIControllerMenu.ShopPanel, "Shop")]
     [InlineData("Library", UIControllerMenu.LibraryPanel, "Library")]
+    [InlineData(UIControllerMenu.AchievementsButtonName, UIControllerMenu.AchievementsPanel, "Achievements")]
     [InlineData(LabPanelController.MapButtonName, UIControllerMenu.MapPanel, "Map")]
     public void Each_lab_button_opens_its_panel_behind_the_doors_and_the_back_button_returns_to_the_lab(string button, int panel, string title)
     {
