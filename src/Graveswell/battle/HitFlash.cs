@@ -1,11 +1,12 @@
+using System.Numerics;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
 
 namespace Graveswell.Battle;
 
 /// <summary>
-/// A hit tints a unit or a zombie red for a moment, so every blow that lands reads on the figure; its alpha is left
-/// alone, so a dying figure keeps fading.
+/// A hit tints a unit or a zombie red for a moment, squashes the figure a little and knocks it back a few pixels, so
+/// every blow that lands reads on the figure; its alpha is left alone, so a dying figure keeps fading.
 /// </summary>
 public sealed class HitFlash : Component
 {
@@ -14,8 +15,17 @@ public sealed class HitFlash : Component
 
     public static readonly Color Tint = Color.FromBytes(255, 120, 110);
 
+    /// <summary>How the figure is squashed while the tint lasts: a little wider and lower.</summary>
+    public static readonly Vector2 Squash = new(1.08f, 0.92f);
+
     public SpriteRenderer? target;
+
+    /// <summary>How far, in battle pixels along x, a hit knocks the figure: away from where the blows come from.</summary>
+    public float knockBack;
+
     private float _left;
+    private Vector3 _restScale;
+    private Vector3 _restPosition;
 
     public void Flash()
     {
@@ -25,6 +35,14 @@ public sealed class HitFlash : Component
         }
 
         target.Color = Tint with { A = target.Color.A };
+        if (_left <= 0)
+        {
+            _restScale = target.Transform.LocalScale;
+            _restPosition = target.Transform.LocalPosition;
+            target.Transform.LocalScale = _restScale * new Vector3(Squash, 1);
+            target.Transform.LocalPosition = _restPosition + new Vector3(knockBack, 0, 0);
+        }
+
         _left = Duration;
     }
 
@@ -39,6 +57,8 @@ public sealed class HitFlash : Component
         if (_left <= 0)
         {
             target.Color = Color.White with { A = target.Color.A };
+            target.Transform.LocalScale = _restScale;
+            target.Transform.LocalPosition = _restPosition;
         }
     }
 }

@@ -130,6 +130,7 @@ public class EnemyController : Component
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;
+        hitFlash.knockBack = UnitController.KnockBack;
 
         freezeEffect?.GameObject.SetActive(false);
         weapon?.SetActive(false);
