@@ -63,6 +63,8 @@ public partial class LevelController : Component
             Lanes.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
+        Master.Background?.CloseRowsBeyond(currentLevelData.NumberOfLanes);
+
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
