@@ -58,11 +58,6 @@ public class UnitSelect : BattleCard
     public GameObject? blockByZombie;
     public bool isDoingTutorialBuildUnit;
 
-    /// <summary>The battle of the card's referee.</summary>
-    private RunningBattle? Battle => referee.Exists() ? referee.battle : null;
-
-    private LaneController? Lanes => Battle?.Lanes;
-
     /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
     public override void SetInfo()
     {
