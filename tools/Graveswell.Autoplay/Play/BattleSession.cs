@@ -142,8 +142,9 @@ internal sealed class BattleSession : IDisposable
             Step();
         }
 
+        // The hands step frames of their own, so the run is left with room for their last clicks and its result.
         var nextLook = Frames;
-        while (!Master.isLevelComplete && Frames < MaxFrames)
+        while (!Master.isLevelComplete && Frames < MaxFrames - FramesPerLook * 60 - ResultFrames)
         {
             if (Frames >= nextLook)
             {
