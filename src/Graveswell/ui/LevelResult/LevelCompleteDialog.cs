@@ -55,6 +55,12 @@ public sealed partial class LevelCompleteDialog : DialogController
     public GameObject? boostEXPButton;
     public GameObject? hardModeIcon;
     public GameObject? menuButton;
+    public GameObject? saveReplayButton;
+    public Label? saveReplayLabel;
+
+    public const string SaveReplayName = "SaveReplayButton";
+    public const string SaveReplayWord = "Save replay";
+    public const string SavedReplayWord = "Saved";
 
     /// <summary>This victory completed the last normal level for the first time, which opens hard mode.</summary>
     public bool isHardModeJustUnlocked;
@@ -107,6 +113,7 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
 
         hardModeIcon?.SetActive(IsHard);
+        saveReplayButton?.SetActive(Recorded is not null);
 
         // A share button that could only fail is left out where the device has no social network.
         shareButtons?.SetActive(Engine.Devices.Social is not null);
@@ -159,6 +166,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         boostEXPButton = Child("BoostEXPButton");
         hardModeIcon = Child("HardModeIcon");
         menuButton = Child("MenuButton");
+        saveReplayButton = Child(SaveReplayName);
+        saveReplayLabel = saveReplayButton?.FindChild("Label")?.GetComponent<Label>();
     }
 
     /// <summary>One row per unit of the unit document, in its order, with what the unit earned in this battle.</summary>
