@@ -1,5 +1,8 @@
+using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Battle.Replays;
+using Graveswell.Core;
+using Graveswell.Platform.Content;
 using Graveswell.Data;
 using Graveswell.Platform.Hosting;
 using Graveswell.Templates;
@@ -10,6 +13,9 @@ namespace Graveswell;
 public static class GameSetup
 {
     public const string FirstScene = SceneNames.FirstMenu;
+
+    /// <summary>The focus ring's corners, kept as drawn when it stretches round a control.</summary>
+    private const int FocusRingBorder = 20;
 
     /// <summary>How the calling engine's run was started (the desktop command line; defaults for tests).</summary>
     public static LaunchOptions Launch => Engine.Current?.Local<LaunchOptions>() ?? new LaunchOptions();
@@ -26,6 +32,11 @@ public static class GameSetup
 
         engine.CrashReported += report => ReplayFolder.SaveBesideCrash(engine, report);
         engine.Graphics.DefaultFontPath = Fonts.Body;
+        if (engine.Resources.LoadTexture(GameResources.FocusRing) is { } ring)
+        {
+            engine.Ui.Focus.RingSprite = new Sprite(ring, "focus_ring") { Border = new Vector4(FocusRingBorder) };
+        }
+
         foreach (var set in TemplateSets())
         {
             set.Register(engine);

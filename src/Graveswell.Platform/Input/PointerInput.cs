@@ -18,6 +18,7 @@ public sealed class PointerInput
     private KeySet _keys;
     private KeySet _previousKeys;
     private KeySet _queuedTaps;
+    private KeySet _taken;
     private readonly Queue<(Vector2 Position, bool Down)> _changes = new();
     private Vector2 _rawPosition;
     private bool _rawDown;
@@ -57,12 +58,18 @@ public sealed class PointerInput
 
     public bool GetKey(Key key) => _keys.Contains(key);
 
-    public bool GetKeyDown(Key key) => _keys.Contains(key) && !_previousKeys.Contains(key);
+    public bool GetKeyDown(Key key) => _keys.Contains(key) && !_previousKeys.Contains(key) && !_taken.Contains(key);
 
     public bool GetKeyUp(Key key) => !_keys.Contains(key) && _previousKeys.Contains(key);
 
     /// <summary>A key that went down this frame, if any (the key a player presses to bind it); of two, the lower.</summary>
-    public Key? AnyKeyDown() => _keys.FirstNotIn(_previousKeys);
+    public Key? AnyKeyDown() => _keys.Without(_taken).FirstNotIn(_previousKeys);
+
+    /// <summary>
+    /// The key's press this frame has been used (the menus' focus moved or pressed with it): nothing else reads it
+    /// as pressed on this frame. What a tape records is the input itself, before any of it is taken.
+    /// </summary>
+    public void TakeKeyDown(Key key) => _taken.Add(key);
 
     /// <summary>What this frame sampled.</summary>
     public InputState Current => new(PointerPosition, _down, SecondaryPressed, ScrollDelta, _keys);
@@ -166,6 +173,7 @@ public sealed class PointerInput
         _wasDown = _down;
         PreviousPointerPosition = PointerPosition;
         _previousKeys = _keys;
+        _taken = default;
         if (_playback is not null)
         {
             PlayFrame(_playback);

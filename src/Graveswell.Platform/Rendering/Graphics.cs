@@ -33,6 +33,9 @@ public sealed class Graphics
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Every interface widget, drawn or not, in the order they were made.</summary>
+    internal IReadOnlyList<UI.Widget> Widgets => _widgets;
+
     /// <summary>
     /// Texts labels have been given that differ from what they showed. A new text is a new string and a new layout;
     /// a frame that makes no object and shows no new text is a steady frame.

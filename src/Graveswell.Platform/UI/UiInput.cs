@@ -16,7 +16,14 @@ public sealed class UiInput
     private Button? _hovered;
     private (Slider Slider, Camera Camera)? _dragged;
 
-    internal UiInput(Engine engine) => _engine = engine;
+    internal UiInput(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine, this);
+    }
+
+    /// <summary>The keyboard's focus over the same controls the pointer reaches.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The game's click sound, played by buttons that want it.</summary>
     public Action? ClickSound { get; set; }
@@ -86,6 +93,8 @@ public sealed class UiInput
                 released.Click();
             }
         }
+
+        Focus.Dispatch();
     }
 
     private void DragSlider(Widget? hit, Camera? hitCamera)

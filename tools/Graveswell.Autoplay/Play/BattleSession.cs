@@ -184,5 +184,10 @@ internal sealed class BattleSession : IDisposable
             GameSeconds = Host.Engine.Time.GameTime,
         };
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Ends the battle's engine once its replay is on disk, so the campaign's profile can be removed whole.</summary>
+    public void Dispose()
+    {
+        GameRun.Of(Host.Engine).ReplayWrite.Wait();
+        Host.Dispose();
+    }
 }

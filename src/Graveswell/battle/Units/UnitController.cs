@@ -15,7 +15,7 @@ namespace Graveswell.Battle;
 /// freezing and poison from zombie weapons, and dies or is removed, freeing its build position. Each kind is a
 /// subclass that replaces the shot.
 /// </summary>
-public partial class UnitController : Component
+public partial class UnitController : Component, ITouchReceiver
 {
     public const string UnitTag = "Unit";
     public const string GeneralTemplate = "Characters/Units/General";

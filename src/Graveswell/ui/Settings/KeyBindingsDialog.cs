@@ -31,6 +31,7 @@ public sealed class KeyBindingsDialog : DialogController
         Master.PlaySoundButtonClick();
         waitingFor = action;
         offeredSwap = null;
+        Engine.Ui.Focus.Suspended = true;
         SetPrompt("Press a key for " + KeyBindings.Describe(action) + " (Esc to stop).");
     }
 
@@ -99,10 +100,13 @@ public sealed class KeyBindingsDialog : DialogController
         }
     }
 
+    protected override void OnDestroy() => Engine.Ui.Focus.Suspended = false;
+
     private void Stop()
     {
         waitingFor = null;
         offeredSwap = null;
+        Engine.Ui.Focus.Suspended = false;
         SetPrompt(Hint);
         foreach (var (action, label) in keyLabels)
         {

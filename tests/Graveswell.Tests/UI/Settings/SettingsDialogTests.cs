@@ -75,6 +75,34 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void WithTheKeyboardAloneAKeyIsBoundAndTheMusicTurnedDown()
+    {
+        using var world = new MenuWorld(SceneNames.FirstMenu);
+        Open(world);
+        var focus = world.Engine.Ui.Focus;
+        var music = world.Find("MusicSlider").GetComponent<Slider>()!;
+        focus.Focus(music);
+        var before = music.Value;
+        world.Host.PressKey(Key.Left);
+        Assert.Equal(before - music.WheelStep, Master.Audio!.musicVolume, 3);
+
+        focus.Focus(world.Find("KeysButton").GetComponent<Button>()!);
+        world.Host.PressKey(Key.Enter);
+        world.Run(0.5f);
+        var keys = Assert.IsType<KeyBindingsDialog>(MenuWorld.Dialogs[^1].GetComponent<KeyBindingsDialog>());
+        focus.Focus(world.Find(KeyBindingsDialog.KeyButtonPrefix + BattleAction.Unit1).GetComponent<Button>()!);
+        world.Host.PressKey(Key.Enter);
+        Assert.Equal(BattleAction.Unit1, keys.waitingFor);
+
+        // While it waits, the arrows are keys to bind, not moves of the focus.
+        world.Host.PressKey(Key.Down);
+        Assert.Equal(Key.Down, KeyBindings.KeyOf(world.Engine.Settings, BattleAction.Unit1));
+        Assert.Equal(KeyBindingsDialog.KeyButtonPrefix + BattleAction.Unit1, focus.Focused!.GameObject.Name);
+        world.Host.PressKey(Key.Down);
+        Assert.Equal(KeyBindingsDialog.KeyButtonPrefix + BattleAction.Unit2, focus.Focused!.GameObject.Name);
+    }
+
+    [Fact]
     public void StartingOverClearsTheProgressOnlyAfterTheConfirmationAndKeepsTheSettings()
     {
         using var world = new MenuWorld(SceneNames.FirstMenu, store =>
