@@ -66,15 +66,15 @@ public sealed class SettingsTemplates : ITemplateSet
         dialog.focusPauseLabel = ValueRow(engine, root, "FocusPause", "Pause when the window loses focus", y -= RowHeight, dialog.ToggleFocusPause);
         dialog.keepSpeedLabel = ValueRow(engine, root, "KeepSpeed", "Battle speed at the start", y -= RowHeight, dialog.ToggleKeepSpeed);
 
-        y -= RowHeight + 24;
+        y -= RowHeight + 8;
         DialogKit.WordButton(engine, "KeysButton", root, new Vector2(-270, y), GameResources.ButtonBlue, "Keys", 1).Clicked += dialog.OpenKeys;
         var access = DialogKit.WordButton(engine, "AccessibilityButton", root, new Vector2(0, y), GameResources.ButtonBlue, "Accessibility", 1);
         access.Clicked += dialog.OpenAccessibility;
         access.GameObject.FindChild("Label")!.GetComponent<Label>()!.FontSize = 28;
         DialogKit.WordButton(engine, "ResetButton", root, new Vector2(270, y), GameResources.ButtonRed, "Start over", 1).Clicked += dialog.AskReset;
 
-        // A player reporting trouble finds the version here, in the corner beside the buttons.
-        var version = DialogKit.BodyText(Node(engine, VersionName, root, Layer, new Vector2(SettingsSize.X / 2 - 36, y - 24)),
+        // A player reporting trouble finds the version here, in the corner under the buttons.
+        var version = DialogKit.BodyText(Node(engine, VersionName, root, Layer, new Vector2(SettingsSize.X / 2 - 36, y - 60)),
             $"Graveswell {engine.Version}", 200, 2);
         version.FontSize = 20;
         version.Alignment = TextAlignment.Right;
