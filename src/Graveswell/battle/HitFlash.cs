@@ -1,3 +1,4 @@
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
 
@@ -14,6 +15,9 @@ public sealed class HitFlash : Component
 
     public static readonly Color Tint = Color.FromBytes(255, 120, 110);
 
+    /// <summary>The tint when the player asked for fewer flashes: the blow still shows, without the blink.</summary>
+    public static readonly Color SoftTint = Color.FromBytes(255, 200, 195);
+
     public SpriteRenderer? target;
     private float _left;
 
@@ -24,7 +28,8 @@ public sealed class HitFlash : Component
             return;
         }
 
-        target.Color = Tint with { A = target.Color.A };
+        var tint = PlayerSettings.ReduceMotion(Engine.Settings) ? SoftTint : Tint;
+        target.Color = tint with { A = target.Color.A };
         _left = Duration;
     }
 

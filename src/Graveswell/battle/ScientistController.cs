@@ -16,6 +16,8 @@ public class ScientistController : Component
     public const string SpriteName = "Sprite";
     public const string HealthBarName = "HealthBar";
     public const float FrameDelay = 0.05f;
+    public const string HurtCaption = "A scientist is hurt";
+    public const string LostCaption = "A scientist is down";
 
     /// <summary>How far below the scientist the tutorial's arrow points.</summary>
     public const float TutorialArrowBelow = 0.1f;
@@ -39,7 +41,14 @@ public class ScientistController : Component
 
     public ScientistController() => _poison = new Poisoning(this, GetHit);
 
-    public virtual void GetHit(float damage) => currentHealth -= damage;
+    public virtual void GetHit(float damage)
+    {
+        currentHealth -= damage;
+        if (damage > 0 && !isDead)
+        {
+            UI.Captions.Say(HurtCaption);
+        }
+    }
 
     /// <summary>
     /// A zombie's weapon hurts the scientist by its zombie's damage, and a Spitter's cloud poisons it as it poisons a
@@ -117,6 +126,7 @@ public class ScientistController : Component
     private void Die()
     {
         isDead = true;
+        UI.Captions.Say(LostCaption);
         healthSlider?.GameObject.SetActive(false);
         if (Master.Audio.Exists())
         {
