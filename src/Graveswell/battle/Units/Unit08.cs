@@ -10,7 +10,7 @@ namespace Graveswell.Battle;
 /// </summary>
 public class Unit08 : UnitController
 {
-    protected override float ShootVolume => 0.4f;
+    protected override float ShootVolume => 0.8f;
 
     /// <summary>The most zombies of other lanes that the beams reach at once.</summary>
     public const int MaxBeams = 3;

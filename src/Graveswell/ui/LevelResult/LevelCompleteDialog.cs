@@ -281,7 +281,7 @@ public sealed partial class LevelCompleteDialog : DialogController
     /// <summary>A defeat pays and stores nothing; it offers the menu and a replay, without sharing.</summary>
     private void ShowDefeat()
     {
-        PlaySound(DefeatSound, 0.3f);
+        PlaySound(DefeatSound, 0.6f);
         star = 0;
         SetPicture(GameResources.Defeat);
         SetRewardLabels("0", "0");
