@@ -13,8 +13,9 @@ public static class Layers
     public const int Tutorial = 7;
     public const int Playback = 8;
     public const int Notice = 9;
+    public const int Caption = 10;
 
-    private static readonly string[] Names = ["Default", "Background", "Gameplay", "UI", "Dialog", "Transition", "Effect", "Tutorial", "Playback", "Notice"];
+    private static readonly string[] Names = ["Default", "Background", "Gameplay", "UI", "Dialog", "Transition", "Effect", "Tutorial", "Playback", "Notice", "Caption"];
 
     /// <summary>The layer index of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);

@@ -28,6 +28,11 @@ public abstract class BattleCard : Component, ITouchReceiver
     /// <summary>The battle's referee, who built the card and handed itself over.</summary>
     public GameplayController? referee;
 
+    /// <summary>The battle of the card's referee.</summary>
+    protected RunningBattle? Battle => referee.Exists() ? referee.battle : null;
+
+    protected LaneController? Lanes => Battle?.Lanes;
+
     public bool isLock;
     public bool isSelected;
 

@@ -100,6 +100,8 @@ public partial class GameplayController : Component
 
     private readonly HashSet<Component> _jammers = [];
 
+    public const string JammedCaption = "Jammer signal: the cards are jammed";
+
     /// <summary>
     /// A jammer says whether it jams now. The cards stay blocked while any jammer jams, so one that walks, thaws
     /// late or dies never frees the cards another one holds.
@@ -113,6 +115,11 @@ public partial class GameplayController : Component
         else
         {
             _jammers.Remove(jammer);
+        }
+
+        if (!isBlockUnitSelectByEnemy && _jammers.Count > 0)
+        {
+            UI.Captions.Say(JammedCaption);
         }
 
         isBlockUnitSelectByEnemy = _jammers.Count > 0;

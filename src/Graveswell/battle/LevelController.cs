@@ -297,6 +297,7 @@ public partial class LevelController : Component
             {
                 controller.id = id;
                 controller.currentLane = placement.lane;
+                controller.battle = Battle;
             }
 
             scientist.Transform.Position = position.Transform.Position;

@@ -16,6 +16,8 @@ public class ScientistController : Component
     public const string SpriteName = "Sprite";
     public const string HealthBarName = "HealthBar";
     public const float FrameDelay = 0.05f;
+    public const string HurtCaption = "A scientist is hurt";
+    public const string LostCaption = "A scientist is down";
 
     /// <summary>How far below the scientist the tutorial's arrow points.</summary>
     public const float TutorialArrowBelow = 0.1f;
@@ -27,6 +29,11 @@ public class ScientistController : Component
     public float health = 100;
     public float currentHealth;
     public int currentLane;
+
+    /// <summary>The battle the scientist stands in, handed over by the spawner that placed it; else the referee's.</summary>
+    public RunningBattle? battle;
+
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
     public bool isDead;
     public Slider? healthSlider;
 
@@ -34,7 +41,14 @@ public class ScientistController : Component
 
     public ScientistController() => _poison = new Poisoning(this, GetHit);
 
-    public virtual void GetHit(float damage) => currentHealth -= damage;
+    public virtual void GetHit(float damage)
+    {
+        currentHealth -= damage;
+        if (damage > 0 && !isDead)
+        {
+            UI.Captions.Say(HurtCaption);
+        }
+    }
 
     /// <summary>
     /// A zombie's weapon hurts the scientist by its zombie's damage, and a Spitter's cloud poisons it as it poisons a
@@ -112,6 +126,7 @@ public class ScientistController : Component
     private void Die()
     {
         isDead = true;
+        UI.Captions.Say(LostCaption);
         healthSlider?.GameObject.SetActive(false);
         if (Master.Audio.Exists())
         {
@@ -131,14 +146,14 @@ public class ScientistController : Component
     /// <summary>The death has played: the battle is lost and the scientist leaves its lane.</summary>
     private void Gone()
     {
-        if (Master.Level.Exists())
+        if (Battle?.Spawner is { } spawner && spawner.Exists())
         {
-            Master.Level.ScientistDead(id);
+            spawner.ScientistDead(id);
         }
 
-        if (Master.Lane.Exists())
+        if (Battle?.Lanes is { } lanes && lanes.Exists())
         {
-            Master.Lane.RemoveCharacterAtLane(currentLane, GameObject);
+            lanes.RemoveCharacterAtLane(currentLane, GameObject);
         }
 
         Destroy(GameObject);

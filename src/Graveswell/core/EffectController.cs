@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Particles;
 using Graveswell.Platform.Rendering;
@@ -73,6 +74,12 @@ public sealed class EffectController : Component
     /// <summary>Shakes the selected cameras from the next frame on; a new shake replaces a running one.</summary>
     public void ShakeCamera(int cameraGetShake, float shakeTime, float shakeAmount, float shakeDecreaseFactor)
     {
+        // A stiller screen: the blast's sound and picture tell it as well.
+        if (PlayerSettings.ReduceMotion(Engine.Settings))
+        {
+            return;
+        }
+
         SettleCameras();
         this.cameraGetShake = cameraGetShake;
         this.shakeTime = shakeTime;

@@ -25,6 +25,7 @@ public sealed class SettingsTemplates : ITemplateSet
 
     private static readonly Vector2 SettingsSize = new(880, 620);
     private static readonly Vector2 KeysSize = new(1060, 620);
+    private static readonly Vector2 AccessibilitySize = new(880, 340);
     private static readonly Vector2 ValueButtonSize = new(260, 58);
     private static readonly Vector2 SliderSize = new(220, 26);
 
@@ -33,6 +34,7 @@ public sealed class SettingsTemplates : ITemplateSet
         Register(engine, SettingsDialog.DialogName, BuildSettings);
         Register(engine, KeyBindingsDialog.DialogName, BuildKeys);
         Register(engine, ResetProgressDialog.DialogName, BuildReset);
+        Register(engine, AccessibilityDialog.DialogName, BuildAccessibility);
     }
 
     /// <summary>The gear button that opens the settings, on any layer of a scene's interface.</summary>
@@ -64,12 +66,15 @@ public sealed class SettingsTemplates : ITemplateSet
         dialog.focusPauseLabel = ValueRow(engine, root, "FocusPause", "Pause when the window loses focus", y -= RowHeight, dialog.ToggleFocusPause);
         dialog.keepSpeedLabel = ValueRow(engine, root, "KeepSpeed", "Battle speed at the start", y -= RowHeight, dialog.ToggleKeepSpeed);
 
-        y -= RowHeight + 24;
-        DialogKit.WordButton(engine, "KeysButton", root, new Vector2(-150, y), GameResources.ButtonBlue, "Keys", 1).Clicked += dialog.OpenKeys;
-        DialogKit.WordButton(engine, "ResetButton", root, new Vector2(150, y), GameResources.ButtonRed, "Start over", 1).Clicked += dialog.AskReset;
+        y -= RowHeight + 8;
+        DialogKit.WordButton(engine, "KeysButton", root, new Vector2(-270, y), GameResources.ButtonBlue, "Keys", 1).Clicked += dialog.OpenKeys;
+        var access = DialogKit.WordButton(engine, "AccessibilityButton", root, new Vector2(0, y), GameResources.ButtonBlue, "Accessibility", 1);
+        access.Clicked += dialog.OpenAccessibility;
+        access.GameObject.FindChild("Label")!.GetComponent<Label>()!.FontSize = 28;
+        DialogKit.WordButton(engine, "ResetButton", root, new Vector2(270, y), GameResources.ButtonRed, "Start over", 1).Clicked += dialog.AskReset;
 
-        // A player reporting trouble finds the version here, in the corner beside the buttons.
-        var version = DialogKit.BodyText(Node(engine, VersionName, root, Layer, new Vector2(SettingsSize.X / 2 - 36, y - 24)),
+        // A player reporting trouble finds the version here, in the corner under the buttons.
+        var version = DialogKit.BodyText(Node(engine, VersionName, root, Layer, new Vector2(SettingsSize.X / 2 - 36, y - 60)),
             $"Graveswell {engine.Version}", 200, 2);
         version.FontSize = 20;
         version.Alignment = TextAlignment.Right;
@@ -138,6 +143,15 @@ public sealed class SettingsTemplates : ITemplateSet
         dialog.prompt = DialogKit.BodyText(prompt, KeyBindingsDialog.Hint, 900, 2);
         DialogKit.WordButton(engine, "DefaultsButton", root, new Vector2(0, -252), GameResources.ButtonBlue, "Defaults", 1).Clicked +=
             dialog.RestoreDefaults;
+    }
+
+    private static void BuildAccessibility(Engine engine, GameObject root)
+    {
+        var dialog = DialogKit.Card<AccessibilityDialog>(engine, root, AccessibilitySize, "Accessibility");
+        DialogKit.CloseButton(engine, root, new Vector2(AccessibilitySize.X / 2 - 24, AccessibilitySize.Y / 2 - 24), 4).Clicked += () =>
+            DialogKit.CloseWithClick(dialog);
+        dialog.motionLabel = ValueRow(engine, root, "Motion", "Screen shake and flashes", 60, dialog.ToggleMotion);
+        dialog.captionsLabel = ValueRow(engine, root, "Captions", "Captions for sound cues", 60 - RowHeight, dialog.ToggleCaptions);
     }
 
     private static void BuildReset(Engine engine, GameObject root)

@@ -17,7 +17,7 @@ public sealed class EndlessModeTests
     private static readonly string[] EarlyKinds = ["01", "02", "03", "05", "06"];
 
     private static BattleWorld EndlessWorld(int seed = 7, bool isDaily = false, Action<Engine>? beforeLoad = null) =>
-        new(1, engine =>
+        new(16, engine =>
         {
             beforeLoad?.Invoke(engine);
             BattleRequest.Choose(engine, new BattleRequest(16, GameplayController.GameDifficult.Normal, new EndlessRun(seed, isDaily, EarlyKinds)));
@@ -72,7 +72,7 @@ public sealed class EndlessModeTests
     }
 
     [Fact]
-    public void A_zombie_of_wave_k_grows_as_a_level_of_k_level_steps_with_the_same_rule()
+    public void A_zombie_of_wave_k_grows_as_wave_k_of_the_level_that_opens_the_mode_with_the_same_rule()
     {
         using var world = EndlessWorld();
         world.StartBattle();
@@ -82,7 +82,7 @@ public sealed class EndlessModeTests
         world.Host.Step(2);
         var zombie = world.Zombies()[0].GetComponent<EnemyController>()!;
         var zombies = Master.EnemyData!;
-        var expected = zombies.UpgradeEnemy(zombies.GetEnemyDataByID(zombie.enemyID)!, 4, 100f);
+        var expected = zombies.UpgradeEnemy(zombies.GetEnemyDataByID(zombie.enemyID)!, EnemyDataController.LevelSteps(EndlessMode.OpensAfterLevel, GameplayController.GameDifficult.Normal) + 3, 100f);
         Assert.Equal(4, world.Spawner.WaveNumber);
         Assert.Equal(expected.Health, zombie.data.Health);
         Assert.Equal(expected.Damage, zombie.data.Damage);

@@ -49,4 +49,16 @@ public class RunningBattleTests
         Assert.Equal(3, coins.Count);
         Assert.All(coins, coin => Assert.Same(world.Referee.battle, coin.battle));
     }
+
+    [Fact]
+    public void ACardHandsItsBattleToTheUnitItMakes()
+    {
+        using var world = new FightWorld();
+        world.Gameplay.purse.Open(100);
+        world.Run(0.3f);
+
+        world.Host.PressKey(Graveswell.Platform.Input.Key.D1);
+
+        Assert.Same(world.Gameplay.battle, world.Gameplay.unitCards[0].unit!.GetComponent<UnitController>()!.battle);
+    }
 }

@@ -1,5 +1,7 @@
 using Graveswell.Battle;
 using Graveswell.Core;
+using Graveswell.Data;
+using Graveswell.UI;
 using Graveswell.Platform.Core;
 
 namespace Graveswell.Tests.Battle;
@@ -19,6 +21,26 @@ public sealed class ScientistTests
         Assert.Contains(scientist, world.Lanes.GetCharactersInLane(2));
         Assert.Equal(position.Transform.Position, scientist.Transform.Position);
         Assert.Equal(1, scientist.GetComponent<ScientistController>()!.id);
+    }
+
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { ScientistController.HurtCaption, ScientistController.LostCaption })]
+    public void AScientistHurtAndLostIsCaptionedWhenThePlayerAsksForCaptions(bool captions, string[] expected)
+    {
+        using var world = new BattleWorld(level: 3);
+        PlayerSettings.SetFlag(world.Engine.Settings, PlayerSettings.CaptionsKey, captions);
+        world.StartBattle();
+        var controller = world.Spawner.scientists[1].GetComponent<ScientistController>()!;
+
+        controller.GetHit(controller.health / 4);
+        controller.GetHit(controller.health / 4);
+        controller.GetHit(controller.health);
+        world.Run(1.2f);
+
+        Assert.Equal(expected, world.Engine.FindComponent<Captions>()?.Shown ?? []);
+        world.Run(Captions.ShowTime);
+        Assert.Empty(world.Engine.FindComponent<Captions>()?.Shown ?? []);
     }
 
     [Fact]

@@ -62,6 +62,19 @@ public class EffectsTests
         }
     }
 
+    [Fact]
+    public void AStillerScreenChosenInTheSettingsShakesNoCamera()
+    {
+        var (world, background, dialog) = ShakeWorld();
+        using (world)
+        {
+            Graveswell.Data.PlayerSettings.SetFlag(world.Engine.Settings, Graveswell.Data.PlayerSettings.ReduceMotionKey, true);
+            Effect.ShakeCamera(5, 0.3f, 3f, 1f);
+
+            Assert.Equal(0, FramesMoved(world, background) + FramesMoved(world, dialog));
+        }
+    }
+
     [Theory]
     [InlineData(3, true, false)]
     [InlineData(4, false, true)]

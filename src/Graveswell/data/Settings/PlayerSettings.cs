@@ -4,7 +4,8 @@ namespace Graveswell.Data;
 
 /// <summary>
 /// The player's choices that are not progress, kept in the settings store: the volumes, pausing when the window
-/// loses focus, and whether the battle speed carries over to the next battle. Resetting the progress keeps them.
+/// loses focus, whether the battle speed carries over to the next battle, a stiller screen and captions. Resetting the
+/// progress keeps them.
 /// </summary>
 public static class PlayerSettings
 {
@@ -13,10 +14,18 @@ public static class PlayerSettings
     public const string PauseOnFocusLossKey = "PauseOnFocusLoss";
     public const string KeepBattleSpeedKey = "KeepBattleSpeed";
     public const string BattleSpeedKey = "BattleSpeed";
+    public const string ReduceMotionKey = "ReduceMotion";
+    public const string CaptionsKey = "Captions";
 
     public static bool PauseOnFocusLoss(SettingsStore settings) => settings.GetInt(PauseOnFocusLossKey, 1) == 1;
 
     public static bool KeepBattleSpeed(SettingsStore settings) => settings.GetInt(KeepBattleSpeedKey, 0) == 1;
+
+    /// <summary>The screen keeps still and hits tint the figures only softly.</summary>
+    public static bool ReduceMotion(SettingsStore settings) => settings.GetInt(ReduceMotionKey, 0) == 1;
+
+    /// <summary>The sounds that carry news are written at the screen's edge too.</summary>
+    public static bool Captions(SettingsStore settings) => settings.GetInt(CaptionsKey, 0) == 1;
 
     public static void SetFlag(SettingsStore settings, string key, bool on)
     {

@@ -108,6 +108,11 @@ public partial class UIControllerGameplay : UIController
 
         newEnemyID = enemyID;
         newEnemy?.SetActive(true);
+        if (Master.EnemyData.Exists() && Master.EnemyData.GetEnemyDataByID(enemyID) is { } kind)
+        {
+            Captions.Say("A new kind of zombie: " + kind.EnemyName);
+        }
+
         // Each new kind has its full ten seconds: an earlier kind's wait no longer hides its button.
         _hideNewEnemy?.Cancel();
         _hideNewEnemy = Invoke(() => newEnemy?.SetActive(false), NewEnemyShowTime);

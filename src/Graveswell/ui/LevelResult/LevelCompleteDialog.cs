@@ -115,6 +115,13 @@ public sealed partial class LevelCompleteDialog : DialogController
         hardModeIcon?.SetActive(IsHard);
         saveReplayButton?.SetActive(Recorded is not null);
 
+        // A replay's result leads only back: a next battle or another go would be the viewer's own, not the replay's.
+        if (GameRun.Of(Engine).IsPlayback)
+        {
+            Child("ReplayButton")?.SetActive(false);
+            RemoveNextButton();
+        }
+
         // A share button that could only fail is left out where the device has no social network.
         shareButtons?.SetActive(Engine.Devices.Social is not null);
 

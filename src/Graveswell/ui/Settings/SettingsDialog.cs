@@ -9,8 +9,8 @@ namespace Graveswell.UI;
 
 /// <summary>
 /// The settings, from the title screen, the lab and the pause of a battle: the music and sound volumes, the window's
-/// mode and size, pausing when the window loses focus, keeping the battle speed, the keys, and starting over. Each
-/// change is kept in the settings store and applied at once.
+/// mode and size, pausing when the window loses focus, keeping the battle speed, the keys, accessibility, and
+/// starting over. Each change is kept in the settings store and applied at once.
 /// </summary>
 public sealed class SettingsDialog : DialogController
 {
@@ -109,6 +109,12 @@ public sealed class SettingsDialog : DialogController
     {
         Master.PlaySoundButtonClick();
         Master.UI?.ShowDialog(KeyBindingsDialog.DialogName, ShowTime, null, null, null, ShowDialogType.FromTop, true, false, true);
+    }
+
+    public void OpenAccessibility()
+    {
+        Master.PlaySoundButtonClick();
+        Master.UI?.ShowDialog(AccessibilityDialog.DialogName, ShowTime, null, null, null, ShowDialogType.FromTop, true, false, true);
     }
 
     public void AskReset()

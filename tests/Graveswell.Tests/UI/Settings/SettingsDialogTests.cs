@@ -103,6 +103,28 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void TheAccessibilityChoicesAreSavedAndShownAgainWhenTheDialogOpensNextTime()
+    {
+        using var world = new MenuWorld(SceneNames.FirstMenu);
+        Open(world);
+        world.Click("AccessibilityButton");
+        world.Run(0.5f);
+        world.Click("MotionButton");
+        world.Click("CaptionsButton");
+
+        var saved = new SettingsStore(world.Engine.Settings.File, new Graveswell.Platform.Logging.Log());
+        Assert.True(PlayerSettings.ReduceMotion(saved));
+        Assert.True(PlayerSettings.Captions(saved));
+
+        world.Host.PressKey(Key.Escape);
+        world.Run(0.6f);
+        world.Click("AccessibilityButton");
+        world.Run(0.5f);
+        var dialog = MenuWorld.Dialogs[^1].GetComponent<AccessibilityDialog>()!;
+        Assert.Equal(["Reduced", "On"], new[] { dialog.motionLabel!.Text, dialog.captionsLabel!.Text });
+    }
+
+    [Fact]
     public void StartingOverClearsTheProgressOnlyAfterTheConfirmationAndKeepsTheSettings()
     {
         using var world = new MenuWorld(SceneNames.FirstMenu, store =>
