@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Animation;
@@ -26,6 +27,9 @@ public class EnemyController : Component
 
     /// <summary>The kind's groan as it comes in, quieter than its bite and its last groan: waves bring many at once.</summary>
     public const float SpawnVolume = 0.6f;
+
+    /// <summary>How much higher than a common zombie's this kind's health bar stands, over a taller head.</summary>
+    public float barsRaise;
 
     /// <summary>The animator's state a zombie walks in.</summary>
     public const string WalkState = "Walk";
@@ -124,6 +128,10 @@ public class EnemyController : Component
         {
             freezeEffect = overlays.freezeEffect;
             healthBar = overlays.healthBar;
+            if (healthBar is not null)
+            {
+                healthBar.Transform.LocalPosition += new Vector3(0, barsRaise, 0);
+            }
         }
         else
         {
