@@ -17,12 +17,14 @@ namespace Graveswell.Desktop;
 /// </summary>
 public sealed class DesktopGame : Game
 {
-    private readonly Engine _engine;
+    private readonly Engine _game;
     private readonly FontLibrary _fonts;
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopDisplay _display;
-    private readonly GameRun _run;
+    private ReplayWatch? _watch;
+    private string? _watchAsked;
+    private bool _leaveWatchAsked;
     private RenderTarget2D? _screen;
     private SpriteBatch? _present;
     private MonoGameRenderBackend? _backend;
@@ -36,10 +38,10 @@ public sealed class DesktopGame : Game
 
     public DesktopGame(Engine engine, FontLibrary fonts, LaunchOptions options)
     {
-        _engine = engine;
+        _game = engine;
         _fonts = fonts;
         _options = options;
-        _run = GameRun.Of(engine);
+        GameRun.Of(engine).WatchReplay = path => _watchAsked = path;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = VirtualScreen.Width,
@@ -71,9 +73,13 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) =>
         {
             _display.RememberPosition();
-            _engine.Quit();
+            _watch?.Dispose();
+            _game.Quit();
         };
     }
+
+    /// <summary>The world the window shows: the game's, or a replay's while one is watched.</summary>
+    private Engine Shown => _watch?.Engine ?? _game;
 
     /// <summary>The process exit code: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -87,7 +93,7 @@ public sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _present = new SpriteBatch(GraphicsDevice);
-        _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, _engine.Log);
+        _backend = new MonoGameRenderBackend(GraphicsDevice, _fonts, Shown.Log);
         _fonts.CheckDrawing((font, sample) =>
         {
             _present.Begin();
@@ -99,16 +105,16 @@ public sealed class DesktopGame : Game
             {
                 _present.End();
             }
-        }, _engine.Log);
+        }, Shown.Log);
 
         // Mouse events, not polling: a tap shorter than a frame still reaches the game as one click, and a drag
         // follows the pointer while the button is held.
         _mouse = MouseEvents.TryWatch(
-            point => _engine.Input.SetPointerPosition(CurrentLetterbox().ToVirtual(point)),
-            (point, down) => _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), _engine.Input.PressSecondary, out var failure);
+            point => Shown.Input.SetPointerPosition(CurrentLetterbox().ToVirtual(point)),
+            (point, down) => Shown.Input.SetPointer(CurrentLetterbox().ToVirtual(point), down), Shown.Input.PressSecondary, out var failure);
         if (failure is not null)
         {
-            _engine.Log.Warning($"mouse events are not available ({failure}); the mouse is read once a frame, so very quick taps can be missed");
+            Shown.Log.Warning($"mouse events are not available ({failure}); the mouse is read once a frame, so very quick taps can be missed");
         }
     }
 
@@ -127,14 +133,16 @@ public sealed class DesktopGame : Game
             return;
         }
 
+        SwitchWorlds();
         FeedInput();
-        var steps = _run.IsPlayback ? _run.PlaybackControls.FramesPerStep : 1;
+        var run = GameRun.Of(Shown);
+        var steps = run.IsPlayback ? run.PlaybackControls.FramesPerStep : 1;
         for (var i = 0; i < steps; i++)
         {
-            _engine.RunFrame();
+            Shown.RunFrame();
         }
 
-        var frame = _engine.Time.FrameCount;
+        var frame = Shown.Time.FrameCount;
         if (_options.ScreenshotFrame is { } shotFrame && frame >= shotFrame)
         {
             _screenshotDue = true;
@@ -153,7 +161,7 @@ public sealed class DesktopGame : Game
         var screen = ScreenTarget(scale);
         GraphicsDevice.SetRenderTarget(screen);
         _backend!.Scale = scale;
-        _engine.Draw(_backend);
+        Shown.Draw(_backend);
         GraphicsDevice.SetRenderTarget(null);
 
         // After a change of mode the device can keep the old window's viewport; the whole back buffer is drawn on.
@@ -168,6 +176,26 @@ public sealed class DesktopGame : Game
         {
             SaveScreenshot(_options.Screenshot!);
             Exit();
+        }
+    }
+
+    /// <summary>
+    /// Between frames, never inside one: a replay asked for from the menu opens in a world of its own, and one that is
+    /// over or left (Escape) gives the window back to the game.
+    /// </summary>
+    private void SwitchWorlds()
+    {
+        if (_watch is { } watch && (watch.IsOver || _leaveWatchAsked))
+        {
+            _watch = null;
+            watch.Dispose();
+        }
+
+        _leaveWatchAsked = false;
+        if (_watchAsked is { } path)
+        {
+            _watchAsked = null;
+            _watch = ReplayWatch.Open(path, _game, _fonts, _options);
         }
     }
 
@@ -196,17 +224,17 @@ public sealed class DesktopGame : Game
         var mouse = Mouse.GetState();
         if (_mouse is null)
         {
-            _engine.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
+            Shown.Input.SetPointer(CurrentLetterbox().ToVirtual(mouse.Position), mouse.LeftButton == ButtonState.Pressed);
             if (mouse.RightButton == ButtonState.Pressed && _previousMouse.RightButton != ButtonState.Pressed)
             {
-                _engine.Input.PressSecondary();
+                Shown.Input.PressSecondary();
             }
         }
 
         // The wheel's value adds up 120 per notch; the first frame only takes its starting value.
         if (_previousWheel is { } wheel && mouse.ScrollWheelValue != wheel)
         {
-            _engine.Input.AddScroll((mouse.ScrollWheelValue - wheel) / 120f);
+            Shown.Input.AddScroll((mouse.ScrollWheelValue - wheel) / 120f);
         }
 
         _previousWheel = mouse.ScrollWheelValue;
@@ -232,17 +260,21 @@ public sealed class DesktopGame : Game
         }
 
         // While a replay plays, the keys are the viewer's; once its battle has ended they are the game's again.
-        if (_engine.Input.IsPlayingBack)
+        if (Shown.Input.IsPlayingBack)
         {
-            if (pressed)
+            if (pressed && key == Platform.Input.Key.Escape)
             {
-                _run.PlaybackControls.Press(key);
+                _leaveWatchAsked = true;
+            }
+            else if (pressed)
+            {
+                GameRun.Of(Shown).PlaybackControls.Press(key);
             }
 
             return;
         }
 
-        _engine.Input.SetKey(key, down);
+        Shown.Input.SetKey(key, down);
     }
 
     private bool IsFullScreenPress(Keys keys) =>
@@ -274,7 +306,7 @@ public sealed class DesktopGame : Game
         }
 
         _paused = paused;
-        _engine.Pause(paused);
+        Shown.Pause(paused);
     }
 
     private void SaveScreenshot(string file)
@@ -289,11 +321,11 @@ public sealed class DesktopGame : Game
 
             using var stream = File.Create(file);
             _screen!.SaveAsPng(stream, _screen.Width, _screen.Height);
-            _engine.Log.Info($"screenshot of frame {_engine.Time.FrameCount} saved to {file}");
+            Shown.Log.Info($"screenshot of frame {Shown.Time.FrameCount} saved to {file}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _engine.Log.Error($"cannot save the screenshot to {file}: {e.Message}");
+            Shown.Log.Error($"cannot save the screenshot to {file}: {e.Message}");
             ExitCode = 1;
         }
     }

@@ -37,7 +37,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
-    public IVoice? Play(AudioClip clip, float volume, bool loop)
+    public IVoice? Play(AudioClip clip, float volume, bool loop, float pitch = 0)
     {
         var effect = Load(clip);
         if (effect is null)
@@ -50,6 +50,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Pitch = Math.Clamp(pitch, -1f, 1f);
             instance.Play();
             var voice = new Voice(instance);
             _voices.Add(voice);

@@ -258,7 +258,8 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
             return null;
         }
 
-        // Drawn before the workers got to it: decoded here rather than waited for behind the rest of the scene's.
+        // Drawn before its decoding was taken in: decoded here if no worker has begun it (rather than waited for behind
+        // the rest of the scene's pictures), else waited for.
         if (_decoding.Remove(texture, out var decoding))
         {
             return Upload(texture, decoding);

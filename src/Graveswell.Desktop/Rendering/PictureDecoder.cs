@@ -10,14 +10,15 @@ namespace Graveswell.Desktop.Rendering;
 internal sealed record DecodedPicture(int Width, int Height, byte[] Pixels, int Left = 0, int Top = 0);
 
 /// <summary>
-/// Decodes picture files to premultiplied RGBA on two worker threads, so that a scene's hundreds of pictures are
+/// Decodes picture files to premultiplied RGBA on four worker threads, so that a scene's hundreds of pictures are
 /// decoded while the doors stay closed (or its first frames are drawn) instead of in one long frame. A picture the
 /// frame needs before a worker has taken it up is decoded by the frame itself, never twice.
 /// </summary>
 internal sealed class PictureDecoder
 {
-    // Two: enough to decode a level's pictures behind the doors, few enough that their buffers never pile up.
-    private readonly TaskScheduler _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler;
+    // Four: a level's pictures decoded behind the doors in a few tenths of a second, and few enough that their
+    // buffers never pile up (two took twice as long for the same memory).
+    private readonly TaskScheduler _workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 4).ConcurrentScheduler;
 
     /// <summary>Starts decoding a file on a worker (trimmed to its opaque part, with <paramref name="trim"/>).</summary>
     public Job Start(string file, bool trim)

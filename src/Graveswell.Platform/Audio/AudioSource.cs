@@ -10,7 +10,7 @@ namespace Graveswell.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component, IEngineHooked
 {
-    private readonly List<(IVoice Voice, float Scale)> _oneShots = [];
+    private readonly List<(IVoice Voice, float Scale, AudioClip Clip)> _oneShots = [];
     private IVoice? _voice;
     private float _volume = 1f;
     private float _level = 1f;
@@ -64,6 +64,21 @@ public sealed class AudioSource : Component, IEngineHooked
     /// <summary>How many one-shots are still sounding.</summary>
     public int OneShotsPlaying => _oneShots.Count(s => s.Voice.IsPlaying);
 
+    /// <summary>How many one-shots of <paramref name="clip"/> are still sounding.</summary>
+    public int Sounding(AudioClip clip)
+    {
+        var count = 0;
+        foreach (var (voice, _, playing) in _oneShots)
+        {
+            if (playing == clip && voice.IsPlaying)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Plays <see cref="Clip"/> from the start, replacing what the source played.</summary>
     public void Play()
     {
@@ -77,21 +92,29 @@ public sealed class AudioSource : Component, IEngineHooked
         _voice = null;
     }
 
-    /// <summary>Plays a clip once over whatever already plays on this source.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once over whatever already plays on this source, <paramref name="pitch"/> octaves up or down; while
+    /// <paramref name="maxVoices"/> of the same clip still sound, the new one is dropped, so a volley does not pile up.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pitch = 0f, int maxVoices = int.MaxValue)
     {
-        var voice = Engine.Audio.Start(clip, EffectiveVolume(volumeScale), loop: false);
+        if (Sounding(clip) >= maxVoices)
+        {
+            return;
+        }
+
+        var voice = Engine.Audio.Start(clip, EffectiveVolume(volumeScale), loop: false, pitch);
         if (voice is not null)
         {
             _oneShots.RemoveAll(static s => !s.Voice.IsPlaying);
-            _oneShots.Add((voice, volumeScale));
+            _oneShots.Add((voice, volumeScale, clip));
         }
     }
 
     /// <summary>Cuts the one-shots (the current clip keeps playing).</summary>
     public void StopOneShots()
     {
-        foreach (var (voice, _) in _oneShots)
+        foreach (var (voice, _, _) in _oneShots)
         {
             voice.Stop();
         }
@@ -115,7 +138,7 @@ public sealed class AudioSource : Component, IEngineHooked
             _voice.Volume = EffectiveVolume(1f);
         }
 
-        foreach (var (voice, scale) in _oneShots)
+        foreach (var (voice, scale, _) in _oneShots)
         {
             voice.Volume = EffectiveVolume(scale);
         }

@@ -45,7 +45,7 @@ public sealed class AudioSystem : IDisposable
 
     public void Dispose() => _backend.Dispose();
 
-    internal IVoice? Start(AudioClip clip, float volume, bool loop) => _backend.Play(clip, volume, loop);
+    internal IVoice? Start(AudioClip clip, float volume, bool loop, float pitch = 0) => _backend.Play(clip, volume, loop, pitch);
 
     internal void Update(float realDeltaTime) => _backend.Update(realDeltaTime);
 

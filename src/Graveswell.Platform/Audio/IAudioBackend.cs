@@ -8,8 +8,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>False when the machine has no audio device (the game runs silent).</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Starts playing a clip; null when the clip cannot be decoded.</summary>
-    IVoice? Play(AudioClip clip, float volume, bool loop);
+    /// <summary>
+    /// Starts playing a clip, <paramref name="pitch"/> octaves up or down (−1 to 1, 0 as recorded); null when the clip
+    /// cannot be decoded.
+    /// </summary>
+    IVoice? Play(AudioClip clip, float volume, bool loop, float pitch = 0);
 
     /// <summary>Advances bookkeeping by one frame of real time.</summary>
     void Update(float realDeltaTime);
@@ -44,7 +47,7 @@ public sealed class SilentAudioBackend(string? reason = null) : IAudioBackend
     /// <summary>What sounds now, at the volume it has now.</summary>
     public IEnumerable<(string Path, float Volume)> Sounding => _voices.Where(v => v.IsPlaying).Select(v => (v.Path, v.Volume));
 
-    public IVoice Play(AudioClip clip, float volume, bool loop)
+    public IVoice Play(AudioClip clip, float volume, bool loop, float pitch = 0)
     {
         _played.Add((clip.Path, volume, loop));
         var voice = new SilentVoice(clip.Path, clip.Length, loop) { Volume = volume };

@@ -376,22 +376,6 @@ public sealed partial class Engine : IDisposable
         RunPauseHooks(paused);
     }
 
-    private void RunPauseHooks(bool paused)
-    {
-        foreach (var component in AllComponents())
-        {
-            if (component.Awoken)
-            {
-                component.RunOnApplicationPause(paused);
-            }
-        }
-
-        if (paused)
-        {
-            Settings.Flush();
-        }
-    }
-
     /// <summary>The application is closing: every quit hook runs once, then the progress is written.</summary>
     public void Quit()
     {
@@ -456,6 +440,22 @@ public sealed partial class Engine : IDisposable
             {
                 DestroyNow(root);
             }
+        }
+    }
+
+    private void RunPauseHooks(bool paused)
+    {
+        foreach (var component in AllComponents())
+        {
+            if (component.Awoken)
+            {
+                component.RunOnApplicationPause(paused);
+            }
+        }
+
+        if (paused)
+        {
+            Settings.Flush();
         }
     }
 

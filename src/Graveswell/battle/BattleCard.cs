@@ -14,7 +14,7 @@ namespace Graveswell.Battle;
 /// ends a press on the card itself was a click, and what is in hand stays picked. A press the card cannot take now
 /// still answers: the card shakes, knocks softly and, where there is one, says why.
 /// </summary>
-public abstract class BattleCard : Component
+public abstract class BattleCard : Component, ITouchReceiver
 {
     public static readonly Color LockedTint = Color.White.WithAlpha(0.7f);
 
@@ -27,6 +27,11 @@ public abstract class BattleCard : Component
 
     /// <summary>The battle's referee, who built the card and handed itself over.</summary>
     public GameplayController? referee;
+
+    /// <summary>The battle of the card's referee.</summary>
+    protected RunningBattle? Battle => referee.Exists() ? referee.battle : null;
+
+    protected LaneController? Lanes => Battle?.Lanes;
 
     public bool isLock;
     public bool isSelected;

@@ -19,11 +19,16 @@ public sealed class GoldDrop : Component
     /// <summary>The sideways pushes a coin may get, one drawn at random.</summary>
     public static readonly int[] SidewaysForces = [-20, -18, -16, 16, 18, 20];
 
+    /// <summary>The battle whose purse the coin fills, handed over by the zombie that dropped it; else the referee's.</summary>
+    public RunningBattle? battle;
+
     public Rigidbody2D? rgBody2d;
     public float firstY;
     public bool isMoving;
 
     private Collider2D? _collider;
+
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
 
     protected override void Awake()
     {
@@ -38,9 +43,9 @@ public sealed class GoldDrop : Component
             part.Layer = Layers.UI;
         }
 
-        if (Master.UIGameplay.Exists() && Master.UIGameplay.uiRoot.Exists())
+        if (Battle?.Hud is { } hud && hud.Exists() && hud.uiRoot.Exists())
         {
-            GameObject.SetParent(Master.UIGameplay.uiRoot, worldPositionStays: true);
+            GameObject.SetParent(hud.uiRoot, worldPositionStays: true);
         }
 
         firstY = Transform.Position.Y;
@@ -68,7 +73,7 @@ public sealed class GoldDrop : Component
     /// </summary>
     private bool IsOnPointerPath()
     {
-        var camera = Master.Gameplay.Exists() ? Master.Gameplay.camera : null;
+        var camera = Battle?.Referee is { } referee && referee.Exists() ? referee.camera : null;
         if (!camera.Exists() || !_collider.Exists() || Time.TimeScale == 0)
         {
             return false;
@@ -94,16 +99,16 @@ public sealed class GoldDrop : Component
             rgBody2d = null;
         }
 
-        var counter = Master.UIGameplay.Exists() ? Master.UIGameplay.totalGoldLabel : null;
+        var counter = Battle?.Hud is { } hud && hud.Exists() ? hud.totalGoldLabel : null;
         var target = counter.Exists() ? counter.Transform.Position : Transform.Position;
         Engine.Tweens.Move(GameObject, target, FlightTime).OnComplete(Arrive);
     }
 
     private void Arrive()
     {
-        if (Master.Gameplay.Exists())
+        if (Battle is { } fought && fought.Referee.Exists())
         {
-            Master.Gameplay.purse.Earn(StatsController.GoldPerCoin);
+            fought.Purse.Earn(StatsController.GoldPerCoin);
             GameEvents.Of(Engine).CoinCollected.Raise(StatsController.GoldPerCoin);
         }
 

@@ -32,8 +32,13 @@ public partial class LevelController
     /// <summary>The number, from 1, of the wave under way or, in a break, of the one to come.</summary>
     public int WaveNumber => isOnBreak ? wavesSurvived + 1 : currentWave + 1;
 
-    /// <summary>Wave k of a run grows its zombies as a level of k level steps does; null in a level of the map.</summary>
-    public int? EndlessLevelSteps => IsEndless ? currentWave + 1 : null;
+    /// <summary>
+    /// Wave k of a run grows its zombies as wave k of the level that opens the mode would: that level's steps, then
+    /// one a wave, so the first waves meet a squad that has just won it and every run climbs from there. Null in a
+    /// level of the map.
+    /// </summary>
+    public int? EndlessLevelSteps =>
+        IsEndless ? EnemyDataController.LevelSteps(EndlessMode.OpensAfterLevel, GameplayController.GameDifficult.Normal) + currentWave : null;
 
     /// <summary>The gold that calling the next wave now pays; 0 when no break runs.</summary>
     public int EarlyBonus => isOnBreak ? EndlessMode.EarlyBonus(breakLeft) : 0;

@@ -63,6 +63,8 @@ public partial class LevelController : Component
             Lanes.SetLane(currentLevelData.NumberOfLanes, currentLevelData.NumberOfPositionsCanBuildUnitInLane);
         }
 
+        Master.Background?.CloseRowsBeyond(currentLevelData.NumberOfLanes);
+
         PlaceScientists();
         if (Master.UnitData.Exists())
         {
@@ -224,6 +226,7 @@ public partial class LevelController : Component
         if (zombie.GetComponent<EnemyController>() is { } controller)
         {
             controller.status.CurrentLane = entry.Lane;
+            controller.battle = Battle;
         }
 
         if (Lanes.Exists())
@@ -236,7 +239,7 @@ public partial class LevelController : Component
     public RunningBattle? battle;
 
     /// <summary>The battle: the one handed over, else the referee's.</summary>
-    private RunningBattle? Battle => battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
 
     /// <summary>What the battle plays (the chosen one when the spawner has no battle).</summary>
     private BattleRequest Request => Battle?.Request ?? BattleRequest.Chosen(Engine);
@@ -294,6 +297,7 @@ public partial class LevelController : Component
             {
                 controller.id = id;
                 controller.currentLane = placement.lane;
+                controller.battle = Battle;
             }
 
             scientist.Transform.Position = position.Transform.Position;

@@ -1,3 +1,5 @@
+using Graveswell.Core;
+using Graveswell.Platform.Core;
 using Graveswell.UI;
 
 namespace Graveswell.Battle;
@@ -22,6 +24,13 @@ public sealed class RunningBattle(BattleRequest request)
     public LaneController? Lanes { get; init; }
 
     public UIControllerGameplay? Hud { get; init; }
+
+    /// <summary>
+    /// The battle an object was handed, else the registered referee's: what a zombie, a coin or a controller that a
+    /// test makes by itself, outside the layout and the spawner, belongs to.
+    /// </summary>
+    public static RunningBattle? HandedOrRunning(RunningBattle? handed) =>
+        handed ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null);
 
     /// <summary>Records the battle from the level's start, or plays a replay's input into it.</summary>
     public Replays.BattleRecorder? Recorder { get; init; }

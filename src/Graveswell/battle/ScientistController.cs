@@ -29,6 +29,11 @@ public class ScientistController : Component
     public float health = 100;
     public float currentHealth;
     public int currentLane;
+
+    /// <summary>The battle the scientist stands in, handed over by the spawner that placed it; else the referee's.</summary>
+    public RunningBattle? battle;
+
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
     public bool isDead;
     public Slider? healthSlider;
 
@@ -141,14 +146,14 @@ public class ScientistController : Component
     /// <summary>The death has played: the battle is lost and the scientist leaves its lane.</summary>
     private void Gone()
     {
-        if (Master.Level.Exists())
+        if (Battle?.Spawner is { } spawner && spawner.Exists())
         {
-            Master.Level.ScientistDead(id);
+            spawner.ScientistDead(id);
         }
 
-        if (Master.Lane.Exists())
+        if (Battle?.Lanes is { } lanes && lanes.Exists())
         {
-            Master.Lane.RemoveCharacterAtLane(currentLane, GameObject);
+            lanes.RemoveCharacterAtLane(currentLane, GameObject);
         }
 
         Destroy(GameObject);

@@ -48,7 +48,39 @@ public sealed class AudioController : Component
         ReadSetting();
     }
 
-    protected override void Update() => ApplySwitches();
+    protected override void Update()
+    {
+        if (_duckLeft > 0)
+        {
+            _duckLeft -= Time.UnscaledDeltaTime;
+        }
+
+        ApplySwitches();
+    }
+
+    /// <summary>
+    /// Every effect plays this much under the volume asked for, so that a few at once stay clear of clipping; the
+    /// music is set against the effects with this headroom in mind.
+    /// </summary>
+    public const float EffectsHeadroom = 0.6f;
+
+    /// <summary>At most this many copies of one effect sound at once; a volley of shots adds no more noise.</summary>
+    public const int VoicesPerSound = 3;
+
+    /// <summary>How far, in octaves, the repeated effects (shots, hits, coins, deaths) stray from their pitch, in turn.</summary>
+    private static readonly float[] PitchSteps = [0f, 0.04f, -0.03f, 0.02f, -0.045f, 0.03f, -0.015f];
+
+    /// <summary>The sounds that play over and over in a battle, varied a little so the repeats do not drone.</summary>
+    private static readonly string[] VariedSounds = ["snd_unitShoot", "snd_bulletHit", "snd_getGold", "snd_zombieDead", "snd_unitSet", "_attack", "_dead"];
+
+    /// <summary>The big blasts: the music dips under them for <see cref="DuckSeconds"/>, by <see cref="DuckDepth"/>.</summary>
+    private static readonly string[] DuckingSounds = ["snd_explosion", "snd_skill03_airplane"];
+
+    public const float DuckSeconds = 0.9f;
+    public const float DuckDepth = 0.45f;
+
+    private int _pitchStep;
+    private float _duckLeft;
 
     /// <summary>Plays an effect once at <paramref name="thisVolumne"/> (or the default volume for −1); a missing clip plays nothing.</summary>
     public void PlaySound(string soundName, float thisVolumne)
@@ -59,8 +91,43 @@ public sealed class AudioController : Component
             return;
         }
 
-        audioSource_OneShot.PlayOneShot(clip, thisVolumne == -1 ? volumne : thisVolumne);
+        var volume = (thisVolumne == -1 ? volumne : thisVolumne) * EffectsHeadroom;
+        audioSource_OneShot.PlayOneShot(clip, volume, PitchFor(soundName), VoicesPerSound);
+        if (Listed(DuckingSounds, soundName, whole: true))
+        {
+            _duckLeft = DuckSeconds;
+            ApplySwitches();
+        }
     }
+
+    /// <summary>The next step of the pitch cycle for a repeated effect; every other effect plays as recorded.</summary>
+    private float PitchFor(string soundName)
+    {
+        if (!Listed(VariedSounds, soundName, whole: false))
+        {
+            return 0;
+        }
+
+        _pitchStep = (_pitchStep + 1) % PitchSteps.Length;
+        return PitchSteps[_pitchStep];
+    }
+
+    /// <summary>The name is one of <paramref name="names"/>, or holds one of them.</summary>
+    private static bool Listed(string[] names, string soundName, bool whole)
+    {
+        foreach (var name in names)
+        {
+            if (whole ? soundName == name : soundName.Contains(name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The music's share while a blast sounds: down at once, back up over <see cref="DuckSeconds"/>.</summary>
+    private float Ducking => 1 - DuckDepth * Math.Clamp(_duckLeft / DuckSeconds, 0, 1);
 
     /// <summary>
     /// The effect of that name, or null when there is none; its path is made once a name, as shots and strikes play
@@ -209,7 +276,7 @@ public sealed class AudioController : Component
         if (audioSource_Background is not null)
         {
             audioSource_Background.Mute = !isBackgroundMusicOn;
-            audioSource_Background.Level = musicVolume;
+            audioSource_Background.Level = musicVolume * Ducking;
         }
 
         if (audioSource_OneShot is not null)

@@ -214,6 +214,15 @@ public static class GameResources
 
     public static string BattleBackground(int stage) => "Textures/Background/bg_stage_" + stage;
 
+    /// <summary>The stage's barricade over a floor row the level's lanes leave out.</summary>
+    public static string ClosedRow(int stage) => "Textures/Background/barricade_stage_" + stage;
+
+    /// <summary>The pictures a stage moves over its background (see <see cref="AmbientMotion"/>).</summary>
+    public const string AmbientGlow = "Textures/Background/ambient_glow";
+    public const string AmbientFan = "Textures/Background/ambient_fan";
+    public const string AmbientLeaf = "Textures/Background/ambient_leaf";
+    public const string BattleTray = "Textures/UI/TopBar/tray";
+
     /// <summary>A story panel of the ending, numbered from 1.</summary>
     public static string EndingPanel(int number) => "Textures/UI/Ending/panel_" + number;
 
@@ -236,7 +245,7 @@ public static class GameResources
 
         foreach (var picture in new[]
                  {
-                     UnitLock, SkillLocked, FreezeCircle, AirStrikeMarker, AirStrikeAirplane, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
+                     AmbientGlow, AmbientFan, AmbientLeaf, BattleTray, UnitLock, SkillLocked, FreezeCircle, AirStrikeMarker, AirStrikeAirplane, Victory, Defeat, GemIcon, StarIcon, SpeedX1, SpeedX2, BoostIdle,
                      SliderForeground, SliderForegroundIncreasing, UpgradeProgressEnabled, UpgradeProgressDisabled,
                      LevelButton, LevelButtonHard, DoorLeft, DoorRight, DoorCenter, ButtonGreen, PanelDark,
                      PanelMain, EffectStar, PanelRow, SliderBackground, TitleBackdrop, TitleClouds, TitleFog, TitleWindowsA, TitleWindowsB, TitleLogo, PanelHeader, Dim, ButtonRoundRed, IconClose, IconNext, FocusRing, BuildPosition, IconAlert, IconInfo, IconHardMode,
@@ -257,6 +266,7 @@ public static class GameResources
         for (var stage = 1; stage <= 3; stage++)
         {
             yield return new(BattleBackground(stage), ResourceKind.Picture);
+            yield return new(ClosedRow(stage), ResourceKind.Picture);
             yield return new(LevelSelectPicture(stage), ResourceKind.Picture);
             yield return new(BoostIcon(stage), ResourceKind.Picture);
         }

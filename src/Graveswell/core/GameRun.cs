@@ -28,8 +28,11 @@ public sealed class GameRun
     /// <summary>The recorder of the battle under way, if one is.</summary>
     public Battle.Replays.BattleRecorder? Recorder { get; set; }
 
-    /// <summary>The last battle recorded in this run, which the result can save.</summary>
+    /// <summary>The last battle recorded in this run, to its end or as far as it went when it was left.</summary>
     public Battle.Replays.Replay? LastReplay { get; set; }
+
+    /// <summary>How the host shows a replay file in its window; null where there is no window (headless).</summary>
+    public Action<string>? WatchReplay { get; set; }
 
     /// <summary>The last replay being written away, for whoever must wait for it (the end of a run, a test).</summary>
     public Task ReplayWrite { get; set; } = Task.CompletedTask;

@@ -6,8 +6,8 @@ using Graveswell.Platform.Rendering;
 namespace Graveswell.Core;
 
 /// <summary>
-/// Turns the single pointer into three kinds of touch: each goes out as a message to the objects under the pointer
-/// and as a call to the listeners of that kind. Serves the battlefield and a few list items; the widget buttons
+/// Turns the single pointer into three kinds of touch: each goes to the touch receivers of the objects under the
+/// pointer (<see cref="ITouchReceiver"/>) and to the listeners of that kind. Serves the battlefield and a few list items; the widget buttons
 /// have their own dispatch.
 /// </summary>
 public sealed class TouchController : Component
@@ -113,8 +113,8 @@ public sealed class TouchController : Component
         return listGameObjectsAtMousePosition;
     }
 
-    /// <summary>Sends a message to everything under the pointer, or only to the unblockable objects while a blocker is there.</summary>
-    public void SendMessengerToGameObjectAtMousePosition(string messenger)
+    /// <summary>Delivers a touch to everything under the pointer, or only to the unblockable objects while a blocker is there.</summary>
+    public void DeliverToObjectsUnderPointer(TouchType touchType)
     {
         // A copy: a receiver may refresh the list itself (the HUD does).
         using var targets = new Snapshot<GameObject>(GetGameObjectAtMousePosition());
@@ -128,7 +128,36 @@ public sealed class TouchController : Component
         {
             if (!blocked || target.CompareTag(CanNotBeBlockTouchTag))
             {
-                target.SendMessage(messenger);
+                Deliver(target, touchType);
+            }
+        }
+    }
+
+    /// <summary>Every touch receiver of a living, active object, in the order of its components.</summary>
+    private static void Deliver(GameObject target, TouchType touchType)
+    {
+        if (!target.ActiveInHierarchy || target.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITouchReceiver receiver && !components[i].IsDestroyed)
+            {
+                switch (touchType)
+                {
+                    case TouchType.TouchIn:
+                        receiver.OnTouchIn();
+                        break;
+                    case TouchType.TouchUp:
+                        receiver.OnTouchUp();
+                        break;
+                    default:
+                        receiver.OnTouching();
+                        break;
+                }
             }
         }
     }
@@ -151,19 +180,19 @@ public sealed class TouchController : Component
         isTouching = input.IsPointerHeld;
         if (isTouching)
         {
-            SendMessengerToGameObjectAtMousePosition("OnTouching");
+            DeliverToObjectsUnderPointer(TouchType.Touching);
             RunEvent(TouchType.Touching);
         }
 
         if (input.PointerPressed)
         {
-            SendMessengerToGameObjectAtMousePosition("OnTouchIn");
+            DeliverToObjectsUnderPointer(TouchType.TouchIn);
             RunEvent(TouchType.TouchIn);
         }
 
         if (input.PointerReleased)
         {
-            SendMessengerToGameObjectAtMousePosition("OnTouchUp");
+            DeliverToObjectsUnderPointer(TouchType.TouchUp);
             RunEvent(TouchType.TouchUp);
         }
 

@@ -32,6 +32,12 @@ public sealed class CharacterTemplates : ITemplateSet
     public static readonly Vector2 UnitFigureAt = new(18, -4);
     public static readonly Vector2 ZombieFigureAt = new(-18, -4);
 
+    /// <summary>How far a figure's feet lie below the middle of its frame, at the lane's scale.</summary>
+    private const float FeetBelowFigure = 33;
+
+    /// <summary>The heavy kinds drawn bigger than the rest: the Hulk stands about one and a half guards tall.</summary>
+    private static readonly Dictionary<string, float> ZombieStature = new() { ["06"] = 1.26f };
+
     /// <summary>Where the bars sit: over the top of the head, inside the band.</summary>
     public const float BarsY = 42;
 
@@ -144,6 +150,7 @@ public sealed class CharacterTemplates : ITemplateSet
         var sound = upgrade.GameObject.AddComponent<AudioSource>();
         sound.Clip = engine.Resources.LoadAudioClip(GameResources.Sound("snd_unitUpgrading"));
         sound.Loop = true;
+        sound.Volume = UpgradeChargeVolume;
         upgrade.GameObject.SetActive(false);
         overlays.upgradeBar = upgrade;
         overlays.upgradeSound = sound;
@@ -166,7 +173,7 @@ public sealed class CharacterTemplates : ITemplateSet
         root.Layer = Layer;
         root.Tag = EnemyController.EnemyTag;
         Body(root, BodySize, BodyOffset);
-        var animator = Figure(engine, root, ZombieFigureAt);
+        var animator = Figure(engine, root, ZombieFigureAt, ZombieStature.GetValueOrDefault(id, 1));
         foreach (var action in GameResources.EnemyActions)
         {
             animator.AddStateFromFolder(action, GameResources.EnemyFrames(id, action), action == "Idle" ? IdleFps : ActionFps,
@@ -343,7 +350,9 @@ public sealed class CharacterTemplates : ITemplateSet
     /// <summary>Marks, blasts, rocks and clouds show over the characters and under the projectiles.</summary>
     private const int MarkSortingOrder = 900;
 
-    private const float JammerVolume = 0.5f;
+    /// <summary>The two looping hums, set level with the battle music: the jammer's signal and a unit's upgrade charging.</summary>
+    private const float JammerVolume = 0.3f;
+    private const float UpgradeChargeVolume = 0.4f;
 
     /// <summary>
     /// The spawner sets a zombie's root below its lane's row, so everything it shows and every box it touches with
@@ -381,11 +390,15 @@ public sealed class CharacterTemplates : ITemplateSet
         return box;
     }
 
-    /// <summary>The "Sprite" child with the frames, scaled to the lane.</summary>
-    private static Animator Figure(Engine engine, GameObject root, Vector2 at)
+    /// <summary>
+    /// The "Sprite" child with the frames, scaled to the lane; a kind of a bigger <paramref name="stature"/> is drawn
+    /// larger about its feet, so it stands on the same spot of its lane and towers over the band.
+    /// </summary>
+    private static Animator Figure(Engine engine, GameObject root, Vector2 at, float stature = 1)
     {
-        var figure = Node(engine, UnitChildNames.Sprite, root, Layer, at);
-        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
+        var grown = new Vector2(at.X * stature, at.Y + FeetBelowFigure * (stature - 1));
+        var figure = Node(engine, UnitChildNames.Sprite, root, Layer, grown);
+        figure.Transform.LocalScale = new Vector3(FigureScale * stature, FigureScale * stature, 1);
         figure.AddComponent<SpriteRenderer>();
         return figure.AddComponent<Animator>();
     }

@@ -11,24 +11,37 @@ using static Graveswell.Templates.TemplateParts;
 namespace Graveswell.Templates;
 
 /// <summary>
-/// The battle HUD under "UI Root" (origin at the screen's centre, y up): a top bar with the gold, the level, the
-/// progress of the zombie script and the buttons; and the level title banner "UI/LevelTitle".
+/// The battle HUD under "UI Root" (origin at the screen's centre, y up): one compact tray along the top edge, with the
+/// gold, the level and the progress of the zombie script on a thin strip, the cards and the buttons on the row under
+/// it, so the stage's back wall shows below; and the level title banner "UI/LevelTitle".
 /// </summary>
 public sealed class HudTemplates : ITemplateSet
 {
     public const int Layer = Layers.UI;
 
-    public const string TopBarPicture = "Textures/UI/TopBar/top_bar";
+    /// <summary>The tray's picture at three quarters of its size: 118 px tall, its stripe on the last 9.</summary>
+    public static readonly Vector2 TrayTile = new(192, 118);
 
-    /// <summary>The bar's picture at three quarters of its size: 72 px tall.</summary>
-    public static readonly Vector2 TopBarTile = new(192, 72);
+    public const float TrayHeight = 118;
 
-    /// <summary>The height of the centre line of what stands on the top bar, above its stripe.</summary>
-    public const float BarY = VirtualScreen.Height / 2f - 30;
+    /// <summary>The centre line of the thin strip at the tray's top: gold, level, boost and progress.</summary>
+    public const float StripY = VirtualScreen.Height / 2f - 15;
 
-    public const float ButtonSize = 64;
+    /// <summary>The centre line of the tray's row of cards and buttons, above its stripe.</summary>
+    public const float RowY = VirtualScreen.Height / 2f - 69;
 
-    public static readonly Vector2 ProgressSize = new(300, 28);
+    public const float ButtonSize = 60;
+
+    /// <summary>The round buttons, right to left from the pause button at the screen's right edge.</summary>
+    public const float PauseX = VirtualScreen.Width / 2f - 44;
+    public const float ButtonSpacing = 76;
+    public const float RemovalX = PauseX - 2 * ButtonSpacing;
+    public const float NewEnemyX = PauseX - 3 * ButtonSpacing - 8;
+
+    public static readonly Vector2 ProgressSize = new(280, 20);
+
+    /// <summary>The progress bar stands on the strip above the buttons.</summary>
+    private const float ProgressX = PauseX - 200;
 
     private static readonly Color BarInk = Color.FromBytes(240, 244, 248);
 
@@ -47,11 +60,9 @@ public sealed class HudTemplates : ITemplateSet
         camera.CullingMask = 1 << Layer;
         Node(engine, "Dialogs", root, Layer);
 
-        BuildTopBar(engine, root);
-
         BuildGold(engine, root);
-        var level = Node(engine, "LevelIndexLabel", root, Layer, new Vector2(-300, BarY + 2));
-        Text(level, UIControllerGameplay.LevelPrefix + 1, 34, BarInk, Fonts.Display, 2);
+        var level = Node(engine, "LevelIndexLabel", root, Layer, new Vector2(-390, StripY + 1));
+        Text(level, UIControllerGameplay.LevelPrefix + 1, 24, BarInk, Fonts.Display, 2);
         BuildBoost(engine, root);
         BuildProgress(engine, root);
         BuildEndless(engine, root);
@@ -59,39 +70,42 @@ public sealed class HudTemplates : ITemplateSet
         return root;
     }
 
-    /// <summary>The bar's picture side by side across the screen, its hazard stripe along the bottom edge.</summary>
-    private static void BuildTopBar(Engine engine, GameObject root)
+    /// <summary>
+    /// The tray's picture side by side across the screen, its hazard stripe along the bottom edge; drawn with the
+    /// stage behind the battle, so the cards on the battlefield's layer stand on it.
+    /// </summary>
+    public static void BuildTray(Engine engine, GameObject screen, int layer, int depth)
     {
-        var bar = Node(engine, "TopBar", root, Layer, new Vector2(0, VirtualScreen.Height / 2f - TopBarTile.Y / 2));
-        var tiles = (int)MathF.Ceiling(VirtualScreen.Width / TopBarTile.X);
+        var bar = Node(engine, "TopBar", screen, layer, new Vector2(0, VirtualScreen.Height / 2f - TrayTile.Y / 2));
+        var tiles = (int)MathF.Ceiling(VirtualScreen.Width / TrayTile.X);
         for (var i = 0; i < tiles; i++)
         {
-            var x = (i - (tiles - 1) / 2f) * TopBarTile.X;
-            Picture(engine, Node(engine, "Tile", bar, Layer, new Vector2(x, 0)), TopBarPicture, 0).Size = TopBarTile;
+            var x = (i - (tiles - 1) / 2f) * TrayTile.X;
+            Picture(engine, Node(engine, "Tile", bar, layer, new Vector2(x, 0)), GameResources.BattleTray, depth).Size = TrayTile;
         }
     }
 
     private static void BuildGold(Engine engine, GameObject root)
     {
-        var counter = Node(engine, "GoldCounter", root, Layer, new Vector2(-520, BarY));
-        Picture(engine, counter, "Textures/UI/TopBar/counter_bg", 1).Size = new Vector2(200, 56);
-        Picture(engine, Node(engine, "GoldIcon", counter, Layer, new Vector2(-78, 0)), GameResources.GoldIcon, 2).Size = new Vector2(48, 48);
-        var value = Node(engine, "TotalGoldValue", counter, Layer, new Vector2(18, 2));
-        Text(value, "0", 36, DialogKit.Gold, Fonts.Display, 2);
+        var counter = Node(engine, "GoldCounter", root, Layer, new Vector2(-550, StripY));
+        Picture(engine, counter, GameResources.CounterBackground, 1).Size = new Vector2(160, 26);
+        Picture(engine, Node(engine, "GoldIcon", counter, Layer, new Vector2(-64, 0)), GameResources.GoldIcon, 2).Size = new Vector2(26, 26);
+        var value = Node(engine, "TotalGoldValue", counter, Layer, new Vector2(12, 1));
+        Text(value, "0", 24, DialogKit.Gold, Fonts.Display, 2);
     }
 
     private static void BuildBoost(Engine engine, GameObject root)
     {
-        var boost = Node(engine, "BoostEXPButton", root, Layer, new Vector2(-160, BarY));
-        Picture(engine, Node(engine, "EXPBoostIcon", boost, Layer), GameResources.BoostIdle, 2).Size = new Vector2(56, 56);
-        var remaining = Node(engine, "TimeRemainingBoostingEXP", boost, Layer, new Vector2(0, -30));
+        var boost = Node(engine, "BoostEXPButton", root, Layer, new Vector2(-290, StripY));
+        Picture(engine, Node(engine, "EXPBoostIcon", boost, Layer), GameResources.BoostIdle, 2).Size = new Vector2(28, 28);
+        var remaining = Node(engine, "TimeRemainingBoostingEXP", boost, Layer, new Vector2(44, 0));
         Text(Node(engine, "TimeCountdownBoostingEXP", remaining, Layer), string.Empty, 18, BarInk, Fonts.Body, 3);
         boost.AddComponent<Button>();
     }
 
     private static void BuildProgress(Engine engine, GameObject root)
     {
-        var progress = Node(engine, "ZombieProgressSlider", root, Layer, new Vector2(80, BarY));
+        var progress = Node(engine, "ZombieProgressSlider", root, Layer, new Vector2(ProgressX, StripY));
         var back = Picture(engine, Node(engine, "Background", progress, Layer), "Textures/UI/HUD/zombie_progress_background", 1);
         back.Size = ProgressSize;
         var fill = Picture(engine, Node(engine, "Foreground", progress, Layer), "Textures/UI/HUD/zombie_progress_foreground", 2);
@@ -99,21 +113,21 @@ public sealed class HudTemplates : ITemplateSet
         var slider = progress.AddComponent<Slider>();
         slider.Background = back;
         slider.Foreground = fill;
-        var icon = Node(engine, "ZombieIcon", root, Layer, new Vector2(80 + ProgressSize.X / 2 + 22, BarY));
-        Picture(engine, icon, "Textures/UI/HUD/zombie_progress_icon", 3).Size = new Vector2(52, 52);
+        var icon = Node(engine, "ZombieIcon", root, Layer, new Vector2(ProgressX + ProgressSize.X / 2 + 16, StripY));
+        Picture(engine, icon, "Textures/UI/HUD/zombie_progress_icon", 3).Size = new Vector2(28, 28);
     }
 
     /// <summary>
-    /// What an endless run shows where a level's progress bar stands: the wave and the time to the next one, and
-    /// under the bar the "Next wave" button with its bonus; hidden in a level.
+    /// What an endless run shows where a level's progress bar stands: the wave, the time to the next one and, in a
+    /// break, the "Next wave" button with its bonus; hidden in a level.
     /// </summary>
     private static void BuildEndless(Engine engine, GameObject root)
     {
-        var endless = Node(engine, UIControllerGameplay.EndlessName, root, Layer, new Vector2(80, BarY));
-        DialogKit.Sliced(engine, Node(engine, "Plate", endless, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(340, 56), 1);
-        Text(Node(engine, UIControllerGameplay.WaveLabelName, endless, Layer, new Vector2(-80, 2)), string.Empty, 32, DialogKit.Gold, Fonts.Display, 2);
-        Text(Node(engine, UIControllerGameplay.NextWaveTimeName, endless, Layer, new Vector2(80, 2)), string.Empty, 24, BarInk, Fonts.Display, 2);
-        var next = DialogKit.WordButton(engine, UIControllerGameplay.NextWaveButtonName, endless, new Vector2(0, -78), GameResources.ButtonGreen,
+        var endless = Node(engine, UIControllerGameplay.EndlessName, root, Layer, new Vector2(ProgressX, StripY));
+        DialogKit.Sliced(engine, Node(engine, "Plate", endless, Layer), GameResources.PanelDark, DialogKit.PanelDarkBorder, new Vector2(340, 32), 1);
+        Text(Node(engine, UIControllerGameplay.WaveLabelName, endless, Layer, new Vector2(-80, 1)), string.Empty, 24, DialogKit.Gold, Fonts.Display, 2);
+        Text(Node(engine, UIControllerGameplay.NextWaveTimeName, endless, Layer, new Vector2(80, 1)), string.Empty, 20, BarInk, Fonts.Display, 2);
+        var next = DialogKit.WordButton(engine, UIControllerGameplay.NextWaveButtonName, endless, new Vector2(0, -TrayHeight), GameResources.ButtonGreen,
             "Next wave", 2, Layer).GameObject;
         next.Transform.LocalScale = new Vector3(0.8f);
         endless.SetActive(false);
@@ -121,21 +135,20 @@ public sealed class HudTemplates : ITemplateSet
 
     private static void BuildButtons(Engine engine, GameObject root)
     {
-        var x = VirtualScreen.Width / 2f - 56;
-        RoundButton(engine, root, "PauseButton", x, "Textures/UI/Buttons/button_round_blue", "Textures/UI/Icons/pause");
-        var speed = Node(engine, "ChangeSpeedButton", root, Layer, new Vector2(x - 84, BarY));
+        RoundButton(engine, root, "PauseButton", PauseX, "Textures/UI/Buttons/button_round_blue", "Textures/UI/Icons/pause");
+        var speed = Node(engine, "ChangeSpeedButton", root, Layer, new Vector2(PauseX - ButtonSpacing, RowY));
         Picture(engine, speed, GameResources.SpeedX2, 2).Size = new Vector2(ButtonSize);
         speed.AddComponent<Button>();
-        var removal = RoundButton(engine, root, "RemoveUnitButtonMain", x - 168, "Textures/UI/Buttons/button_round_yellow", "Textures/UI/Icons/remove_unit");
+        var removal = RoundButton(engine, root, "RemoveUnitButtonMain", RemovalX, "Textures/UI/Buttons/button_round_yellow", "Textures/UI/Icons/remove_unit");
 
         // The touch dispatch finds the button by this box, so a press on it does not end removal mode.
         Node(engine, UIControllerGameplay.RemoveUnitButtonName, removal, Layer).AddComponent<BoxCollider2D>().Size = new Vector2(ButtonSize);
-        RoundButton(engine, root, "NewEnemy", x - 280, "Textures/UI/Buttons/button_round_red", "Textures/UI/Icons/new_enemy");
+        RoundButton(engine, root, "NewEnemy", NewEnemyX, "Textures/UI/Buttons/button_round_red", "Textures/UI/Icons/new_enemy");
     }
 
     private static GameObject RoundButton(Engine engine, GameObject root, string name, float x, string picture, string icon)
     {
-        var node = Node(engine, name, root, Layer, new Vector2(x, BarY));
+        var node = Node(engine, name, root, Layer, new Vector2(x, RowY));
         Picture(engine, node, picture, 2).Size = new Vector2(ButtonSize);
         node.AddComponent<Button>();
         Picture(engine, Node(engine, "Icon", node, Layer), icon, 3).Size = new Vector2(ButtonSize * 0.62f);

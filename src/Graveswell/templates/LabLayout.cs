@@ -31,11 +31,12 @@ public static class LabLayout
         ("Quest", "Quests", GameResources.IconQuests),
         ("Shop", "Shop", GameResources.IconShop),
         ("Library", "Library", GameResources.IconLibrary),
+        (UIControllerMenu.ReplaysButtonName, "Replays", GameResources.IconReplay),
         (UIControllerMenu.AchievementsButtonName, "Awards", GameResources.IconAchievements),
     ];
 
-    private const float DockButtonsX = 80;
-    private const float DockButtonsSpacing = 100;
+    private const float DockButtonsX = 50;
+    private const float DockButtonsSpacing = 92;
 
     public static GameObject Build(Engine engine, GameObject root)
     {

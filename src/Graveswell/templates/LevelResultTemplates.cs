@@ -96,7 +96,10 @@ public sealed class LevelResultTemplates : ITemplateSet
         Text(Node(engine, "TimeCountdownBoostingEXP", time, Layer), string.Empty, 24, Color.White, Fonts.Display, 3);
     }
 
-    /// <summary>Menu, next and replay in a row, and the share button to the right; the whole group waits below the card.</summary>
+    /// <summary>
+    /// Menu, next and replay in a row, "Save replay" to the left and the share button to the right; the whole group
+    /// waits below the card.
+    /// </summary>
     private static void BuildButtons(Engine engine, GameObject root, LevelCompleteDialog dialog)
     {
         var all = Node(engine, "AllButtons", root, Layer, new Vector2(0, LevelCompleteDialog.ButtonsShownY));
@@ -106,6 +109,9 @@ public sealed class LevelResultTemplates : ITemplateSet
         RoundButton(engine, "MenuButton", row, GameResources.ButtonRoundBlue, GameResources.IconMenu, dialog.MenuButton_OnClick);
         RoundButton(engine, "NextButton", row, GameResources.ButtonRoundGreen, GameResources.IconNext, dialog.NextButton_OnClick);
         RoundButton(engine, "ReplayButton", row, GameResources.ButtonRoundYellow, GameResources.IconReplay, dialog.ReplayButton_OnClick);
+
+        DialogKit.WordButton(engine, LevelCompleteDialog.SaveReplayName, all, new Vector2(-FrameSize.X / 2 + 170, 0), GameResources.ButtonBlue,
+            LevelCompleteDialog.SaveReplayWord, 5).Clicked += dialog.SaveReplayButton_OnClick;
 
         var share = Node(engine, "ShareButtons", all, Layer, new Vector2(FrameSize.X / 2 - 110, 0));
         RoundButton(engine, "ShareFacebookButton", share, GameResources.ButtonRoundBlue, GameResources.IconShare,

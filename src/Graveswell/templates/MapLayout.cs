@@ -72,7 +72,7 @@ public static class MapLayout
         }
 
         // Off the strip, so it stays in the corner while the map scrolls.
-        EndlessTemplates.EntryButton(engine, map, Layer, new Vector2(VirtualScreen.Width / 2f - 90, -VirtualScreen.Height / 2f + 110), 50);
+        EndlessTemplates.EntryButton(engine, map, Layer, new Vector2(VirtualScreen.Width / 2f - 90, -VirtualScreen.Height / 2f + 85), 50);
         map.AddComponent<MapPanelController>();
         return map;
     }

@@ -37,6 +37,7 @@ public static class MenuLayout
         panels[UIControllerMenu.LibraryPanel] = FramedPanel(engine, root, "LibraryPanel", LibraryPanelController.PanelTemplate);
         panels[UIControllerMenu.LabPanel] = LabLayout.Build(engine, root);
         panels[UIControllerMenu.AchievementsPanel] = FramedPanel(engine, root, "AchievementsPanel", AchievementsPanelController.PanelTemplate);
+        panels[UIControllerMenu.ReplaysPanel] = FramedPanel(engine, root, "ReplaysPanel", ReplaysPanelController.PanelTemplate);
         TopBar(engine, root);
         engine.Instantiate(Master.PrefabPath(TooltipController.Template), root);
         engine.Instantiate(Master.PrefabPath(ShortMessage.Template), root);

@@ -35,12 +35,15 @@ public sealed class PlaySceneLayout : ITemplateSet
     public const float ExitBandWidth = 160;
 
     /// <summary>
-    /// Where the unit cards and the skill cards stand: the wall above the floor, under the top bar; a full bar of
-    /// eight units ends well before the skills, so the two bars read apart.
+    /// Where the unit cards and the skill cards stand: on the tray's row, left of its buttons; a full bar of eight
+    /// units ends well before the skills, so the two bars read apart.
     /// </summary>
-    public static readonly Vector2 UnitCardsAt = new(70, -142);
-    public static readonly Vector2 SkillCardsAt = new(VirtualScreen.Width - 290, -142);
-    public const float CardSpacing = 104;
+    public static readonly Vector2 UnitCardsAt = new(48, HudTemplates.RowY - VirtualScreen.Height / 2f);
+    public static readonly Vector2 SkillCardsAt = new(660, UnitCardsAt.Y);
+    public const float CardSpacing = 76;
+
+    private static readonly Color LampGreen = Color.FromBytes(140, 255, 120);
+    private static readonly Color LampRed = Color.FromBytes(255, 90, 70);
 
     public void Register(Engine engine) => engine.Scenes.Register(SceneNames.Play, Build);
 
@@ -81,7 +84,7 @@ public sealed class PlaySceneLayout : ITemplateSet
         }
     }
 
-    /// <summary>The stage picture behind the battlefield, chosen by the background controller.</summary>
+    /// <summary>The stage picture behind the battlefield, chosen by the background controller, and the HUD's tray on it.</summary>
     private static void BuildBackground(Engine engine)
     {
         var root = engine.CreateObject("Background Root");
@@ -90,7 +93,73 @@ public sealed class PlaySceneLayout : ITemplateSet
         root.FindChild("Camera")!.GetComponent<Camera>()!.ClearColor = Color.Black;
         var picture = Node(engine, "BG", screen, Layers.Background).AddComponent<ImageWidget>();
         picture.Size = new Vector2(VirtualScreen.Width, VirtualScreen.Height);
+
+        // A closed row over each floor band a level may leave out, shown by the controller once the lanes are known.
+        for (var row = 1; row <= BackgroundController.FloorRows; row++)
+        {
+            var y = VirtualScreen.Height / 2f + BattleTemplates.FirstLaneY - (row - 1) * BattleTemplates.LaneSpacing;
+            var closed = Node(engine, BackgroundController.ClosedRowPrefix + row, screen, Layers.Background, new Vector2(0, y));
+            var barricade = closed.AddComponent<ImageWidget>();
+            barricade.Size = new Vector2(VirtualScreen.Width, BattleTemplates.LaneSpacing);
+            barricade.Depth = 1;
+            closed.SetActive(false);
+        }
+
+        BuildAmbience(engine, screen);
+        HudTemplates.BuildTray(engine, screen, Layers.Background, 2);
+
         root.AddComponent<BackgroundController>();
+    }
+
+    /// <summary>
+    /// The moving pieces of each stage, one holder per stage shown by the background controller, laid on the lamps
+    /// and the fan housing painted into the stage pictures: the defence line's lamp everywhere, the corridor's fan,
+    /// the leaves falling in the greenhouse and the reactor's warning lamps.
+    /// </summary>
+    private static void BuildAmbience(Engine engine, GameObject screen)
+    {
+        var corridor = AmbienceHolder(engine, screen, 1);
+        var greenhouse = AmbienceHolder(engine, screen, 2);
+        var reactor = AmbienceHolder(engine, screen, 3);
+        foreach (var stage in new[] { corridor, greenhouse, reactor })
+        {
+            Ambient(engine, stage, GameResources.AmbientGlow, new(37, 140), 44, AmbientKind.Blink, 2.4f, 0, LampGreen);
+        }
+
+        Ambient(engine, corridor, GameResources.AmbientFan, new(1070, 152), 52, AmbientKind.Spin, 1.1f, 0, Color.White);
+        var leavesX = new[] { 170f, 430f, 640f, 860f, 1010f };
+        for (var i = 0; i < leavesX.Length; i++)
+        {
+            Ambient(engine, greenhouse, GameResources.AmbientLeaf, new(leavesX[i], 112), 24, AmbientKind.Drift, 7 + i % 3 * 1.5f, i * 0.37f % 1,
+                Color.White);
+        }
+
+        var lampsX = new[] { 200f, 400f, 880f, 1080f };
+        for (var i = 0; i < lampsX.Length; i++)
+        {
+            Ambient(engine, reactor, GameResources.AmbientGlow, new(lampsX[i], 133), 84, AmbientKind.Blink, 1.6f, i * 0.25f, LampRed);
+        }
+    }
+
+    private static GameObject AmbienceHolder(Engine engine, GameObject screen, int stage)
+    {
+        var holder = Node(engine, BackgroundController.AmbiencePrefix + stage, screen, Layers.Background);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>One moving picture, placed by its centre in screen pixels from the top-left corner.</summary>
+    private static void Ambient(Engine engine, GameObject holder, string picture, Vector2 at, float size, AmbientKind kind, float period,
+        float phase, Color tint)
+    {
+        var node = Node(engine, "Ambient", holder, Layers.Background, new Vector2(at.X - VirtualScreen.Width / 2f, VirtualScreen.Height / 2f - at.Y));
+        var image = Picture(engine, node, picture, 1);
+        image.Size = new Vector2(size, kind == AmbientKind.Drift ? size * 0.64f : size);
+        image.Color = tint;
+        var motion = node.AddComponent<AmbientMotion>();
+        motion.kind = kind;
+        motion.period = period;
+        motion.phase = phase;
     }
 
     private static void BuildGameplayRoot(Engine engine)

@@ -132,10 +132,11 @@ public sealed class SettingsTemplates : ITemplateSet
         {
             var action = KeyBindings.All[i];
             var x = i < perColumn ? -260f : 260f;
-            var y = 195f - (i % perColumn) * 56f;
+            // Eight rows a column fit above the prompt.
+            var y = 200f - (i % perColumn) * 48f;
             DialogKit.BodyText(Node(engine, "Caption", root, Layer, new Vector2(x - 95, y)), KeyBindings.Describe(action), 260, 2);
             dialog.keyLabels[action] = ValueButton(engine, root, KeyBindingsDialog.KeyButtonPrefix + action, new Vector2(x + 150, y),
-                new Vector2(170, 52), () => dialog.Choose(action));
+                new Vector2(170, 44), () => dialog.Choose(action));
         }
 
         var prompt = Node(engine, KeyBindingsDialog.PromptName, root, Layer, new Vector2(0, -195));

@@ -76,11 +76,11 @@ public sealed class TutorialTemplates : ITemplateSet
 
     // The battle's targets, in screen pixels from the centre: the first unit card and the first skill card of the
     // bars, the build position the drag hints end on (lane 2, position 2), and the HUD's removal and new-zombie buttons.
-    private static readonly Vector2 UnitCard = new(PlaySceneLayout.UnitCardsAt.X - VirtualScreen.Width / 2f, 218);
-    private static readonly Vector2 SkillCard = new(PlaySceneLayout.SkillCardsAt.X - VirtualScreen.Width / 2f, 218);
+    private static readonly Vector2 UnitCard = new(PlaySceneLayout.UnitCardsAt.X - VirtualScreen.Width / 2f, HudTemplates.RowY);
+    private static readonly Vector2 SkillCard = new(PlaySceneLayout.SkillCardsAt.X - VirtualScreen.Width / 2f, HudTemplates.RowY);
     private static readonly Vector2 BuildPosition = new(-500, -16);
-    private static readonly Vector2 RemoveButton = new(416, 330);
-    private static readonly Vector2 NewEnemyButton = new(304, 330);
+    private static readonly Vector2 RemoveButton = new(HudTemplates.RemovalX, HudTemplates.RowY);
+    private static readonly Vector2 NewEnemyButton = new(HudTemplates.NewEnemyX, HudTemplates.RowY);
 
     // Where the zombies come in: the right edge of the first battle's middle lane.
     private static readonly Vector2 ZombiesComeIn = new(560, -16);

@@ -17,8 +17,8 @@ namespace Graveswell.Templates;
 /// </summary>
 public sealed class UnitCardTemplate : ITemplateSet
 {
-    /// <summary>The plate's picture is 112 × 136; the bar shows it at this scale.</summary>
-    public const float CardScale = 0.7f;
+    /// <summary>The plate's picture is 112 × 136; the tray shows it at this scale.</summary>
+    public const float CardScale = 0.58f;
 
     public static readonly Vector2 CardSize = new Vector2(112, 136) * CardScale;
 

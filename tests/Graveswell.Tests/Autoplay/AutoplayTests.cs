@@ -48,12 +48,13 @@ public sealed class AutoplayTests
     }
 
     [Fact]
-    public void Twenty_battles_of_random_clicking_throw_nothing_and_leave_no_destroyed_entry_in_the_registry()
+    public void Twenty_battles_of_random_clicking_throw_nothing_leave_no_destroyed_entry_in_the_registry_and_replay_the_same()
     {
         var report = SoakRun.Run(battles: 20, seed: 1, levels: 40);
 
         Assert.Empty(report.Failures);
         Assert.Equal(20, report.Battles);
+        Assert.True(report.Verified > 0, "no battle was played again from its replay");
         Assert.True(report.Frames > 20 * 60);
     }
 

@@ -3,6 +3,8 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Logging;
+using Graveswell.Platform.Settings;
 using Graveswell.Tests.Fakes;
 using Graveswell.UI;
 using Xunit;
@@ -15,7 +17,7 @@ public sealed class EndlessModeTests
     private static readonly string[] EarlyKinds = ["01", "02", "03", "05", "06"];
 
     private static BattleWorld EndlessWorld(int seed = 7, bool isDaily = false, Action<Engine>? beforeLoad = null) =>
-        new(1, engine =>
+        new(16, engine =>
         {
             beforeLoad?.Invoke(engine);
             BattleRequest.Choose(engine, new BattleRequest(16, GameplayController.GameDifficult.Normal, new EndlessRun(seed, isDaily, EarlyKinds)));
@@ -70,7 +72,7 @@ public sealed class EndlessModeTests
     }
 
     [Fact]
-    public void A_zombie_of_wave_k_grows_as_a_level_of_k_level_steps_with_the_same_rule()
+    public void A_zombie_of_wave_k_grows_as_wave_k_of_the_level_that_opens_the_mode_with_the_same_rule()
     {
         using var world = EndlessWorld();
         world.StartBattle();
@@ -80,7 +82,7 @@ public sealed class EndlessModeTests
         world.Host.Step(2);
         var zombie = world.Zombies()[0].GetComponent<EnemyController>()!;
         var zombies = Master.EnemyData!;
-        var expected = zombies.UpgradeEnemy(zombies.GetEnemyDataByID(zombie.enemyID)!, 4, 100f);
+        var expected = zombies.UpgradeEnemy(zombies.GetEnemyDataByID(zombie.enemyID)!, EnemyDataController.LevelSteps(EndlessMode.OpensAfterLevel, GameplayController.GameDifficult.Normal) + 3, 100f);
         Assert.Equal(4, world.Spawner.WaveNumber);
         Assert.Equal(expected.Health, zombie.data.Health);
         Assert.Equal(expected.Damage, zombie.data.Damage);
@@ -135,6 +137,7 @@ public sealed class EndlessModeTests
 
         Assert.Equal(writes + 1, world.Engine.Settings.Writes);
         Assert.Equal(new EndlessRunEnded(2, world.Spawner.endlessKills, true), outcome);
+        Assert.True(new SettingsStore(world.Engine.Settings.File, new Log()).HasKey(AchievementBook.UnlockPrefix + AchievementList.EndlessDaily));
         Assert.Equal(stars + EndlessMode.Stars(2), Master.Stats.Star);
         var table = EndlessScores.Table(world.Engine.Settings, world.Engine.Log);
         Assert.Equal(2, Assert.Single(table).Waves);
@@ -187,5 +190,34 @@ public sealed class EndlessModeTests
         }
 
         Assert.Equal(EndlessMode.MaxOnField, most);
+    }
+
+    [Fact]
+    public void The_hud_shows_the_wave_and_the_break_in_place_of_the_progress_bar_and_the_pause_offers_to_give_up()
+    {
+        using var world = EndlessWorld();
+        world.StartBattle();
+        var hud = Master.UIGameplay!;
+        Assert.False(hud.zombieProgressSlider!.GameObject.ActiveInHierarchy);
+        Assert.True(hud.endlessBar!.ActiveInHierarchy);
+        Assert.Equal("Endless", hud.levelIndexLabel!.Text);
+        Assert.Equal("Wave 1", hud.waveLabel!.Text);
+        Assert.False(hud.nextWaveButton!.ActiveSelf);
+
+        PlayUntil(world, () => world.Spawner.isOnBreak, 300);
+        world.Host.Step();
+        Assert.Equal("Wave 2", hud.waveLabel.Text);
+        Assert.True(hud.nextWaveButton.ActiveSelf);
+        Assert.Equal("Next wave +" + world.Spawner.EarlyBonus, hud.nextWaveButtonLabel!.Text);
+        Assert.StartsWith("in ", hud.nextWaveTimeLabel!.Text, StringComparison.Ordinal);
+
+        hud.PauseButton_OnClick();
+        world.Host.RunFor(0.5f);
+        var pause = Assert.Single(UIController.Dialog.listDialogShowing, d => d.Exists() && d.GetComponent<PauseGameDialog>() is not null);
+        Assert.True(pause.GetDescendant(PauseGameDialog.GiveUpButtonName)!.ActiveSelf);
+        Assert.False(pause.GetDescendant(PauseGameDialog.ReplayButtonName)!.ActiveSelf);
+        pause.GetComponent<PauseGameDialog>()!.GiveUpButton_OnClick();
+        world.Host.RunUntil(() => UIController.Dialog.listDialogShowing.Exists(d => d.Exists() && d.GetComponent<EndlessResultDialog>() is not null), 60 * 5);
+        Assert.Equal(1, EndlessScores.BestWaves(world.Engine.Settings, world.Engine.Log));
     }
 }

@@ -29,4 +29,36 @@ public class RunningBattleTests
         first.Purse.Earn(500);
         Assert.Equal(second.Purse.Gold.ToString(), world.Engine.Find("TotalGoldValue")!.GetComponent<Label>()!.Text);
     }
+
+    [Fact]
+    public void TheSpawnerHandsItsBattleToEachZombieAndAZombieToEachCoinItDrops()
+    {
+        using var world = new BattleWorld(level: 1);
+        world.StartBattle();
+        world.Host.RunUntil(() => world.Zombies().Count > 0, 60 * 60);
+        var zombie = world.Zombies()[0].GetComponent<EnemyController>()!;
+        Assert.Same(world.Referee.battle, zombie.battle);
+
+        zombie.data.CoinDrop = "3";
+        using (world.Engine.Enter())
+        {
+            zombie.DropGoldController();
+        }
+
+        var coins = world.Engine.AllObjects().Select(o => o.GetComponent<GoldDrop>()).OfType<GoldDrop>().ToList();
+        Assert.Equal(3, coins.Count);
+        Assert.All(coins, coin => Assert.Same(world.Referee.battle, coin.battle));
+    }
+
+    [Fact]
+    public void ACardHandsItsBattleToTheUnitItMakes()
+    {
+        using var world = new FightWorld();
+        world.Gameplay.purse.Open(100);
+        world.Run(0.3f);
+
+        world.Host.PressKey(Graveswell.Platform.Input.Key.D1);
+
+        Assert.Same(world.Gameplay.battle, world.Gameplay.unitCards[0].unit!.GetComponent<UnitController>()!.battle);
+    }
 }

@@ -91,8 +91,10 @@ public class AudioControllerTests
         Assert.Single(Played(world, "Audios/Musics/bg_gameplay"));
     }
 
+    private const float Headroom = AudioController.EffectsHeadroom;
+
     [Fact]
-    public void AnEffectAtMinusOnePlaysAtTheDefaultVolumeAndAMissingOneIsSkipped()
+    public void AnEffectAtMinusOnePlaysAtTheDefaultVolumeUnderTheHeadroomAndAMissingOneIsSkipped()
     {
         using var world = new CoreWorld(withTemplates: false);
 
@@ -100,8 +102,46 @@ public class AudioControllerTests
         world.Audio.PlaySound("snd_click", 0.3f);
         world.Audio.PlaySound("snd_nothing", 1f);
 
-        Assert.Equal([1f, 0.3f], Played(world, "Audios/Sounds/snd_click").Select(p => p.Volume));
+        Assert.Equal([1f * Headroom, 0.3f * Headroom], Played(world, "Audios/Sounds/snd_click").Select(p => p.Volume));
         Assert.DoesNotContain(world.Host.Audio.Played, p => p.Path.Contains("snd_nothing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AVolleyOfOneEffectSoundsAtMostThreeTimesAtOnceAndThenPlaysAgain()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+
+        for (var i = 0; i < 8; i++)
+        {
+            world.Audio.PlaySound("UnitShoots/snd_unitShoot_01", 1f);
+        }
+
+        world.Audio.PlaySound("snd_click", 1f);
+        Assert.Equal(AudioController.VoicesPerSound, Played(world, "Audios/Sounds/UnitShoots/snd_unitShoot_01").Count);
+        Assert.Single(Played(world, "Audios/Sounds/snd_click"));
+
+        world.Run(1f);
+        world.Audio.PlaySound("UnitShoots/snd_unitShoot_01", 1f);
+        Assert.Equal(AudioController.VoicesPerSound + 1, Played(world, "Audios/Sounds/UnitShoots/snd_unitShoot_01").Count);
+    }
+
+    [Fact]
+    public void AnExplosionDipsTheMusicAtOnceAndItComesBackWithinASecond()
+    {
+        using var world = new CoreWorld(withTemplates: false);
+        world.Audio.PlayBackgroundMusic("bg_gameplay", 1f, false);
+        var music = world.Audio.audioSource_Background!;
+        var full = music.Level;
+
+        world.Audio.PlaySound("snd_explosion", 1f);
+        Assert.Equal(full * (1 - AudioController.DuckDepth), music.Level, 4);
+        world.Run(AudioController.DuckSeconds / 2);
+        Assert.InRange(music.Level, full * (1 - AudioController.DuckDepth) + 0.01f, full - 0.01f);
+        world.Run(AudioController.DuckSeconds);
+        Assert.Equal(full, music.Level, 4);
+
+        world.Audio.PlaySound("UnitShoots/snd_unitShoot_01", 1f);
+        Assert.Equal(full, music.Level, 4);
     }
 
     [Fact]
@@ -183,9 +223,9 @@ public class AudioControllerTests
         world.Audio.SetMusicVolume(0.5f);
         world.Audio.SetSoundVolume(0.25f);
         Assert.Equal(0.2f, Sounding(world, "Audios/Musics/bg_menu"), 4);
-        Assert.Equal(0.25f, Sounding(world, "Audios/Sounds/snd_victory_2"), 4);
+        Assert.Equal(0.25f * Headroom, Sounding(world, "Audios/Sounds/snd_victory_2"), 4);
         world.Audio.PlaySound("snd_click", 0.3f);
-        Assert.Equal(0.075f, Played(world, "Audios/Sounds/snd_click").Single().Volume, 4);
+        Assert.Equal(0.075f * Headroom, Played(world, "Audios/Sounds/snd_click").Single().Volume, 4);
 
         world.Audio.SetMusicVolume(0f);
         Assert.False(world.Audio.isBackgroundMusicOn);

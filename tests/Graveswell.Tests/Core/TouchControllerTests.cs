@@ -204,14 +204,14 @@ public class TouchControllerTests
         public void Dispose() => _world.Dispose();
     }
 
-    private sealed class TouchRecorder : Component
+    private sealed class TouchRecorder : Component, ITouchReceiver
     {
         public List<string> Heard { get; set; } = [];
 
-        private void OnTouchIn() => Heard.Add(Name + ":OnTouchIn");
+        public void OnTouchIn() => Heard.Add(Name + ":OnTouchIn");
 
-        private void OnTouchUp() => Heard.Add(Name + ":OnTouchUp");
+        public void OnTouchUp() => Heard.Add(Name + ":OnTouchUp");
 
-        private void OnTouching() => Heard.Add(Name + ":OnTouching");
+        public void OnTouching() => Heard.Add(Name + ":OnTouching");
     }
 }

@@ -67,6 +67,38 @@ public sealed class ReplayTests
         Assert.True(verdict.Matches, verdict.ToString());
     }
 
+    /// <summary>
+    /// A battle reached from the lab plays behind the doors, which stay shut while its pictures load, however long that
+    /// takes; the replay, played with no doors at all, still makes the same battle, since its clock starts as they open.
+    /// </summary>
+    [Fact]
+    public void A_battle_started_from_the_menu_behind_the_doors_replays_the_same_without_them()
+    {
+        Replay replay;
+        using (var host = new HeadlessHost(seed: 6))
+        {
+            using var scope = host.Engine.Enter();
+
+            // A player past the guides, whose battles no guide holds.
+            for (var guide = 0; guide <= Graveswell.UI.TutorialController.TutorialsIndex.CoverEveryLane; guide++)
+            {
+                host.Engine.Settings.SetInt(Graveswell.UI.TutorialController.DoneKey + guide, 1);
+            }
+
+            GameSetup.Configure(host.Engine);
+            host.Engine.Scenes.LoadNow(SceneNames.Menu);
+            host.RunFor(1);
+            Master.UI!.PlayBattle(new BattleRequest(4, GameplayController.GameDifficult.Normal));
+            host.RunUntil(() => GameRun.Of(host.Engine).LastReplay is not null, 60 * 60 * 10);
+            replay = GameRun.Of(host.Engine).LastReplay!;
+        }
+
+        var verdict = ReplayVerifier.Verify(replay);
+
+        Assert.True(replay.Outcome.Ended);
+        Assert.True(verdict.Matches, verdict.ToString());
+    }
+
     internal static Replay Record(BattleSetup setup, string strategy)
     {
         using var session = new BattleSession(setup);

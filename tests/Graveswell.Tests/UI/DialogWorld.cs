@@ -120,9 +120,9 @@ internal sealed class DialogWorld : IDisposable
 }
 
 /// <summary>Counts the touch messages its object receives.</summary>
-internal sealed class TouchProbe : Component
+internal sealed class TouchProbe : Component, ITouchReceiver
 {
     public int TouchIns { get; private set; }
 
-    private void OnTouchIn() => TouchIns++;
+    public void OnTouchIn() => TouchIns++;
 }

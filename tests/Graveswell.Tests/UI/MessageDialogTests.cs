@@ -1,3 +1,4 @@
+using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
 using Graveswell.UI;
@@ -41,7 +42,7 @@ public sealed class MessageDialogTests
             world.Run(0.5f);
 
             Assert.False(dialog.Exists());
-            Assert.Single(world.Host.Audio.Played, p => p is { Path: "Audios/Sounds/snd_click", Volume: 0.3f });
+            Assert.Single(world.Host.Audio.Played, p => p.Path == "Audios/Sounds/snd_click" && p.Volume == 0.3f * AudioController.EffectsHeadroom);
         }
     }
 
@@ -71,7 +72,7 @@ public sealed class MessageDialogTests
 
         dialog.GetComponent<DialogController>()!.Close(null);
         Assert.Equal(2, DialogSounds(world).Count);
-        Assert.All(DialogSounds(world), volume => Assert.Equal(DialogController.StandardSoundVolume, volume));
+        Assert.All(DialogSounds(world), volume => Assert.Equal(DialogController.StandardSoundVolume * AudioController.EffectsHeadroom, volume));
     }
 
     private static List<float> DialogSounds(DialogWorld world) =>

@@ -144,8 +144,12 @@ public sealed class BattleSounds : SoundSet
     private static float[] Jammer(Rng rng)
     {
         const double seconds = 1.0;
-        var carrier = Oscillator.Tone(seconds, Wave.Square, t => 420 + 60 * Math.Sin(2 * Math.PI * 6 * t), _ => 0.25, 0.3);
-        var buzz = Oscillator.Tone(seconds, Wave.Saw, _ => 60, t => 0.3 * (0.5 + 0.5 * Math.Sin(2 * Math.PI * 12 * t)));
+
+        // Every tone repeats a whole number of times a second; rendered for two seconds and filtered, the second one
+        // is kept, where the filters have settled, so its end runs on into its start without a click.
+        var settled = Signal.Samples(seconds);
+        var carrier = Filter.LowPass(Oscillator.Tone(seconds * 2, Wave.Square, t => 420 + 60 * Math.Sin(2 * Math.PI * 6 * t), _ => 0.25, 0.3), 2500)[settled..];
+        var buzz = Filter.LowPass(Oscillator.Tone(seconds * 2, Wave.Saw, _ => 60, t => 0.3 * (0.5 + 0.5 * Math.Sin(2 * Math.PI * 12 * t))), 1200)[settled..];
         var staticNoise = Filter.BandPass(Noise.Burst(seconds * 2, rng, NoiseColour.White, t => 0.6 + 0.4 * Math.Sin(2 * Math.PI * 4 * t)), 3000, 0.8);
         var noiseLoop = new float[Signal.Samples(seconds)];
         var fade = Signal.Samples(0.1);
@@ -158,7 +162,7 @@ public sealed class BattleSounds : SoundSet
                 : staticNoise[i];
         }
 
-        return Signal.Mix(seconds, (Filter.LowPass(carrier, 2500), 0, 0.8), (Filter.LowPass(buzz, 1200), 0, 0.6), (noiseLoop, 0, 0.35));
+        return Signal.Mix(seconds, (carrier, 0, 0.8), (buzz, 0, 0.6), (noiseLoop, 0, 0.35));
     }
 
     /// <summary>The upgrade bar filling: a charge that rises for a second.</summary>

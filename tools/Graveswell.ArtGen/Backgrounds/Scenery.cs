@@ -35,7 +35,7 @@ internal static class Scenery
         Draw.Hazard(c, band, 16, Line);
         using var post = Shapes.RoundRect(SKRect.Create(10, 40, 54, WallBottom - 24), 6);
         Draw.Slab(c, post, UiColors.Slate, Line, 6);
-        using var lamp = Shapes.Circle(37, 70, 12);
+        using var lamp = Shapes.Circle(37, 140, 12);
         Draw.Glossy(c, lamp, UiColors.Toxic, Line);
     }
 

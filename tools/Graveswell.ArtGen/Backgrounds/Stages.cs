@@ -7,7 +7,28 @@ namespace Graveswell.ArtGen.Backgrounds;
 /// <summary>The three battlefields of the laboratory, from the entrance corridor to the reactor, full 1280 × 720.</summary>
 internal static class Stages
 {
+    private static readonly FloorLook CorridorFloor = new FloorLook(new SKColor(194, 206, 218), new SKColor(158, 172, 190), new SKColor(120, 134, 152),
+        new SKColor(84, 92, 104), 96);
+
+    private static readonly FloorLook GreenhouseFloor = new FloorLook(new SKColor(182, 186, 150), new SKColor(140, 150, 114), new SKColor(104, 112, 84),
+        new SKColor(104, 78, 50), 112);
+
+    private static readonly FloorLook ReactorFloor = new FloorLook(new SKColor(102, 112, 132), new SKColor(72, 82, 102), new SKColor(42, 48, 62),
+        new SKColor(26, 28, 34), 128);
+
     public static readonly Action<SKCanvas>[] All = [Corridor, Greenhouse, Reactor];
+
+    /// <summary>The reactor's warning lamps on the wall just under the tray; the battle blinks a glow over each.</summary>
+    public static readonly float[] WarningLightsX = [200, 400, 880, 1080];
+    public const float WarningLightY = 120;
+
+    /// <summary>The closed rows of each stage, in the same order as <see cref="All"/>.</summary>
+    public static readonly Action<SKCanvas>[] Barricades =
+    [
+        c => Barricade.Draw(c, CorridorFloor, new SKColor(176, 130, 80), new SKColor(170, 150, 110), 51),
+        c => Barricade.Draw(c, GreenhouseFloor, new SKColor(160, 118, 72), new SKColor(150, 140, 96), 52),
+        c => Barricade.Draw(c, ReactorFloor, new SKColor(120, 130, 146), new SKColor(130, 124, 100), 53),
+    ];
 
     public static void Corridor(SKCanvas c)
     {
@@ -25,19 +46,19 @@ internal static class Stages
             Draw.Slab(c, stripe, UiColors.Steel, Scenery.Line, 4);
         }
 
-        Window(c, 440, 70, 260, 54);
+        Window(c, 440, 122, 260, 54);
         Door(c, 250, "A1");
         Door(c, 790, "B2");
-        Scenery.Sign(c, 130, 80, 56, UiColors.Hazard, (k, o) => Icons.Skull(k, o, UiColors.Paper));
-        Scenery.Sign(c, 980, 78, 50, UiColors.Steel, Icons.Info);
+        Scenery.Sign(c, 130, 128, 56, UiColors.Hazard, (k, o) => Icons.Skull(k, o, UiColors.Paper));
+        Scenery.Sign(c, 980, 128, 50, UiColors.Steel, Icons.Info);
         Extinguisher(c, 720, 120);
+        Ambience.FanHousing(c);
         foreach (var x in new[] { 140f, 560f, 960f })
         {
             Scenery.CeilingLight(c, x, 4, 150);
         }
 
-        LaneFloor.Lay(c, new FloorLook(new SKColor(194, 206, 218), new SKColor(158, 172, 190), new SKColor(120, 134, 152),
-            new SKColor(84, 92, 104), 96), 11);
+        LaneFloor.Lay(c, CorridorFloor, 11);
         CorridorWear(c);
         Scenery.Skirting(c, new SKColor(84, 96, 112));
         EdgeProps.Crate(c, 110, Scenery.BackFloor, 44, new SKColor(176, 130, 80));
@@ -70,12 +91,12 @@ internal static class Stages
     public static void Greenhouse(SKCanvas c)
     {
         c.Clear(new SKColor(150, 212, 236));
-        using (var hills = Shapes.Polygon(-10, 150, 200, 110, 420, 130, 700, 96, 980, 128, 1290, 104, 1290, 200, -10, 200))
+        using (var hills = Shapes.Polygon(-10, 176, 200, 136, 420, 156, 700, 122, 980, 154, 1290, 130, 1290, 200, -10, 200))
         {
             Draw.Fill(c, hills, new SKColor(110, 170, 120));
         }
 
-        Scenery.Scatter(c, 5, 16, new SKRect(0, 90, Scenery.Width, 150), Leaf);
+        Scenery.Scatter(c, 5, 16, new SKRect(0, 150, Scenery.Width, 176), Leaf);
         var frame = new SKColor(222, 236, 226);
         using (var glass = Shapes.RoundRect(new SKRect(0, 0, Scenery.Width, Scenery.WallBottom), 0))
         {
@@ -89,25 +110,24 @@ internal static class Stages
             Draw.Line(c, x + 20, 20, x + 56, 60, SKColors.White.WithAlpha(120), 6);
         }
 
-        using (var transom = Shapes.RoundRect(new SKRect(-10, 64, Scenery.Width + 10, 76), 0))
+        using (var transom = Shapes.RoundRect(new SKRect(-10, 118, Scenery.Width + 10, 128), 0))
         {
             Draw.Slab(c, transom, frame, Scenery.Line, 3);
         }
 
-        using (var planter = Shapes.RoundRect(new SKRect(-10, 150, Scenery.Width + 10, Scenery.WallBottom), 0))
+        using (var planter = Shapes.RoundRect(new SKRect(-10, 174, Scenery.Width + 10, Scenery.WallBottom), 0))
         {
             Draw.Slab(c, planter, new SKColor(150, 104, 64), Scenery.Line, 6);
         }
 
-        Scenery.Scatter(c, 9, 26, new SKRect(0, 138, Scenery.Width, 146), Sprout);
-        LaneFloor.Lay(c, new FloorLook(new SKColor(182, 186, 150), new SKColor(140, 150, 114), new SKColor(104, 112, 84),
-            new SKColor(104, 78, 50), 112), 13);
+        Scenery.Scatter(c, 9, 26, new SKRect(0, 164, Scenery.Width, 170), Sprout);
+        LaneFloor.Lay(c, GreenhouseFloor, 13);
         GreenhouseWear(c);
         Scenery.Skirting(c, new SKColor(110, 80, 52));
         EdgeProps.Pot(c, 130, Scenery.BackFloor, 40, new SKColor(90, 170, 80));
         EdgeProps.Sandbags(c, 420, Scenery.BackFloor, 3, new SKColor(170, 150, 110));
         EdgeProps.Pot(c, 760, Scenery.BackFloor, 36, new SKColor(130, 190, 70));
-        EdgeProps.Crate(c, 980, Scenery.BackFloor, 42, new SKColor(176, 130, 80));
+        EdgeProps.Crate(c, 980, Scenery.BackFloor, 30, new SKColor(176, 130, 80));
         Scenery.Breach(c, new SKColor(180, 200, 190), new SKColor(40, 70, 50));
         Scenery.DefenceLine(c);
         LaneFloor.Light(c, new SKColor(255, 248, 210), 320, 960);
@@ -143,10 +163,10 @@ internal static class Stages
         }
 
         Scenery.Pipe(c, 40, 22, new SKColor(200, 120, 50));
-        Scenery.Pipe(c, 100, 14, new SKColor(120, 130, 150));
-        foreach (var x in new[] { 200f, 400f, 880f, 1080f })
+        Scenery.Pipe(c, 150, 14, new SKColor(120, 130, 150));
+        foreach (var x in WarningLightsX)
         {
-            WarningLight(c, x, 14);
+            WarningLight(c, x, WarningLightY);
         }
 
         using (var stripe = Shapes.RoundRect(new SKRect(-10, 164, Scenery.Width + 10, Scenery.WallBottom), 0))
@@ -155,8 +175,7 @@ internal static class Stages
         }
 
         Core(c, 640);
-        LaneFloor.Lay(c, new FloorLook(new SKColor(102, 112, 132), new SKColor(72, 82, 102), new SKColor(42, 48, 62),
-            new SKColor(26, 28, 34), 128), 21);
+        LaneFloor.Lay(c, ReactorFloor, 21);
         Rivets(c);
         ReactorWear(c);
         Scenery.Skirting(c, new SKColor(40, 46, 60));
@@ -216,13 +235,13 @@ internal static class Stages
         {
             using var leaf = Shapes.RoundRect(SKRect.Create(half, 62, 60, Scenery.WallBottom - 62), 4);
             Draw.Slab(c, leaf, new SKColor(150, 170, 190), Scenery.Line, 5);
-            using var porthole = Shapes.Circle(half + 30, 100, 14);
+            using var porthole = Shapes.Circle(half + 30, 168, 13);
             Draw.Well(c, porthole, new SKColor(50, 70, 90), Scenery.Line, 4);
         }
 
-        using var plate = Shapes.RoundRect(SKRect.Create(x + 30, 26, 60, 28), 5);
+        using var plate = Shapes.RoundRect(SKRect.Create(x + 30, 124, 60, 28), 5);
         Draw.Slab(c, plate, UiColors.Hazard, Scenery.Line, 3);
-        Lettering.Centered(c, label, x + 60, 40, 14, UiColors.Slate, 0.01f);
+        Lettering.Centered(c, label, x + 60, 138, 14, UiColors.Slate, 0.01f);
     }
 
     private static void Window(SKCanvas c, float x, float y, float w, float h)

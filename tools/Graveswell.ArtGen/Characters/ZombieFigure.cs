@@ -43,9 +43,15 @@ internal static class ZombieFigure
         s.Rotate((look.Hunch + p.Lean) * hunch, CentreX, hipY);
         Arm(s, look, new SKPoint(CentreX - 4, shoulderY), farHand, far: true);
         Torso(s, look, p, hipY);
-        var head = new SKPoint(CentreX + 8, shoulderY - look.HeadR + 4);
+        var head = new SKPoint(CentreX + 8, shoulderY - look.HeadR + 4 - look.Neck);
         s.Push();
         s.Rotate(p.HeadTilt - look.Hunch * 0.5f, CentreX + 4, shoulderY);
+        if (look.Neck > 0)
+        {
+            using var neck = Shapes.RoundRect(SKRect.Create(head.X - 7, head.Y + look.HeadR * 0.5f, 14, look.Neck + look.HeadR * 0.5f + 6), 6);
+            s.Shape(neck, look.Skin);
+        }
+
         ZombieHead.Draw(s, look, p, head);
         s.Pop();
         if (p.HoldsRock)

@@ -49,6 +49,9 @@ internal abstract record ZombieLook(
     /// <summary>A swollen belly drawn over the shirt, or none.</summary>
     public virtual Swelling? Belly => null;
 
+    /// <summary>How far the head stands above the shoulders on a bare neck; most kinds have none to speak of.</summary>
+    public virtual float Neck => 0;
+
     /// <summary>Whether the stitched scar shows on its brow (a helmet hides it).</summary>
     public virtual bool Stitched => true;
 

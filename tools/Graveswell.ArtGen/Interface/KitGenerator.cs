@@ -99,6 +99,17 @@ public sealed class KitGenerator : IAssetGenerator
             c.Restore();
             Style.StrokeOutline(c, bar, 4);
         });
+        // The battle's tray, tiled across the screen at three quarters of its size: slate the back wall shows
+        // faintly through, the hazard stripe along its lower edge.
+        Picture.Write(writer, "Textures/UI/TopBar/tray", 256, 158, c =>
+        {
+            Draw.Rect(c, new SKRect(0, 0, 256, 146), UiColors.Slate.WithAlpha(235));
+            Draw.Line(c, 0, 44, 256, 44, SKColors.White.WithAlpha(24), 2);
+            using var trim = Shapes.RoundRect(SKRect.Create(-30, 146, 316, 12), 0);
+            Draw.Hazard(c, trim, 8, 2);
+            Draw.Line(c, -10, 146, 266, 146, Style.Outline, 3);
+            Draw.Line(c, -10, 156.5f, 266, 156.5f, Style.Outline, 3);
+        });
         Picture.Write(writer, "Textures/UI/TopBar/counter_bg", 200, 56, c =>
         {
             using var slot = Shapes.RoundRect(SKRect.Create(3, 3, 194, 50), 22);

@@ -29,7 +29,7 @@ internal sealed record CampaignResult(string Strategy, List<BattleRecord> Battle
 /// Plays a campaign the way a player would: from a fresh profile, level after level in normal mode and then in hard
 /// mode, a lost level tried again (up to three tries, each with its own seed) and the lab visited after every battle.
 /// A level lost three times is left behind and the next one played all the same, so the report covers every level.
-/// At the end the profile tells which achievements the campaign earned.
+/// At the end (after its endless runs) the profile tells which achievements the campaign earned.
 /// </summary>
 internal static class CampaignPlayer
 {
@@ -52,7 +52,7 @@ internal static class CampaignPlayer
             var campaign = Play(strategy, levels, hardToo ? [false, true] : [false], profile, progress);
             if (!endlessToo || !EndlessStrategies.Contains(strategy))
             {
-                return campaign;
+                return campaign with { Achievements = Earned(profile) };
             }
 
             var runs = new List<EndlessRecord>();
@@ -63,7 +63,7 @@ internal static class CampaignPlayer
                 endlessProgress?.Invoke(record);
             }
 
-            return campaign with { Endless = runs };
+            return campaign with { Endless = runs, Achievements = Earned(profile) };
         }
         finally
         {
@@ -95,7 +95,7 @@ internal static class CampaignPlayer
             }
         }
 
-        return new CampaignResult(strategy, battles, visits, clock.Elapsed.TotalSeconds) { Achievements = Earned(profile) };
+        return new CampaignResult(strategy, battles, visits, clock.Elapsed.TotalSeconds);
     }
 
     /// <summary>The achievements kept in the profile's progress.</summary>

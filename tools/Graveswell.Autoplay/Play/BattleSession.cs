@@ -27,6 +27,9 @@ internal sealed class BattleSession : IDisposable
     /// <summary>Frames between two looks of the player at the screen.</summary>
     public const int FramesPerLook = 6;
 
+    /// <summary>Frames given to an ended run's result to open (its delay is two seconds).</summary>
+    public const int ResultFrames = 60 * 5;
+
     private readonly BattleSetup _setup;
 
     /// <param name="textMeasurer">How the window measures text, for a battle that is drawn in one (the benchmark).</param>
@@ -139,8 +142,9 @@ internal sealed class BattleSession : IDisposable
             Step();
         }
 
+        // The hands step frames of their own, so the run is left with room for their last clicks and its result.
         var nextLook = Frames;
-        while (!Master.isLevelComplete && Frames < MaxFrames)
+        while (!Master.isLevelComplete && Frames < MaxFrames - FramesPerLook * 60 - ResultFrames)
         {
             if (Frames >= nextLook)
             {
@@ -148,6 +152,13 @@ internal sealed class BattleSession : IDisposable
                 nextLook = Frames + FramesPerLook;
             }
 
+            Step();
+        }
+
+        // The run's outcome (its score, rewards and achievements) is stored as its result opens, a moment after the end.
+        var resultBy = Frames + ResultFrames;
+        while (Master.isLevelComplete && !Screen.DialogOpen && Frames < resultBy)
+        {
             Step();
         }
 
@@ -184,5 +195,10 @@ internal sealed class BattleSession : IDisposable
             GameSeconds = Host.Engine.Time.GameTime,
         };
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Ends the battle's engine once its replay is on disk, so the campaign's profile can be removed whole.</summary>
+    public void Dispose()
+    {
+        GameRun.Of(Host.Engine).ReplayWrite.Wait();
+        Host.Dispose();
+    }
 }

@@ -150,15 +150,16 @@ internal static class BalanceReport
     }
 
     /// <summary>
-    /// Which achievements each campaign earned, so that one no player earns stands out: the endless mode's are not
-    /// played by the campaign, and the long ones ask for more than one campaign's spending.
+    /// Which achievements each campaign earned, so that one no player earns stands out: the long ones ask for more
+    /// than one campaign's play.
     /// </summary>
     private static void Achievements(StringBuilder page, IReadOnlyList<CampaignResult> campaigns)
     {
         page.AppendLine("## Achievements");
         page.AppendLine();
-        page.AppendLine("Which achievements each campaign's profile had earned at its end. The campaign plays no endless run, so the endless");
-        page.AppendLine("mode's achievements are earned by none of them here.");
+        page.AppendLine("Which achievements each campaign's profile had earned at its end, its endless runs included (only the plain and the");
+        page.AppendLine("skilled player play them). A campaign plays each level until it is won and no more: the three-star stretches, the");
+        page.AppendLine("map's stars and the longest counts take the replays a player makes beyond it.");
         page.AppendLine();
         page.AppendLine("| achievement | condition |" + string.Concat(campaigns.Select(c => $" {c.Strategy} |")));
         page.AppendLine("| --- | --- |" + string.Concat(Enumerable.Repeat(" --- |", campaigns.Count)));

@@ -11,7 +11,8 @@ internal static class SoakSummary
         var text = new StringBuilder();
         var memory = report.MemoryAfterBatches;
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"{report.Battles} battles, {report.Frames} frames in {report.WallSeconds:0.0} s; {report.Failures.Count} failures"));
+            $"{report.Battles} battles, {report.Frames} frames in {report.WallSeconds:0.0} s; {report.Failures.Count} failures; " +
+            $"{report.Verified} played again from their replays"));
         if (memory.Count > 0)
         {
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,

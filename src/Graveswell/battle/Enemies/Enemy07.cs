@@ -15,7 +15,7 @@ public class Enemy07 : EnemyController
     /// <summary>Seconds from the end of the death to the blast.</summary>
     public const float FuseTime = 0.8f;
 
-    public const float TickVolume = 0.25f;
+    public const float TickVolume = 0.5f;
     public const float ShakeTime = 0.19f;
 
     /// <summary>The blast's frames, 0.05 s apart.</summary>

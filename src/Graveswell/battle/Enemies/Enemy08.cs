@@ -21,7 +21,7 @@ public class Enemy08 : EnemyController
     public const float RollDistance = 180f;
     public const float RollTime = 0.7f;
 
-    public const float ThrowVolume = 0.2f;
+    public const float ThrowVolume = 0.8f;
     public const float ShakeTime = 0.17f;
 
     /// <summary>The rock's frames, 0.045 s apart, then a short rest before it is picked up again.</summary>

@@ -38,13 +38,13 @@ public class Enemy09 : EnemyController
     private void Spit()
     {
         CheckReach();
-        if (!status.IsCanAttack || stopAllAction || _cloud is null || !Master.Gameplay.Exists())
+        if (!status.IsCanAttack || stopAllAction || _cloud is null || !Referee.Exists())
         {
             status.IsAttacking = false;
             return;
         }
 
-        var cloud = Engine.Instantiate(_cloud, Master.Gameplay.enemiesRoot);
+        var cloud = Engine.Instantiate(_cloud, Referee.enemiesRoot);
         cloud.Transform.Position = StandPosition(GameObject);
         if (cloud.GetComponent<Enemy09_Poison>() is { } poison)
         {

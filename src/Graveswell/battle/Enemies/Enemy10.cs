@@ -48,7 +48,7 @@ public class Enemy10 : EnemyController
         status.IsCanAttack = Transform.LocalPosition.X <= JamLine;
         var jamming = status.IsCanAttack && !status.IsFreezing;
         weapon?.SetActive(jamming);
-        Master.Gameplay?.SetJamming(this, jamming);
+        Referee?.SetJamming(this, jamming);
         if (!jamming)
         {
             StopSignal();
@@ -65,10 +65,10 @@ public class Enemy10 : EnemyController
     {
         StopSignal();
         base.Dead();
-        Master.Gameplay?.SetJamming(this, false);
+        Referee?.SetJamming(this, false);
     }
 
-    protected override void OnDestroy() => Master.Gameplay?.SetJamming(this, false);
+    protected override void OnDestroy() => Referee?.SetJamming(this, false);
 
     private void StopSignal()
     {

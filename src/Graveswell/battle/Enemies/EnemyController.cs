@@ -43,6 +43,15 @@ public class EnemyController : Component
     public static System.Numerics.Vector3 StandPosition(GameObject zombie) => zombie.Transform.TransformPoint(StandOffset);
 
     public string enemyID = string.Empty;
+
+    /// <summary>The battle the zombie fights in, handed over by the spawner; else the referee's.</summary>
+    public RunningBattle? battle;
+
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
+
+    protected GameplayController? Referee => Battle?.Referee;
+
+    protected LaneController? Lanes => Battle?.Lanes;
     public string weaponName = "Weapon";
     public EnemyDataController.EnemyData data = new();
     public Status status = new();
@@ -259,7 +268,7 @@ public class EnemyController : Component
     /// <summary>A unit of the lane is in reach when it stands at or left of the zombie, nearer than its range.</summary>
     public void CheckReach()
     {
-        var lane = Master.Lane;
+        var lane = Lanes;
         if (!lane.Exists() || !lane.listLanes.ContainsKey(status.CurrentLane)
             || !lane.isExistCharacterByTagInLane(status.CurrentLane, UnitController.UnitTag))
         {
@@ -438,7 +447,7 @@ public class EnemyController : Component
         DropGoldController();
         PlayDeathSound();
         GameEvents.Of(Engine).ZombieKilled.Raise(enemyID);
-        Master.Gameplay?.CheckLevelComplete();
+        Referee?.CheckLevelComplete();
         return true;
     }
 
@@ -497,7 +506,7 @@ public class EnemyController : Component
     {
         var choices = data.CoinDrop.Split(',');
         if (!int.TryParse(choices[Engine.Random.Range(0, choices.Length)].Trim(), out var coins) || coins <= 0
-            || !Master.Gameplay.Exists())
+            || Referee is not { } referee || !referee.Exists())
         {
             return;
         }
@@ -505,9 +514,13 @@ public class EnemyController : Component
         var position = StandPosition(GameObject);
         for (var i = 0; i < coins; i++)
         {
-            if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), Master.Gameplay.gameplayRoot) is { } coin)
+            if (Engine.Instantiate(Master.PrefabPath(GoldDropTemplate), referee.gameplayRoot) is { } coin)
             {
                 coin.Transform.Position = position;
+                if (coin.GetComponent<GoldDrop>() is { } drop)
+                {
+                    drop.battle = Battle;
+                }
             }
         }
     }
@@ -543,10 +556,10 @@ public class EnemyController : Component
         }
 
         stopAllAction = true;
-        Master.Gameplay?.CountEscapedZombie();
+        Referee?.CountEscapedZombie();
 
         LeaveLane();
-        Master.Gameplay?.CheckLevelComplete();
+        Referee?.CheckLevelComplete();
         Destroy(GameObject);
     }
 
@@ -554,15 +567,15 @@ public class EnemyController : Component
     {
         if (Master.EnemyData.Exists() && Master.EnemyData.CheckAndUnlockEnemy(enemyID))
         {
-            Master.UIGameplay?.SetNewEnemy(enemyID);
+            Battle?.Hud?.SetNewEnemy(enemyID);
         }
     }
 
     protected void LeaveLane()
     {
-        if (Master.Lane.Exists() && Master.Lane.listLanes.ContainsKey(status.CurrentLane))
+        if (Lanes.Exists() && Lanes.listLanes.ContainsKey(status.CurrentLane))
         {
-            Master.Lane.RemoveCharacterAtLane(status.CurrentLane, GameObject);
+            Lanes.RemoveCharacterAtLane(status.CurrentLane, GameObject);
         }
     }
 

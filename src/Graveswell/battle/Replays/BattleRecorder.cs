@@ -34,6 +34,9 @@ public sealed class BattleRecorder : Component
     /// <summary>The battle's end has been recorded or checked.</summary>
     public ReplayOutcome? Outcome { get; private set; }
 
+    /// <summary>The battle as recorded once it ended; null before, and for a playback.</summary>
+    public Replay? Recorded { get; private set; }
+
     /// <summary>Frames since the level started.</summary>
     public int Frame => _running || Outcome is not null ? (int)(Engine.Time.FrameCount - _startFrame) : 0;
 
@@ -49,8 +52,10 @@ public sealed class BattleRecorder : Component
 
     protected override void OnDestroy()
     {
+        // A battle left before its end is kept in memory as far as it went (the soak checks it), not written away.
         if (_running)
         {
+            GameRun.Of(Engine).LastReplay = SoFar();
             StopTape();
         }
 
@@ -102,12 +107,12 @@ public sealed class BattleRecorder : Component
         }
 
         var run = GameRun.Of(Engine);
-        run.LastReplay = Recording(Outcome);
-        run.ReplayWrite = ReplayFolder.KeepInBackground(Engine, run.LastReplay);
+        Recorded = run.LastReplay = Recording(Outcome);
+        run.ReplayWrite = ReplayFolder.KeepInBackground(Engine, Recorded);
     }
 
     /// <summary>The battle recorded so far, as an unfinished one (for a crash report); null before the level started.</summary>
-    public Replay? SoFar() => _running && _playback is null ? Recording(new ReplayOutcome(false, 0, _zombiesKilled, Frame)) : null;
+    public Replay? SoFar() => _running && _playback is null ? Recording(new ReplayOutcome(false, 0, _zombiesKilled, Frame, Ended: false)) : null;
 
     protected override void LateUpdate()
     {

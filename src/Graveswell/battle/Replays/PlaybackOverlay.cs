@@ -91,7 +91,7 @@ public sealed class PlaybackOverlay : Component
 
             // The pointer's points are from the screen's top left, y down; the overlay's from its centre, y up.
             mark.Transform.LocalPosition = new Vector3(point.X - VirtualScreen.Width / 2f, VirtualScreen.Height / 2f - point.Y, 0);
-            var size = (_downs[slot] ? 34f : 20f) * (1f - age / (float)TrailLength);
+            var size = (_downs[slot] ? 48f : 30f) * (1f - age / (float)TrailLength);
             mark.Size = new Vector2(size, size);
             mark.Color = _downs[slot] ? Pressed : Moving;
         }

@@ -3,11 +3,14 @@ using Graveswell.Platform.Input;
 namespace Graveswell.Battle.Replays;
 
 /// <summary>How a recorded battle ended: what a replay of it must end with too.</summary>
-/// <param name="Frames">Frames from the level's start to the end of the battle.</param>
-public sealed record ReplayOutcome(bool Won, int Stars, int ZombiesKilled, int Frames)
+/// <param name="Frames">Frames from the level's start to the end of the battle, or to where the recording stopped.</param>
+/// <param name="Ended">The battle ended; a recording that stopped before (a fault, the player leaving) has no result.</param>
+public sealed record ReplayOutcome(bool Won, int Stars, int ZombiesKilled, int Frames, bool Ended = true)
 {
     public string Describe() =>
-        $"{(Won ? $"won with {Stars} star{(Stars == 1 ? "" : "s")}" : "lost")}, {ZombiesKilled} zombies killed, {Frames} frames";
+        Ended
+            ? $"{(Won ? $"won with {Stars} star{(Stars == 1 ? "" : "s")}" : "lost")}, {ZombiesKilled} zombies killed, {Frames} frames"
+            : $"stopped before its end at frame {Frames}, {ZombiesKilled} zombies killed";
 }
 
 /// <summary>
@@ -29,9 +32,6 @@ public sealed record Replay(
 {
     /// <summary>Frames between two hashes of the battle's state (three seconds).</summary>
     public const int CheckpointFrames = 180;
-
-    /// <summary>The battle's length in seconds of real time at 60 frames a second.</summary>
-    public double Seconds => Outcome.Frames / (double)Platform.Timing.Time.FramesPerSecond;
 
     public string Title => Request.Endless is { } endless
         ? endless.IsDaily ? "the day's endless run" : "an endless run"

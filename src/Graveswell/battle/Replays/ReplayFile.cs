@@ -44,6 +44,7 @@ public static class ReplayFile
         writer.Write(outcome.Stars);
         writer.Write(outcome.ZombiesKilled);
         writer.Write(outcome.Frames);
+        writer.Write(outcome.Ended);
         writer.Write(replay.Checkpoints.Length);
         foreach (var hash in replay.Checkpoints)
         {
@@ -165,7 +166,7 @@ public static class ReplayFile
         }
 
         var profile = reader.ReadBytes(Count(reader, "progress bytes", MaxLength));
-        var outcome = new ReplayOutcome(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+        var outcome = new ReplayOutcome(reader.ReadBoolean(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean());
         if (outcome.Stars is < 0 or > 3 || outcome.Frames < 0 || outcome.ZombiesKilled < 0)
         {
             throw new InvalidDataException($"its outcome ({outcome.Describe()}) is not one a battle can have");

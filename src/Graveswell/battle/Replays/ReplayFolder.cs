@@ -54,10 +54,10 @@ public static class ReplayFolder
         engine.Log.Error($"the battle up to the fault is saved as {path}");
     }
 
-    /// <summary>The saved replays and the recent ones, newest first; files that do not read are left out with a log line.</summary>
+    /// <summary>The saved replays and the recent ones, newest first; a file that does not read is left out with a log line.</summary>
     public static IReadOnlyList<(string Path, Replay Replay, bool Saved)> List(Engine engine)
     {
-        var list = new List<(string, Replay, bool)>();
+        var list = new List<(string Path, Replay Replay, bool Saved)>();
         foreach (var (folder, saved) in new[] { (Saved(engine.DataFolder), true), (Recent(engine.DataFolder), false) })
         {
             foreach (var path in Files(folder))
@@ -73,7 +73,7 @@ public static class ReplayFolder
             }
         }
 
-        return list.OrderByDescending(entry => entry.Item2.RecordedAt).ToList();
+        return list.OrderByDescending(entry => entry.Replay.RecordedAt).ThenBy(entry => entry.Saved ? 0 : 1).ToList();
     }
 
     private static string Write(Replay replay, string folder)

@@ -82,8 +82,11 @@ public static class ReplayVerifier
         }
 
         var recorder = GameRun.Of(engine).Recorder;
-        var last = replay.Outcome.Frames + GraceFrames;
-        while (recorder is { Outcome: null, Mismatch: null } && recorder.Frame <= last && engine.Time.FrameCount <= last + GraceFrames)
+        var recorded = replay.Outcome;
+
+        // A recording that stopped before its battle ended is checked as far as it goes.
+        var last = recorded.Ended ? recorded.Frames + GraceFrames : recorded.Frames;
+        while (recorder is { Outcome: null, Mismatch: null } && recorder.Frame < last && engine.Time.FrameCount <= last + GraceFrames)
         {
             engine.RunFrame();
         }
@@ -91,6 +94,13 @@ public static class ReplayVerifier
         if (recorder is null)
         {
             return new ReplayVerdict(new ReplayMismatch(0, "the battle has no recorder"), null);
+        }
+
+        if (!recorded.Ended)
+        {
+            return new ReplayVerdict(recorder.Mismatch ?? (recorder.Outcome is { } early
+                ? new ReplayMismatch(early.Frames, $"the battle ended ({early.Describe()}) before the recording stopped at frame {recorded.Frames}")
+                : null), recorder.Outcome);
         }
 
         var mismatch = recorder.Mismatch ?? (recorder.Outcome is null

@@ -15,6 +15,15 @@ public class SkillController : Component
     public const string ComponentChildName = "Skill";
 
     public string skillID = string.Empty;
+
+    /// <summary>The battle the skill works in, handed over by what made it (its card, or the strike's airplane); else the referee's.</summary>
+    public RunningBattle? battle;
+
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
+
+    protected GameplayController? Referee => Battle?.Referee;
+
+    protected LaneController? Lanes => Battle?.Lanes;
     public SkillDataController.SkillData? data;
     public SpriteRenderer? spriteRenderer;
 

@@ -118,13 +118,17 @@ public class SkillSelect : BattleCard
         Master.Audio?.PlaySound("snd_click", -1);
         if (skillData.SkillID == ExplosiveID)
         {
-            Master.Lane?.ShowUnitPositionsAvailable();
+            Lanes?.ShowUnitPositionsAvailable();
         }
 
         var parent = referee.Exists() ? referee.skillsRoot : null;
         skill = Engine.Instantiate(pf_skill!, parent);
         skill.Transform.Position = worldPosition;
         _skillController = skill.GetComponentInChildren<SkillController>();
+        if (_skillController is not null)
+        {
+            _skillController.battle = Battle;
+        }
         return true;
     }
 
@@ -199,7 +203,7 @@ public class SkillSelect : BattleCard
 
         if (skillData.SkillID == ExplosiveID)
         {
-            Master.Lane?.HideUnitPosition();
+            Lanes?.HideUnitPosition();
         }
 
         if (IsSkillTutorialRunning)
@@ -231,13 +235,13 @@ public class SkillSelect : BattleCard
     }
 
     /// <summary>The skill tutorial ends with its first skill, and the battle it held begins.</summary>
-    private static void ReleaseHeldBattle()
+    private void ReleaseHeldBattle()
     {
         if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(UseSkill))
         {
             Master.isLevelComplete = false;
             Master.isGameStart = true;
-            Master.Level?.StartInitEnenmy();
+            Battle?.Spawner?.StartInitEnenmy();
         }
     }
 }

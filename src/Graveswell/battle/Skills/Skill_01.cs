@@ -38,7 +38,7 @@ public sealed class Skill_01 : SkillController
     public override void OnChoosingPosition()
     {
         FollowPointer();
-        Master.Lane?.ChangeColorPosition();
+        Lanes?.ChangeColorPosition();
     }
 
     /// <summary>Lays the mine on the free build position under the finger; anywhere else it goes away unused.</summary>
@@ -48,7 +48,7 @@ public sealed class Skill_01 : SkillController
         if (position is not null)
         {
             isBuildInPosition = true;
-            Master.Lane?.SetUnitAtPosition(position, Root);
+            Lanes?.SetUnitAtPosition(position, Root);
             Engine.Tweens.Move(Root, position.Transform.Position, LayTime);
             lane = position.GetComponent<BuildPosition>()?.lane ?? 0;
             ReportUse();
@@ -58,7 +58,7 @@ public sealed class Skill_01 : SkillController
             }
         }
 
-        Master.Lane?.HideUnitPosition();
+        Lanes?.HideUnitPosition();
         if (position is null)
         {
             Destroy(Root);
@@ -77,7 +77,7 @@ public sealed class Skill_01 : SkillController
             return;
         }
 
-        Master.Lane?.RemoveObjectAtPosition(Root);
+        Lanes?.RemoveObjectAtPosition(Root);
         Master.Audio?.PlaySound("snd_explosion", -1);
         boxCollider.Enabled = false;
         Destroy(boxCollider);
@@ -99,7 +99,7 @@ public sealed class Skill_01 : SkillController
     /// </summary>
     private GameObject? FreePositionUnderPointer()
     {
-        if (!Master.Touch.Exists() || !Master.Lane.Exists())
+        if (!Master.Touch.Exists() || !Lanes.Exists())
         {
             return null;
         }
@@ -107,7 +107,7 @@ public sealed class Skill_01 : SkillController
         foreach (var touched in Master.Touch.listGameObjectsAtMousePosition)
         {
             if (touched.CompareTag(LaneController.PositionTag) && touched.ActiveInHierarchy
-                && Master.Lane.listUnitAtPosition.TryGetValue(touched, out var occupant) && occupant is null)
+                && Lanes.listUnitAtPosition.TryGetValue(touched, out var occupant) && occupant is null)
             {
                 return touched;
             }

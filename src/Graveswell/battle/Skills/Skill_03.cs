@@ -34,10 +34,15 @@ public sealed class Skill_03 : SkillController
     public override bool Set()
     {
         ReportUse();
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.skillsRoot : null;
+        var parent = Referee.Exists() ? Referee.skillsRoot : null;
         if (pf_airplane is not null && dropRocketPoints[0] is { } first && dropRocketPoints[1] is { } end)
         {
             var airplane = Engine.Instantiate(pf_airplane, parent).GetComponentInChildren<Skill_03_Ariplane>();
+            if (airplane is not null)
+            {
+                airplane.battle = Battle;
+            }
+
             airplane?.SetAttributes(Root.Transform.LocalPosition, [first, end],
                 Master.SkillData.Exists() ? Master.SkillData.skill_03_data.Damage : 0, Root);
         }

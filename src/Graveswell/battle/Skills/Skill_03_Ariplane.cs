@@ -38,7 +38,7 @@ public sealed class Skill_03_Ariplane : SkillController
         dropRocketPoints = points;
         damage = rocketDamage;
         skill_03 = marker;
-        var left = Master.Gameplay.Exists() ? Master.Gameplay.outOfScreenPos[0] : null;
+        var left = Referee.Exists() ? Referee.outOfScreenPos[0] : null;
         Root.Transform.LocalPosition = new Vector3(left?.LocalPosition.X ?? 0, setSkillPosition.Y, 0);
     }
 
@@ -72,12 +72,16 @@ public sealed class Skill_03_Ariplane : SkillController
             return;
         }
 
-        var top = Master.Gameplay.Exists() ? Master.Gameplay.outOfScreenPos[1] : null;
+        var top = Referee.Exists() ? Referee.outOfScreenPos[1] : null;
         var x = Root.Transform.LocalPosition.X;
         var start = new Vector3(x, top?.LocalPosition.Y ?? 0, 0);
         var end = new Vector3(x + RocketReach, setSkillPosition.Y - RocketLandingBelowMarker, 0);
-        var parent = Master.Gameplay.Exists() ? Master.Gameplay.skillsRoot : Root.Parent;
-        Engine.Instantiate(pf_rocket, parent).GetComponentInChildren<Skill_03_Rocket>()?.SetAttributes(start, end, damage);
+        var parent = Referee.Exists() ? Referee.skillsRoot : Root.Parent;
+        if (Engine.Instantiate(pf_rocket, parent).GetComponentInChildren<Skill_03_Rocket>() is { } rocket)
+        {
+            rocket.battle = Battle;
+            rocket.SetAttributes(start, end, damage);
+        }
     }
 
     /// <summary>Past the right edge the strike is over: the marker goes, then the airplane.</summary>

@@ -3,7 +3,7 @@ namespace Graveswell.Battle;
 /// <summary>The Marksman: one aimed round after a breath; the upgraded round is a flash that pierces the lane.</summary>
 public class Unit03 : UnitController
 {
-    protected override float ShootVolume => 0.5f;
+    protected override float ShootVolume => 0.8f;
 
     public override void Shoot()
     {

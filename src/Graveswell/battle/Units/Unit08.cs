@@ -10,7 +10,7 @@ namespace Graveswell.Battle;
 /// </summary>
 public class Unit08 : UnitController
 {
-    protected override float ShootVolume => 0.4f;
+    protected override float ShootVolume => 0.8f;
 
     /// <summary>The most zombies of other lanes that the beams reach at once.</summary>
     public const int MaxBeams = 3;
@@ -45,7 +45,7 @@ public class Unit08 : UnitController
     /// <summary>Beams from the upgraded muzzle to the first three zombies of other lanes ahead and within reach, in lane order.</summary>
     public void UpgradeShoot()
     {
-        if (!Master.Lane.Exists() || action.Dead)
+        if (!Lanes.Exists() || action.Dead)
         {
             return;
         }
@@ -53,7 +53,7 @@ public class Unit08 : UnitController
         var position = Transform.Position;
         var reach = data.Range + BeamReach * data.Range;
         _beamTargets.Clear();
-        foreach (var zombie in Master.Lane.GetCharactersAtAllLaneByTag(EnemyController.EnemyTag, _zombies))
+        foreach (var zombie in Lanes.GetCharactersAtAllLaneByTag(EnemyController.EnemyTag, _zombies))
         {
             var target = EnemyController.StandPosition(zombie);
             if (target.X < position.X || Vector3.Distance(position, target) * 100f >= reach || !IsOnField(target)

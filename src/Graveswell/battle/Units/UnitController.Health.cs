@@ -106,19 +106,19 @@ public partial class UnitController
         SetStatus("Dead");
         SetAnimatorSpeed(1);
         general?.SetActive(false);
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.RemoveObjectAtPosition(GameObject);
-            if (Master.Lane.listLanes.ContainsKey(status.CurrentLane))
+            Lanes.RemoveObjectAtPosition(GameObject);
+            if (Lanes.listLanes.ContainsKey(status.CurrentLane))
             {
-                Master.Lane.RemoveCharacterAtLane(status.CurrentLane, GameObject);
+                Lanes.RemoveCharacterAtLane(status.CurrentLane, GameObject);
             }
         }
 
-        if (Master.Gameplay.Exists())
+        if (Referee.Exists())
         {
-            Master.Gameplay.CountDeadUnit();
-            Master.Gameplay.CheckLevelComplete();
+            Referee.CountDeadUnit();
+            Referee.CheckLevelComplete();
         }
 
         Master.Audio?.PlaySound("snd_unitDead", -1);

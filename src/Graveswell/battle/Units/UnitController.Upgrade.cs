@@ -32,7 +32,7 @@ public partial class UnitController
         }
 
         status.IsCanUpgrade = status.CurrentShoot >= data.NumberOfShootToUpgrade && !status.IsUpgraded;
-        isEnoughGoldToUpgarde = Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice);
+        isEnoughGoldToUpgarde = Referee.Exists() && Referee.purse.CanPay(UpgradePrice);
         if (status.IsCanUpgrade && !status.IsUpgrading)
         {
             upgradeAlert?.SetActive(true);
@@ -82,7 +82,7 @@ public partial class UnitController
     private bool IsClickUpgrade() =>
         status.IsCanUpgrade && !status.IsUpgraded && !action.Dead && !status.IsFreezing && removeIcon is not { ActiveInHierarchy: true }
         && Engine.Time.RealtimeSinceStartup - _pressedAt <= ClickUpgradeTime
-        && Master.Gameplay.Exists() && Master.Gameplay.purse.CanPay(UpgradePrice) && !Master.Gameplay.IsPicking
+        && Referee.Exists() && Referee.purse.CanPay(UpgradePrice) && !Referee.IsPicking
         && Master.Touch.Exists() && Master.Touch.listGameObjectsAtMousePosition.Contains(GameObject);
 
     private void StartUpgrading()
@@ -122,7 +122,7 @@ public partial class UnitController
     /// <summary>Pays the upgrade and applies it; refused, with nothing changed, when the gold does not cover it.</summary>
     private void TryCompleteUpgrade()
     {
-        if (Master.Gameplay.Exists() && !Master.Gameplay.purse.TrySpend(UpgradePrice))
+        if (Referee.Exists() && !Referee.purse.TrySpend(UpgradePrice))
         {
             return;
         }
@@ -164,11 +164,11 @@ public partial class UnitController
         if (removeIcon is { ActiveInHierarchy: true } && !action.Dead)
         {
             Dead();
-            Master.UIGameplay?.HideRemoveIconUnit();
+            Battle?.Hud?.HideRemoveIconUnit();
             if (Master.Tutorial.Exists() && Master.Tutorial.CheckAndFinishTutorial(TutorialController.TutorialsIndex.RemoveUnit)
-                && Master.Gameplay.Exists())
+                && Referee.Exists())
             {
-                Master.Gameplay.purse.Earn(GameplayController.RemovalGuideReward);
+                Referee.purse.Earn(GameplayController.RemovalGuideReward);
             }
         }
 

@@ -15,8 +15,17 @@ namespace Graveswell.Battle;
 /// freezing and poison from zombie weapons, and dies or is removed, freeing its build position. Each kind is a
 /// subclass that replaces the shot.
 /// </summary>
-public partial class UnitController : Component
+public partial class UnitController : Component, ITouchReceiver
 {
+    /// <summary>The battle the unit fights in, handed over by the card that made it; else the referee's.</summary>
+    public RunningBattle? battle;
+
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
+
+    protected GameplayController? Referee => Battle?.Referee;
+
+    protected LaneController? Lanes => Battle?.Lanes;
+
     public const string UnitTag = "Unit";
     public const string GeneralTemplate = "Characters/Units/General";
     public const string BulletFolder = "Bullets/Bullet_";
@@ -235,7 +244,7 @@ public partial class UnitController : Component
             return;
         }
 
-        var lane = Master.Lane;
+        var lane = Lanes;
         if (!lane.Exists() || !lane.listLanes.ContainsKey(status.CurrentLane)
             || !lane.isExistCharacterByTagInLane(status.CurrentLane, EnemyController.EnemyTag))
         {
@@ -314,9 +323,9 @@ public partial class UnitController : Component
     /// </summary>
     protected void CountShot(float? animationSpeed, bool spendsAmmo = true)
     {
-        if (Master.Gameplay.Exists() && Master.UnitData.Exists())
+        if (Referee.Exists() && Master.UnitData.Exists())
         {
-            Master.Gameplay.UnitGetExp(data.UnitID, Master.UnitData.expPerShoot);
+            Referee.UnitGetExp(data.UnitID, Master.UnitData.expPerShoot);
         }
 
         status.CurrentShoot++;
@@ -377,12 +386,12 @@ public partial class UnitController : Component
     /// <summary>A projectile of the unit's damage at the muzzle of its current look, under the battle root.</summary>
     protected BulletController? SpawnBullet(Template? template)
     {
-        if (template is null || !Master.Gameplay.Exists())
+        if (template is null || !Referee.Exists())
         {
             return null;
         }
 
-        var bullet = Engine.Instantiate(template, Master.Gameplay.gameplayRoot);
+        var bullet = Engine.Instantiate(template, Referee.gameplayRoot);
         var spawn = status.IsUpgraded ? upgradeSpawnBullet : normalSpawnBullet;
         bullet.Transform.Position = (spawn ?? GameObject).Transform.Position;
         if (bullet.GetComponent<BulletController>() is not { } controller)

@@ -211,7 +211,7 @@ public class UnitSelect : BattleCard
 
         Master.Touch.GetGameObjectAtMousePosition();
         unit.Transform.Position = Master.Touch.mousePositionGameplay;
-        Master.Lane?.ChangeColorPosition();
+        Lanes?.ChangeColorPosition();
     }
 
 
@@ -224,9 +224,14 @@ public class UnitSelect : BattleCard
         }
 
         Master.PlaySoundButtonClick();
-        Master.Lane?.ShowUnitPositionsAvailable();
+        Lanes?.ShowUnitPositionsAvailable();
         var parent = referee.Exists() ? referee.unitsRoot : null;
         unit = Engine.Instantiate(pf_unit, parent);
+        if (unit.GetComponent<UnitController>() is { } made)
+        {
+            made.battle = Battle;
+        }
+
         if (Master.Touch.Exists())
         {
             unit.Transform.Position = Master.Touch.mousePositionGameplay;
@@ -244,7 +249,7 @@ public class UnitSelect : BattleCard
         }
 
         unit.Transform.Position = Master.Touch.mousePositionGameplay;
-        Master.Lane?.ChangeColorPosition();
+        Lanes?.ChangeColorPosition();
     }
 
     /// <summary>
@@ -290,7 +295,7 @@ public class UnitSelect : BattleCard
         unit = null;
         isSelected = false;
         isPicked = false;
-        Master.Lane?.HideUnitPosition();
+        Lanes?.HideUnitPosition();
     }
 
     /// <summary>Cools the card down: the overlay drains in half of the unit's cool-down time.</summary>
@@ -307,10 +312,10 @@ public class UnitSelect : BattleCard
     private void Place(GameObject position, int lane)
     {
         var placedUnit = unit!;
-        if (Master.Lane.Exists())
+        if (Lanes.Exists())
         {
-            Master.Lane.SetUnitAtPosition(position, placedUnit);
-            Master.Lane.SetCharacterAtLane(placedUnit, lane);
+            Lanes.SetUnitAtPosition(position, placedUnit);
+            Lanes.SetCharacterAtLane(placedUnit, lane);
         }
 
         if (placedUnit.GetComponent<UnitController>() is { } controller)
@@ -329,7 +334,7 @@ public class UnitSelect : BattleCard
             isDoingTutorialBuildUnit = false;
             Master.isLevelComplete = false;
             Master.isGameStart = true;
-            Master.Level?.StartInitEnenmy();
+            Battle?.Spawner?.StartInitEnenmy();
             Master.Tutorial.CheckAndStartTutorial(TutorialController.TutorialsIndex.CoverEveryLane, Vector3.Zero, true,
                 TutorialController.CoverEveryLaneTime);
         }

@@ -19,6 +19,13 @@ public static class AchievementList
     /// <summary>From this level on, a victory without skills or with one kind of unit counts: the earlier ones are the guided start.</summary>
     public const int TrialFromLevel = 10;
 
+    /// <summary>
+    /// The upgrades of one stat, and of every skill, that count as mastered. The last of the ten a stat takes and the
+    /// fifteen a skill takes cost more stars and gems than replays can earn in any reasonable time, so the mark stands
+    /// where a player who keeps upgrading gets.
+    /// </summary>
+    public const int TopUpgrades = 5;
+
     /// <summary>The levels of each stretch of the map whose three stars earn one achievement.</summary>
     public const int StretchLength = 10;
 
@@ -47,11 +54,8 @@ public static class AchievementList
 
         new("AllZombies", "Know Your Enemy", "Meet every kind of zombie") { Measure = p => p.ZombieKindsMet },
         new("AllUnits", "Full Squad", "Unlock every unit of the squad") { Measure = p => p.UnitsUnlocked },
-        new("TopStat", "Top of the Line", $"Upgrade one stat of a unit to its highest level")
-        {
-            Measure = p => new(p.MostUpgradedStat, UnitDataController.MaxUpgradesPerStat),
-        },
-        new("AllSkills", "Master of Skills", "Upgrade every skill fully") { Measure = p => p.SkillUpgradesOfAll },
+        new("TopStat", "Top of the Line", $"Upgrade one stat of a unit {TopUpgrades} times") { Measure = p => new(p.MostUpgradedStat, TopUpgrades) },
+        new("AllSkills", "Master of Skills", $"Upgrade every skill {TopUpgrades} times") { Measure = p => p.SkillUpgradesOfAll(TopUpgrades) },
 
         new("Halfway", "Halfway There", "Win normal level 20") { Measure = p => AchievementCount.Done(p.LastLevel >= 20) },
         new("NormalDone", "Lab Secured", "Win the last normal level") { Measure = p => AchievementCount.Done(p.LastLevel >= p.TotalLevels) },

@@ -51,9 +51,9 @@ public sealed class PlayerProgress(LevelDataController? levels, UnitDataControll
     /// <summary>The skill upgrades bought, of every skill.</summary>
     public int SkillUpgrades => skills?.listUpgradeSkill.Values.Sum() ?? 0;
 
-    /// <summary>Skill upgrades bought of all the skills can take.</summary>
-    public AchievementCount SkillUpgradesOfAll =>
-        skills is null ? new(0, 1) : new(SkillUpgrades, Math.Max(1, skills.listUpgradeSkill.Count * SkillDataController.MaxUpgrades));
+    /// <summary>Skill upgrades bought towards <paramref name="each"/> of every skill.</summary>
+    public AchievementCount SkillUpgradesOfAll(int each) =>
+        skills is null ? new(0, 1) : new(skills.listUpgradeSkill.Values.Sum(bought => Math.Min(bought, each)), Math.Max(1, skills.listUpgradeSkill.Count * each));
 
     private static T? Live<T>(T? controller)
         where T : Component => controller.Exists() ? controller : null;

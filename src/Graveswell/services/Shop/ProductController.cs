@@ -11,7 +11,7 @@ namespace Graveswell.Services;
 /// goes through the store, which credits the pack; the card only sounds the purchase. Where the device has no store
 /// the button says so instead of a price and takes no press.
 /// </summary>
-public sealed class ProductController : Component
+public sealed class ProductController : Component, ITouchReceiver
 {
     public const string UnavailableText = "Unavailable";
 

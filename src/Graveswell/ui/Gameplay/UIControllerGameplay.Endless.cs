@@ -82,7 +82,7 @@ public partial class UIControllerGameplay
         if (secondsLeft != _shownSecondsLeft && nextWaveTimeLabel.Exists())
         {
             _shownSecondsLeft = secondsLeft;
-            nextWaveTimeLabel.Text = onBreak ? "next in " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s" : "fight!";
+            nextWaveTimeLabel.Text = onBreak ? "in " + secondsLeft.ToString(CultureInfo.InvariantCulture) + " s" : "fight!";
         }
 
         if (nextWaveButton.Exists() && nextWaveButton.ActiveSelf != onBreak)

@@ -207,7 +207,7 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-        if ((battle ?? (Master.Gameplay.Exists() ? Master.Gameplay.battle : null)) is { } shown)
+        if (RunningBattle.HandedOrRunning(battle) is { } shown)
         {
             shown.Purse.Changed += ShowGold;
             ShowGold(shown.Purse.Gold);

@@ -23,8 +23,8 @@ public sealed class ShortMessage : Component
 
     private const float Margin = 12;
 
-    /// <summary>The top bars of the menu and the battle, in virtual pixels from the screen's top.</summary>
-    private const float TopBarHeight = 80;
+    /// <summary>The menu's top bar and the battle's taller tray, in virtual pixels from the screen's top.</summary>
+    private const float TopBarHeight = 118;
 
     private static readonly Vector2 Padding = new(40, 24);
 

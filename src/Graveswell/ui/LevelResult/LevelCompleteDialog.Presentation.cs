@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Graveswell.Battle.Replays;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Input;
@@ -128,6 +129,22 @@ public sealed partial class LevelCompleteDialog
     }
 
     public void MenuButton_OnClick() => Leave(gameplay => gameplay.GoToMenu());
+
+    /// <summary>Keeps the battle's recording among the saved replays, which never rotate away; once is enough.</summary>
+    public void SaveReplayButton_OnClick()
+    {
+        if (!isCanClick || Recorded is not { } replay || saveReplayLabel is null || saveReplayLabel.Text == SavedReplayWord)
+        {
+            return;
+        }
+
+        Master.PlaySoundButtonClick();
+        GameRun.Of(Engine).ReplayWrite = ReplayFolder.SaveInBackground(Engine, replay);
+        saveReplayLabel.Text = SavedReplayWord;
+    }
+
+    /// <summary>The battle's recording, which the result can save; none for a replay's playback.</summary>
+    private Replay? Recorded => Master.Gameplay.Exists() ? Master.Gameplay.battle.Recorder?.Recorded : null;
 
     public void NextButton_OnClick() => Leave(gameplay => gameplay.GoToNextLevel());
 

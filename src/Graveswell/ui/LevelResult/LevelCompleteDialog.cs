@@ -55,6 +55,12 @@ public sealed partial class LevelCompleteDialog : DialogController
     public GameObject? boostEXPButton;
     public GameObject? hardModeIcon;
     public GameObject? menuButton;
+    public GameObject? saveReplayButton;
+    public Label? saveReplayLabel;
+
+    public const string SaveReplayName = "SaveReplayButton";
+    public const string SaveReplayWord = "Save replay";
+    public const string SavedReplayWord = "Saved";
 
     /// <summary>This victory completed the last normal level for the first time, which opens hard mode.</summary>
     public bool isHardModeJustUnlocked;
@@ -107,6 +113,14 @@ public sealed partial class LevelCompleteDialog : DialogController
         }
 
         hardModeIcon?.SetActive(IsHard);
+        saveReplayButton?.SetActive(Recorded is not null);
+
+        // A replay's result leads only back: a next battle or another go would be the viewer's own, not the replay's.
+        if (GameRun.Of(Engine).IsPlayback)
+        {
+            Child("ReplayButton")?.SetActive(false);
+            RemoveNextButton();
+        }
 
         // A share button that could only fail is left out where the device has no social network.
         shareButtons?.SetActive(Engine.Devices.Social is not null);
@@ -159,6 +173,8 @@ public sealed partial class LevelCompleteDialog : DialogController
         boostEXPButton = Child("BoostEXPButton");
         hardModeIcon = Child("HardModeIcon");
         menuButton = Child("MenuButton");
+        saveReplayButton = Child(SaveReplayName);
+        saveReplayLabel = saveReplayButton?.FindChild("Label")?.GetComponent<Label>();
     }
 
     /// <summary>One row per unit of the unit document, in its order, with what the unit earned in this battle.</summary>
@@ -265,7 +281,7 @@ public sealed partial class LevelCompleteDialog : DialogController
     /// <summary>A defeat pays and stores nothing; it offers the menu and a replay, without sharing.</summary>
     private void ShowDefeat()
     {
-        PlaySound(DefeatSound, 0.3f);
+        PlaySound(DefeatSound, 0.6f);
         star = 0;
         SetPicture(GameResources.Defeat);
         SetRewardLabels("0", "0");

@@ -21,10 +21,12 @@ public sealed class UIControllerMenu : UIController
     public const int LibraryPanel = 5;
     public const int LabPanel = 6;
     public const int AchievementsPanel = 7;
-    public const int PanelCount = 8;
+    public const int ReplaysPanel = 8;
+    public const int PanelCount = 9;
 
     public const string BackButtonName = "BackButton";
     public const string AchievementsButtonName = "Achievements";
+    public const string ReplaysButtonName = "Replays";
 
     /// <summary>The buttons that switch panels, by their object's name.</summary>
     public static readonly IReadOnlyDictionary<string, int> PanelButtons = new Dictionary<string, int>
@@ -35,6 +37,7 @@ public sealed class UIControllerMenu : UIController
         ["Shop"] = ShopPanel,
         ["Library"] = LibraryPanel,
         [AchievementsButtonName] = AchievementsPanel,
+        [ReplaysButtonName] = ReplaysPanel,
         [BackButtonName] = LabPanel,
     };
 
@@ -61,6 +64,7 @@ public sealed class UIControllerMenu : UIController
         [LibraryPanel] = "Library",
         [LabPanel] = "Headquarters",
         [AchievementsPanel] = "Achievements",
+        [ReplaysPanel] = "Replays",
     };
 
     /// <summary>The countdown to the next energy point: minutes and seconds, each with two digits ("02:05").</summary>

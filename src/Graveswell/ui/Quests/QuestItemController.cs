@@ -11,7 +11,7 @@ namespace Graveswell.UI;
 /// A row of the quest panel: the quest's icon, name, progress and the reward of its current step. A complete row is
 /// lit and takes touches, which claim the reward; an incomplete row is dark and lets touches pass.
 /// </summary>
-public sealed class QuestItemController : Component
+public sealed class QuestItemController : Component, ITouchReceiver
 {
     public static readonly Color CompleteColor = Color.FromBytes(60, 115, 158);
     public static readonly Color IncompleteColor = Color.FromBytes(60, 60, 60);
@@ -90,7 +90,7 @@ public sealed class QuestItemController : Component
     }
 
     /// <summary>Claims the reward of a complete row: pays it, steps the quest up and shows what was won.</summary>
-    private void OnTouchIn()
+    public void OnTouchIn()
     {
         if (!isComplete || questData is null || !Master.Stats.Exists() || !Master.QuestData.Exists())
         {

@@ -4,11 +4,14 @@ using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-/// <summary>The Boomer: swollen and waddling; its belly fills, glows orange and cracks as it strikes, with a gurgle.</summary>
+/// <summary>
+/// The Boomer: the widest of the horde, swollen and waddling, its pustules glowing even at rest; its belly fills,
+/// glows orange and cracks as it strikes, with a gurgle.
+/// </summary>
 internal sealed record Boomer() : ZombieLook("05", new SKColor(200, 150, 184), new SKColor(226, 214, 170), new SKColor(92, 76, 110), new SKColor(150, 84, 140),
-    HeadR: 17, TorsoW: 40, HipY: 136, LegW: 13, ArmW: 9, HandR: 6, Hunch: 2, Size: 1.08f, Girth: 1.45f)
+    HeadR: 16, TorsoW: 46, HipY: 136, LegW: 14, ArmW: 9, HandR: 6, Hunch: 2, Size: 1.08f, Girth: 1.65f)
 {
-    public override Swelling? Belly { get; } = new(30, new SKColor(255, 150, 60), new SKColor(190, 90, 120), Cracks: true);
+    public override Swelling? Belly { get; } = new(33, new SKColor(255, 150, 60), new SKColor(255, 170, 80), Cracks: true);
 
     public override SKColor Pupil => new(200, 40, 40);
 

@@ -5,15 +5,18 @@ using SkiaSharp;
 
 namespace Graveswell.ArtGen.Characters;
 
-/// <summary>The Spitter: a poison sac at its throat and a green swollen belly; it rears back and spits, drooling, gurgling.</summary>
+/// <summary>
+/// The Spitter: thin and tall, its head on a long bare neck with a poison sac at the throat; it rears back and spits,
+/// drooling, gurgling. Narrow where the Boomer is round, so the two read apart at a glance.
+/// </summary>
 internal sealed record Spitter() : ZombieLook("09", new SKColor(150, 214, 56), new SKColor(224, 196, 60), new SKColor(90, 100, 60), new SKColor(96, 150, 44),
-    HeadR: 20, TorsoW: 48, TorsoH: 44, HipY: 134, Hunch: 14, Girth: 1.35f)
+    HeadR: 18, TorsoW: 30, TorsoH: 46, HipY: 134, LegW: 11, ArmW: 9, Hunch: 14, Size: 1.04f, Girth: 0.85f)
 {
     private static readonly float[] Rear = [-4, -10, -14, 8, 14, 10, 4, 0];
     private static readonly float[] Sac = [0.3f, 0.7f, 1, 0.3f, 0.1f, 0, 0, 0];
     private static readonly float[] Spit = [0, 0, 0, 0.2f, 0.6f, 1, 0, 0];
 
-    public override Swelling? Belly { get; } = new(25, new SKColor(170, 255, 60), new SKColor(196, 236, 90), Cracks: false);
+    public override float Neck => 14;
 
     public override SKColor Pupil => new(120, 160, 0);
 
@@ -28,7 +31,7 @@ internal sealed record Spitter() : ZombieLook("09", new SKColor(150, 214, 56), n
 
     public override void UnderHead(Sketch s, ZombiePose p, SKPoint c, float r)
     {
-        var sac = 9 + 5 * p.Swell;
+        var sac = 11 + 6 * p.Swell;
         using var throat = Shapes.Oval(c.X + 6, c.Y + r * 0.75f, sac * 1.2f, sac);
         s.Glossy(throat, new SKColor(186, 236, 70), 0.8f);
     }

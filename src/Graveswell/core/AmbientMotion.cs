@@ -1,0 +1,81 @@
+using System.Numerics;
+using Graveswell.Platform.Core;
+using Graveswell.Platform.UI;
+
+namespace Graveswell.Core;
+
+/// <summary>How a piece of a stage's background moves.</summary>
+public enum AmbientKind
+{
+    /// <summary>A lamp's glow that brightens and fades.</summary>
+    Blink,
+
+    /// <summary>A fan's blades turning in their housing.</summary>
+    Spin,
+
+    /// <summary>A leaf falling from the roof, swaying, fading out near the floor, then falling again.</summary>
+    Drift,
+}
+
+/// <summary>
+/// Keeps a stage from looking frozen: moves one picture of the background on game time, so a pause stops it too.
+/// Each piece starts at its own <see cref="phase"/> of the cycle, so lamps along a wall do not blink together.
+/// </summary>
+public sealed class AmbientMotion : Component
+{
+    /// <summary>How far a drifting leaf falls in one cycle, and how far it sways to each side, in virtual pixels.</summary>
+    public const float DriftFall = 110;
+    public const float DriftSway = 18;
+
+    public AmbientKind kind;
+
+    /// <summary>Game seconds of one cycle: a blink, a turn of the fan, a leaf's fall.</summary>
+    public float period = 1;
+
+    /// <summary>Where in its cycle the piece starts, 0 to 1.</summary>
+    public float phase;
+
+    private ImageWidget? _picture;
+    private Vector3 _home;
+    private float _cycle;
+
+    protected override void Start()
+    {
+        _picture = GetComponent<ImageWidget>();
+        _home = Transform.LocalPosition;
+        _cycle = phase;
+    }
+
+    protected override void Update()
+    {
+        if (period <= 0)
+        {
+            return;
+        }
+
+        _cycle = (_cycle + Time.DeltaTime / period) % 1f;
+        switch (kind)
+        {
+            case AmbientKind.Blink:
+                SetAlpha(0.2f + 0.8f * MathF.Pow(0.5f + 0.5f * MathF.Sin(_cycle * MathF.Tau), 3));
+                break;
+            case AmbientKind.Spin:
+                Transform.LocalRotation = -360 * _cycle;
+                break;
+            case AmbientKind.Drift:
+                var sway = MathF.Sin(_cycle * MathF.Tau * 2) * DriftSway;
+                Transform.LocalPosition = _home + new Vector3(sway, -_cycle * DriftFall, 0);
+                Transform.LocalRotation = sway * 2;
+                SetAlpha(MathF.Min(1, MathF.Min(_cycle, 1 - _cycle) * 6));
+                break;
+        }
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (_picture is not null)
+        {
+            _picture.Alpha = alpha;
+        }
+    }
+}
