@@ -199,7 +199,7 @@ public sealed class CharacterTemplates : ITemplateSet
         ["03"] = Frostbite,
         ["04"] = Striking<Enemy04>,
         ["05"] = Boomer,
-        ["06"] = Striking<Enemy04>,
+        ["06"] = Hulk,
         ["07"] = Ticker,
         ["08"] = Pitcher,
         ["09"] = (_, root) => root.AddComponent<Enemy09>(),
@@ -212,6 +212,14 @@ public sealed class CharacterTemplates : ITemplateSet
     {
         var zombie = root.AddComponent<T>();
         zombie.weapon = Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+        return zombie;
+    }
+
+    /// <summary>The Hulk strikes as the Riot Shell does, and its footfalls thud.</summary>
+    private static EnemyController Hulk(Engine engine, GameObject root)
+    {
+        var zombie = Striking<Enemy04>(engine, root);
+        root.AddComponent<HeavyTread>().animator = root.GetDescendant(UnitChildNames.Sprite)?.GetComponent<Animator>();
         return zombie;
     }
 

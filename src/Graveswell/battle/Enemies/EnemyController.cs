@@ -27,6 +27,9 @@ public class EnemyController : Component
     /// <summary>The kind's groan as it comes in, quieter than its bite and its last groan: waves bring many at once.</summary>
     public const float SpawnVolume = 0.6f;
 
+    /// <summary>The animator's state a zombie walks in.</summary>
+    public const string WalkState = "Walk";
+
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
 
@@ -130,6 +133,7 @@ public class EnemyController : Component
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;
+        hitFlash.knockBack = UnitController.KnockBack;
 
         freezeEffect?.GameObject.SetActive(false);
         weapon?.SetActive(false);
@@ -369,8 +373,8 @@ public class EnemyController : Component
         }
 
         SetAnimatorSpeed(0.6f);
-        SetActionStatus("Walk");
-        PlayAnimation("Walk", null);
+        SetActionStatus(WalkState);
+        PlayAnimation(WalkState, null);
     }
 
     /// <summary>Plays the strike: the weapon is out from 0.3 s to 0.5 s after it starts.</summary>
