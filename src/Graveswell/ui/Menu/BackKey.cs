@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
 using Graveswell.Platform.UI;
 
 namespace Graveswell.UI;
@@ -13,7 +14,7 @@ public sealed class BackKey : Component
 {
     protected override void Update()
     {
-        if (!DialogKeys.Back(Engine.Input) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists() || EndingController.IsPlaying)
+        if (!Engine.Input.GetKeyDown(Key.Escape) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists() || EndingController.IsPlaying)
         {
             return;
         }
