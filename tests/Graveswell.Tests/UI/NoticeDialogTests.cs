@@ -2,6 +2,7 @@ using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Devices;
 using Graveswell.Platform.Hosting;
+using Graveswell.Platform.Input;
 using Graveswell.Platform.Logging;
 using Graveswell.Platform.Settings;
 using Graveswell.Tests.Fakes;
@@ -46,6 +47,27 @@ public class NoticeDialogTests
         Assert.Equal(GameResources.SkillIcon("02"), skill.skillTexture!.Texture!.Path);
         Assert.Equal("Cryo Blast", skill.skillName!.Text);
         Assert.True(world.Host.Log.Contains("SkillUnlock 02-03-"));
+    }
+
+    /// <summary>The keyboard closes either notice at once, as its button would, without the focus ring first.</summary>
+    [Theory]
+    [InlineData("NewUnitUnlockDialog", "03-", Key.Enter)]
+    [InlineData("NewUnitUnlockDialog", "03-", Key.Escape)]
+    [InlineData("NewSkillUnlockDialog", "02-", Key.Enter)]
+    [InlineData("NewSkillUnlockDialog", "02-", Key.Escape)]
+    public void Enter_or_escape_closes_a_notice_and_carries_on_once(string notice, string argument, Key key)
+    {
+        using var world = new NoticeWorld();
+        var carriedOn = 0;
+        Open(notice, [argument], () => carriedOn++);
+        world.Host.RunFor(0.5f);
+
+        world.Host.PressKey(key);
+        world.Host.RunFor(1);
+
+        Assert.Null(world.Showing(notice));
+        Assert.Equal(1, carriedOn);
+        Assert.False(world.World.Engine.Ui.Focus.Shown);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class NewSkillUnlockDialog : DialogController
         }
     }
 
+    protected override void OnUpdate() => UnlockNotice.CloseOnKey(this);
+
     protected override void AssignObjects()
     {
         isAutoPlaySound = false;

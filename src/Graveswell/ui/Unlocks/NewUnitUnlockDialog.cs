@@ -35,6 +35,8 @@ public sealed class NewUnitUnlockDialog : DialogController
         }
     }
 
+    protected override void OnUpdate() => UnlockNotice.CloseOnKey(this);
+
     protected override void AssignObjects()
     {
         isAutoPlaySound = false;

@@ -1,5 +1,6 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
+using Graveswell.Platform.Input;
 
 namespace Graveswell.UI;
 
@@ -26,6 +27,20 @@ public static class UnlockNotice
         }
 
         return FirstID(agruments);
+    }
+
+    /// <summary>
+    /// Enter or Escape on the notice in front closes it as its button does, so a player on the keyboard carries the
+    /// level result on without first walking the focus to the button.
+    /// </summary>
+    public static void CloseOnKey(DialogController notice)
+    {
+        var confirmed = !notice.IsClosing && notice.Engine.Input.GetKeyDown(Key.Enter) && DialogKeys.IsTop(notice);
+        if (confirmed || DialogKeys.BackPressed(notice))
+        {
+            Master.PlaySoundButtonClick();
+            notice.Close(null);
+        }
     }
 
     private static string Argument(string[]? agruments) => agruments is { Length: > 0 } ? agruments[0] ?? string.Empty : string.Empty;
