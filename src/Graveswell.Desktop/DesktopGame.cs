@@ -57,6 +57,7 @@ public sealed class DesktopGame : Game
         _display = new DesktopDisplay(Window, _graphics, engine.Settings, engine.Log);
         engine.Display = _display;
         _display.PrepareFirstShow();
+        engine.Input.Gamepad = new Input.MonoGameGamepad();
 
         // Key events, not polling: a tap shorter than a frame still reaches the game as one press, and switches the
         // full screen as surely.

@@ -13,6 +13,11 @@ public enum Key
     NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
     Minus, Equals, LeftBracket, RightBracket, Semicolon, Quote, Comma, Period, Slash, Backslash, Backquote,
     Insert, Delete, Home, End, PageUp, PageDown,
+
+    // A gamepad's buttons, read into the same set as the keys so a tape records them alike; the left stick pushed
+    // far enough reads as the pad's arrows.
+    PadA, PadB, PadX, PadY, PadStart, PadBack, PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger,
+    PadUp, PadDown, PadLeft, PadRight,
 }
 
 /// <summary>How a key is written on the screen: on a card, in a tooltip, in the list of bindings.</summary>
@@ -44,6 +49,11 @@ public static class KeyNames
         Key.LeftControl => "Left Ctrl",
         Key.RightControl => "Right Ctrl",
         Key.None => "-",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadLeftTrigger => "LT",
+        Key.PadRightTrigger => "RT",
+        >= Key.PadA and <= Key.PadRight => "Pad " + key.ToString()[3..],
         _ => key.ToString(),
     };
 }

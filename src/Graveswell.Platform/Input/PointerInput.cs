@@ -35,6 +35,12 @@ public sealed class PointerInput
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The host's gamepad, read into the keys once a frame (none: no pad).</summary>
+    public IGamepad? Gamepad { get; set; }
+
+    /// <summary>A gamepad was plugged in when the last frame read it.</summary>
+    public bool GamepadConnected { get; private set; }
+
     /// <summary>Where the last frame saw the pointer: with <see cref="PointerPosition"/>, the path it swept since.</summary>
     public Vector2 PreviousPointerPosition { get; private set; }
 
@@ -199,6 +205,9 @@ public sealed class PointerInput
         // A key pressed and let go between two frames is still seen down for one.
         _keys = _rawKeys.With(_queuedTaps.Without(_previousKeys));
         _queuedTaps = default;
+        var pad = Gamepad?.Read() ?? GamepadState.Unplugged;
+        GamepadConnected = pad.Connected;
+        GamepadKeys.AddTo(pad, ref _keys);
         if (_recording is not null)
         {
             RecordFrame(_recording);

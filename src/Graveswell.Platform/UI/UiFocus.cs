@@ -11,16 +11,13 @@ namespace Graveswell.Platform.UI;
 /// Keyboard focus over the controls the pointer can reach: the buttons and sliders whose middle the pointer would
 /// hit, so a dialog in front keeps the focus among its own. The arrow keys move it to the nearest control that way,
 /// Tab and Shift+Tab walk them in reading order, Enter presses the focused button, and Left and Right move a focused
-/// slider. A ring shows the focus from the first of those keys until the pointer moves; a key the focus used is
+/// slider; a gamepad's pad or stick and its A do the same. A ring shows the focus from the first of those keys until the pointer moves; a key the focus used is
 /// taken, so nothing else reads it on that frame.
 /// </summary>
 public sealed class UiFocus
 {
     /// <summary>Controls whose middles lie within one row's height are read left to right.</summary>
     private const float RowHeight = 40f;
-
-    /// <summary>How much a step across the way counts against a step along it, when an arrow picks the nearest.</summary>
-    private const float AcrossWeight = 2f;
 
     private readonly Engine _engine;
     private readonly UiInput _ui;
@@ -65,8 +62,14 @@ public sealed class UiFocus
     /// <summary>How far the ring stands out of the focused control, in its local units.</summary>
     public float RingMargin { get; set; } = 8f;
 
-    /// <summary>Something takes every key for itself for now (a key being bound): the focus neither moves nor presses.</summary>
-    public bool Suspended { get; set; }
+    private readonly HashSet<object> _suspenders = [];
+
+    /// <summary>Something takes the keys for itself for now (a key being bound, the battle's cursor): the focus neither moves nor presses.</summary>
+    public bool IsSuspended => _suspenders.Count > 0;
+
+    public void Suspend(object owner) => _suspenders.Add(owner);
+
+    public void Resume(object owner) => _suspenders.Remove(owner);
 
     /// <summary>The controls the focus can reach now, in reading order.</summary>
     public IReadOnlyList<Component> Reachable()
@@ -92,7 +95,7 @@ public sealed class UiFocus
             ShowRing();
         }
 
-        var (move, key) = Suspended ? (Move.None, Key.None) : ReadMove(input);
+        var (move, key) = IsSuspended ? (Move.None, Key.None) : ReadMove(input);
         if (move == Move.None)
         {
             if (Shown)
@@ -103,13 +106,21 @@ public sealed class UiFocus
             return;
         }
 
-        if (move == Move.Press && !Shown)
+        // Enter with no ring shown is left to the screen (a result's skip); a pad's A, with no pointer to show
+        // the way, shows the ring first.
+        if (move == Move.Press && !Shown && key == Key.Enter)
+        {
+            return;
+        }
+
+        // With nothing to focus, the key is left to whatever reads it.
+        CollectReachable();
+        if (_reachable.Count == 0)
         {
             return;
         }
 
         input.TakeKeyDown(key);
-        CollectReachable();
         var at = _reachable.FindIndex(r => r.Control == Focused);
         if (!Shown || at < 0)
         {
@@ -133,7 +144,10 @@ public sealed class UiFocus
         }
 
         ReadOnlySpan<(Key Key, Move Move)> keys =
-            [(Key.Up, Move.Up), (Key.Down, Move.Down), (Key.Left, Move.Left), (Key.Right, Move.Right), (Key.Enter, Move.Press)];
+        [
+            (Key.Up, Move.Up), (Key.Down, Move.Down), (Key.Left, Move.Left), (Key.Right, Move.Right), (Key.Enter, Move.Press),
+            (Key.PadUp, Move.Up), (Key.PadDown, Move.Down), (Key.PadLeft, Move.Left), (Key.PadRight, Move.Right), (Key.PadA, Move.Press),
+        ];
         foreach (var (key, move) in keys)
         {
             if (input.GetKeyDown(key))
@@ -168,35 +182,16 @@ public sealed class UiFocus
 
     private static Vector2 Direction(Move move) => move switch
     {
-        Move.Up => -Vector2.UnitY,
-        Move.Down => Vector2.UnitY,
-        Move.Left => -Vector2.UnitX,
-        _ => Vector2.UnitX,
+        Move.Up => Navigation.Up,
+        Move.Down => Navigation.Down,
+        Move.Left => Navigation.Left,
+        _ => Navigation.Right,
     };
 
     private Component? NearestTowards(Reach from, Vector2 direction)
     {
-        Component? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var reach in _reachable)
-        {
-            var offset = reach.Middle - from.Middle;
-            var along = Vector2.Dot(offset, direction);
-            if (along < 1f)
-            {
-                continue;
-            }
-
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + AcrossWeight * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = reach.Control;
-            }
-        }
-
-        return best;
+        var nearest = Navigation.Nearest(from.Middle, [.. _reachable.Select(static r => r.Middle)], direction);
+        return nearest >= 0 ? _reachable[nearest].Control : null;
     }
 
     private Component? NearestTheMiddle()

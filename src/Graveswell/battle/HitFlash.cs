@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
@@ -5,8 +6,9 @@ using Graveswell.Platform.Rendering;
 namespace Graveswell.Battle;
 
 /// <summary>
-/// A hit tints a unit or a zombie red for a moment, so every blow that lands reads on the figure; its alpha is left
-/// alone, so a dying figure keeps fading.
+/// A hit tints a unit or a zombie red for a moment, squashes the figure a little and knocks it back a few pixels, so
+/// every blow that lands reads on the figure; its alpha is left alone, so a dying figure keeps fading. With fewer
+/// flashes asked for, the tint is soft and the figure keeps still.
 /// </summary>
 public sealed class HitFlash : Component
 {
@@ -18,8 +20,18 @@ public sealed class HitFlash : Component
     /// <summary>The tint when the player asked for fewer flashes: the blow still shows, without the blink.</summary>
     public static readonly Color SoftTint = Color.FromBytes(255, 200, 195);
 
+    /// <summary>How the figure is squashed while the tint lasts: a little wider and lower.</summary>
+    public static readonly Vector2 Squash = new(1.08f, 0.92f);
+
     public SpriteRenderer? target;
+
+    /// <summary>How far, in battle pixels along x, a hit knocks the figure: away from where the blows come from.</summary>
+    public float knockBack;
+
     private float _left;
+    private bool _moved;
+    private Vector3 _restScale;
+    private Vector3 _restPosition;
 
     public void Flash()
     {
@@ -28,8 +40,17 @@ public sealed class HitFlash : Component
             return;
         }
 
-        var tint = PlayerSettings.ReduceMotion(Engine.Settings) ? SoftTint : Tint;
-        target.Color = tint with { A = target.Color.A };
+        var still = PlayerSettings.ReduceMotion(Engine.Settings);
+        target.Color = (still ? SoftTint : Tint) with { A = target.Color.A };
+        if (!_moved && !still)
+        {
+            _restScale = target.Transform.LocalScale;
+            _restPosition = target.Transform.LocalPosition;
+            target.Transform.LocalScale = _restScale * new Vector3(Squash, 1);
+            target.Transform.LocalPosition = _restPosition + new Vector3(knockBack, 0, 0);
+            _moved = true;
+        }
+
         _left = Duration;
     }
 
@@ -41,9 +62,17 @@ public sealed class HitFlash : Component
         }
 
         _left -= Time.DeltaTime;
-        if (_left <= 0)
+        if (_left > 0)
         {
-            target.Color = Color.White with { A = target.Color.A };
+            return;
+        }
+
+        target.Color = Color.White with { A = target.Color.A };
+        if (_moved)
+        {
+            target.Transform.LocalScale = _restScale;
+            target.Transform.LocalPosition = _restPosition;
+            _moved = false;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Graveswell.Data;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.UI;
 
@@ -19,7 +20,8 @@ public enum AmbientKind
 
 /// <summary>
 /// Keeps a stage from looking frozen: moves one picture of the background on game time, so a pause stops it too.
-/// Each piece starts at its own <see cref="phase"/> of the cycle, so lamps along a wall do not blink together.
+/// Each piece starts at its own <see cref="phase"/> of the cycle, so lamps along a wall do not blink together. With
+/// less motion asked for, every piece holds still.
 /// </summary>
 public sealed class AmbientMotion : Component
 {
@@ -48,7 +50,7 @@ public sealed class AmbientMotion : Component
 
     protected override void Update()
     {
-        if (period <= 0)
+        if (period <= 0 || PlayerSettings.ReduceMotion(Engine.Settings))
         {
             return;
         }

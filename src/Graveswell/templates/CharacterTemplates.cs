@@ -32,8 +32,9 @@ public sealed class CharacterTemplates : ITemplateSet
     public static readonly Vector2 UnitFigureAt = new(18, -4);
     public static readonly Vector2 ZombieFigureAt = new(-18, -4);
 
-    /// <summary>How far a figure's feet lie below the middle of its frame, at the lane's scale.</summary>
+    /// <summary>How far a figure's feet lie below the middle of its frame, and below its lane's row, at the lane's scale.</summary>
     private const float FeetBelowFigure = 33;
+    private const float FeetBelowRow = 37;
 
     /// <summary>The heavy kinds drawn bigger than the rest: the Hulk stands about one and a half guards tall.</summary>
     private static readonly Dictionary<string, float> ZombieStature = new() { ["06"] = 1.26f };
@@ -173,7 +174,8 @@ public sealed class CharacterTemplates : ITemplateSet
         root.Layer = Layer;
         root.Tag = EnemyController.EnemyTag;
         Body(root, BodySize, BodyOffset);
-        var animator = Figure(engine, root, ZombieFigureAt, ZombieStature.GetValueOrDefault(id, 1));
+        var stature = ZombieStature.GetValueOrDefault(id, 1);
+        var animator = Figure(engine, root, ZombieFigureAt, stature);
         foreach (var action in GameResources.EnemyActions)
         {
             animator.AddStateFromFolder(action, GameResources.EnemyFrames(id, action), action == "Idle" ? IdleFps : ActionFps,
@@ -182,6 +184,7 @@ public sealed class CharacterTemplates : ITemplateSet
 
         var zombie = ZombieKindsById[id](engine, root);
         zombie.enemyID = id;
+        zombie.barsRaise = (BarsY + FeetBelowRow) * (stature - 1);
         zombie.animator = animator;
         zombie.spriteRenderer = animator.GetComponent<SpriteRenderer>();
         Tooltip.Attach(root, text => BattleTips.Zombie(zombie, text));
@@ -199,7 +202,7 @@ public sealed class CharacterTemplates : ITemplateSet
         ["03"] = Frostbite,
         ["04"] = Striking<Enemy04>,
         ["05"] = Boomer,
-        ["06"] = Striking<Enemy04>,
+        ["06"] = Hulk,
         ["07"] = Ticker,
         ["08"] = Pitcher,
         ["09"] = (_, root) => root.AddComponent<Enemy09>(),
@@ -212,6 +215,14 @@ public sealed class CharacterTemplates : ITemplateSet
     {
         var zombie = root.AddComponent<T>();
         zombie.weapon = Weapon(engine, root, zombie.weaponName, WeaponAt, WeaponSize);
+        return zombie;
+    }
+
+    /// <summary>The Hulk strikes as the Riot Shell does, and its footfalls thud.</summary>
+    private static EnemyController Hulk(Engine engine, GameObject root)
+    {
+        var zombie = Striking<Enemy04>(engine, root);
+        root.AddComponent<HeavyTread>().animator = root.GetDescendant(UnitChildNames.Sprite)?.GetComponent<Animator>();
         return zombie;
     }
 

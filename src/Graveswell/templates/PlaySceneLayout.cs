@@ -64,6 +64,7 @@ public sealed class PlaySceneLayout : ITemplateSet
         var hud = engine.CreateObject("UIControllerGameplay").AddComponent<UIControllerGameplay>();
         hud.StartOrder = HudStart;
         hud.GameObject.AddComponent<BattleKeys>();
+        hud.GameObject.AddComponent<BattleCursor>();
 
         // The battle is made here, with the request chosen for it, and handed to what it owns.
         var battle = new RunningBattle(BattleRequest.Chosen(engine))

@@ -109,20 +109,25 @@ public class EnemyBehaviourTests
     }
 
     [Fact]
-    public void AHitTintsTheZombieOrUnitForAMomentAndAFadingFigureKeepsItsFade()
+    public void AHitTintsSquashesAndKnocksBackTheZombieOrUnitForAMomentAndAFadingFigureKeepsItsFade()
     {
         using var world = new FightWorld();
         var zombie = world.SpawnZombie("01", 3, world.Position(3, 5), 2f);
         var sprite = zombie.spriteRenderer!;
+        var (scale, at) = (sprite.Transform.LocalScale, sprite.Transform.LocalPosition);
 
         using (world.Engine.Enter())
         {
             zombie.GetHit(1, isCrit: false);
+            zombie.GetHit(1, isCrit: false);
         }
 
         Assert.Equal(HitFlash.Tint, sprite.Color);
+        Assert.Equal(scale.Y * HitFlash.Squash.Y, sprite.Transform.LocalScale.Y, 4);
+        Assert.Equal(at.X + UnitController.KnockBack, sprite.Transform.LocalPosition.X, 4);
         world.Run(HitFlash.Duration + 0.05f);
         Assert.Equal(Color.White, sprite.Color);
+        Assert.Equal((scale, at), (sprite.Transform.LocalScale, sprite.Transform.LocalPosition));
 
         sprite.Color = Color.White.WithAlpha(0.4f);
         using (world.Engine.Enter())

@@ -1,4 +1,5 @@
 using Graveswell.Core;
+using Graveswell.Data;
 using Graveswell.Platform.UI;
 
 namespace Graveswell.Tests.Battle;
@@ -38,8 +39,7 @@ public sealed class StageBackgroundTests
     {
         using var world = new BattleWorld(level: 30);
         world.Host.Step();
-        var lamps = world.Engine.Find("Background Root")!.GetDescendant(BackgroundController.AmbiencePrefix + 3)!
-            .GetComponentsInChildren<AmbientMotion>().Where(m => m.kind == AmbientKind.Blink).Select(m => m.GetComponent<ImageWidget>()!).ToList();
+        var lamps = ReactorLamps(world);
         world.Run(0.4f);
 
         Assert.True(lamps.Select(l => l.Alpha).Distinct().Count() > 2);
@@ -48,4 +48,21 @@ public sealed class StageBackgroundTests
         world.Host.Step(30);
         Assert.Equal(held, lamps.Select(l => l.Alpha));
     }
+
+    [Fact]
+    public void WithLessMotionAskedForTheLampsHoldStill()
+    {
+        using var world = new BattleWorld(level: 30, beforeLoad: engine => engine.Settings.SetInt(PlayerSettings.ReduceMotionKey, 1));
+        world.Host.Step();
+        var lamps = ReactorLamps(world);
+        var held = lamps.Select(l => l.Alpha).ToList();
+
+        world.Run(1f);
+
+        Assert.Equal(held, lamps.Select(l => l.Alpha));
+    }
+
+    private static List<ImageWidget> ReactorLamps(BattleWorld world) =>
+        world.Engine.Find("Background Root")!.GetDescendant(BackgroundController.AmbiencePrefix + 3)!
+            .GetComponentsInChildren<AmbientMotion>().Where(m => m.kind == AmbientKind.Blink).Select(m => m.GetComponent<ImageWidget>()!).ToList();
 }

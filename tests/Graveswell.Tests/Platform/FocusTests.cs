@@ -200,7 +200,7 @@ public sealed class FocusTests
     {
         using var screen = new Screen();
         screen.Press(Key.Down);
-        screen.Focus.Suspended = true;
+        screen.Focus.Suspend(this);
         screen.Press(Key.Left, Key.Enter);
 
         Assert.Equal("Below", screen.FocusedName);

@@ -25,9 +25,15 @@ public sealed class BattleSounds : SoundSet
         ("snd_unitUpgrading", Upgrading),
         ("snd_bulletHit", BulletHit),
         ("snd_skill03_airplane", Airplane),
+        ("snd_enemy06_step", HeavyStep),
     ];
 
     protected override IReadOnlySet<string> Loops { get; } = new HashSet<string> { "snd_enemy10_jammer" };
+
+    /// <summary>The Hulk's foot landing: a low, short thud with a little grit.</summary>
+    private static float[] HeavyStep(Rng rng) => Signal.Mix(0.3,
+        (Layers.Thump(72, 38, 0.06, 0.14), 0, 1),
+        (Layers.Body(rng, NoiseColour.Brown, 700, 90, 0.08), 0, 0.5));
 
     private static float[] Explosion(Rng rng)
     {

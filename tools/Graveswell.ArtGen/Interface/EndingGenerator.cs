@@ -92,18 +92,22 @@ public sealed class EndingGenerator : IAssetGenerator
         Draw.Slab(c, cork, new SKColor(170, 120, 70), 5, 6);
     }
 
-    /// <summary>The whole squad and the scientists at ease in front of the lab at sunrise, each half turned to the middle.</summary>
+    /// <summary>
+    /// The whole squad at ease in front of the lab at sunrise, four on each side turned to the middle, and the two
+    /// scientists they saved in the gap between them, in front, where nobody hides them; every foot clear of the edge.
+    /// </summary>
     private static void Survivors(SKCanvas c, Cast cast)
     {
-        cast.Unit(c, "Scientist/Idle/0", new SKPoint(575, 628), 1.3f);
-        cast.Unit(c, "Scientist/Idle/4", new SKPoint(705, 628), 1.3f, facingLeft: true);
         foreach (var row in new[] { 1, 0 })
         {
             for (var i = row; i < 8; i += 2)
             {
-                var x = 90 + i * 157 + (i >= 4 ? 20 : -20);
-                cast.Unit(c, $"Unit_{i + 1:00}/Normal/Idle/{i % 4}", new SKPoint(x, row == 0 ? 706 : 684), 1.3f, facingLeft: i >= 4);
+                var x = i < 4 ? 90 + i * 125 : 815 + (i - 4) * 125;
+                cast.Unit(c, $"Unit_{i + 1:00}/Normal/Idle/{i % 4}", new SKPoint(x, row == 0 ? 680 : 660), 1.3f, facingLeft: i >= 4);
             }
         }
+
+        cast.Unit(c, "Scientist/Idle/0", new SKPoint(585, 684), 1.35f);
+        cast.Unit(c, "Scientist/Idle/4", new SKPoint(695, 684), 1.35f, facingLeft: true);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Data;
 using Graveswell.Platform.Animation;
@@ -26,6 +27,12 @@ public class EnemyController : Component
 
     /// <summary>The kind's groan as it comes in, quieter than its bite and its last groan: waves bring many at once.</summary>
     public const float SpawnVolume = 0.6f;
+
+    /// <summary>How much higher than a common zombie's this kind's health bar stands, over a taller head.</summary>
+    public float barsRaise;
+
+    /// <summary>The animator's state a zombie walks in.</summary>
+    public const string WalkState = "Walk";
 
     /// <summary>Where the critical mark appears, in the zombie's own frame: above its head.</summary>
     public static readonly System.Numerics.Vector3 CriticalMarkOffset = new(0, 56 + LevelController.SpawnBelowLane, 0);
@@ -121,6 +128,10 @@ public class EnemyController : Component
         {
             freezeEffect = overlays.freezeEffect;
             healthBar = overlays.healthBar;
+            if (healthBar is not null)
+            {
+                healthBar.Transform.LocalPosition += new Vector3(0, barsRaise, 0);
+            }
         }
         else
         {
@@ -130,6 +141,7 @@ public class EnemyController : Component
         critical = Master.GetGameObjectInPrefabs(CriticalTemplate);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = spriteRenderer;
+        hitFlash.knockBack = UnitController.KnockBack;
 
         freezeEffect?.GameObject.SetActive(false);
         weapon?.SetActive(false);
@@ -369,8 +381,8 @@ public class EnemyController : Component
         }
 
         SetAnimatorSpeed(0.6f);
-        SetActionStatus("Walk");
-        PlayAnimation("Walk", null);
+        SetActionStatus(WalkState);
+        PlayAnimation(WalkState, null);
     }
 
     /// <summary>Plays the strike: the weapon is out from 0.3 s to 0.5 s after it starts.</summary>

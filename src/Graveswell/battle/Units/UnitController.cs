@@ -51,6 +51,9 @@ public partial class UnitController : Component, ITouchReceiver
 
     public SpriteRenderer? sprite;
     private HitFlash? hitFlash;
+
+    /// <summary>How far a blow knocks a unit's figure back, towards the lab; the zombies', as far the other way.</summary>
+    public const float KnockBack = 3;
     public Animator? animator;
     public GameObject? normalSpawnBullet;
     public GameObject? upgradeSpawnBullet;
@@ -115,6 +118,7 @@ public partial class UnitController : Component, ITouchReceiver
         general = Engine.Instantiate(Master.PrefabPath(GeneralTemplate), GameObject);
         hitFlash = GameObject.AddComponent<HitFlash>();
         hitFlash.target = sprite;
+        hitFlash.knockBack = -KnockBack;
         TakeOverlays(general?.GetComponent<UnitOverlays>());
         healthShootBar?.SetActive(false);
         OnAwake();

@@ -69,7 +69,8 @@ public static class KeyBindings
 
     public static BattleAction SkillCard(int index) => BattleAction.Skill1 + index;
 
-    public static bool IsReserved(Key key) => key is Key.None or Key.Escape or Key.F11 or Key.Enter or Key.LeftAlt or Key.RightAlt;
+    /// <summary>Keys that keep their own use: the menus', the full screen's, and every gamepad button, which the battle's cursor takes.</summary>
+    public static bool IsReserved(Key key) => key is Key.None or Key.Escape or Key.F11 or Key.Enter or Key.LeftAlt or Key.RightAlt or >= Key.PadA;
 
     /// <summary>The key bound to an action; a stored value that is no usable key gives the default.</summary>
     public static Key KeyOf(SettingsStore settings, BattleAction action)

@@ -9,8 +9,9 @@ namespace Graveswell.UI;
 
 /// <summary>
 /// The battle played from the keyboard and the second mouse button: each bound key does what a click on its card or
-/// HUD button does, Escape and the right button put back a unit in hand (Escape pauses when there is none), and a
-/// window that loses focus pauses the battle when the player wants it so. Open dialogs take their own keys.
+/// HUD button does, Escape and the right button put back a unit in hand (Escape pauses when there is none), a pad's
+/// Start pauses and its right trigger switches the speed, and a window that loses focus pauses the battle when the
+/// player wants it so. Open dialogs take their own keys.
 /// </summary>
 public sealed class BattleKeys : Component
 {
@@ -69,6 +70,17 @@ public sealed class BattleKeys : Component
         if (UIController.Dialog.listDialogShowing.Exists(static d => d.Exists()))
         {
             return;
+        }
+
+        if (input.GetKeyDown(Key.PadStart))
+        {
+            hud.PauseButton_OnClick();
+            return;
+        }
+
+        if (input.GetKeyDown(Key.PadRightTrigger))
+        {
+            Act(BattleAction.Speed, hud, referee);
         }
 
         if (input.GetKeyDown(Key.Escape))

@@ -116,7 +116,7 @@ public sealed class PauseGameDialog : DialogController
     {
         var input = Engine.Input;
         var pauseKey = KeyBindings.Keys(Engine.Settings)[(int)BattleAction.Pause];
-        if (!IsClosing && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(pauseKey)) && DialogKeys.IsTop(this))
+        if (!IsClosing && (DialogKeys.Back(input) || input.GetKeyDown(Key.PadStart) || input.GetKeyDown(pauseKey)) && DialogKeys.IsTop(this))
         {
             ResumeButton_OnClick();
         }

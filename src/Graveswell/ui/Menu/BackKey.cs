@@ -1,6 +1,5 @@
 using Graveswell.Core;
 using Graveswell.Platform.Core;
-using Graveswell.Platform.Input;
 using Graveswell.Platform.UI;
 
 namespace Graveswell.UI;
@@ -14,7 +13,7 @@ public sealed class BackKey : Component
 {
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists() || EndingController.IsPlaying)
+        if (!DialogKeys.Back(Engine.Input) || Core.Transition.Running(Engine) is not null || !Master.UI.Exists() || EndingController.IsPlaying)
         {
             return;
         }

@@ -12,5 +12,8 @@ public static class DialogKeys
 
     /// <summary>Escape was pressed for this dialog: it is in front, not closing, and no back key of the scene takes it.</summary>
     public static bool BackPressed(DialogController dialog) =>
-        !dialog.IsClosing && dialog.Engine.Input.GetKeyDown(Key.Escape) && IsTop(dialog) && dialog.Engine.FindComponent<BackKey>() is null;
+        !dialog.IsClosing && Back(dialog.Engine.Input) && IsTop(dialog) && dialog.Engine.FindComponent<BackKey>() is null;
+
+    /// <summary>The step back: Escape on the keyboard, B on a gamepad.</summary>
+    public static bool Back(PointerInput input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadB);
 }

@@ -31,7 +31,7 @@ public sealed class KeyBindingsDialog : DialogController
         Master.PlaySoundButtonClick();
         waitingFor = action;
         offeredSwap = null;
-        Engine.Ui.Focus.Suspended = true;
+        Engine.Ui.Focus.Suspend(this);
         SetPrompt("Press a key for " + KeyBindings.Describe(action) + " (Esc to stop).");
     }
 
@@ -81,7 +81,7 @@ public sealed class KeyBindingsDialog : DialogController
         var key = Engine.Input.AnyKeyDown();
         if (waitingFor is not null && key is { } pressed)
         {
-            if (pressed == Key.Escape)
+            if (pressed is Key.Escape or Key.PadB)
             {
                 Stop();
             }
@@ -100,13 +100,13 @@ public sealed class KeyBindingsDialog : DialogController
         }
     }
 
-    protected override void OnDestroy() => Engine.Ui.Focus.Suspended = false;
+    protected override void OnDestroy() => Engine.Ui.Focus.Resume(this);
 
     private void Stop()
     {
         waitingFor = null;
         offeredSwap = null;
-        Engine.Ui.Focus.Suspended = false;
+        Engine.Ui.Focus.Resume(this);
         SetPrompt(Hint);
         foreach (var (action, label) in keyLabels)
         {
