@@ -97,6 +97,7 @@ internal sealed class WindowPlayBench : Game
         Console.WriteLine($"  the battle's frames, from the first after the doors:");
         Console.WriteLine(PlayBench.Describe(meter, framesBehind));
         Console.WriteLine(Invariant($"  resident memory: {startMemory:0} MB after the first frame, {ResidentMegabytes():0} MB at the end; managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB"));
+        Console.WriteLine($"  {WhereTheMemoryIs()}");
     }
 
     /// <summary>
@@ -121,6 +122,27 @@ internal sealed class WindowPlayBench : Game
     {
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64 / 1048576.0;
+    }
+
+    /// <summary>
+    /// The resident memory split into what the runtime's heap holds committed, the rest of the anonymous memory (the C
+    /// heap: the textures in a software renderer, the decoder's scratch) and the mapped libraries (Mesa's LLVM, the
+    /// runtime), read from Linux's own account of the process.
+    /// </summary>
+    private static string WhereTheMemoryIs()
+    {
+        const string rollup = "/proc/self/smaps_rollup";
+        if (!File.Exists(rollup))
+        {
+            return "(no account of the process's memory on this system)";
+        }
+
+        var fields = File.ReadLines(rollup).Select(line => line.Split(':', 2)).Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0], parts => long.TryParse(parts[1].Trim().Split(' ')[0], out var kb) ? kb / 1024.0 : 0);
+        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        var anonymous = fields.GetValueOrDefault("Anonymous");
+        var mapped = fields.GetValueOrDefault("Rss") - anonymous;
+        return Invariant($"of the resident memory at the end: the runtime's heap {managed:0} MB committed, other anonymous memory (the C heap) {anonymous - managed:0} MB, mapped files {mapped:0} MB");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -37,6 +37,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[192];
     private Rectangle? _clip;
     private bool _batching;
+
+    /// <summary>Pictures asked for ahead were decoded since the memory was last given back.</summary>
+    private bool _decodingToRelease;
     private float _scale = 1f;
 
     public MonoGameRenderBackend(GraphicsDevice device, FontLibrary fonts, Log log)
@@ -74,6 +77,7 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         if (texture.BackendHandle is null && !_decoding.ContainsKey(texture) && !TooLarge(texture))
         {
             _decoding[texture] = _decoder.Start(texture.File, Trims(texture));
+            _decodingToRelease = true;
         }
     }
 
@@ -282,7 +286,10 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         return true;
     }
 
-    /// <summary>The pictures whose decoding has ended since the last frame become textures.</summary>
+    /// <summary>
+    /// The pictures whose decoding has ended since the last frame become textures; when the last of them has, the
+    /// memory their decoding used is given back (behind the doors, which wait for it).
+    /// </summary>
     private void TakeDecoded()
     {
         foreach (var (texture, decoding) in _decoding)
@@ -299,6 +306,11 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IDisposable
         }
 
         _decoded.Clear();
+        if (_decodingToRelease && _decoding.Count == 0)
+        {
+            _decodingToRelease = false;
+            DecodingMemory.Release();
+        }
     }
 
     /// <summary>

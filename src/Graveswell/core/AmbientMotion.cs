@@ -16,6 +16,9 @@ public enum AmbientKind
 
     /// <summary>A leaf falling from the roof, swaying, fading out near the floor, then falling again.</summary>
     Drift,
+
+    /// <summary>A mark that swells a little and settles, calling the eye to it (the map's next level).</summary>
+    Pulse,
 }
 
 /// <summary>
@@ -29,6 +32,9 @@ public sealed class AmbientMotion : Component
     public const float DriftFall = 110;
     public const float DriftSway = 18;
 
+    /// <summary>How much bigger a pulsing mark grows at the top of its beat.</summary>
+    public const float PulseGrowth = 0.08f;
+
     public AmbientKind kind;
 
     /// <summary>Game seconds of one cycle: a blink, a turn of the fan, a leaf's fall.</summary>
@@ -39,13 +45,31 @@ public sealed class AmbientMotion : Component
 
     private ImageWidget? _picture;
     private Vector3 _home;
+    private Vector3 _size;
     private float _cycle;
+    private bool _started;
 
     protected override void Start()
     {
         _picture = GetComponent<ImageWidget>();
         _home = Transform.LocalPosition;
+        _size = Transform.LocalScale;
         _cycle = phase;
+        _started = true;
+    }
+
+    /// <summary>Puts the piece back where and as it stood before it moved.</summary>
+    public void Rest()
+    {
+        if (!_started)
+        {
+            return;
+        }
+
+        Transform.LocalPosition = _home;
+        Transform.LocalScale = _size;
+        Transform.LocalRotation = 0;
+        SetAlpha(1);
     }
 
     protected override void Update()
@@ -69,6 +93,9 @@ public sealed class AmbientMotion : Component
                 Transform.LocalPosition = _home + new Vector3(sway, -_cycle * DriftFall, 0);
                 Transform.LocalRotation = sway * 2;
                 SetAlpha(MathF.Min(1, MathF.Min(_cycle, 1 - _cycle) * 6));
+                break;
+            case AmbientKind.Pulse:
+                Transform.LocalScale = _size * (1 + PulseGrowth * (0.5f - 0.5f * MathF.Cos(_cycle * MathF.Tau)));
                 break;
         }
     }

@@ -12,13 +12,13 @@ public sealed partial class Master
 
     public static StatsController? Stats
     {
-        get => Registered<StatsController>();
+        get => GameRun.Current?.Stats;
         set => SetRegistered(value);
     }
 
     public static QuestDataController? QuestData
     {
-        get => Registered<QuestDataController>();
+        get => GameRun.Current?.Quests;
         set => SetRegistered(value);
     }
 

@@ -24,7 +24,7 @@ public sealed partial class Master
         where T : Component
     {
         component.Engine.DontDestroyOnLoad(component.GameObject);
-        var entry = component.Engine.Local<Entry<T>>();
+        var entry = EntryOf<T>(component.Engine);
         if (entry.Holder.Exists() && entry.Holder != component)
         {
             component.Destroy(component.GameObject);
@@ -42,7 +42,7 @@ public sealed partial class Master
     public static bool Register<T>(T component)
         where T : Component
     {
-        var entry = component.Engine.Local<Entry<T>>();
+        var entry = EntryOf<T>(component.Engine);
         if (entry.Holder.Exists() && entry.Holder != component)
         {
             return false;
@@ -54,11 +54,15 @@ public sealed partial class Master
 
     /// <summary>The controller registered for <typeparamref name="T"/> in the calling engine, or null.</summary>
     public static T? Registered<T>()
-        where T : Component => Engine.Current?.Local<Entry<T>>().Holder;
+        where T : Component => Engine.Current is { } engine ? EntryOf<T>(engine).Holder : null;
 
     /// <summary>Sets or empties the entry for <typeparamref name="T"/> in the calling engine.</summary>
     public static void SetRegistered<T>(T? value)
-        where T : Component => RunningEngine.Local<Entry<T>>().Holder = value;
+        where T : Component => EntryOf<T>(RunningEngine).Holder = value;
+
+    /// <summary>The entry for <typeparamref name="T"/>: the run's own for the controllers it owns, else the engine's.</summary>
+    private static Entry<T> EntryOf<T>(Engine engine)
+        where T : Component => GameRun.Of(engine).EntryFor<T>() ?? engine.Local<Entry<T>>();
 
     /// <summary>One registry entry of one engine.</summary>
     internal sealed class Entry<T>

@@ -12,7 +12,7 @@ public sealed partial class Master
 
     public static IAPController? IAP
     {
-        get => Registered<IAPController>();
+        get => GameRun.Current?.Store;
         set => SetRegistered(value);
     }
 

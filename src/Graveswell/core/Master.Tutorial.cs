@@ -7,7 +7,7 @@ public sealed partial class Master
     /// <summary>The first-use guides: which one runs, its visible step, and which are done.</summary>
     public static TutorialController? Tutorial
     {
-        get => Registered<TutorialController>();
+        get => GameRun.Current?.Tutorial;
         set => SetRegistered(value);
     }
 }

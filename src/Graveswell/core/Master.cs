@@ -22,7 +22,7 @@ public sealed partial class Master : Component
 
     public static AudioController? Audio
     {
-        get => Registered<AudioController>();
+        get => GameRun.Current?.Audio;
         set => SetRegistered(value);
     }
 

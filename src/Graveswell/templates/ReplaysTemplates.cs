@@ -36,6 +36,6 @@ public sealed class ReplaysTemplates : ITemplateSet
             panel.playButtons[i] = play.GameObject;
         }
 
-        panel.emptyLabel = Text(Node(engine, "Empty", root, layer, PanelFrameCentre), string.Empty, 28, Color.White, Fonts.Body, 2);
+        panel.emptyLabel = DialogKit.BodyText(Node(engine, "Empty", root, layer, PanelFrameCentre), string.Empty, RowSize.X, 2);
     }
 }

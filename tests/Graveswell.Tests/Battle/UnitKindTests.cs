@@ -59,6 +59,23 @@ public class UnitKindTests
     }
 
     [Fact]
+    public void AGrenadeAndItsFragmentsBelongToTheBattleOfTheUnitThatFiredIt()
+    {
+        using var world = new FightWorld();
+        var unit = Fighter(world, "04", lane: 2);
+        Target(world, "01", 2, unit, 0.5f);
+        var fired = new List<BulletController>();
+        for (var step = 0; step < 60 && fired.Count == 0; step++)
+        {
+            world.Run(0.05f);
+            fired = world.Gameplay.gameplayRoot!.GetComponentsInChildren<BulletController>();
+        }
+
+        Assert.True(fired.Count > 1, "a grenade and its fragments");
+        Assert.All(fired, bullet => Assert.Same(world.Gameplay.battle, bullet.battle));
+    }
+
+    [Fact]
     public void AZombieStillWalkingInFromBeyondTheRightEdgeIsNoTargetYet()
     {
         using var world = new FightWorld();

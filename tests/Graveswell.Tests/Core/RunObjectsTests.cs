@@ -28,6 +28,40 @@ public class RunObjectsTests
     }
 
     [Fact]
+    public void TheRunHoldsTheRunWideControllersAcrossSceneLoadsAndTheQuestBookOfTheSceneUpNow()
+    {
+        using var world = new CoreWorld();
+        world.Engine.Scenes.LoadNow(GameSetup.FirstScene);
+        world.Host.Step();
+        var run = GameRun.Of(world.Engine);
+        var stats = run.Stats;
+        var tutorial = run.Tutorial;
+        var audio = run.Audio;
+        var store = run.Store;
+        var quests = run.Quests;
+
+        world.Engine.Scenes.Load(GameSetup.FirstScene);
+        world.Host.Step(2);
+
+        Assert.NotNull(stats);
+        Assert.NotNull(tutorial);
+        Assert.NotNull(audio);
+        Assert.NotNull(store);
+        Assert.NotNull(quests);
+        Assert.Same(stats, run.Stats);
+        Assert.Same(tutorial, run.Tutorial);
+        Assert.Same(audio, run.Audio);
+        Assert.Same(store, run.Store);
+        Assert.NotSame(quests, run.Quests);
+        Assert.True(run.Quests.Exists());
+        Assert.Same(run.Stats, Master.Stats);
+        Assert.Same(run.Quests, Master.QuestData);
+        Assert.Same(run.Tutorial, Master.Tutorial);
+        Assert.Same(run.Audio, Master.Audio);
+        Assert.Same(run.Store, Master.IAP);
+    }
+
+    [Fact]
     public void TheSurvivalMarkerKeepsItsObjectAcrossASceneLoad()
     {
         using var world = new CoreWorld();

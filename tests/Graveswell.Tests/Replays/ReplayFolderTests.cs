@@ -18,14 +18,14 @@ public sealed class ReplayFolderTests
         var engine = session.Host.Engine;
         var run = GameRun.Of(engine);
         await run.ReplayWrite;
-        using var scope = engine.Enter();
         var dialog = engine.FindComponent<LevelCompleteDialog>()!;
         session.Host.RunUntil(() => dialog.isCanClick, 600);
 
         Assert.True(dialog.saveReplayButton!.ActiveSelf);
-        dialog.SaveReplayButton_OnClick();
+        // An engine scope ends on the thread that began it, so none spans an await.
+        ClickSaveReplay(engine, dialog);
         await run.ReplayWrite;
-        dialog.SaveReplayButton_OnClick();
+        ClickSaveReplay(engine, dialog);
         await run.ReplayWrite;
 
         var recent = Assert.Single(Directory.GetFiles(ReplayFolder.Recent(session.Host.DataFolder)));
@@ -33,6 +33,12 @@ public sealed class ReplayFolderTests
         Assert.Equal(LevelCompleteDialog.SavedReplayWord, dialog.saveReplayLabel!.Text);
         Assert.Equal(File.ReadAllBytes(recent), File.ReadAllBytes(saved));
         Assert.Equal(run.LastReplay!.Outcome, ReplayFile.Load(saved, ProgramVersion.Number).Outcome);
+    }
+
+    private static void ClickSaveReplay(Engine engine, LevelCompleteDialog dialog)
+    {
+        using var scope = engine.Enter();
+        dialog.SaveReplayButton_OnClick();
     }
 
     [Fact]

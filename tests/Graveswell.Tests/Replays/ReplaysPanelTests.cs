@@ -12,11 +12,12 @@ public sealed class ReplaysPanelTests
     public async Task The_panel_lists_the_replays_newest_first_and_its_button_hands_the_chosen_one_to_the_window()
     {
         using var host = new HeadlessHost();
-        using var scope = host.Engine.Enter();
         var older = ReplayFileTestsFixture.Small(host.Engine);
         var newer = older with { RecordedAt = older.RecordedAt.AddDays(1), Outcome = new ReplayOutcome(true, 2, 30, 60 * 95) };
         await ReplayFolder.SaveInBackground(host.Engine, older);
         await ReplayFolder.KeepInBackground(host.Engine, newer);
+        // Entered after the awaits: an engine scope ends on the thread that began it.
+        using var scope = host.Engine.Enter();
         string? watched = null;
         GameRun.Of(host.Engine).WatchReplay = path => watched = path;
         GameSetup.Configure(host.Engine);

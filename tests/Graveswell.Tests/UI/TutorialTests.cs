@@ -122,6 +122,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_bought_upgrade_ends_the_field_upgrade_guide_and_leaves_any_other_running()
+    {
+        using var world = new TutorialWorld();
+        world.Engine.Scenes.LoadNow(TutorialWorld.BattleScene);
+        world.Host.Step();
+        var events = GameEvents.Of(world.Engine);
+        world.Tutorial.CheckAndStartTutorial(RemoveUnit);
+
+        events.UpgradeBought.Raise("01");
+
+        Assert.True(world.Tutorial.isDoingTutorial);
+        Assert.Equal(RemoveUnit, world.Tutorial.currentTutorialIndex);
+        world.Tutorial.ResetTutorial(RemoveUnit);
+        world.Tutorial.CheckAndStartTutorial(UpgradeUnitInGameplay);
+
+        events.UpgradeBought.Raise("01");
+
+        Assert.False(world.Tutorial.isDoingTutorial);
+        Assert.True(world.Tutorial.IsTutorialDone(UpgradeUnitInGameplay));
+        Assert.False(world.Tutorial.IsTutorialDone(RemoveUnit));
+    }
+
+    [Fact]
     public void A_finished_tutorial_is_saved_as_done_at_once_and_never_starts_again()
     {
         var data = Path.Combine(Path.GetTempPath(), "graveswell-tutorials", Guid.NewGuid().ToString("N"));

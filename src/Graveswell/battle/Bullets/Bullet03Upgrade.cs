@@ -41,7 +41,7 @@ public class Bullet03Upgrade : BulletController
         {
             var target = hit.Collider.GameObject;
             if (!target.CompareTag(EnemyController.EnemyTag) || target.GetComponent<EnemyController>() is not { } zombie
-                || !UnitController.IsOnField(target.Transform.Position))
+                || !UnitController.IsOnField(target.Transform.Position, Battle))
             {
                 continue;
             }

@@ -18,6 +18,7 @@ public class Bullet04 : BulletController
             if (child.GetComponent<BulletController>() is { } fragment)
             {
                 fragment.damage = damage;
+                fragment.battle = battle;
                 _fragments.Add(fragment);
             }
         }

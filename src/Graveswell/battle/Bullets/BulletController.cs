@@ -22,6 +22,9 @@ public class BulletController : Component
 
     public float damage;
     public bool isCrit;
+
+    /// <summary>The battle of the unit that fired it, handed over as it is fired.</summary>
+    public RunningBattle? battle;
     public Animator? animator;
     public bool isChild;
     public bool autoPlayAnimation;
@@ -52,10 +55,13 @@ public class BulletController : Component
         if (isChild && GameObject.Parent?.GetComponent<BulletController>() is { } parent)
         {
             damage = parent.damage;
+            battle = parent.battle;
         }
 
         OnStart();
     }
+
+    protected RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
 
     protected sealed override void Update()
     {
@@ -132,7 +138,8 @@ public class BulletController : Component
     /// <summary>A one-shot effect on the battlefield where a hit lands, gone after <paramref name="time"/> seconds.</summary>
     protected void LeaveEffect(string template, System.Numerics.Vector3 at, float scale, float time)
     {
-        if (Master.Gameplay.Exists() && Engine.Instantiate(Master.PrefabPath(template), Master.Gameplay.gameplayRoot) is { } effect)
+        var referee = Battle?.Referee;
+        if (referee.Exists() && Engine.Instantiate(Master.PrefabPath(template), referee.gameplayRoot) is { } effect)
         {
             effect.Transform.Position = at;
             effect.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);

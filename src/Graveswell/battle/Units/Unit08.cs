@@ -56,7 +56,7 @@ public class Unit08 : UnitController
         foreach (var zombie in Lanes.GetCharactersAtAllLaneByTag(EnemyController.EnemyTag, _zombies))
         {
             var target = EnemyController.StandPosition(zombie);
-            if (target.X < position.X || Vector3.Distance(position, target) * 100f >= reach || !IsOnField(target)
+            if (target.X < position.X || Vector3.Distance(position, target) * 100f >= reach || !IsOnField(target, Battle)
                 || zombie.GetComponent<EnemyController>() is not { } enemy || enemy.status.CurrentLane == status.CurrentLane)
             {
                 continue;

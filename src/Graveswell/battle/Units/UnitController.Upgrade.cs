@@ -142,7 +142,6 @@ public partial class UnitController
 
         Master.Audio?.PlaySound("snd_buy", -1);
 
-        Master.Tutorial?.CheckAndFinishTutorial(TutorialController.TutorialsIndex.UpgradeUnitInGameplay);
         GameEvents.Of(Engine).UpgradeBought.Raise(data.UnitID);
         IncreaseStats();
     }

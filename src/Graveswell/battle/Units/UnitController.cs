@@ -262,7 +262,7 @@ public partial class UnitController : Component, ITouchReceiver
         {
             var enemyPosition = EnemyController.StandPosition(enemy);
             if (enemyPosition.X >= position.X && System.Numerics.Vector3.Distance(position, enemyPosition) * 100f < data.Range
-                && IsOnField(enemyPosition))
+                && IsOnField(enemyPosition, Battle))
             {
                 canShoot = true;
                 break;
@@ -276,8 +276,8 @@ public partial class UnitController : Component, ITouchReceiver
     /// Whether a zombie has come onto the field. Projectiles are gone past its right edge, so a zombie still walking
     /// in from beyond it is no target yet: a long-range unit would only waste its shots on it.
     /// </summary>
-    public static bool IsOnField(System.Numerics.Vector3 position) =>
-        !Master.Gameplay.Exists() || Master.Gameplay.gameplayRoot is not { } root
+    public static bool IsOnField(System.Numerics.Vector3 position, RunningBattle? battle) =>
+        battle?.Referee is not { } referee || !referee.Exists() || referee.gameplayRoot is not { } root
         || root.Transform.InverseTransformPoint(position).X <= BulletController.FieldRightEdge;
 
     /// <summary>The shot timer: 7 − AttackSpeed / 10 with the default numbers, never below the shortest wait.</summary>
@@ -406,6 +406,7 @@ public partial class UnitController : Component, ITouchReceiver
         }
 
         controller.damage = data.Damage;
+        controller.battle = Battle;
         return controller;
     }
 

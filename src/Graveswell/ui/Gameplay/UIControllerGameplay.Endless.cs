@@ -37,10 +37,10 @@ public partial class UIControllerGameplay
     /// <summary>The "Next wave" button: calls the next wave at once, for the bonus it shows.</summary>
     public void NextWaveButton_OnClick()
     {
-        if (Master.Level.Exists() && Master.Level.isOnBreak && !Master.isLevelComplete)
+        if (Spawner.Exists() && Spawner.isOnBreak && !Master.isLevelComplete)
         {
             Master.PlaySoundButtonClick();
-            Master.Level.CallNextWave();
+            Spawner.CallNextWave();
         }
     }
 
@@ -57,7 +57,7 @@ public partial class UIControllerGameplay
     /// <summary>An endless run swaps the progress bar for the wave bar.</summary>
     private void ShowEndlessBar()
     {
-        var isEndless = Master.Level.Exists() && Master.Level.IsEndless;
+        var isEndless = Spawner.Exists() && Spawner.IsEndless;
         endlessBar?.SetActive(isEndless);
         zombieProgressSlider?.GameObject.SetActive(!isEndless);
         zombieIconProgress?.SetActive(!isEndless);
@@ -65,7 +65,7 @@ public partial class UIControllerGameplay
 
     private void UpdateEndless()
     {
-        var spawner = Master.Level;
+        var spawner = Spawner;
         if (!spawner.Exists() || !spawner.IsEndless)
         {
             return;

@@ -16,7 +16,7 @@ public partial class UIControllerGameplay
     /// </summary>
     public void AnnounceNewLanes(int lanes, int lanesBefore)
     {
-        var field = Master.Lane;
+        var field = Lanes;
         if (lanes <= lanesBefore || !field.Exists() || !field.positionsInLane.TryGetValue(lanesBefore + 1, out var firstNew) || firstNew.Count == 0)
         {
             return;
@@ -34,9 +34,9 @@ public partial class UIControllerGameplay
         Invoke(() =>
         {
             // A unit in hand lights the positions itself; they are not taken from it.
-            if (Master.Lane.Exists() && !(Master.Gameplay.Exists() && Master.Gameplay.IsPicking))
+            if (Lanes.Exists() && !(Referee.Exists() && Referee.IsPicking))
             {
-                Master.Lane.HideUnitPosition();
+                Lanes.HideUnitPosition();
             }
         }, NewLaneShowTime);
     }

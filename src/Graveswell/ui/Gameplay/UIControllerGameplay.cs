@@ -60,26 +60,34 @@ public partial class UIControllerGameplay : UIController
     /// <summary>The battle this HUD shows, handed over by the "Play" layout; else the referee's, when there is one.</summary>
     public RunningBattle? battle;
 
+    private RunningBattle? Battle => RunningBattle.HandedOrRunning(battle);
+
+    private GameplayController? Referee => Battle?.Referee;
+
+    private LevelController? Spawner => Battle?.Spawner;
+
+    private LaneController? Lanes => Battle?.Lanes;
+
     /// <summary>The speed button: switches the speed and shows the speed it would switch to.</summary>
     public void ChangeGameSpeed()
     {
         Master.PlaySoundButtonClick();
-        if (!Master.Gameplay.Exists())
+        if (!Referee.Exists())
         {
             return;
         }
 
-        Master.Gameplay.ChangeGameSpeed();
+        Referee.ChangeGameSpeed();
         ShowSpeed();
     }
 
     /// <summary>The speed button shows the speed it would switch to.</summary>
     private void ShowSpeed()
     {
-        if (changeSpeedButton.Exists() && Master.Gameplay.Exists())
+        if (changeSpeedButton.Exists() && Referee.Exists())
         {
             changeSpeedButton.Texture = Engine.Resources.LoadTexture(
-                Master.Gameplay.currentTimeScale == 2 ? GameResources.SpeedX1 : GameResources.SpeedX2);
+                Referee.currentTimeScale == 2 ? GameResources.SpeedX1 : GameResources.SpeedX2);
         }
     }
 
@@ -173,7 +181,7 @@ public partial class UIControllerGameplay : UIController
     /// <summary>Pauses the battle under a dialog; when the dialog cannot open, the battle goes on rather than stand still.</summary>
     private void PauseUnder(string dialogName, string[]? arguments)
     {
-        var referee = Master.Gameplay;
+        var referee = Referee;
         referee?.CancelPicks();
         referee?.PauseGame();
         if (ShowDialog(dialogName, PauseShowTime, arguments, null, null, DialogController.ShowDialogType.FromTop, true, false, true) is null)
@@ -207,7 +215,7 @@ public partial class UIControllerGameplay : UIController
             Master.Touch.AddTouchEvent(TouchController.TouchType.TouchIn, EndRemovalOnPressElsewhere);
         }
 
-        if (RunningBattle.HandedOrRunning(battle) is { } shown)
+        if (Battle is { } shown)
         {
             shown.Purse.Changed += ShowGold;
             ShowGold(shown.Purse.Gold);
@@ -238,7 +246,7 @@ public partial class UIControllerGameplay : UIController
     /// <summary>The progress bar rises toward the share of spawned sequences at half a bar per game second.</summary>
     private void UpdateProgress()
     {
-        var spawner = Master.Level;
+        var spawner = Spawner;
         if (!zombieProgressSlider.Exists() || !spawner.Exists() || spawner.totalSequences == 0)
         {
             return;

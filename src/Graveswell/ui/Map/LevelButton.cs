@@ -68,10 +68,31 @@ public sealed class LevelButton : Component
             bgTexture.Texture = Engine.Resources.LoadTexture(isHardLevel ? GameResources.LevelButtonHard : GameResources.LevelButton);
         }
 
+        MarkIfNext(allNormalDone ? levelIndex == levels!.lastLevelHard + 1 : levelIndex == lastLevel + 1);
         ShowFirst(starsNormal, levels!.GetStarAtLevel(levelIndex));
         ShowFirst(starsHard, levels.GetStarAtLevelHard(levelIndex));
         starsHardMain?.SetActive(isHardLevel);
     }
+
+    /// <summary>The next level to play beats gently, so the eye finds it on the map; the others keep still.</summary>
+    private void MarkIfNext(bool next)
+    {
+        var pulse = GetComponent<AmbientMotion>();
+        if (next && pulse is null)
+        {
+            pulse = GameObject.AddComponent<AmbientMotion>();
+            pulse.kind = AmbientKind.Pulse;
+            pulse.period = PulsePeriod;
+        }
+        else if (!next && pulse is not null)
+        {
+            pulse.Rest();
+            Destroy(pulse);
+        }
+    }
+
+    /// <summary>Game seconds of one beat of the next level's mark.</summary>
+    public const float PulsePeriod = 1.4f;
 
     /// <summary>Opens the level select for this level.</summary>
     public void onClick()

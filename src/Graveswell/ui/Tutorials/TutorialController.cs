@@ -93,6 +93,9 @@ public sealed class TutorialController : Component
     // Counts the starts, so a delayed finish knows whether the run it was set for is still the one going.
     private int _run;
 
+    private IDisposable? _feeds;
+
+    /// <summary>The first copy keeps the guides for the run and follows the events its feeds' table names.</summary>
     protected override void Awake()
     {
         if (!Master.KeepFirst(this))
@@ -101,12 +104,15 @@ public sealed class TutorialController : Component
         }
 
         pf_tutorialRoot = Engine.Templates.Find(Master.PrefabPath(TutorialRootTemplate));
+        _feeds = TutorialFeeds.Feed(GameRun.Of(Engine), this);
     }
 
     protected override void LateUpdate() => LayUnderNewerDialogs();
 
     protected override void OnDestroy()
     {
+        _feeds?.Dispose();
+
         // The content is a root of its own so that it survives scene loads; it goes with its controller.
         Engine.Destroy(tutorialRoot);
     }

@@ -32,6 +32,31 @@ public sealed class MapTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(11, 0, 12)]
+    [InlineData(40, 3, 4)]
+    public void Only_the_next_level_to_play_beats_on_the_map(int lastLevel, int lastHard, int next)
+    {
+        using var world = OpenMap(s =>
+        {
+            s.SetInt("LastLevel", lastLevel);
+            s.SetInt("LastLevelHard", lastHard);
+        });
+        var beating = Enumerable.Range(1, MapLayout.Levels)
+            .Where(n => world.Find(MapPanelController.LevelButtonPrefix + n).GetComponentsInChildren<AmbientMotion>(includeInactive: true).Count > 0);
+        var button = world.Find(MapPanelController.LevelButtonPrefix + next).GetComponentsInChildren<AmbientMotion>()[0].Transform;
+        var sizes = new List<float>();
+        for (var i = 0; i < 6; i++)
+        {
+            world.Run(LevelButton.PulsePeriod / 6);
+            sizes.Add(button.LocalScale.X);
+        }
+
+        Assert.Equal([next], beating);
+        Assert.True(sizes.Max() - sizes.Min() > AmbientMotion.PulseGrowth / 2);
+    }
+
     [Fact]
     public void With_hard_mode_open_the_hard_levels_get_the_hard_look_and_their_star_row()
     {
