@@ -30,6 +30,10 @@ public partial class QuestDataController : Component
 
     private IDisposable? _feeds;
 
+    // Each quest's keys, made once: a kill counts a quest, and a key built per kill would allocate in every fight.
+    private readonly Dictionary<string, string> _progressKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _stepKeys = new(StringComparer.Ordinal);
+
     /// <summary>The registered controller counts what the run's events report, as the feeds' table says.</summary>
     protected override void Awake()
     {
@@ -100,10 +104,10 @@ public partial class QuestDataController : Component
     public QuestData? GetQuestDataByID(string id) => questDataCollection.ListQuestData.Find(q => q.QuestID == id);
 
     /// <summary>The saved count; a damaged negative one counts as none.</summary>
-    public int GetCurrentProgressValue(string questID) => Math.Max(0, Engine.Settings.GetInt(ProgressKey + questID));
+    public int GetCurrentProgressValue(string questID) => Math.Max(0, Engine.Settings.GetInt(KeyOf(_progressKeys, ProgressKey, questID)));
 
     /// <summary>The saved step, brought into 0 to <see cref="MaxStep"/>: it is how often the growth below runs.</summary>
-    public int GetCurrentStep(string questID) => Math.Clamp(Engine.Settings.GetInt(StepKey + questID), 0, MaxStep);
+    public int GetCurrentStep(string questID) => Math.Clamp(Engine.Settings.GetInt(KeyOf(_stepKeys, StepKey, questID)), 0, MaxStep);
 
     /// <summary>
     /// Adds <paramref name="value"/> to the count (1 when it is not positive). Without
@@ -121,12 +125,12 @@ public partial class QuestDataController : Component
         SetProgressValue(questID, (int)Math.Min((long)count + (value > 0 ? value : 1), int.MaxValue));
     }
 
-    public void SetProgressValue(string questID, int value) => Store(ProgressKey + questID, value);
+    public void SetProgressValue(string questID, int value) => Store(KeyOf(_progressKeys, ProgressKey, questID), value);
 
     /// <summary>One more reward claimed: the next step asks for more and pays more.</summary>
     public void IncreaseStep(string questID) => SetStep(questID, GetCurrentStep(questID) + 1);
 
-    public void SetStep(string questID, int value) => Store(StepKey + questID, value);
+    public void SetStep(string questID, int value) => Store(KeyOf(_stepKeys, StepKey, questID), value);
 
     /// <summary>
     /// What makes a read quest document unplayable: a requirement met before anything is done, a ladder that never
@@ -159,6 +163,17 @@ public partial class QuestDataController : Component
 
     /// <summary>The whole part of a grown number, stopping at the largest int where the growth has gone past it.</summary>
     private static int WholePart(float value) => value >= int.MaxValue ? int.MaxValue : (int)value;
+
+    private static string KeyOf(Dictionary<string, string> keys, string prefix, string questID)
+    {
+        if (!keys.TryGetValue(questID, out var key))
+        {
+            key = prefix + questID;
+            keys.Add(questID, key);
+        }
+
+        return key;
+    }
 
     private void Store(string key, int value)
     {
