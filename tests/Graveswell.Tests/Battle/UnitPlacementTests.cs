@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Graveswell.Battle;
 using Graveswell.Platform.Core;
@@ -65,6 +66,7 @@ public class UnitPlacementTests
         Assert.False(card.isCanSelect);
         Assert.Equal(UnitSelect.UnaffordableTint, card.iconSprite!.Color);
         Assert.Equal(UnitSelect.PriceUnaffordable, card.priceLabel!.Color);
+        Assert.Equal(UnitSelect.StruckPrice(card.unitData.Price.ToString(CultureInfo.InvariantCulture)), card.priceLabel.Text);
         world.Host.Press(world.ScreenPoint(card.GameObject));
         world.Host.Step();
         Assert.False(card.isSelected);
@@ -75,6 +77,7 @@ public class UnitPlacementTests
         Assert.True(card.isCanSelect);
         Assert.Equal(Color.White, card.iconSprite.Color);
         Assert.Equal(UnitSelect.PriceAffordable, card.priceLabel.Color);
+        Assert.Equal(card.unitData.Price.ToString(CultureInfo.InvariantCulture), card.priceLabel.Text);
     }
 
     [Fact]

@@ -58,6 +58,10 @@ public class UnitSelect : BattleCard
     public GameObject? blockByZombie;
     public bool isDoingTutorialBuildUnit;
 
+    /// <summary>The price as shown when the gold covers it, and struck through when not, so the mark needs no colour.</summary>
+    public string priceText = "";
+    public string priceStruckText = "";
+
     /// <summary>Set-up, once the battle controller has given the card its unit and its lock.</summary>
     public override void SetInfo()
     {
@@ -75,7 +79,9 @@ public class UnitSelect : BattleCard
 
             if (priceLabel is not null)
             {
-                priceLabel.Text = unitData.Price.ToString(CultureInfo.InvariantCulture);
+                priceText = unitData.Price.ToString(CultureInfo.InvariantCulture);
+                priceStruckText = StruckPrice(priceText);
+                priceLabel.Text = priceText;
             }
 
             priceRoot?.SetActive(true);
@@ -126,8 +132,16 @@ public class UnitSelect : BattleCard
         if (priceLabel is not null)
         {
             priceLabel.Color = affordable ? PriceAffordable : PriceUnaffordable;
+            var text = affordable ? priceText : priceStruckText;
+            if (!ReferenceEquals(priceLabel.Text, text))
+            {
+                priceLabel.Text = text;
+            }
         }
     }
+
+    /// <summary>A price the gold does not cover, drawn between dashes as if struck out.</summary>
+    public static string StruckPrice(string price) => "-" + price + "-";
 
     public override string? RefusalReason()
     {
