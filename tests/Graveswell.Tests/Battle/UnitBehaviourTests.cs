@@ -152,6 +152,7 @@ public class UnitBehaviourTests
         Assert.False(unit.status.IsUpgraded);
         Assert.Equal(0, unit.upgradeBar!.Value);
         Assert.Equal(UnitController.UnaffordableColor, unit.priceLabelUpgrade!.Color);
+        Assert.Equal(UnitSelect.StruckPrice(price.ToString()), unit.priceLabelUpgrade.Text);
 
         world.Gameplay.purse.Open(price);
         world.Run(1.2f);

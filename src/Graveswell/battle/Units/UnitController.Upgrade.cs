@@ -76,6 +76,7 @@ public partial class UnitController
         if (priceLabelUpgrade is not null)
         {
             priceLabelUpgrade.Color = isEnoughGoldToUpgarde ? AffordableColor : UnaffordableColor;
+            priceLabelUpgrade.Text = isEnoughGoldToUpgarde ? upgradePriceText : upgradePriceStruckText;
         }
     }
 

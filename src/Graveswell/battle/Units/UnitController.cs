@@ -65,6 +65,10 @@ public partial class UnitController : Component, ITouchReceiver
     public Slider? upgradeBar;
     public AudioSource? upgradeSound;
     public Label? priceLabelUpgrade;
+
+    /// <summary>The upgrade's price as offered, and struck through while the gold does not cover it.</summary>
+    public string upgradePriceText = "";
+    public string upgradePriceStruckText = "";
     public SpriteWidget? freezeEffect;
     public GameObject? removeIcon;
 
@@ -196,7 +200,9 @@ public partial class UnitController : Component, ITouchReceiver
         ActionController();
         if (priceLabelUpgrade is not null)
         {
-            priceLabelUpgrade.Text = UpgradePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            upgradePriceText = UpgradePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            upgradePriceStruckText = UnitSelect.StruckPrice(upgradePriceText);
+            priceLabelUpgrade.Text = upgradePriceText;
         }
     }
 
