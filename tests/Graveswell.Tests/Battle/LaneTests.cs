@@ -182,12 +182,15 @@ public class LaneTests
         world.Lanes.ChangeColorPosition();
         Assert.Equal([target], world.Positions().Where(p => world.Icon(p).Color == LaneController.HighlightColor));
         Assert.All(world.Positions().Where(p => p != target), p => Assert.Equal(Color.White, world.Icon(p).Color));
+        var plain = world.Icon(world.Position(1, 1)).Transform.LocalScale;
+        Assert.Equal(plain * LaneController.HighlightGrow, world.Icon(target).Transform.LocalScale);
 
         var next = world.Position(3, 1);
         world.Host.MovePointer(world.ScreenCentre(next));
         world.Host.Step();
         world.Lanes.ChangeColorPosition();
         Assert.Equal([next], world.Positions().Where(p => world.Icon(p).Color == LaneController.HighlightColor));
+        Assert.Equal(plain, world.Icon(target).Transform.LocalScale);
     }
 
     [Fact]

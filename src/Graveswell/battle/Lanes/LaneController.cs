@@ -1,3 +1,4 @@
+using System.Numerics;
 using Graveswell.Core;
 using Graveswell.Platform.Core;
 using Graveswell.Platform.Rendering;
@@ -19,6 +20,12 @@ public class LaneController : Component
 
     /// <summary>The tint of the build position under the finger while something is dragged.</summary>
     public static readonly Color HighlightColor = new(0, 1, 1, 1);
+
+    /// <summary>How much larger the position under the finger is drawn, so it stands out without its tint.</summary>
+    public const float HighlightGrow = 1.2f;
+
+    // The icons' own scale from the template, grown from for the position under the finger.
+    private Vector3 _iconScale = Vector3.One;
 
     /// <summary>Parent of the lane objects; its grid stacks the lanes.</summary>
     public GameObject? unitsPositionRoot;
@@ -68,6 +75,11 @@ public class LaneController : Component
             {
                 var position = Engine.Instantiate(positionTemplate, lane);
                 listUnitAtPosition.Add(position, null);
+                if (Master.GetChildByName(position, IconName) is { } iconObject)
+                {
+                    _iconScale = iconObject.Transform.LocalScale;
+                }
+
                 _allPositions.Add(position);
                 positions.Add(p, position);
                 if (position.GetComponent<BuildPosition>() is { } buildPosition)
@@ -142,6 +154,7 @@ public class LaneController : Component
                 if (Master.GetChildByName(position, IconName)?.GetComponent<SpriteRenderer>() is { } icon)
                 {
                     icon.Color = position == touched ? HighlightColor : Color.White;
+                    icon.Transform.LocalScale = position == touched ? _iconScale * HighlightGrow : _iconScale;
                 }
             }
         }
