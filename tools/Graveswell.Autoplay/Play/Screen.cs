@@ -265,6 +265,7 @@ internal sealed class Screen(Platform.Hosting.HeadlessHost host)
 
     private static bool Shown(GameObject? obj) => obj is { ActiveInHierarchy: true };
 
+    // A price the gold does not cover stands between dashes ("-100-"); the player still reads its number.
     private static int Number(Label? label) =>
-        label is not null && int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        label is not null && int.TryParse(label.Text.AsSpan().Trim('-'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 }
